@@ -1,0 +1,1 @@
+// Sortie.Engine.Raylib
