@@ -1,0 +1,111 @@
+using Sortie.Engine.Audio;
+using Sortie.Engine.Input;
+using Sortie.Engine.Persistence;
+using Sortie.Engine.Physics;
+using Sortie.Engine.Scheduling;
+using Sortie.Engine.Tweening;
+using Sortie.Engine.UI;
+
+namespace Sortie.Engine;
+
+/// <summary>
+/// Everything of one running game: clock, lifecycle, scheduler, scenes and their objects, physics,
+/// tweens, UI, input, audio and the settings store. A host creates one and makes it <see cref="Current"/>.
+/// </summary>
+public sealed class GameWorld
+{
+    private readonly List<SceneObject> _building = [];
+    private int _buildDepth;
+
+    public GameWorld(ISettingsStore? settings = null, IAudioBackend? audio = null)
+    {
+        Clock = new GameClock();
+        Lifecycle = new Lifecycle(this);
+        Scheduler = new Scheduler(this);
+        Settings = settings ?? new MemorySettingsStore();
+        Audio = audio ?? new NullAudioBackend();
+        PersistentScene = new Scene("Persistent", -1, persistent: true);
+        ActiveScene = new Scene("Untitled", -1);
+        Scenes = new SceneService(this);
+        Physics = new PhysicsWorld(this);
+        Tweens = new TweenSystem(this);
+        Ui = new UiSystem(this);
+        Input = new InputState();
+    }
+
+    /// <summary>The world the running host made; game code reaches the engine's statics through it.</summary>
+    public static GameWorld? Current { get; private set; }
+
+    /// <summary>The current world, or a clear error when no host is running.</summary>
+    public static GameWorld Require() =>
+        Current ?? throw new InvalidOperationException("No game world is running: create a host (HeadlessHost or WindowedHost) first.");
+
+    public void MakeCurrent() => Current = this;
+
+    public GameClock Clock { get; }
+    public Lifecycle Lifecycle { get; }
+    public Scheduler Scheduler { get; }
+    public SceneService Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    public TweenSystem Tweens { get; }
+    public UiSystem Ui { get; }
+    public InputState Input { get; }
+    public IAudioBackend Audio { get; set; }
+    public ISettingsStore Settings { get; set; }
+
+    public Scene ActiveScene { get; internal set; }
+    public Scene PersistentScene { get; }
+
+    internal TagIndex Tags { get; } = new();
+
+    /// <summary>The loaded scenes in search order: the active scene, then the persistent one.</summary>
+    public IEnumerable<Scene> LoadedScenes
+    {
+        get
+        {
+            yield return ActiveScene;
+            yield return PersistentScene;
+        }
+    }
+
+    // ---- building: objects made inside a build are created together when it completes ----
+
+    internal bool IsBuilding => _buildDepth > 0;
+
+    /// <summary>Opens a build: objects and components made until the matching <see cref="EndBuild"/> get their creation pass together.</summary>
+    internal void BeginBuild() => _buildDepth++;
+
+    internal void EndBuild()
+    {
+        if (--_buildDepth > 0) return;
+        var roots = _building.ToArray();
+        _building.Clear();
+        Lifecycle.CompleteBuild(roots);
+    }
+
+    internal void NoteBuilt(SceneObject o) => _building.Add(o);
+
+    internal void AdoptRoot(SceneObject o) => ActiveScene.AddRoot(o);
+
+    internal void OnHierarchyChanged(SceneObject o)
+    {
+        if (o.IsBuilt && !o.IsTemplate && !o.IsDestroyed) Lifecycle.RefreshTree(o);
+    }
+
+    internal void IndexObject(SceneObject o)
+    {
+        if (o.InWorldIndex || o.IsTemplate) return;
+        o.InWorldIndex = true;
+        Tags.Add(o);
+    }
+
+    internal void UnindexObject(SceneObject o)
+    {
+        if (!o.InWorldIndex) return;
+        o.InWorldIndex = false;
+        Tags.Remove(o);
+    }
+
+    /// <summary>Saves pending settings; the hosts call it when the game quits.</summary>
+    public void Shutdown() => Settings.Save();
+}

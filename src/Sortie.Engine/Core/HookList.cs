@@ -1,0 +1,81 @@
+namespace Sortie.Engine;
+
+/// <summary>
+/// Ordered list of components registered for one per-frame hook. Removal during iteration leaves a hole
+/// that is compacted after the pass; components added during a pass wait for the next one.
+/// </summary>
+internal sealed class HookList(HookMask hook)
+{
+    private Component?[] _items = new Component?[64];
+    private int _count;
+    private int _holes;
+    private int _iterating;
+
+    public int Count => _count - _holes;
+
+    public void Add(Component component)
+    {
+        ref var slot = ref SlotOf(component);
+        if (slot >= 0) return;
+        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        slot = _count;
+        _items[_count++] = component;
+    }
+
+    public void Remove(Component component)
+    {
+        ref var slot = ref SlotOf(component);
+        if (slot < 0) return;
+        _items[slot] = null;
+        slot = -1;
+        _holes++;
+        if (_iterating == 0) Compact();
+    }
+
+    /// <summary>Calls <paramref name="call"/> for every component registered when the pass began.</summary>
+    public void Run(Action<Component> call)
+    {
+        var end = _count;
+        _iterating++;
+        try
+        {
+            for (var i = 0; i < end; i++)
+            {
+                var c = _items[i];
+                if (c is null || !c.State.FirstFrameDone || !c.State.Live) continue;
+                call(c);
+            }
+        }
+        finally
+        {
+            _iterating--;
+            if (_iterating == 0 && _holes > 0) Compact();
+        }
+    }
+
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < _count; read++)
+        {
+            var c = _items[read];
+            if (c is null) continue;
+            _items[write] = c;
+            SlotOf(c) = write;
+            write++;
+        }
+        Array.Clear(_items, write, _count - write);
+        _count = write;
+        _holes = 0;
+    }
+
+    private ref int SlotOf(Component c)
+    {
+        switch (hook)
+        {
+            case HookMask.Update: return ref c.State.UpdateSlot;
+            case HookMask.LateUpdate: return ref c.State.LateUpdateSlot;
+            default: return ref c.State.PhysicsSlot;
+        }
+    }
+}
