@@ -33,14 +33,18 @@ public sealed class GameWorld
         Input = new InputState();
     }
 
-    /// <summary>The world the running host made; game code reaches the engine's statics through it.</summary>
-    public static GameWorld? Current { get; private set; }
+    // One world per thread: the game runs on its main thread, and tests on different threads keep
+    // their worlds apart.
+    [ThreadStatic] private static GameWorld? _current;
+
+    /// <summary>The world the running host made on this thread; game code reaches the engine's statics through it.</summary>
+    public static GameWorld? Current => _current;
 
     /// <summary>The current world, or a clear error when no host is running.</summary>
     public static GameWorld Require() =>
         Current ?? throw new InvalidOperationException("No game world is running: create a host (HeadlessHost or WindowedHost) first.");
 
-    public void MakeCurrent() => Current = this;
+    public void MakeCurrent() => _current = this;
 
     public GameClock Clock { get; }
     public Lifecycle Lifecycle { get; }

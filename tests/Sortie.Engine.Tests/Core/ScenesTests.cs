@@ -1,0 +1,152 @@
+using System.Numerics;
+using Sortie.Engine;
+
+namespace Sortie.Engine.Tests.Core;
+
+public class ScenesTests
+{
+    private static HeadlessHost HostWithScenes(List<string> journal, params string[] names)
+    {
+        var host = new HeadlessHost();
+        foreach (var name in names)
+            host.World.Scenes.Register(name, _ =>
+                new SceneObject($"{name}-root").AddComponent(new Probe { Journal = journal, Label = name }));
+        return host;
+    }
+
+    [Fact]
+    public void Load_replaces_every_object_not_marked_to_survive_and_runs_their_hooks()
+    {
+        var journal = new List<string>();
+        var host = HostWithScenes(journal, "A", "B");
+        host.World.Scenes.LoadNow("A");
+        var survivor = new SceneObject("survivor");
+        survivor.AddComponent(new Probe { Journal = journal, Label = "S" });
+        Objects.SurviveSceneLoads(survivor);
+        host.RunFrames(1);
+        journal.Clear();
+
+        Scenes.Load("B");
+        Assert.Equal("A", Scenes.ActiveName);
+        host.RunFrames(1);
+
+        Assert.Equal("B", Scenes.ActiveName);
+        Assert.Equal(1, Scenes.ActiveBuildIndex);
+        Assert.Equal(["A.deactivated", "A.destroyed", "B.created", "B.activated"], journal.Where(l => !l.StartsWith("S.")).Where(l => !l.EndsWith("update")));
+        Assert.True(survivor.Exists());
+        Assert.Null(Objects.Named("A-root"));
+        Assert.NotNull(Objects.Named("B-root"));
+    }
+
+    [Fact]
+    public void Load_by_build_index_and_unknown_names_are_logged_not_thrown()
+    {
+        var journal = new List<string>();
+        var host = HostWithScenes(journal, "A", "B");
+        using var log = new LogRecorder();
+        Assert.Null(Scenes.Load("Nope"));
+        Assert.Null(Scenes.Load(7));
+        Scenes.Load(1);
+        host.RunFrames(1);
+        Assert.Equal("B", Scenes.ActiveName);
+        Assert.Equal(2, log.Lines.Count(l => l.StartsWith("Error")));
+    }
+
+    [Fact]
+    public void Asynchronous_load_holds_at_exactly_0_9_until_activation_is_allowed()
+    {
+        var journal = new List<string>();
+        var host = HostWithScenes(journal, "A", "B");
+        host.World.Scenes.LoadNow("A");
+        var load = Scenes.LoadAsync("B")!;
+        load.AllowActivation = false;
+        var seen = new List<float>();
+        for (var i = 0; i < 10; i++)
+        {
+            host.RunFrames(1);
+            seen.Add(load.Progress);
+        }
+        Assert.Equal(0.9f, load.Progress);
+        Assert.False(load.IsDone);
+        Assert.Equal("A", Scenes.ActiveName);
+        Assert.True(seen.Zip(seen.Skip(1)).All(p => p.Second >= p.First));
+
+        load.AllowActivation = true;
+        host.RunFrames(1);
+        Assert.True(load.IsDone);
+        Assert.Equal(1f, load.Progress);
+        Assert.Equal("B", Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void Settings_are_saved_when_a_scene_loads()
+    {
+        var journal = new List<string>();
+        var host = HostWithScenes(journal, "A");
+        var store = (Persistence.MemorySettingsStore)host.World.Settings;
+        store.SetInt("k", 3);
+        Scenes.Load("A");
+        host.RunFrames(1);
+        Assert.False(store.HasPendingWrites);
+        Assert.Equal(1, store.SaveCount);
+    }
+
+    [Fact]
+    public void Instantiate_copies_a_template_tree_with_references_redirected_to_the_copy()
+    {
+        var host = new HeadlessHost();
+        var template = SceneObject.CreateTemplate("tank");
+        var turret = new SceneObject("turret", template);
+        turret.Transform.LocalPosition = new Vector3(0, 2, 0);
+        var aim = template.AddComponent<Aimer>();
+        aim.Pivot = turret.Transform;
+        aim.Targets.Add(turret);
+        host.RunFrames(1);
+        Assert.False(aim.IsActiveAndEnabled); // templates never run
+
+        var copy = Objects.Instantiate(template, new Vector3(10, 0, 0), Quaternion.Identity);
+        var copied = copy.GetComponent<Aimer>()!;
+        Assert.NotSame(aim, copied);
+        Assert.Same(copy.Transform.GetChild(0), copied.Pivot);
+        Assert.Same(copy.Transform.GetChild(0).SceneObject, copied.Targets[0]);
+        Assert.NotSame(aim.Targets, copied.Targets);
+        Assert.Equal(new Vector3(10, 2, 0), copied.Pivot!.Position);
+        Assert.True(copied.IsActiveAndEnabled);
+        Assert.Equal(1, copied.CreatedCount);
+        Assert.Equal(0, aim.CreatedCount);
+    }
+
+    [Fact]
+    public void Transform_keeps_world_position_when_reparented_and_look_at_points_forward()
+    {
+        _ = new HeadlessHost();
+        var parent = new SceneObject("p");
+        parent.Transform.Position = new Vector3(5, 0, 0);
+        parent.Transform.EulerAngles = new Vector3(0, 90, 0);
+        var child = new SceneObject("c");
+        child.Transform.Position = new Vector3(1, 2, 3);
+        child.Transform.SetParent(parent.Transform);
+        AssertClose(new Vector3(1, 2, 3), child.Transform.Position);
+
+        child.Transform.LookAt(new Vector3(1, 2, -10));
+        AssertClose(-Vector3.UnitZ, child.Transform.Forward);
+        child.Transform.LookAt(new Vector3(20, 2, 3));
+        AssertClose(Vector3.UnitX, child.Transform.Forward);
+
+        var euler = new Vector3(10, 20, 30);
+        var t = new SceneObject("e").Transform;
+        t.EulerAngles = euler;
+        AssertClose(euler, t.EulerAngles);
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+}
+
+internal sealed class Aimer : Component
+{
+    public Transform? Pivot;
+    public List<SceneObject> Targets = [];
+    public int CreatedCount;
+    protected internal override void OnCreated() => CreatedCount++;
+}
