@@ -110,6 +110,18 @@ public sealed class GameWorld
         Tags.Remove(o);
     }
 
+    /// <summary>Set by <see cref="Application.Quit"/>; the host ends after the current frame.</summary>
+    public bool QuitRequested { get; set; }
+
+    /// <summary>Whether <see cref="Application.OpenUrl"/> may start the system browser (windowed hosts only).</summary>
+    public bool CanOpenExternalUrls { get; set; }
+
+    /// <summary>Addresses the game asked to open, in order (tests read them).</summary>
+    public List<string> OpenedUrls { get; } = [];
+
+    /// <summary>Forces the reachability answer (tests and offline play).</summary>
+    public bool? ReachabilityOverride { get; set; }
+
     /// <summary>Saves pending settings; the hosts call it when the game quits.</summary>
     public void Shutdown() => Settings.Save();
 }

@@ -1,0 +1,79 @@
+namespace Sortie.App;
+
+/// <summary>The command line, parsed.</summary>
+internal sealed record AppOptions
+{
+    public bool Headless { get; init; }
+    public double? Seconds { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? DataDir { get; init; }
+    public bool Verbose { get; init; }
+    public string? Scene { get; init; }
+    public bool ValidateMissions { get; init; }
+    public string? MissionsDir { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Usage: Sortie [options]
+          --headless              run without a window (no rendering, no sound)
+          --seconds N             run N seconds of game time, then exit 0
+          --screenshot PATH       (windowed) write the last frame as a PNG before exit
+          --data-dir DIR          keep settings and logs in DIR instead of the user's config folder
+          --verbose               show debug lines on the console too
+          --scene NAME            start in scene NAME instead of the first one
+          --validate-missions [DIR]  check the mission files in DIR (default: the shipped ones) and exit
+          --help                  show this text
+        """;
+
+    /// <summary>Parses the arguments; a problem comes back as <paramref name="error"/>.</summary>
+    public static AppOptions Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var options = new AppOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (arg)
+            {
+                case "--headless": options = options with { Headless = true }; break;
+                case "--verbose": options = options with { Verbose = true }; break;
+                case "--help" or "-h": options = options with { Help = true }; break;
+                case "--seconds":
+                    var text = Next();
+                    if (text is null || !double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds) || seconds < 0 || double.IsNaN(seconds) || double.IsInfinity(seconds))
+                    {
+                        error = $"--seconds needs a non-negative number, got '{text}'.";
+                        return options;
+                    }
+                    options = options with { Seconds = seconds };
+                    break;
+                case "--screenshot" or "--data-dir" or "--scene":
+                    var value = Next();
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        error = $"{arg} needs a value.";
+                        return options;
+                    }
+                    options = arg switch
+                    {
+                        "--screenshot" => options with { ScreenshotPath = value },
+                        "--data-dir" => options with { DataDir = value },
+                        _ => options with { Scene = value },
+                    };
+                    break;
+                case "--validate-missions":
+                    options = options with { ValidateMissions = true, MissionsDir = Next() };
+                    break;
+                default:
+                    error = $"Unknown option '{arg}'.";
+                    return options;
+            }
+        }
+        return options;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+using Sortie.Engine.Diagnostics;
+
+namespace Sortie.Engine;
+
+/// <summary>What the game may ask of the application around it: quitting, opening a web page, reachability.</summary>
+public static class Application
+{
+    /// <summary>Asks the host to end after the current frame (settings are saved on the way out).</summary>
+    public static void Quit() => GameWorld.Require().QuitRequested = true;
+
+    /// <summary>
+    /// Opens an http(s) address in the user's browser. Anything else is refused: the address is handed to the
+    /// system's opener as one argument, never through a shell. Headless worlds only log it.
+    /// </summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            Log.Warning($"Refused to open '{url}': only http and https addresses are opened.");
+            return false;
+        }
+        var world = GameWorld.Current;
+        world?.OpenedUrls.Add(uri.AbsoluteUri);
+        if (world is null || !world.CanOpenExternalUrls)
+        {
+            Log.Info($"Would open {uri.AbsoluteUri}");
+            return true;
+        }
+        try
+        {
+            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+            start.ArgumentList.Add(uri.AbsoluteUri);
+            Process.Start(start)?.Dispose();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Could not open {uri.AbsoluteUri}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Whether any network interface is up (the game only uses it to decide whether to offer online extras).</summary>
+    public static bool IsInternetReachable
+    {
+        get
+        {
+            var world = GameWorld.Current;
+            if (world?.ReachabilityOverride is { } forced) return forced;
+            try { return NetworkInterface.GetIsNetworkAvailable(); }
+            catch (NetworkInformationException) { return false; }
+        }
+    }
+}
