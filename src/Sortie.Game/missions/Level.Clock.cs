@@ -1,0 +1,65 @@
+using Sortie.Engine;
+using Sortie.Engine.Diagnostics;
+
+namespace Sortie.Game;
+
+// The countdown clock: minutes:seconds on the HUD, one tick per second of game time, a warning in the
+// last 30 seconds, and the failure when it has run out.
+public sealed partial class Level
+{
+    /// <summary>Shows the level name and the full clock, starts the ticks (the first at once).</summary>
+    public void Initialize_Level()
+    {
+        minutes = levelTimer / 60;
+        seconds = levelTimer % 60;
+        Show_Clock();
+        InvokeRepeating(nameof(Timer), 0f, 1f);
+        isActivated = true;
+    }
+
+    /// <summary>For controls: starts the level's clock as its first frame does.</summary>
+    public void Load_Level()
+    {
+        Log.Debug("level Initialized");
+        Initialize_Level();
+    }
+
+    /// <summary>One tick. Runs by name from the repeating schedule, so it halts while time is frozen.</summary>
+    private void Timer()
+    {
+        if (minutes < 0 || seconds < 0)
+        {
+            Log.Debug("Level Failed");
+            CancelInvoke(nameof(Timer));
+            _EventManager.Raise_OnLevelFailed();
+            return;
+        }
+
+        seconds--;
+        if (seconds < 0)
+        {
+            minutes--;
+            seconds = 59;
+        }
+
+        if (minutes <= 0 && seconds < 30) Warn_Time_Running_Out();
+        if (minutes < 0) return; // the clock keeps showing 00:00 for its last, silent tick
+        Show_Clock();
+    }
+
+    /// <summary>Freezes the game while the opening objective panel is read. Runs by name.</summary>
+    private void Pause_Timescale() => GameTime.TimeScale = 0f;
+
+    private void Warn_Time_Running_Out()
+    {
+    }
+
+    private void Show_Clock()
+    {
+    }
+
+    /// <summary>Minutes and seconds, each at least two digits: 01:30, 00:05, 100:00.</summary>
+    internal static string Format_Clock(int minutes, int seconds) =>
+        minutes.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":"
+        + seconds.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,40 @@
+using _CustomUtilities;
+using Sortie.Engine;
+using Sortie.Engine.Diagnostics;
+
+namespace Sortie.Game;
+
+// What the level does when its mission passes or fails, and when its cutscene hands over.
+public sealed partial class Level
+{
+    /// <summary>Handler of <see cref="_EventManager.OnLevelPassed"/>: unlocks the next level and plays the success sound.</summary>
+    public void Level_Passed()
+    {
+        isCompleted = true;
+        var data = mDataManager;
+        if (data is not null) data.LevelsUnlocked = ID + 1;
+        Log.Debug("TOTAL UNLOCKED LEVELS: " + (data?.LevelsUnlocked ?? 0));
+    }
+
+    /// <summary>Handler of <see cref="_EventManager.OnLevelFailed"/>: ends the pass streak and plays the failure sound.</summary>
+    public void Level_Failed()
+    {
+        isCompleted = false;
+        PersistentSingleton<_EventManager>.Instance._winCounter = 0;
+    }
+
+    /// <summary>For controls: marks the mission failed and ends the pass streak, nothing else.</summary>
+    public void TimeOut_Level_Failed()
+    {
+        isCompleted = false;
+        PersistentSingleton<_EventManager>.Instance._winCounter = 0;
+    }
+
+    /// <summary>Called by the cutscene panel when a cutscene has ended: the mission proper starts.</summary>
+    public void Start_Cutscene_Completed()
+    {
+        _cutsceneManager?.SceneObject.SetActive(false);
+        _levelObjectivesGameobject?.SceneObject.SetActive(true);
+        mControllersManager?.Activate_Controller(_ControllerForThisLevel);
+    }
+}

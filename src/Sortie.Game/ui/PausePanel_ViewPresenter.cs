@@ -1,0 +1,8 @@
+using Sortie.Engine;
+
+namespace Sortie.Game;
+
+/// <summary>The pause panel; it also shows the current checkpoint objective.</summary>
+public sealed class PausePanel_ViewPresenter : Component
+{
+}
