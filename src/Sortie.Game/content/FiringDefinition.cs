@@ -1,0 +1,12 @@
+namespace Sortie.Game.Content;
+
+/// <summary>When an enemy's fixed gun opens fire after the player is spotted, and how often it fires.</summary>
+public sealed class FiringDefinition
+{
+    /// <summary>What an enemy gets when its file says nothing about firing.</summary>
+    public static readonly FiringDefinition Default = new() { StartDelay = 2f, MinInterval = 2f, MaxInterval = 4f };
+
+    public required float StartDelay { get; init; }
+    public required float MinInterval { get; init; }
+    public required float MaxInterval { get; init; }
+}

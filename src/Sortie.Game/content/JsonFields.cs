@@ -1,0 +1,158 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+
+namespace Sortie.Game.Content;
+
+/// <summary>
+/// Reads the fields of one JSON object and reports every missing, mistyped or out-of-range value to a
+/// <see cref="ProblemList"/>, naming the field by its full path ("enemies[2].health"). A bad value never
+/// throws: the reader returns the fallback (or null) and reading goes on, so one pass finds every problem.
+/// </summary>
+internal readonly struct JsonFields(JsonElement element, string path, ProblemList problems)
+{
+    public string Path => path;
+    public ProblemList Problems => problems;
+
+    public string FieldPath(string name) => path.Length == 0 ? name : path + "." + name;
+
+    public void Problem(string name, string message) => problems.Add(FieldPath(name), message);
+
+    /// <summary>Reports every field that is not one of <paramref name="known"/>: a typo must not pass silently.</summary>
+    public void OnlyFields(params string[] known)
+    {
+        foreach (var p in element.EnumerateObject())
+            if (Array.IndexOf(known, p.Name) < 0)
+                problems.Add(FieldPath(p.Name), $"unknown field (expected one of: {string.Join(", ", known)})");
+    }
+
+    private bool TryGet(string name, bool required, out JsonElement value)
+    {
+        if (element.TryGetProperty(name, out value) && value.ValueKind != JsonValueKind.Null) return true;
+        if (required) Problem(name, "missing");
+        return false;
+    }
+
+    public string? Text(string name, bool required = true, string? fallback = null, int maxLength = 400)
+    {
+        if (!TryGet(name, required, out var v)) return fallback;
+        if (v.ValueKind != JsonValueKind.String) { Problem(name, $"expected a text, found {Describe(v)}"); return fallback; }
+        string s = v.GetString()!;
+        if (string.IsNullOrWhiteSpace(s)) { Problem(name, "must not be empty"); return fallback; }
+        if (s.Length > maxLength) { Problem(name, $"too long ({s.Length} characters, at most {maxLength})"); return fallback; }
+        return s;
+    }
+
+    /// <summary>A whole number in [min, max]; 12.0 counts as whole, 12.5 does not.</summary>
+    public int? Whole(string name, int min, int max, int? fallback = null)
+    {
+        if (!TryGet(name, fallback is null, out var v)) return fallback;
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double d))
+        { Problem(name, $"expected a whole number, found {Describe(v)}"); return fallback; }
+        if (d != Math.Floor(d)) { Problem(name, $"expected a whole number, found {Format(d)}"); return fallback; }
+        if (d < min || d > max) { Problem(name, $"{Format(d)} is out of range {min}..{max}"); return fallback; }
+        return (int)d;
+    }
+
+    public float? Number(string name, float min, float max, float? fallback = null)
+    {
+        if (!TryGet(name, fallback is null, out var v)) return fallback;
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double d))
+        { Problem(name, $"expected a number, found {Describe(v)}"); return fallback; }
+        if (!(d >= min && d <= max)) { Problem(name, $"{Format(d)} is out of range {Format(min)}..{Format(max)}"); return fallback; }
+        return (float)d;
+    }
+
+    public bool Flag(string name, bool fallback)
+    {
+        if (!TryGet(name, false, out var v)) return fallback;
+        if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) return v.GetBoolean();
+        Problem(name, $"expected true or false, found {Describe(v)}");
+        return fallback;
+    }
+
+    /// <summary>One of the enumeration's names, spelt exactly ("Fighter_Jet"); numbers are refused.</summary>
+    public T? Choice<T>(string name, T? fallback = null) where T : struct, Enum
+    {
+        if (!TryGet(name, fallback is null, out var v)) return fallback;
+        return ParseChoice<T>(v, FieldPath(name)) ?? fallback;
+    }
+
+    public T? ParseChoice<T>(JsonElement v, string field) where T : struct, Enum
+    {
+        string names = string.Join(", ", Enum.GetNames<T>());
+        if (v.ValueKind != JsonValueKind.String) { problems.Add(field, $"expected one of {names}, found {Describe(v)}"); return null; }
+        string s = v.GetString()!;
+        foreach (var value in Enum.GetValues<T>())
+            if (string.Equals(value.ToString(), s, StringComparison.Ordinal)) return value;
+        problems.Add(field, $"unknown value \"{s}\" (expected one of {names})");
+        return null;
+    }
+
+    /// <summary>A point written as [x, y, z].</summary>
+    public Vector3? Point(string name, bool required = true)
+    {
+        if (!TryGet(name, required, out var v)) return null;
+        return ParsePoint(v, FieldPath(name));
+    }
+
+    public Vector3? ParsePoint(JsonElement v, string field)
+    {
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3)
+        { problems.Add(field, $"expected a point [x, y, z], found {Describe(v)}"); return null; }
+        Span<float> xyz = stackalloc float[3];
+        int i = 0;
+        foreach (var c in v.EnumerateArray())
+        {
+            if (c.ValueKind != JsonValueKind.Number || !c.TryGetDouble(out double d) || !double.IsFinite(d))
+            { problems.Add(field, $"coordinate {i} is not a number ({Describe(c)})"); return null; }
+            xyz[i++] = (float)d;
+        }
+        return new Vector3(xyz[0], xyz[1], xyz[2]);
+    }
+
+    /// <summary>A nested object; null (reported when required) when absent or not an object.</summary>
+    public JsonFields? Child(string name, bool required = true)
+    {
+        if (!TryGet(name, required, out var v)) return null;
+        if (v.ValueKind != JsonValueKind.Object) { Problem(name, $"expected an object {{...}}, found {Describe(v)}"); return null; }
+        return new JsonFields(v, FieldPath(name), problems);
+    }
+
+    /// <summary>The elements of an array field with their paths ("enemies[3]"); null when absent or not a list.</summary>
+    public List<(JsonElement Element, string Field)>? Items(string name, bool required = false)
+    {
+        if (!TryGet(name, required, out var v)) return null;
+        if (v.ValueKind != JsonValueKind.Array) { Problem(name, $"expected a list [...], found {Describe(v)}"); return null; }
+        var list = new List<(JsonElement, string)>(v.GetArrayLength());
+        int i = 0;
+        foreach (var item in v.EnumerateArray()) list.Add((item, $"{FieldPath(name)}[{i++}]"));
+        return list;
+    }
+
+    /// <summary>The elements of an array of objects, each as its own field reader.</summary>
+    public List<JsonFields> Objects(string name, bool required = false)
+    {
+        var list = new List<JsonFields>();
+        foreach (var (item, field) in Items(name, required) ?? [])
+        {
+            if (item.ValueKind == JsonValueKind.Object) list.Add(new JsonFields(item, field, problems));
+            else problems.Add(field, $"expected an object {{...}}, found {Describe(item)}");
+        }
+        return list;
+    }
+
+    public static string Describe(JsonElement v) => v.ValueKind switch
+    {
+        JsonValueKind.String => $"the text \"{Shorten(v.GetString()!)}\"",
+        JsonValueKind.Number => $"the number {v.GetRawText()}",
+        JsonValueKind.True or JsonValueKind.False => v.GetRawText(),
+        JsonValueKind.Array => $"a list of {v.GetArrayLength()}",
+        JsonValueKind.Object => "an object",
+        _ => "null",
+    };
+
+    private static string Shorten(string s) => s.Length <= 40 ? s : s[..37] + "...";
+
+    private static string Format(double d) => d.ToString("0.###", CultureInfo.InvariantCulture);
+}

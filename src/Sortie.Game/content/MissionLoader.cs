@@ -1,0 +1,99 @@
+using System.Text.Json;
+
+namespace Sortie.Game.Content;
+
+/// <summary>
+/// Loads and checks mission files. Nothing here throws on bad data: every problem becomes a
+/// <see cref="MissionProblem"/> naming the file, the field and what is wrong, and the valid files still load.
+/// </summary>
+public static class MissionLoader
+{
+    public const string FilePattern = "*.json";
+    private const long MaxFileBytes = 1 << 20;
+
+    private static readonly JsonDocumentOptions Options = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        MaxDepth = 16,
+    };
+
+    /// <summary>The mission files shipped beside the game's binaries.</summary>
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content", "missions");
+
+    /// <summary>Reads every "*.json" file of <paramref name="folder"/> in file-name order.</summary>
+    public static MissionCatalog LoadFolder(string folder)
+    {
+        var problems = new List<MissionProblem>();
+        var missions = new List<MissionDefinition>();
+        if (!Directory.Exists(folder))
+        {
+            problems.Add(new MissionProblem(folder, "(folder)", "folder not found"));
+            return new MissionCatalog(folder, missions, problems, 0, 1);
+        }
+        var files = Directory.GetFiles(folder, FilePattern).Order(StringComparer.Ordinal).ToArray();
+        if (files.Length == 0)
+        {
+            problems.Add(new MissionProblem(folder, "(folder)", "no mission files (*.json) in this folder"));
+            return new MissionCatalog(folder, missions, problems, 0, 1);
+        }
+
+        var byLevel = new Dictionary<eLevelSelect, string>();
+        int invalid = 0;
+        foreach (var file in files)
+        {
+            var (mission, found) = LoadFile(file);
+            var list = new ProblemList(Path.GetFileName(file));
+            foreach (var p in found) list.Add(p.Field, p.Message);
+            if (mission is not null && !byLevel.TryAdd(mission.Level, mission.FileName))
+            {
+                list.Add("level", $"{mission.Level} is already defined by {byLevel[mission.Level]}");
+                mission = null;
+            }
+            if (list.Any) invalid++;
+            problems.AddRange(list.Items);
+            if (mission is not null) missions.Add(mission);
+        }
+        missions.Sort((a, b) => a.Level.CompareTo(b.Level));
+        return new MissionCatalog(folder, missions, problems, files.Length, invalid);
+    }
+
+    /// <summary>Reads and checks one file; the mission is null when there is any problem.</summary>
+    public static (MissionDefinition? Mission, IReadOnlyList<MissionProblem> Problems) LoadFile(string path)
+    {
+        string name = Path.GetFileName(path);
+        string text;
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.Length > MaxFileBytes)
+                return (null, [new MissionProblem(name, MissionProblem.WholeFile, $"file is {info.Length} bytes, at most {MaxFileBytes}")]);
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, [new MissionProblem(name, MissionProblem.WholeFile, $"cannot be read: {e.Message}")]);
+        }
+        return LoadText(name, text);
+    }
+
+    /// <summary>Reads and checks the text of one mission file named <paramref name="fileName"/>.</summary>
+    public static (MissionDefinition? Mission, IReadOnlyList<MissionProblem> Problems) LoadText(string fileName, string json)
+    {
+        var problems = new ProblemList(fileName);
+        MissionDefinition? mission;
+        try
+        {
+            using var doc = JsonDocument.Parse(json, Options);
+            mission = MissionReader.Read(doc.RootElement, problems);
+        }
+        catch (JsonException e)
+        {
+            string where = e.LineNumber is { } line ? $" at line {line + 1}, column {(e.BytePositionInLine ?? 0) + 1}" : "";
+            problems.Add(MissionProblem.WholeFile, $"not valid JSON{where}");
+            return (null, problems.Items);
+        }
+        if (mission is not null) MissionRules.Check(mission, problems);
+        return (problems.Any ? null : mission, problems.Items);
+    }
+}

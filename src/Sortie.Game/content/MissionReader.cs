@@ -1,0 +1,184 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Sortie.Game.Content;
+
+/// <summary>
+/// Turns the JSON of one mission file into a <see cref="MissionDefinition"/>, reporting every field that
+/// is missing, mistyped or out of range. The checks that relate fields to each other live in
+/// <see cref="MissionRules"/>.
+/// </summary>
+internal static class MissionReader
+{
+    public const int MaxEnemies = 60, MaxCheckpoints = 12, MaxCivilians = 40, MaxVehicles = 20;
+
+    private static readonly string[] TopFields =
+    [
+        "name", "level", "aircraft", "environment", "levelTimer", "objective", "startingCutscene",
+        "endingCutscene", "spawn", "enemies", "checkpoints", "civilians", "vehicles", "notes",
+    ];
+
+    /// <summary>Reads a whole file; null when anything is wrong (the problems say what).</summary>
+    public static MissionDefinition? Read(JsonElement root, ProblemList problems)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add(MissionProblem.WholeFile, $"expected a JSON object {{...}}, found {JsonFields.Describe(root)}");
+            return null;
+        }
+        var f = new JsonFields(root, "", problems);
+        f.OnlyFields(TopFields);
+        f.Text("notes", required: false, maxLength: 4000);
+
+        string? name = f.Text("name", maxLength: 40);
+        var level = f.Choice<eLevelSelect>("level");
+        var aircraft = f.Choice<eControllerType>("aircraft");
+        var environment = f.Choice<eEnvironments>("environment");
+        int? timer = f.Whole("levelTimer", 30, 3600);
+        var objective = ReadObjective(f.Child("objective"));
+        bool starting = f.Flag("startingCutscene", false);
+        bool ending = f.Flag("endingCutscene", false);
+        var spawn = ReadPlacement(f.Child("spawn"));
+        var enemies = ReadList(f, "enemies", MaxEnemies, ReadEnemy);
+        var checkpoints = ReadList(f, "checkpoints", MaxCheckpoints, ReadCheckpoint);
+        var civilians = ReadList(f, "civilians", MaxCivilians, ReadCivilian);
+        var vehicles = ReadList(f, "vehicles", MaxVehicles, ReadVehicle);
+
+        if (problems.Any) return null;
+        return new MissionDefinition
+        {
+            FileName = problems.FileName,
+            Name = name!,
+            Level = level!.Value,
+            Aircraft = aircraft!.Value,
+            Environment = environment!.Value,
+            LevelTimer = timer!.Value,
+            Objective = objective!,
+            HasStartingCutscene = starting,
+            HasEndingCutscene = ending,
+            Spawn = spawn!.Value,
+            Enemies = enemies,
+            Checkpoints = checkpoints,
+            Civilians = civilians,
+            Vehicles = vehicles,
+        };
+    }
+
+    private static List<T> ReadList<T>(JsonFields f, string name, int max, Func<JsonFields, int, T?> read) where T : class
+    {
+        var items = f.Objects(name);
+        if (items.Count > max) f.Problem(name, $"{items.Count} entries, at most {max}");
+        var list = new List<T>(items.Count);
+        for (int i = 0; i < items.Count; i++)
+            if (read(items[i], i) is { } item) list.Add(item);
+        return list;
+    }
+
+    private static ObjectiveDefinition? ReadObjective(JsonFields? f)
+    {
+        if (f is not { } o) return null;
+        o.OnlyFields("text", "ships", "jets", "helicopters", "tanks", "antiAircraftGuns");
+        var text = o.Text("text");
+        int? ships = o.Whole("ships", 0, MaxEnemies, 0), jets = o.Whole("jets", 0, MaxEnemies, 0);
+        int? helis = o.Whole("helicopters", 0, MaxEnemies, 0), tanks = o.Whole("tanks", 0, MaxEnemies, 0);
+        int? guns = o.Whole("antiAircraftGuns", 0, MaxEnemies, 0);
+        if (text is null) return null;
+        return new ObjectiveDefinition
+        {
+            Text = text, Ships = ships!.Value, Jets = jets!.Value, Helicopters = helis!.Value,
+            Tanks = tanks!.Value, AntiAircraftGuns = guns!.Value,
+        };
+    }
+
+    private static PlacementDefinition? ReadPlacement(JsonFields? f)
+    {
+        if (f is not { } o) return null;
+        o.OnlyFields("position", "heading");
+        var p = o.Point("position");
+        float heading = o.Number("heading", 0f, 360f, 0f)!.Value;
+        return p is { } pos ? new PlacementDefinition(pos, heading) : null;
+    }
+
+    private static EnemyDefinition? ReadEnemy(JsonFields o, int index)
+    {
+        o.OnlyFields("kind", "position", "heading", "health", "weapons", "firing", "path");
+        var kind = o.Choice<eEnemyTypes>("kind");
+        var position = o.Point("position");
+        float heading = o.Number("heading", 0f, 360f, 0f)!.Value;
+        float health = o.Number("health", 1f, 10000f, 100f)!.Value;
+        var weapons = new List<eEnemyWeapon>();
+        foreach (var (item, field) in o.Items("weapons") ?? [])
+            if (o.ParseChoice<eEnemyWeapon>(item, field) is { } w) weapons.Add(w);
+        var firing = ReadFiring(o.Child("firing", required: false));
+        PathDefinition? path = null;
+        if (o.Child("path", required: false) is { } p)
+            path = ReadPath(p, kind is { } k ? DefaultEnemySpeed(k) : 10f, 1f, 400f);
+        if (kind is null || position is null) return null;
+        return new EnemyDefinition
+        {
+            Kind = kind.Value, Placement = new PlacementDefinition(position.Value, heading), Health = health,
+            Weapons = weapons, Firing = firing ?? FiringDefinition.Default, Path = path,
+        };
+    }
+
+    private static float DefaultEnemySpeed(eEnemyTypes kind) => kind switch
+    {
+        eEnemyTypes.Fighter_Jet => 120f,
+        eEnemyTypes.Helicopter => 25f,
+        eEnemyTypes.Ship => 8f,
+        eEnemyTypes.Tank => 6f,
+        _ => 1.5f,
+    };
+
+    private static FiringDefinition? ReadFiring(JsonFields? f)
+    {
+        if (f is not { } o) return null;
+        o.OnlyFields("startDelay", "minInterval", "maxInterval");
+        var d = FiringDefinition.Default;
+        float start = o.Number("startDelay", 0f, 30f, d.StartDelay)!.Value;
+        float min = o.Number("minInterval", 0.2f, 30f, d.MinInterval)!.Value;
+        float max = o.Number("maxInterval", 0.2f, 30f, d.MaxInterval)!.Value;
+        if (min > max) o.Problem("minInterval", $"{min} is above maxInterval {max}");
+        return new FiringDefinition { StartDelay = start, MinInterval = min, MaxInterval = max };
+    }
+
+    private static PathDefinition? ReadPath(JsonFields o, float defaultSpeed, float minSpeed, float maxSpeed)
+    {
+        o.OnlyFields("points", "speed", "loop");
+        var points = new List<Vector3>();
+        var items = o.Items("points", required: true);
+        foreach (var (item, field) in items ?? [])
+            if (o.ParsePoint(item, field) is { } p) points.Add(p);
+        if (items is { Count: < 2 }) o.Problem("points", $"a path needs at least 2 points, found {items.Count}");
+        if (points.Count > 64) o.Problem("points", $"{points.Count} points, at most 64");
+        float speed = o.Number("speed", minSpeed, maxSpeed, defaultSpeed)!.Value;
+        bool loop = o.Flag("loop", true);
+        return points.Count >= 2 ? new PathDefinition { Points = points, Speed = speed, Loop = loop } : null;
+    }
+
+    private static CheckpointDefinition? ReadCheckpoint(JsonFields o, int index)
+    {
+        o.OnlyFields("name", "position", "radius", "objective");
+        string name = o.Text("name", required: false, fallback: $"Checkpoint_{index + 1}", maxLength: 40)!;
+        var position = o.Point("position");
+        float radius = o.Number("radius", 5f, 60f, 15f)!.Value;
+        var objective = o.Text("objective");
+        if (position is null || objective is null) return null;
+        return new CheckpointDefinition { Name = name, Position = position.Value, Radius = radius, Objective = objective };
+    }
+
+    private static CivilianDefinition? ReadCivilian(JsonFields o, int index)
+    {
+        o.OnlyFields("path");
+        var path = o.Child("path") is { } p ? ReadPath(p, 1.4f, 0.5f, 5f) : null;
+        return path is null ? null : new CivilianDefinition { Path = path };
+    }
+
+    private static VehicleDefinition? ReadVehicle(JsonFields o, int index)
+    {
+        o.OnlyFields("kind", "path");
+        var kind = o.Choice<eVehicleKind>("kind");
+        var path = o.Child("path") is { } p ? ReadPath(p, 8f, 2f, 30f) : null;
+        return kind is null || path is null ? null : new VehicleDefinition { Kind = kind.Value, Path = path };
+    }
+}
