@@ -1,6 +1,10 @@
 using Sortie.App;
 using Sortie.Engine;
 using Sortie.Engine.Diagnostics;
+using Sortie.Game.Content;
+
+if (args.Length > 0 && args[0] == MissionValidator.CommandLineSwitch)
+    return MissionValidator.Run(args.Length > 1 ? args[1] : null, Console.Out);
 
 var options = AppOptions.Parse(args, out var error);
 if (error is not null)

@@ -15,7 +15,9 @@ public static class MissionValidator
         foreach (var problem in catalog.Problems) output.WriteLine(problem);
         output.WriteLine(catalog.IsValid
             ? $"{catalog.FilesChecked} mission files checked in {catalog.Folder}: all valid"
-            : $"{catalog.FilesChecked} mission files checked in {catalog.Folder}: {catalog.InvalidFiles} invalid, {catalog.Problems.Count} problems");
+            : $"{catalog.FilesChecked} mission files checked in {catalog.Folder}: {catalog.InvalidFiles} invalid, {Count(catalog.Problems.Count, "problem")}");
         return catalog.IsValid ? 0 : 1;
     }
+
+    private static string Count(int n, string noun) => n == 1 ? $"1 {noun}" : $"{n} {noun}s";
 }
