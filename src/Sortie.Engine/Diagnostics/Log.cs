@@ -1,46 +1,162 @@
+using Sortie.Engine.Persistence;
+
 namespace Sortie.Engine.Diagnostics;
 
-/// <summary>Severity of a log line.</summary>
-public enum LogLevel { Debug = 0, Info = 1, Warning = 2, Error = 3 }
-
-/// <summary>A destination for log lines (console, file, test capture).</summary>
-public interface ILogSink
-{
-    void Write(LogLevel level, string message);
-}
-
 /// <summary>
-/// The game's log. Every line goes to every registered sink; with no sink registered,
-/// warnings and errors go to the console so nothing is silently lost.
+/// The game's log. Every line goes to the log file (once <see cref="Configure(DataPaths, bool)"/> or
+/// <see cref="StartFile"/> opened it), to stderr when its level reaches <see cref="ConsoleLevel"/>
+/// (warnings and errors; everything with <see cref="Verbose"/>), to the added sinks and to the live
+/// captures. Callable from any thread; a call allocates nothing beyond the one formatted line, and
+/// not even that when no file is open and the console does not show the level.
 /// </summary>
 public static class Log
 {
+    /// <summary>Size at which the log file is rotated.</summary>
+    public const long DefaultMaxFileBytes = 1024 * 1024;
+
+    /// <summary>Log files kept, the current one included.</summary>
+    public const int DefaultFileCount = 3;
+
+    /// <summary>Command-line option that shows every level on the console.</summary>
+    public const string VerboseOption = "--verbose";
+
     private static readonly object Gate = new();
+    private static readonly AsyncLocal<LogCapture?> FlowCapture = new();
     private static ILogSink[] _sinks = [];
+    private static LogCapture[] _globalCaptures = [];
+    private static RotatingLogFile? _file;
+    private static volatile LogLevel _consoleLevel = LogLevel.Warning;
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Write(LogLevel level, string message)
+    /// <summary>Lowest level written to stderr (default <see cref="LogLevel.Warning"/>).</summary>
+    public static LogLevel ConsoleLevel
     {
-        var sinks = _sinks;
-        if (sinks.Length == 0)
+        get => _consoleLevel;
+        set => _consoleLevel = value;
+    }
+
+    /// <summary>Shows every level on the console (the <c>--verbose</c> option).</summary>
+    public static bool Verbose
+    {
+        get => _consoleLevel == LogLevel.Debug;
+        set => _consoleLevel = value ? LogLevel.Debug : LogLevel.Warning;
+    }
+
+    /// <summary>The log file being written, or null.</summary>
+    public static string? FilePath => _file?.CurrentPath;
+
+    /// <summary>
+    /// Start-up set-up for the App: <c>--verbose</c> from <paramref name="args"/>, and the log file in the
+    /// data directory that <c>--data-dir</c>, <c>SORTIE_DATA_DIR</c> or the platform selects.
+    /// </summary>
+    public static void Configure(IReadOnlyList<string> args) =>
+        Configure(DataPaths.Resolve(args), args.Contains(VerboseOption));
+
+    /// <summary>Opens the log file in <paramref name="paths"/> and sets the console's verbosity.</summary>
+    public static void Configure(DataPaths paths, bool verbose)
+    {
+        Verbose = verbose;
+        StartFile(paths.LogFile);
+    }
+
+    /// <summary>
+    /// Writes every level to <paramref name="path"/> from now on, rotating it at
+    /// <paramref name="maxBytes"/> and keeping <paramref name="fileCount"/> files. A file that cannot be
+    /// opened is a logged warning (the console and sinks go on); returns whether the file is open.
+    /// </summary>
+    public static bool StartFile(string path, long maxBytes = DefaultMaxFileBytes, int fileCount = DefaultFileCount)
+    {
+        RotatingLogFile file;
+        try
         {
-            if (level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {message}");
-            return;
+            file = new RotatingLogFile(path, maxBytes, fileCount);
         }
-        foreach (var sink in sinks) sink.Write(level, message);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warning($"Could not open the log file '{path}': {e.Message}; logging to the console only.");
+            return false;
+        }
+        RotatingLogFile? old;
+        lock (Gate) (old, _file) = (_file, file);
+        old?.Dispose();
+        return true;
+    }
+
+    /// <summary>Closes the log file (at quit; safe to call when none is open).</summary>
+    public static void StopFile()
+    {
+        RotatingLogFile? old;
+        lock (Gate) (old, _file) = (_file, null);
+        old?.Dispose();
     }
 
     public static void AddSink(ILogSink sink)
     {
+        ArgumentNullException.ThrowIfNull(sink);
         lock (Gate) _sinks = [.. _sinks, sink];
     }
 
     public static void RemoveSink(ILogSink sink)
     {
-        lock (Gate) _sinks = _sinks.Where(s => !ReferenceEquals(s, sink)).ToArray();
+        lock (Gate) _sinks = [.. _sinks.Where(s => !ReferenceEquals(s, sink))];
+    }
+
+    /// <summary>
+    /// Records the lines logged from now on in this logical flow (this thread, and the tasks and
+    /// threads it starts) until disposed; parallel tests do not see each other's lines. Create it in the
+    /// test method itself, not in a test class's constructor (a flow value set there does not reach
+    /// the method). Captures nest: an outer one records the inner one's lines too.
+    /// </summary>
+    public static LogCapture Capture()
+    {
+        var capture = new LogCapture(FlowCapture.Value, EndFlowCapture);
+        FlowCapture.Value = capture;
+        return capture;
+    }
+
+    /// <summary>Records every line from every thread until disposed (for code logging from its own threads).</summary>
+    public static LogCapture CaptureAll()
+    {
+        var capture = new LogCapture(null, EndGlobalCapture);
+        lock (Gate) _globalCaptures = [.. _globalCaptures, capture];
+        return capture;
+    }
+
+    /// <summary>Logs one line at <paramref name="level"/>.</summary>
+    public static void Write(LogLevel level, string message)
+    {
+        message ??= string.Empty;
+        for (var capture = FlowCapture.Value; capture is not null; capture = capture.Outer)
+            if (!capture.IsDisposed) capture.Record(level, message);
+        foreach (var capture in _globalCaptures) capture.Record(level, message);
+        foreach (var sink in _sinks)
+        {
+            try { sink.Write(level, message); }
+            catch (Exception) { /* a faulty sink must not take the game down with it */ }
+        }
+
+        var file = _file;
+        bool toConsole = level >= _consoleLevel;
+        if (file is null && !toConsole) return;
+        string line = LogLineFormat.Format(DateTime.Now, level, message);
+        file?.Append(line);
+        if (toConsole) Console.Error.WriteLine(line);
+    }
+
+    private static void EndFlowCapture(LogCapture capture)
+    {
+        if (!ReferenceEquals(FlowCapture.Value, capture)) return;
+        var outer = capture.Outer;
+        while (outer is { IsDisposed: true }) outer = outer.Outer;
+        FlowCapture.Value = outer;
+    }
+
+    private static void EndGlobalCapture(LogCapture capture)
+    {
+        lock (Gate) _globalCaptures = [.. _globalCaptures.Where(c => !ReferenceEquals(c, capture))];
     }
 }

@@ -1,0 +1,132 @@
+using System.Buffers;
+using System.Text.Json;
+
+namespace Sortie.Engine.Persistence;
+
+/// <summary>
+/// The settings file: UTF-8 JSON, one entry per key with its kind as the value's property name,
+/// keys in ordinal order so the file is stable from save to save:
+/// <code>
+/// { "format": "sortie-settings", "version": 1,
+///   "values": [ { "key": "Rate Us", "int": 1 }, { "key": "LastDateTime", "string": "12/18/2026 09:30:00" } ] }
+/// </code>
+/// Non-ASCII characters are written as \u escapes, so any valid key or text survives every editor.
+/// </summary>
+internal static class SettingsFileFormat
+{
+    private const string FormatName = "sortie-settings";
+    private const int Version = 1;
+
+    public static byte[] Write(IReadOnlyDictionary<string, SettingValue> values)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256 + values.Count * 48);
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteString("format", FormatName);
+            json.WriteNumber("version", Version);
+            json.WriteStartArray("values");
+            foreach (var key in values.Keys.Order(StringComparer.Ordinal))
+            {
+                var value = values[key];
+                json.WriteStartObject();
+                json.WriteString("key", key);
+                if (value.Kind == SettingKind.Int) json.WriteNumber("int", value.Int);
+                else json.WriteString("string", value.Text);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        buffer.Write("\n"u8);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Parses a whole file; any deviation from the format is a <see cref="FormatException"/>.</summary>
+    public static Dictionary<string, SettingValue> Read(byte[] bytes)
+    {
+        var text = new ReadOnlyMemory<byte>(bytes);
+        if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
+        if (IsWhitespace(text.Span)) throw new FormatException("the file is empty");
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException($"not valid JSON ({e.Message})", e);
+        }
+
+        try
+        {
+            return ReadDocument(document.RootElement);
+        }
+        catch (InvalidOperationException e)
+        {
+            // Text that is not valid UTF-8 surfaces only when a string is decoded.
+            throw new FormatException($"unreadable text ({e.Message})", e);
+        }
+        finally
+        {
+            document.Dispose();
+        }
+    }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    private static Dictionary<string, SettingValue> ReadDocument(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
+        if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String
+            || format.GetString() != FormatName)
+            throw new FormatException("not a settings file (missing or wrong \"format\")");
+        if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out int v) || v != Version)
+            throw new FormatException("unknown settings file version");
+        if (!root.TryGetProperty("values", out var list) || list.ValueKind != JsonValueKind.Array)
+            throw new FormatException("\"values\" is missing or not a list");
+
+        var values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        int index = 0;
+        foreach (var entry in list.EnumerateArray())
+        {
+            var (key, value) = ReadEntry(entry, index++);
+            values[key] = value;
+        }
+        return values;
+    }
+
+    private static (string Key, SettingValue Value) ReadEntry(JsonElement entry, int index)
+    {
+        if (entry.ValueKind != JsonValueKind.Object) throw new FormatException($"entry {index} is not an object");
+        string? key = null;
+        SettingValue? value = null;
+        foreach (var property in entry.EnumerateObject())
+        {
+            switch (property.Name)
+            {
+                case "key" when property.Value.ValueKind == JsonValueKind.String && key is null:
+                    key = property.Value.GetString();
+                    break;
+                case "int" when value is null && property.Value.TryGetInt32(out int number):
+                    value = SettingValue.Of(number);
+                    break;
+                case "string" when value is null && property.Value.ValueKind == JsonValueKind.String:
+                    value = SettingValue.Of(property.Value.GetString()!);
+                    break;
+                default:
+                    throw new FormatException($"entry {index} has a bad or repeated \"{property.Name}\"");
+            }
+        }
+        if (key is null) throw new FormatException($"entry {index} has no key");
+        if (value is null) throw new FormatException($"entry {index} (\"{key}\") has no int or string value");
+        return (key, value.Value);
+    }
+
+    private static bool IsWhitespace(ReadOnlySpan<byte> rest)
+    {
+        foreach (byte b in rest)
+            if (b is not ((byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n')) return false;
+        return true;
+    }
+}
