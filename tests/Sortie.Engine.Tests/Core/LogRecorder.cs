@@ -2,16 +2,15 @@ using Sortie.Engine.Diagnostics;
 
 namespace Sortie.Engine.Tests.Core;
 
-/// <summary>Collects log lines ("Level message") while alive.</summary>
-internal sealed class LogRecorder : ILogSink, IDisposable
+/// <summary>
+/// Collects log lines ("Level message") while alive: only this test's lines (a flow capture),
+/// so tests running in parallel cannot add to the count.
+/// </summary>
+internal sealed class LogRecorder : IDisposable
 {
-    private readonly List<string> _lines = [];
+    private readonly LogCapture _capture = Log.Capture();
 
-    public LogRecorder() => Log.AddSink(this);
+    public IReadOnlyList<string> Lines => [.. _capture.Entries.Select(e => $"{e.Level} {e.Message}")];
 
-    public IReadOnlyList<string> Lines { get { lock (_lines) return _lines.ToArray(); } }
-
-    public void Write(LogLevel level, string message) { lock (_lines) _lines.Add($"{level} {message}"); }
-
-    public void Dispose() => Log.RemoveSink(this);
+    public void Dispose() => _capture.Dispose();
 }

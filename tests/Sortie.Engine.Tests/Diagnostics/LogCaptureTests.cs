@@ -1,6 +1,6 @@
 using Sortie.Engine.Diagnostics;
 
-namespace Sortie.Engine.Tests.Diagnostics;
+namespace Sortie.Engine.Tests.Logging;
 
 public sealed class LogCaptureTests
 {

@@ -1,8 +1,8 @@
 using System.Text.RegularExpressions;
 using Sortie.Engine.Diagnostics;
-using Sortie.Engine.Tests.Persistence;
+using Sortie.Engine.Tests.SettingsStore;
 
-namespace Sortie.Engine.Tests.Diagnostics;
+namespace Sortie.Engine.Tests.Logging;
 
 /// <summary>The log file and the console are process-wide, so these tests run on their own.</summary>
 [CollectionDefinition(nameof(LogOutputTests), DisableParallelization = true)]

@@ -1,6 +1,6 @@
 using Sortie.Engine.Persistence;
 
-namespace Sortie.Engine.Tests.Persistence;
+namespace Sortie.Engine.Tests.SettingsStore;
 
 public sealed class DataPathsTests
 {

@@ -1,7 +1,7 @@
 using Sortie.Engine.Diagnostics;
 using Sortie.Engine.Persistence;
 
-namespace Sortie.Engine.Tests.Persistence;
+namespace Sortie.Engine.Tests.SettingsStore;
 
 public sealed class FileSettingsStoreTests : IDisposable
 {

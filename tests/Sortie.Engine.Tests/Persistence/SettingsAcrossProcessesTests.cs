@@ -1,8 +1,8 @@
 using Sortie.Engine.Diagnostics;
 using Sortie.Engine.Persistence;
-using static Sortie.Engine.Tests.Persistence.SettingsProbe;
+using static Sortie.Engine.Tests.SettingsStore.SettingsProbe;
 
-namespace Sortie.Engine.Tests.Persistence;
+namespace Sortie.Engine.Tests.SettingsStore;
 
 public sealed class SettingsAcrossProcessesTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.Text;
 using Sortie.Engine.Diagnostics;
 using Sortie.Engine.Persistence;
 
-namespace Sortie.Engine.Tests.Persistence;
+namespace Sortie.Engine.Tests.SettingsStore;
 
 public sealed class SettingsCorruptionTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 
-namespace Sortie.Engine.Tests.Persistence;
+namespace Sortie.Engine.Tests.SettingsStore;
 
 /// <summary>
 /// Runs tests/Sortie.SettingsProbe (copied next to the test assembly) as a separate process with the

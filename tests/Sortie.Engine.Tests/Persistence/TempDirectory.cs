@@ -1,4 +1,4 @@
-namespace Sortie.Engine.Tests.Persistence;
+namespace Sortie.Engine.Tests.SettingsStore;
 
 /// <summary>A fresh directory under the system temp directory, removed on dispose.</summary>
 public sealed class TempDirectory : IDisposable
