@@ -1,0 +1,73 @@
+namespace Sortie.Game.Tests.Missions;
+
+[Collection(GameCollection.Name)]
+public class LevelOutcomeTests
+{
+    [Theory]
+    [InlineData(3, 7, 7)]
+    [InlineData(3, 2, 4)]
+    [InlineData(0, null, 1)]
+    [InlineData(9, 9, 10)]
+    public void A_pass_unlocks_the_next_level_but_never_lowers_the_stored_count(int levelIndex, int? stored, int expected)
+    {
+        using var scene = GameplayScene.Load(stored: s =>
+        {
+            s.SetInt("CurrentLevelNo", levelIndex);
+            if (stored is int n) s.SetInt("LevelsUnlocked", n);
+        });
+        scene.Host.Step();
+
+        _EventManager.Raise_OnLevelPassed();
+
+        Assert.Equal(expected, scene.Store.GetInt("LevelsUnlocked"));
+        Assert.True(scene.Levels[levelIndex].isCompleted);
+        Assert.Contains("TOTAL UNLOCKED LEVELS: " + expected, scene.Log.All);
+        Assert.False(scene.Store.HasPendingWrites);
+    }
+
+    [Fact]
+    public void A_pass_or_a_failure_does_not_stop_the_clock()
+    {
+        using var scene = GameplayScene.Load(levelCount: 1, configure: (l, _) => l._hasEndingCutscene = true);
+        var level = scene.Levels[0];
+        scene.Host.Step();
+
+        _EventManager.Raise_OnLevelPassed();
+        _EventManager.Raise_OnLevelFailed();
+        scene.RunGameTime(2);
+
+        Assert.Equal(87, level.minutes * 60 + level.seconds);
+        Assert.False(level.isCompleted);
+    }
+
+    [Fact]
+    public void The_timeout_operation_marks_the_failure_and_ends_the_streak_only()
+    {
+        using var scene = GameplayScene.Load(levelCount: 1);
+        scene.Host.Step();
+        var level = scene.Levels[0];
+        level.isCompleted = true;
+        _EventManager.Instance._winCounter = 2;
+
+        level.TimeOut_Level_Failed();
+
+        Assert.False(level.isCompleted);
+        Assert.Equal(0, _EventManager.Instance._winCounter);
+        Assert.Equal(1, level.minutes); // the clock is untouched
+    }
+
+    [Fact]
+    public void Load_Level_logs_and_starts_the_clock_again()
+    {
+        using var scene = GameplayScene.Load(levelCount: 1, configure: (l, _) => l._hasEndingCutscene = true);
+        var level = scene.Levels[0];
+        scene.RunGameTime(3.5);
+
+        level.Load_Level();
+
+        Assert.Contains("level Initialized", scene.Log.All);
+        Assert.Equal((1, 30), (level.minutes, level.seconds));
+        scene.Host.Step();
+        Assert.Equal((1, 29), (level.minutes, level.seconds)); // the new schedule's first tick
+    }
+}
