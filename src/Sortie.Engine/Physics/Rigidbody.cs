@@ -1,0 +1,150 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Sortie.Engine.Physics;
+
+/// <summary>
+/// Makes its object (and the colliders on it and its descendants that have no nearer body) move under
+/// physics. Joins the simulation when activated, leaves it when deactivated; adding one to a live
+/// object at run time turns its static colliders into parts of this body at once.
+/// Forces given with <see cref="ForceMode.Force"/> or <see cref="ForceMode.Acceleration"/> act over the
+/// next physics step; impulses and velocity changes act at once. A kinematic body ignores forces,
+/// stops where it is and follows only its transform.
+/// </summary>
+public sealed partial class Rigidbody : Component
+{
+    private float _mass = 1f;
+    private float _drag;
+    private float _angularDrag = 0.05f;
+    private bool _useGravity = true;
+    private bool _isKinematic;
+    private bool _continuous;
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
+
+    /// <summary>Mass in kilograms (positive).</summary>
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive.");
+            _mass = value;
+            if (Body is not null) World.Physics.Bodies.UpdateMass(this);
+        }
+    }
+
+    /// <summary>Linear drag: each step the velocity is divided by (1 + drag × step).</summary>
+    public float Drag
+    {
+        get => _drag;
+        set { _drag = MathF.Max(0f, value); DampingStep = -1f; }
+    }
+
+    /// <summary>Angular drag, applied like <see cref="Drag"/> to the spin.</summary>
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set { _angularDrag = MathF.Max(0f, value); DampingStep = -1f; }
+    }
+
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set { _useGravity = value; if (Body is not null) Body.AffectedByGravity = value; }
+    }
+
+    /// <summary>
+    /// A kinematic body stops where it is, ignores forces and gravity, and moves only with its transform
+    /// (pushing dynamic bodies it meets). Clearing the flag lets it fall again.
+    /// </summary>
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (_isKinematic == value) return;
+            _isKinematic = value;
+            if (Body is not null) World.Physics.Bodies.ApplyMotionType(this);
+        }
+    }
+
+    /// <summary>Sweeps the body along its motion each step so it cannot pass through thin things.
+    /// Bodies fast enough to cross half their own size in one step are swept anyway.</summary>
+    public bool ContinuousDetection
+    {
+        get => _continuous;
+        set => _continuous = value;
+    }
+
+    /// <summary>Spin is limited to this many radians per second (keeps huge torques from exploding the step).</summary>
+    public float MaxAngularVelocity { get; set; } = 7f;
+
+    public Vector3 Velocity
+    {
+        get => Body is null ? _velocity : Body.Velocity;
+        set
+        {
+            if (_isKinematic) return;
+            _velocity = value;
+            if (Body is not null) Body.Velocity = value;
+        }
+    }
+
+    /// <summary>Spin in radians per second, world space.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => Body is null ? _angularVelocity : Body.AngularVelocity;
+        set
+        {
+            if (_isKinematic) return;
+            _angularVelocity = value;
+            if (Body is not null) Body.AngularVelocity = ClampSpin(value);
+        }
+    }
+
+    /// <summary>The body's position as last simulated (its object's position).</summary>
+    public Vector3 Position => Body is null ? Transform.Position : Body.Position;
+
+    public Quaternion Rotation => Body is null ? Transform.Rotation : Body.Orientation;
+
+    /// <summary>True while the simulation has put the body to rest; any force or velocity wakes it.</summary>
+    public bool IsSleeping => Body is not null && !Body.IsActive;
+
+    public void WakeUp() => Body?.SetActivationState(true);
+
+    /// <summary>Moves a kinematic body to a position by the next step (a dynamic one is placed there).</summary>
+    public void MovePosition(Vector3 position) => Transform.Position = position;
+
+    public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
+
+    // ---- simulation state, owned by PhysicsWorld ----
+
+    internal RigidBody? Body;
+    internal int Slot = -1;
+    internal Vector3 SyncedPosition;
+    internal Quaternion SyncedRotation;
+    internal float DampingStep = -1f;
+    /// <summary>Half the smallest size of the body's shapes: moving further per step calls for a sweep.</summary>
+    internal float SweepDistance = float.PositiveInfinity;
+    internal Vector3 PendingLinear;
+    internal Vector3 PendingAngular;
+    internal bool PendingQueued;
+    internal bool KinematicMoving;
+    internal readonly List<Collider> Colliders = [];
+
+    internal Vector3 StoredVelocity => _velocity;
+    internal Vector3 StoredAngularVelocity => _angularVelocity;
+
+    internal Vector3 ClampSpin(Vector3 spin)
+    {
+        var max = MaxAngularVelocity;
+        var lengthSquared = spin.LengthSquared();
+        return max > 0f && lengthSquared > max * max ? spin * (max / MathF.Sqrt(lengthSquared)) : spin;
+    }
+
+    protected internal override void OnActivated() => World.Physics.Bodies.Add(this);
+
+    protected internal override void OnDeactivated() => World.Physics.Bodies.Remove(this);
+}

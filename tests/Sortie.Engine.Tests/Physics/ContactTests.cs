@@ -1,0 +1,73 @@
+using System.Numerics;
+using Sortie.Engine.Physics;
+
+namespace Sortie.Engine.Tests.Physics;
+
+public class ContactTests
+{
+    [Fact]
+    public void Falling_box_reports_one_contact_to_itself_and_to_the_ground_with_facing_normals()
+    {
+        using var host = PhysicsScene.NewHost();
+        var ground = PhysicsScene.Ground();
+        var box = PhysicsScene.Box("box", new Vector3(0f, 2f, 0f));
+        box.Tag = "Crate";
+        var onBox = box.Probe();
+        var onGround = ground.Probe();
+
+        host.Run(2.0);
+
+        var seenByBox = Assert.Single(onBox.Contacts);
+        Assert.Equal("ground", seenByBox.Other);
+        Assert.Equal("Ground", seenByBox.OtherTag);
+        Assert.True(seenByBox.Normal.Y > 0.9f, $"normal towards the box, got {seenByBox.Normal}");
+        Assert.InRange(seenByBox.Point.Y, -0.1f, 0.1f);
+
+        var seenByGround = Assert.Single(onGround.Contacts);
+        Assert.Equal("box", seenByGround.Other);
+        Assert.Equal("Crate", seenByGround.OtherTag);
+        Assert.True(seenByGround.Normal.Y < -0.9f, $"normal towards the ground, got {seenByGround.Normal}");
+        Assert.Equal(seenByBox.Frame, seenByGround.Frame);
+
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Child_collider_contact_reaches_the_child_and_the_parent_body_object(bool childHasOffset)
+    {
+        using var host = PhysicsScene.NewHost();
+        PhysicsScene.Ground();
+        var plane = new SceneObject("plane");
+        plane.Transform.Position = new Vector3(0f, 3f, 0f);
+        plane.AddComponent<Rigidbody>();
+        var wing = PhysicsScene.Box("wing", new Vector3(childHasOffset ? 1.5f : 0f, 3f, 0f), body: false, parent: plane);
+        var onPlane = plane.Probe();
+        var onWing = wing.Probe();
+
+        host.Run(2.0);
+
+        Assert.Equal("ground", Assert.Single(onPlane.Contacts).Other);
+        Assert.Equal("ground", Assert.Single(onWing.Contacts).Other);
+        Assert.Same(plane.Body(), wing.GetComponent<BoxCollider>()!.AttachedRigidbody);
+    }
+
+    [Fact]
+    public void Layers_the_matrix_rules_out_pass_through_each_other_without_a_contact()
+    {
+        using var host = PhysicsScene.NewHost();
+        var ground = PhysicsScene.Ground();
+        var ghost = PhysicsScene.Box("ghost", new Vector3(0f, 2f, 0f));
+        ghost.Layer = Layers.Ragdoll;
+        host.World.Physics.CollisionMatrix.Ignore(Layers.Ragdoll, Layers.Default);
+        var onGhost = ghost.Probe();
+
+        host.Run(1.5);
+
+        Assert.Empty(onGhost.Contacts);
+        Assert.True(ghost.Transform.Position.Y < -2f);
+        Assert.Equal(~(1 << Layers.Default), host.World.Physics.GetCollisionMask(Layers.Ragdoll));
+        Assert.Equal(-1, host.World.Physics.GetCollisionMask(Layers.Hat));
+    }
+}
