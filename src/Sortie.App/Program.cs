@@ -1,10 +1,8 @@
 using Sortie.App;
 using Sortie.Engine;
 using Sortie.Engine.Diagnostics;
+using Sortie.Engine.Persistence;
 using Sortie.Game.Content;
-
-if (args.Length > 0 && args[0] == MissionValidator.CommandLineSwitch)
-    return MissionValidator.Run(args.Length > 1 ? args[1] : null, Console.Out);
 
 var options = AppOptions.Parse(args, out var error);
 if (error is not null)
@@ -19,7 +17,14 @@ if (options.Help)
     return 0;
 }
 
-var world = new GameWorld();
+if (options.ValidateMissions)
+    return MissionValidator.Run(options.MissionsDir, Console.Out);
+
+var paths = DataPaths.Resolve(args);
+Log.Configure(paths, options.Verbose);
+Log.Info($"Sortie starting; progress and logs in {paths.Root}");
+
+var world = new GameWorld(FileSettingsStore.Open(paths));
 world.Scenes.Register(DemoScene.Name, DemoScene.Build);
 
 var startScene = options.Scene ?? DemoScene.Name;
