@@ -9,11 +9,11 @@ namespace Sortie.Game;
 /// </summary>
 public sealed class _DataManager : Component
 {
-    public readonly string _currentLevelNoPrefKey = "CurrentLevelNo";
-    public readonly string _choosenCarPrefKey = "SelectedVehicle";
-    public readonly string _levelsUnlockedPrefKey = "LevelsUnlocked";
-    public readonly string _selectedBus = "SelectedBus";
-    public readonly string _rateUsPrefsKey = "Rate Us";
+    public readonly string _currentLevelNoPrefKey = PrefKeys.CurrentLevelNo;
+    public readonly string _choosenCarPrefKey = PrefKeys.SelectedVehicle;
+    public readonly string _levelsUnlockedPrefKey = PrefKeys.LevelsUnlocked;
+    public readonly string _selectedBus = PrefKeys.SelectedBus;
+    public readonly string _rateUsPrefsKey = PrefKeys.RateUs;
 
     private ISettingsStore Store => World.Settings;
 
