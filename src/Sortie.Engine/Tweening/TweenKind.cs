@@ -1,0 +1,3 @@
+namespace Sortie.Engine.Tweening;
+
+internal enum TweenKind : byte { Move, PunchScale }
