@@ -1,6 +1,21 @@
 namespace Sortie.Engine.Audio;
 
-/// <summary>Where audio sources send their sound: a device, nothing, or a recorder in tests.</summary>
+/// <summary>
+/// Where audio sources send their sound: a device, nothing, or a recorder in tests. Sources decide what
+/// plays and for how long (on the unscaled clock); a backend only renders voices. Handles are positive and
+/// never reused by one backend. Every call comes from the main thread.
+/// </summary>
 public interface IAudioBackend
 {
+    /// <summary>Starts a new voice of <paramref name="clip"/> from its beginning; returns its handle.</summary>
+    int Play(AudioClip clip, AudioVoiceSettings settings);
+
+    /// <summary>Changes volume, pitch, loop or mute of a playing voice; an ended or unknown voice is ignored.</summary>
+    void Update(int voice, AudioVoiceSettings settings);
+
+    /// <summary>Stops a voice at once; an ended or unknown voice is ignored.</summary>
+    void Stop(int voice);
+
+    /// <summary>Once per frame, after the frame (the window host calls it): lets a device restart loops and free ended voices.</summary>
+    void EndFrame();
 }

@@ -1,8 +1,196 @@
+using System.Numerics;
+
 namespace Sortie.Engine.Input;
 
-/// <summary>This frame's keyboard, mouse and gamepad state, filled by the host's input backend.</summary>
+/// <summary>
+/// This frame's keyboard, mouse and gamepad state. Two sides:
+/// <list type="bullet">
+/// <item>the device side (<c>Set…</c>, <see cref="AddMouseWheel"/>): written by the host's input poller
+/// before each frame, or by a test to simulate the player;</item>
+/// <item>the game side (<c>Get…</c>, actions, <see cref="BackKeyDown"/>): stable for the whole frame,
+/// taken by <see cref="BeginFrame"/> at the start of <c>EngineLoop.Tick</c>, also at time scale 0.</item>
+/// </list>
+/// Game code usually reads it through the static <see cref="Input"/> facade.
+/// </summary>
 public sealed class InputState
 {
+    /// <summary>Sticks inside this radius read 0; the rest is rescaled to 0..1.</summary>
+    public const float StickDeadZone = 0.15f;
+
+    private const int KeySlots = (int)Key.Menu + 1;
+    private static readonly int GamepadButtonSlots = Enum.GetValues<GamepadButton>().Length;
+    private static readonly int AxisSlots = Enum.GetValues<GamepadAxis>().Length;
+
+    private readonly ButtonStates _keys = new(KeySlots);
+    private readonly ButtonStates _mouse = new(3);
+    private readonly ButtonStates _pad = new(GamepadButtonSlots);
+    private readonly float[] _rawAxes = new float[AxisSlots];
+    private readonly float[] _axes = new float[AxisSlots];
+    private Vector2 _rawMouse;
+    private Vector2 _previousMouse;
+    private float _wheelAccumulator;
+
+    /// <summary>The action table; replace bindings with <see cref="InputBindings.Set"/>.</summary>
+    public InputBindings Bindings { get; } = InputBindings.Default();
+
+    // ---------------- device side ----------------
+
+    public void SetKey(Key key, bool down) => _keys.SetRaw((int)key, down);
+    public void SetMouseButton(MouseButton button, bool down) => _mouse.SetRaw((int)button, down);
+    public void SetGamepadButton(GamepadButton button, bool down) => _pad.SetRaw((int)button, down);
+
+    /// <summary>Sticks -1..1 (+Y forward), triggers 0..1; values outside are clamped.</summary>
+    public void SetGamepadAxis(GamepadAxis axis, float value)
+    {
+        var min = axis >= GamepadAxis.LeftTrigger ? 0f : -1f;
+        _rawAxes[(int)axis] = float.IsNaN(value) ? 0f : Math.Clamp(value, min, 1f);
+    }
+
+    /// <summary>Pointer position in window pixels, origin top-left.</summary>
+    public void SetMousePosition(Vector2 windowPixels) => _rawMouse = windowPixels;
+
+    /// <summary>Adds wheel movement (notches, + = away from the player) for the next frame.</summary>
+    public void AddMouseWheel(float notches) => _wheelAccumulator += notches;
+
+    /// <summary>The window's drawable size in pixels; the UI canvas is scaled to it.</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
+
+    public void SetGamepadConnected(bool connected)
+    {
+        if (GamepadConnected && !connected)
+        {
+            _pad.ReleaseAll();
+            Array.Clear(_rawAxes);
+        }
+        GamepadConnected = connected;
+    }
+
+    /// <summary>Everything up (the window lost focus): held keys report a release next frame.</summary>
+    public void ReleaseAll()
+    {
+        _keys.ReleaseAll();
+        _mouse.ReleaseAll();
+        _pad.ReleaseAll();
+        Array.Clear(_rawAxes);
+    }
+
     /// <summary>Called by the loop at the start of each frame, after the host polled the devices.</summary>
-    internal void BeginFrame() { }
+    internal void BeginFrame()
+    {
+        _keys.BeginFrame();
+        _mouse.BeginFrame();
+        _pad.BeginFrame();
+        for (var i = 0; i < _axes.Length; i++) _axes[i] = _rawAxes[i];
+        _previousMouse = MousePosition;
+        MousePosition = _rawMouse;
+        MouseDelta = MousePosition - _previousMouse;
+        MouseWheel = _wheelAccumulator;
+        _wheelAccumulator = 0f;
+    }
+
+    // ---------------- game side ----------------
+
+    public int ScreenWidth { get; private set; } = 960;
+    public int ScreenHeight { get; private set; } = 640;
+    public bool GamepadConnected { get; private set; }
+
+    /// <summary>Pointer in window pixels, origin top-left.</summary>
+    public Vector2 MousePosition { get; private set; }
+    public Vector2 MouseDelta { get; private set; }
+    public float MouseWheel { get; private set; }
+
+    /// <summary>True while the pointer is over a UI element that takes clicks (set by the UI pass each frame).</summary>
+    public bool PointerOverUi { get; internal set; }
+
+    public bool GetKey(Key key) => _keys.Held((int)key);
+    /// <summary>The key went down this frame.</summary>
+    public bool GetKeyDown(Key key) => _keys.Pressed((int)key);
+    /// <summary>The key went up this frame.</summary>
+    public bool GetKeyUp(Key key) => _keys.Released((int)key);
+
+    public bool GetMouseButton(MouseButton button) => _mouse.Held((int)button);
+    public bool GetMouseButtonDown(MouseButton button) => _mouse.Pressed((int)button);
+    public bool GetMouseButtonUp(MouseButton button) => _mouse.Released((int)button);
+
+    public bool GetGamepadButton(GamepadButton button) => _pad.Held((int)button);
+    public bool GetGamepadButtonDown(GamepadButton button) => _pad.Pressed((int)button);
+    public bool GetGamepadButtonUp(GamepadButton button) => _pad.Released((int)button);
+
+    /// <summary>Raw axis value this frame (no dead zone).</summary>
+    public float GetGamepadAxis(GamepadAxis axis) => _axes[(int)axis];
+
+    /// <summary>The back key went down this frame: Escape, or the gamepad's back button.</summary>
+    public bool BackKeyDown => GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.Back);
+
+    /// <summary>The back key was released this frame (what the main menu's exit prompt waits for).</summary>
+    public bool BackKeyUp => GetKeyUp(Key.Escape) || GetGamepadButtonUp(GamepadButton.Back);
+
+    /// <summary>
+    /// An action's value this frame, -1..1: +1 / -1 from its keys, else the bound stick past its dead zone;
+    /// for button actions 1 while held. Mouse buttons do not count while the press belongs to the UI.
+    /// </summary>
+    public float GetAxis(InputAction action)
+    {
+        var b = Bindings[action];
+        var keys = 0f;
+        if (AnyHeld(b.Keys) || MouseHeld(b.MouseButtons) || PadHeld(b.GamepadButtons)) keys += 1f;
+        if (AnyHeld(b.NegativeKeys)) keys -= 1f;
+        if (keys != 0f) return keys;
+        return b.Axis is { } axis ? ApplyDeadZone(_axes[(int)axis]) : 0f;
+    }
+
+    /// <summary>The action is held this frame (an axis counts when pushed past half way).</summary>
+    public bool GetAction(InputAction action) => MathF.Abs(GetAxis(action)) >= 0.5f;
+
+    /// <summary>Any source of the action went down this frame.</summary>
+    public bool GetActionDown(InputAction action)
+    {
+        var b = Bindings[action];
+        foreach (var k in b.Keys) if (GetKeyDown(k)) return true;
+        foreach (var k in b.NegativeKeys) if (GetKeyDown(k)) return true;
+        if (!PointerOverUi) foreach (var m in b.MouseButtons) if (GetMouseButtonDown(m)) return true;
+        foreach (var g in b.GamepadButtons) if (GetGamepadButtonDown(g)) return true;
+        return false;
+    }
+
+    /// <summary>Any source of the action went up this frame.</summary>
+    public bool GetActionUp(InputAction action)
+    {
+        var b = Bindings[action];
+        foreach (var k in b.Keys) if (GetKeyUp(k)) return true;
+        foreach (var k in b.NegativeKeys) if (GetKeyUp(k)) return true;
+        foreach (var m in b.MouseButtons) if (GetMouseButtonUp(m)) return true;
+        foreach (var g in b.GamepadButtons) if (GetGamepadButtonUp(g)) return true;
+        return false;
+    }
+
+    private bool AnyHeld(Key[] keys)
+    {
+        foreach (var k in keys) if (GetKey(k)) return true;
+        return false;
+    }
+
+    private bool MouseHeld(MouseButton[] buttons)
+    {
+        if (PointerOverUi) return false;
+        foreach (var m in buttons) if (GetMouseButton(m)) return true;
+        return false;
+    }
+
+    private bool PadHeld(GamepadButton[] buttons)
+    {
+        foreach (var g in buttons) if (GetGamepadButton(g)) return true;
+        return false;
+    }
+
+    internal static float ApplyDeadZone(float value)
+    {
+        var magnitude = MathF.Abs(value);
+        if (magnitude <= StickDeadZone) return 0f;
+        return MathF.Sign(value) * MathF.Min(1f, (magnitude - StickDeadZone) / (1f - StickDeadZone));
+    }
 }

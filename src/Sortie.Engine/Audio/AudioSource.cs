@@ -1,0 +1,189 @@
+namespace Sortie.Engine.Audio;
+
+/// <summary>
+/// Plays clips on the world's audio backend. One main voice (<see cref="Play"/>, restarted by each call)
+/// plus up to <see cref="MaxOneShots"/> overlapping one-shots (<see cref="PlayOneShot"/>). Playback runs on
+/// the unscaled clock, so it goes on at time scale 0 (pausing mutes sources instead). Deactivating or
+/// destroying the object stops every voice. Volume, pitch and mute apply to all voices at once.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    public const float MinPitch = 0.1f;
+    public const float MaxPitch = 3f;
+    public const int MaxOneShots = 8;
+
+    private readonly AudioVoice[] _oneShots = new AudioVoice[MaxOneShots];
+    private AudioVoice _main;
+    private IAudioBackend? _backend;
+    private AudioClip? _clip;
+    private float _volume = 1f;
+    private float _pitch = 1f;
+    private bool _loop;
+    private bool _mute;
+
+    /// <summary>The clip <see cref="Play"/> plays. Giving a different clip stops the main voice.</summary>
+    public AudioClip? Clip
+    {
+        get => _clip;
+        set
+        {
+            if (ReferenceEquals(_clip, value)) return;
+            StopVoice(ref _main);
+            _clip = value;
+        }
+    }
+
+    /// <summary>0..1; values outside are clamped, NaN reads as 0.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set { _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); PushSettings(); }
+    }
+
+    /// <summary>Playback speed and pitch, clamped to <see cref="MinPitch"/>..<see cref="MaxPitch"/>; NaN reads as 1.</summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set
+        {
+            var clamped = float.IsNaN(value) ? 1f : Math.Clamp(value, MinPitch, MaxPitch);
+            if (clamped == _pitch) return;
+            var now = Now;
+            _main.Rebase(now, _pitch);
+            for (var i = 0; i < _oneShots.Length; i++) _oneShots[i].Rebase(now, _pitch);
+            _pitch = clamped;
+            PushSettings();
+        }
+    }
+
+    /// <summary>The main voice repeats until stopped. One-shots never loop.</summary>
+    public bool Loop
+    {
+        get => _loop;
+        set
+        {
+            if (_loop == value) return;
+            var now = Now;
+            // A loop switched off plays out the pass it is in.
+            if (!value && _main.IsLive(now, _pitch) && _clip is not null) _main.Position = _main.PositionAt(now, _pitch) % _clip.Length;
+            _main.LastTime = now;
+            _loop = value;
+            _main.Loop = value;
+            PushSettings();
+        }
+    }
+
+    /// <summary>A muted source keeps playing silently (and <see cref="IsPlaying"/> stays true).</summary>
+    public bool Mute
+    {
+        get => _mute;
+        set { if (_mute == value) return; _mute = value; PushSettings(); }
+    }
+
+    /// <summary>Start the main voice each time the component becomes active (engine loops, music).</summary>
+    public bool PlayOnActivated { get; set; }
+
+    /// <summary>Any voice of this source is still sounding (muted voices count).</summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            var now = Now;
+            if (_main.IsLive(now, _pitch)) return true;
+            foreach (var v in _oneShots) if (v.IsLive(now, _pitch)) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Position of the main voice in the clip, in seconds (0 when it is not playing).</summary>
+    public float Time
+    {
+        get
+        {
+            var now = Now;
+            if (!_main.IsLive(now, _pitch) || _clip is null) return 0f;
+            var p = _main.PositionAt(now, _pitch);
+            return (float)(_loop ? p % _clip.Length : p);
+        }
+    }
+
+    /// <summary>(Re)starts the main voice with <see cref="Clip"/> from its beginning. No clip: nothing.</summary>
+    public void Play()
+    {
+        if (_clip is null || !CanSound()) return;
+        StopVoice(ref _main);
+        _main = Start(_clip, 1f, _loop);
+    }
+
+    /// <summary>Plays <paramref name="clip"/> once on top of whatever plays; the oldest one-shot gives way when all slots are busy.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip is null || !CanSound()) return;
+        var now = Now;
+        var slot = 0;
+        for (var i = 0; i < _oneShots.Length; i++)
+        {
+            if (!_oneShots[i].IsLive(now, _pitch)) { slot = i; break; }
+            if (_oneShots[i].StartTime < _oneShots[slot].StartTime) slot = i;
+        }
+        StopVoice(ref _oneShots[slot]);
+        _oneShots[slot] = Start(clip, float.IsNaN(volumeScale) ? 0f : Math.Clamp(volumeScale, 0f, 1f), loop: false);
+    }
+
+    /// <summary>Stops the main voice and every one-shot.</summary>
+    public void Stop()
+    {
+        StopVoice(ref _main);
+        for (var i = 0; i < _oneShots.Length; i++) StopVoice(ref _oneShots[i]);
+    }
+
+    protected internal override void OnActivated()
+    {
+        if (PlayOnActivated) Play();
+    }
+
+    protected internal override void OnDeactivated() => Stop();
+
+    private double Now => SceneObject is null ? 0 : World.Clock.UnscaledTime;
+
+    private bool CanSound() => SceneObject is not null && !IsDestroyed && SceneObject.ActiveInHierarchy && Enabled;
+
+    private AudioVoiceSettings Settings(float volumeScale, bool loop) => new(_volume * volumeScale, _pitch, loop, _mute);
+
+    private AudioVoice Start(AudioClip clip, float volumeScale, bool loop)
+    {
+        var backend = World.Audio;
+        if (!ReferenceEquals(backend, _backend))
+        {
+            // The host swapped the device: handles of the old one mean nothing here.
+            _main = default;
+            Array.Clear(_oneShots);
+            _backend = backend;
+        }
+        var now = Now;
+        return new AudioVoice
+        {
+            Handle = backend.Play(clip, Settings(volumeScale, loop)),
+            Clip = clip,
+            VolumeScale = volumeScale,
+            Loop = loop,
+            StartTime = now,
+            LastTime = now,
+        };
+    }
+
+    private void StopVoice(ref AudioVoice voice)
+    {
+        if (voice.Handle != 0 && _backend is not null && voice.IsLive(Now, _pitch)) _backend.Stop(voice.Handle);
+        voice = default;
+    }
+
+    private void PushSettings()
+    {
+        if (_backend is null) return;
+        var now = Now;
+        if (_main.IsLive(now, _pitch)) _backend.Update(_main.Handle, Settings(_main.VolumeScale, _loop));
+        foreach (var v in _oneShots)
+            if (v.IsLive(now, _pitch)) _backend.Update(v.Handle, Settings(v.VolumeScale, loop: false));
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Sortie.Engine.Input;
+
+namespace Sortie.Engine.Tests.Input;
+
+public class InputStateTests
+{
+    private static (HeadlessHost host, InputState input) NewInput()
+    {
+        var host = new HeadlessHost();
+        return (host, host.World.Input);
+    }
+
+    [Fact]
+    public void A_key_reports_down_then_held_then_up_one_frame_each()
+    {
+        var (host, input) = NewInput();
+        input.SetKey(Key.Space, true);
+        host.Step();
+        Assert.True(input.GetKeyDown(Key.Space));
+        Assert.True(input.GetKey(Key.Space));
+        Assert.True(Sortie.Engine.Input.Input.GetKeyDown(Key.Space));
+
+        host.Step();
+        Assert.False(input.GetKeyDown(Key.Space));
+        Assert.True(input.GetKey(Key.Space));
+
+        input.SetKey(Key.Space, false);
+        host.Step();
+        Assert.True(input.GetKeyUp(Key.Space));
+        Assert.False(input.GetKey(Key.Space));
+
+        host.Step();
+        Assert.False(input.GetKeyUp(Key.Space));
+    }
+
+    [Fact]
+    public void A_tap_between_two_frames_is_not_lost()
+    {
+        var (host, input) = NewInput();
+        input.SetKey(Key.Q, true);
+        input.SetKey(Key.Q, false);
+        host.Step();
+        Assert.True(input.GetKeyDown(Key.Q));
+        Assert.True(input.GetKeyUp(Key.Q));
+        Assert.True(input.GetActionDown(InputAction.NextWeapon));
+        host.Step();
+        Assert.False(input.GetKey(Key.Q));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Back_key_is_escape_or_the_gamepad_back_button(bool escape, bool padBack)
+    {
+        var (host, input) = NewInput();
+        input.SetGamepadConnected(true);
+        if (escape) input.SetKey(Key.Escape, true);
+        if (padBack) input.SetGamepadButton(GamepadButton.Back, true);
+        host.Step();
+        Assert.True(input.BackKeyDown);
+        Assert.False(input.BackKeyUp);
+        host.Step();
+        Assert.False(input.BackKeyDown);
+        input.SetKey(Key.Escape, false);
+        input.SetGamepadButton(GamepadButton.Back, false);
+        host.Step();
+        Assert.True(input.BackKeyUp);
+        Assert.True(Sortie.Engine.Input.Input.BackKeyReleased);
+    }
+
+    [Fact]
+    public void Input_keeps_working_at_time_scale_zero()
+    {
+        var (host, input) = NewInput();
+        host.World.Clock.TimeScale = 0f;
+        input.SetKey(Key.P, true);
+        host.Step();
+        Assert.True(input.GetActionDown(InputAction.Pause));
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.W }, 0f, 1f)]
+    [InlineData(new[] { Key.S }, 0f, -1f)]
+    [InlineData(new[] { Key.W, Key.S }, 0f, 0f)]
+    [InlineData(new Key[0], 0.1f, 0f)]            // inside the dead zone
+    [InlineData(new Key[0], 1f, 1f)]
+    [InlineData(new Key[0], -0.575f, -0.5f)]      // rescaled past the dead zone
+    [InlineData(new[] { Key.S }, 1f, -1f)]        // keys win over the stick
+    public void Collective_axis_from_keys_and_left_stick(Key[] keys, float stick, float expected)
+    {
+        var (host, input) = NewInput();
+        foreach (var k in keys) input.SetKey(k, true);
+        input.SetGamepadAxis(GamepadAxis.LeftY, stick);
+        host.Step();
+        Assert.Equal(expected, input.GetAxis(InputAction.Collective), 0.001f);
+    }
+
+    [Fact]
+    public void Fire_from_mouse_does_not_count_while_the_pointer_is_over_the_ui()
+    {
+        var (host, input) = NewInput();
+        input.SetMouseButton(MouseButton.Left, true);
+        host.Step();
+        input.PointerOverUi = true;
+        Assert.False(input.GetAction(InputAction.Fire));
+        Assert.False(input.GetActionDown(InputAction.Fire));
+        input.PointerOverUi = false;
+        Assert.True(input.GetAction(InputAction.Fire));
+        Assert.True(input.GetActionDown(InputAction.Fire));
+    }
+
+    [Fact]
+    public void Mouse_position_delta_and_wheel_are_per_frame()
+    {
+        var (host, input) = NewInput();
+        input.SetMousePosition(new Vector2(100, 50));
+        input.AddMouseWheel(1);
+        input.AddMouseWheel(2);
+        host.Step();
+        input.SetMousePosition(new Vector2(110, 40));
+        host.Step();
+        Assert.Equal(new Vector2(110, 40), input.MousePosition);
+        Assert.Equal(new Vector2(10, -10), input.MouseDelta);
+        Assert.Equal(0f, input.MouseWheel);
+    }
+
+    [Fact]
+    public void A_gamepad_that_disconnects_releases_its_buttons()
+    {
+        var (host, input) = NewInput();
+        input.SetGamepadConnected(true);
+        input.SetGamepadButton(GamepadButton.RightTrigger, true);
+        input.SetGamepadAxis(GamepadAxis.RightX, 1f);
+        host.Step();
+        Assert.True(input.GetAction(InputAction.Fire));
+        input.SetGamepadConnected(false);
+        host.Step();
+        Assert.True(input.GetGamepadButtonUp(GamepadButton.RightTrigger));
+        Assert.False(input.GetAction(InputAction.Fire));
+        Assert.Equal(0f, input.GetAxis(InputAction.Roll));
+    }
+
+    [Fact]
+    public void Labels_name_the_first_key_of_an_action()
+    {
+        var bindings = InputBindings.Default();
+        Assert.Equal("Space", bindings.ShortLabel(InputAction.Fire));
+        Assert.Equal("Esc", bindings.ShortLabel(InputAction.Back));
+        Assert.Equal("S/W", bindings.ShortLabel(InputAction.Collective));
+        Assert.Contains("Left mouse", bindings.Describe(InputAction.Fire));
+    }
+}
