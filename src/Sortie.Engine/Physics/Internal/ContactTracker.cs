@@ -6,13 +6,19 @@ namespace Sortie.Engine.Physics.Internal;
 /// <summary>
 /// Turns the solver's per-shape contact records into "contact begins" per collider pair. A pair is
 /// touching while at least one of its shape pairs has a live contact, so rolling across the triangles
-/// of one mesh is one contact, not one per triangle.
+/// of one mesh is one contact, not one per triangle. A pair whose last record ended stays touching for
+/// <see cref="GraceSteps"/> more steps: a record that breaks and forms again at once (a fast body
+/// settling after its swept hit, a box rocking on an edge) is the same contact, not a new one.
 /// </summary>
 internal sealed class ContactTracker
 {
     private readonly Dictionary<ulong, Collider> _byShape = [];
+    public const int GraceSteps = 2;
+
     private readonly Dictionary<ColliderPair, int> _touching = [];
+    private readonly Dictionary<ColliderPair, int> _ending = [];
     private readonly List<ColliderPair> _scratch = [];
+    private int _step;
     private readonly PhysicsEventQueue _events;
     private Arbiter? _lastBegun;
     private Arbiter? _lastEnded;
@@ -39,6 +45,16 @@ internal sealed class ContactTracker
     {
         _lastBegun = null;
         _lastEnded = null;
+        _step++;
+        if (_ending.Count == 0) return;
+        _scratch.Clear();
+        foreach (var (pair, endedAt) in _ending)
+            if (_step - endedAt > GraceSteps) _scratch.Add(pair);
+        foreach (var pair in _scratch)
+        {
+            _ending.Remove(pair);
+            _touching.Remove(pair);
+        }
     }
 
     /// <summary>Drops every pair of a collider that leaves the simulation (its records vanish silently).</summary>
@@ -47,7 +63,11 @@ internal sealed class ContactTracker
         _scratch.Clear();
         foreach (var pair in _touching.Keys)
             if (pair.Contains(collider)) _scratch.Add(pair);
-        foreach (var pair in _scratch) _touching.Remove(pair);
+        foreach (var pair in _scratch)
+        {
+            _touching.Remove(pair);
+            _ending.Remove(pair);
+        }
     }
 
     private void Begin(Arbiter arbiter)
@@ -59,9 +79,15 @@ internal sealed class ContactTracker
         if (!_byShape.TryGetValue(data.Key.Key1, out var a) || !_byShape.TryGetValue(data.Key.Key2, out var b)) return;
         if (ReferenceEquals(a, b)) return;
         var pair = new ColliderPair(a, b);
-        _touching.TryGetValue(pair, out var count);
+        var known = _touching.TryGetValue(pair, out var count);
         _touching[pair] = count + 1;
         if (count > 0) return;
+        if (known)
+        {
+            // Formed again within the grace steps: still the same contact.
+            _ending.Remove(pair);
+            return;
+        }
 
         // The solver's normal points from the first body to the second; A is the first body's collider.
         Vector3 point = arbiter.Body1.Position + data.Contact0.RelativePosition1;
@@ -78,7 +104,8 @@ internal sealed class ContactTracker
         if (!_byShape.TryGetValue(data.Key.Key1, out var a) || !_byShape.TryGetValue(data.Key.Key2, out var b)) return;
         var pair = new ColliderPair(a, b);
         if (!_touching.TryGetValue(pair, out var count)) return;
-        if (count <= 1) _touching.Remove(pair);
-        else _touching[pair] = count - 1;
+        if (count <= 0) return;
+        _touching[pair] = count - 1;
+        if (count == 1) _ending[pair] = _step;
     }
 }
