@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Diagnostics;
 using Sortie.Engine.Physics;
@@ -14,6 +15,8 @@ public sealed class CollisionDetectionManager : Component
 {
     public const float LifeLostPerCollision = 15f;
     public const float CollisionCooldown = 4f;
+    /// <summary>How far the vehicle's own hull reaches from its origin, for the checkpoint test.</summary>
+    public const float HullReach = 10f;
 
     private _GameManager? _gameManager;
     private _GameplayManager? _gameplayManager;
@@ -50,8 +53,20 @@ public sealed class CollisionDetectionManager : Component
         // Reaching a checkpoint is entering the volume of the chain's active checkpoint; the volumes of
         // other checkpoints (or a last one already flown) report nothing.
         var reached = other.GetComponent<Checkpoint_Behaviour>()?.Owner;
-        if (reached is not null && reached.isActivated && reached.mCheckpointManager?._current_active_checkpoint == reached)
+        if (reached is not null && reached.isActivated && reached.mCheckpointManager?._current_active_checkpoint == reached
+            && Reaches(other))
             Checkpoint_Achieved(reached);
+    }
+
+    // A wide sensing volume of the aircraft (its enemy detector) can brush a ring from far away; only the
+    // aircraft itself inside the ring's sphere counts as reaching it.
+    private bool Reaches(SceneObject volume)
+    {
+        var sphere = volume.GetComponent<SphereCollider>();
+        if (sphere is null) return true;
+        var scale = volume.Transform.LossyScale;
+        float reach = sphere.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) + HullReach;
+        return Vector3.DistanceSquared(Transform.Position, volume.Transform.TransformPoint(sphere.Center)) <= reach * reach;
     }
 
     /// <summary>This vehicle began touching <paramref name="other"/>.</summary>

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Sortie.Engine;
+using Sortie.Engine.Physics;
+
+namespace Sortie.Game.Content;
+
+/// <summary>
+/// Both aircraft under the controllers manager. Each presenter's object is the root of its aircraft;
+/// the body below it is the player ("Player"): it carries the crash handler and the checkpoint and
+/// collision sensor, and is what the minimap follows. Both start active so the manager can find them;
+/// the mission's first <c>Activate_Controller</c> switches the other one off.
+/// </summary>
+internal static class AircraftAssembly
+{
+    public static ControllersManager Build(out HelicopterControllerManager_ViewPresenter helicopter,
+        out AircraftControllerManager_ViewPresenter fighterPlane)
+    {
+        var root = new SceneObject("Controllers");
+        var controllers = root.AddComponent<ControllersManager>();
+
+        helicopter = new SceneObject("Helicopter", root).AddComponent<HelicopterControllerManager_ViewPresenter>();
+        helicopter._helicopterModel = Body("HelicopterBody", helicopter.SceneObject, new Vector3(3.5f, 3.5f, 13f));
+
+        fighterPlane = new SceneObject("FighterPlane", root).AddComponent<AircraftControllerManager_ViewPresenter>();
+        fighterPlane._jetModel = Body("FighterPlaneBody", fighterPlane.SceneObject, new Vector3(10f, 3f, 15f));
+        return controllers;
+    }
+
+    private static SceneObject Body(string name, SceneObject parent, Vector3 size)
+    {
+        var body = new SceneObject(name, parent) { Tag = "Player" };
+        var rigidbody = body.AddComponent<Rigidbody>();
+        // Flown by its controls, not pushed around by the simulation.
+        rigidbody.IsKinematic = true;
+        rigidbody.UseGravity = false;
+        body.AddComponent<BoxCollider>().Size = size;
+        body.AddComponent<CollisionEx>();
+        body.AddComponent<CollisionDetectionManager>();
+        return body;
+    }
+}

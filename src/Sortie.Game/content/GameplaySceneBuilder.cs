@@ -1,0 +1,68 @@
+using Sortie.Engine;
+using Sortie.Engine.Diagnostics;
+
+namespace Sortie.Game.Content;
+
+/// <summary>
+/// Assembles "Scene_Gameplay" from the mission files: the hub (tagged "Manager", with the progress store
+/// and the gameplay manager), the gameplay UI, both aircraft, the sound registry, the shared environment
+/// and the roster with one level per mission in level order. Problems in the files are logged; a slot
+/// whose file is missing or broken gets a stand-in level that says so, and every other mission plays.
+/// </summary>
+public static class GameplaySceneBuilder
+{
+    public const string SceneName = "Scene_Gameplay";
+    public const int LevelCount = 10;
+
+    /// <summary>The scene builder to register under <see cref="SceneName"/>: the shipped mission files.</summary>
+    public static void Build(Scene scene) => Build(MissionLoader.LoadFolder(MissionLoader.ShippedFolder));
+
+    /// <summary>Builds the scene's objects from <paramref name="catalog"/> (inside a scene builder).</summary>
+    public static GameplaySceneParts Build(MissionCatalog catalog)
+    {
+        foreach (var problem in catalog.Problems) Log.Warning("Mission file problem: " + problem);
+
+        var manager = new SceneObject("GameManager") { Tag = "Manager" };
+        var hub = manager.AddComponent<_GameManager>();
+        manager.AddComponent<_DataManager>();
+        var gameplay = manager.AddComponent<_GameplayManager>();
+
+        var ui = GameplayUiAssembly.Build();
+        var controllers = AircraftAssembly.Build(out var helicopter, out var fighterPlane);
+        new SceneObject("SoundManager").AddComponent<_SoundManager>();
+        var environment = EnvironmentAssembly.Build();
+
+        var rosterObject = new SceneObject("Levels");
+        var roster = rosterObject.AddComponent<LevelManager_ViewPresenter>();
+        gameplay.levelManagerViewPresenter = roster;
+        var levels = new List<Level>(LevelCount);
+        var missions = new List<MissionDefinition>(LevelCount);
+        for (int i = 0; i < LevelCount; i++)
+        {
+            var slot = (eLevelSelect)i;
+            var mission = catalog.For(slot);
+            if (mission is null)
+            {
+                string reason = StandInReason(catalog, slot);
+                Log.Warning($"No valid mission for {slot} ({reason}); its slot plays a stand-in.");
+                mission = StandInMission.For(slot, reason);
+            }
+            missions.Add(mission);
+            levels.Add(LevelAssembly.Build(mission, rosterObject, environment));
+        }
+
+        return new GameplaySceneParts
+        {
+            Hub = hub, Gameplay = gameplay, Ui = ui, Controllers = controllers, Helicopter = helicopter,
+            FighterPlane = fighterPlane, Roster = roster, Levels = levels, Environment = environment, Missions = missions,
+        };
+    }
+
+    private static string StandInReason(MissionCatalog catalog, eLevelSelect slot)
+    {
+        string expected = $"level_{(int)slot + 1:00}.json";
+        foreach (var p in catalog.Problems)
+            if (p.File == expected) return $"{expected} has problems";
+        return $"no valid file defines {slot}";
+    }
+}

@@ -1,0 +1,56 @@
+using Sortie.Engine;
+
+namespace Sortie.Game.Content;
+
+/// <summary>
+/// Builds one mission as a child of the roster: the <see cref="Level"/> with its data, its spawn point,
+/// its cutscene root, its enemy group (with the checkpoint chain inside it, so the chain comes up with
+/// the mission proper, after any cutscene) and its traffic.
+/// </summary>
+internal static class LevelAssembly
+{
+    public static Level Build(MissionDefinition m, SceneObject roster, EnvironmentRoots environment)
+    {
+        var levelObject = new SceneObject(m.Name, roster);
+        var level = levelObject.AddComponent<Level>();
+        level._currentLevel = m.Level;
+        level._ControllerForThisLevel = m.Aircraft;
+        level._environmentType = m.Environment;
+        level._env_Water = environment.Water;
+        level._env_Military = environment.MilitaryBase;
+        level._env_Port = environment.SeaPort;
+        level.levelTimer = m.LevelTimer;
+        level._hasStartingCutscene = m.HasStartingCutscene;
+        level._hasEndingCutscene = m.HasEndingCutscene;
+        level._showObjectivePanel = !m.HasStartingCutscene && !m.HasEndingCutscene;
+        level._levelObjectiveToAchieve = new LevelObjective
+        {
+            _objective = m.Objective.Text,
+            _shipsToDestroy = m.Objective.Ships,
+            _jetsToDestroy = m.Objective.Jets,
+            _helicoptersToDestroy = m.Objective.Helicopters,
+            _tanksToDestroy = m.Objective.Tanks,
+            _antiAircraftsToDestroy = m.Objective.AntiAircraftGuns,
+        };
+
+        var spawn = new SceneObject("SpawnPoint", levelObject);
+        spawn.Transform.Position = m.Spawn.Position;
+        spawn.Transform.Rotation = Headings.ToRotation(m.Spawn.Heading);
+        spawn.AddComponent<MissionSpawnPoint>();
+
+        var cutscene = new SceneObject("Cutscene", levelObject).AddComponent<CutSceneManager_ViewPresenter>();
+        cutscene._cutSceneObjective = m.Objective.Text;
+        var camera = new SceneObject("CutsceneCamera", cutscene.SceneObject);
+        // The cutscene looks at the mission area from behind the player's start.
+        camera.Transform.Position = m.Spawn.Position + new System.Numerics.Vector3(0f, 40f, 120f);
+        camera.Transform.LookAt(m.Spawn.Position);
+
+        var group = new SceneObject("Enemies", levelObject).AddComponent<LevelObjectivesManager_ViewPresenter>();
+        level._levelObjectivesManager = group;
+        for (int i = 0; i < m.Enemies.Count; i++) EnemyAssembly.Build(m.Enemies[i], i, group.SceneObject);
+        if (m.Checkpoints.Count > 0) CheckpointAssembly.Build(m.Checkpoints, group.SceneObject);
+
+        if (m.Civilians.Count > 0 || m.Vehicles.Count > 0) TrafficAssembly.Build(m, levelObject);
+        return level;
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Sortie.Engine;
+using Sortie.Game.Content;
+
+namespace Sortie.Game.Tests.Content;
+
+[Collection(GameCollection.Name)]
+public class GameplaySceneAssemblyTests
+{
+    [Fact]
+    public void The_roster_holds_the_ten_shipped_missions_in_level_order_as_their_files_describe_them()
+    {
+        using var g = new AssembledGameplay();
+        var catalog = MissionLoader.LoadFolder(MissionLoader.ShippedFolder);
+
+        Assert.Equal(10, g.Parts.Roster.levels.Count);
+        for (int i = 0; i < 10; i++)
+        {
+            var level = g.Parts.Roster.levels[i];
+            var m = catalog.Missions[i];
+            Assert.Equal(i, level.ID);
+            Assert.Equal(m.Name, level.Name);
+            Assert.Equal(m.Level, level._currentLevel);
+            Assert.Equal(m.Aircraft, level._ControllerForThisLevel);
+            Assert.Equal(m.Environment, level._environmentType);
+            Assert.Equal(m.LevelTimer, level.levelTimer);
+            Assert.Equal((m.HasStartingCutscene, m.HasEndingCutscene), (level._hasStartingCutscene, level._hasEndingCutscene));
+            var target = level._levelObjectiveToAchieve;
+            Assert.Equal(m.Objective.Text, target._objective);
+            Assert.Equal([m.Objective.Ships, m.Objective.Jets, m.Objective.Helicopters, m.Objective.Tanks, m.Objective.AntiAircraftGuns],
+                new[] { target._shipsToDestroy, target._jetsToDestroy, target._helicoptersToDestroy, target._tanksToDestroy, target._antiAircraftsToDestroy }.Select(f => (int)f));
+            Assert.Same(g.Parts.Environment.Water, level._env_Water);
+            Assert.Same(g.Parts.Environment.MilitaryBase, level._env_Military);
+            Assert.Same(g.Parts.Environment.SeaPort, level._env_Port);
+
+            // The enemy group the level found at creation is the one its Level_2 rule reads.
+            var group = level.LevelObjectivesGameobject!;
+            Assert.Same(level._levelObjectivesManager, group);
+            Assert.Equal(m.Enemies.Select(e => e.Kind), group._enemies.Select(e => e._enemyType));
+            Assert.All(group._enemies, e => Assert.Equal("Enemy", e.SceneObject.Tag));
+            Assert.NotNull(level.CutsceneManager);
+            var chain = group.SceneObject.GetComponentInChildren<CheckpointManager_ViewPresenter>(includeInactive: true);
+            Assert.Equal(m.Checkpoints.Select(c => c.Objective), chain?.checkpoints.Select(c => c._checkpointObjective) ?? []);
+        }
+        Assert.DoesNotContain(g.Log.Warnings, w => w.Contains("Mission"));
+    }
+
+    [Fact]
+    public void Enemies_and_traffic_stand_where_their_file_puts_them_and_follow_their_routes()
+    {
+        using var g = new AssembledGameplay(storedLevel: 3); // Armoured Column: moving tanks, trucks, civilians
+        var level = g.Parts.Levels[3];
+        var m = g.Parts.Missions[3];
+        var tank = level.LevelObjectivesGameobject!._enemies[0].SceneObject;
+        Assert.Equal(m.Enemies[0].Placement.Position, tank.Transform.Position);
+        var truck = level.SceneObject.Transform.Find("Traffic")!.Find("Truck_01")!.SceneObject;
+        Assert.Equal("Truck", truck.Tag);
+
+        g.Host.Run(1.0); // the objective panel freezes the game at 0.9 s
+        Assert.Equal(0f, GameTime.TimeScale);
+        var frozenAt = tank.Transform.Position;
+        g.Host.Run(1.0);
+        Assert.Equal(frozenAt, tank.Transform.Position);
+        g.Parts.Ui.OK_Objective_Panel();
+        g.Host.Run(2.0);
+
+        var route = m.Enemies[0].Path!;
+        float moved = Vector3.Distance(frozenAt, tank.Transform.Position);
+        Assert.InRange(moved, route.Speed * 2f - 1f, route.Speed * 2f + 1f);
+        Assert.NotEqual(m.Vehicles[0].Path.Points[0], truck.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void Every_mission_starts_with_its_aircraft_at_its_spawn_and_its_environment(int index)
+    {
+        using var g = new AssembledGameplay(storedLevel: index);
+        var level = g.Parts.Levels[index];
+        var m = g.Parts.Missions[index];
+
+        g.Host.Step();
+        Assert.Same(level, g.Parts.Roster._active_Level);
+        // Through the opening (objective panel or cutscene) until the mission proper runs.
+        g.RunUntil(() => level.LevelObjectivesGameobject!.SceneObject.ActiveSelf && !(level.CutsceneManager!.SceneObject.ActiveSelf && (m.HasStartingCutscene || m.HasEndingCutscene)), 20, "the mission to start");
+        GameTime.TimeScale = 1f;
+
+        var aircraft = g.Aircraft(level);
+        Assert.True(aircraft.ActiveInHierarchy);
+        Assert.Equal(m.Spawn.Position, aircraft.Transform.Position);
+        var other = aircraft == g.Parts.Helicopter._helicopterModel ? g.Parts.FighterPlane._jetModel! : g.Parts.Helicopter._helicopterModel!;
+        Assert.False(other.ActiveInHierarchy);
+        Assert.True(g.Parts.Environment.Water.ActiveSelf);
+        Assert.Equal(m.Environment == eEnvironments.Military_Base, g.Parts.Environment.MilitaryBase.ActiveSelf);
+        Assert.Equal(m.Environment == eEnvironments.Sea_Port, g.Parts.Environment.SeaPort.ActiveSelf);
+        Assert.Empty(g.Log.Errors);
+    }
+
+    [Fact]
+    public void Level_2_hides_its_jets_until_the_flak_and_the_gunboats_are_down()
+    {
+        using var g = new AssembledGameplay(storedLevel: 1);
+        g.Host.Step();
+        g.Host.Step();
+        var level = g.Parts.Levels[1];
+        var jets = level.LevelObjectivesGameobject!._enemies.Where(e => e._enemyType == eEnemyTypes.Fighter_Jet).ToArray();
+        Assert.Equal(3, jets.Length);
+        Assert.All(jets, j => Assert.False(j.SceneObject.ActiveSelf));
+
+        level._objectivesAchieved._shipsToDestroy = 2;
+        level._objectivesAchieved._antiAircraftsToDestroy = 1;
+        level.Update_Level();
+        Assert.All(jets, j => Assert.False(j.SceneObject.ActiveSelf));
+
+        level._objectivesAchieved._antiAircraftsToDestroy = 2;
+        level.Update_Level();
+        Assert.All(jets, j => Assert.True(j.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_broken_file_leaves_a_stand_in_in_its_slot_and_every_other_mission_in_place()
+    {
+        var dir = Directory.CreateTempSubdirectory("sortie-missions-").FullName;
+        try
+        {
+            foreach (var f in Directory.GetFiles(MissionLoader.ShippedFolder, "*.json"))
+                File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
+            File.WriteAllText(Path.Combine(dir, "level_03.json"), "{ \"name\": \"Base Recon\", ");
+            var catalog = MissionLoader.LoadFolder(dir);
+
+            using var g = new AssembledGameplay(catalog, storedLevel: 2);
+
+            Assert.Equal(10, g.Parts.Roster.levels.Count);
+            Assert.Equal("Mission unavailable", g.Parts.Levels[2].Name);
+            Assert.Contains("level_03.json", g.Parts.Levels[2]._levelObjectiveToAchieve._objective);
+            Assert.Equal("Armoured Column", g.Parts.Levels[3].Name);
+            Assert.Contains(g.Log.Warnings, w => w.StartsWith("Mission file problem: level_03.json: (file): not valid JSON"));
+            Assert.Contains(g.Log.Warnings, w => w.Contains("No valid mission for Level_3"));
+
+            g.Host.Run(1.0); // the stand-in plays without a fault
+            Assert.Same(g.Parts.Levels[2], g.Parts.Roster._active_Level);
+            Assert.Empty(g.Log.Errors);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+}
