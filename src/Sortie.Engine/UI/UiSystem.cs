@@ -1,11 +1,229 @@
+using System.Numerics;
+using Sortie.Engine.Input;
+
 namespace Sortie.Engine.UI;
 
-/// <summary>Routes pointer and shortcut input to UI buttons once per frame, before the per-frame calls; works at time scale 0.</summary>
+/// <summary>
+/// The world's UI pass, run once per frame by the loop before the per-frame calls (also at time scale 0):
+/// fits every canvas to the window, re-applies anchors, finds the topmost element under the pointer,
+/// updates button looks and runs click listeners (pointer clicks, then shortcuts). The renderer asks it
+/// for the same draw order (<see cref="CollectDrawList"/>), so what is drawn on top is what gets the click.
+/// Nothing here allocates per frame once the lists have grown to size.
+/// </summary>
 public sealed class UiSystem
 {
+    private const float TintFadeSeconds = 0.1f;
+
     private readonly GameWorld _world;
+    private readonly List<UiCanvas> _canvases = [];
+    private readonly List<UiRect> _drawList = [];
+    private readonly List<int> _usedShortcuts = [];
+    private Button? _hovered;
+    private Button? _pressed;
+    private int _activationCounter;
+    private readonly Dictionary<UiCanvas, int> _activationOrder = [];
 
     internal UiSystem(GameWorld world) => _world = world;
 
-    internal void Update() => _ = _world;
+    /// <summary>The window-to-canvas mapping of this frame.</summary>
+    public CanvasScaling Scaling { get; private set; } = new(960, 640);
+
+    /// <summary>The active canvases, bottom first.</summary>
+    public IReadOnlyList<UiCanvas> Canvases => _canvases;
+
+    /// <summary>The button under the pointer this frame (topmost target), if any.</summary>
+    public Button? HoveredButton => _hovered;
+
+    /// <summary>Show the game's own mouse cursor (drawn by the UI renderer on top of everything).</summary>
+    public bool CursorVisible { get; set; } = true;
+
+    /// <summary>The pointer in canvas units this frame.</summary>
+    public Vector2 PointerCanvasPosition { get; private set; }
+
+    internal void Update()
+    {
+        var input = _world.Input;
+        Layout();
+        PointerCanvasPosition = Scaling.ToCanvas(input.MousePosition);
+
+        CollectDrawList(_drawList);
+        var hit = HitTestCanvas(PointerCanvasPosition, out var overUi);
+        input.PointerOverUi = overUi;
+        UpdatePointer(input, hit);
+        RunShortcuts(input);
+        UpdateLooks(_world.Clock.UnscaledDeltaTime);
+    }
+
+    /// <summary>Fits canvases to the window size and re-applies every element's anchors.</summary>
+    internal void Layout()
+    {
+        var input = _world.Input;
+        if (input.ScreenWidth != Scaling.WindowWidth || input.ScreenHeight != Scaling.WindowHeight)
+            Scaling = new CanvasScaling(input.ScreenWidth, input.ScreenHeight);
+        foreach (var canvas in _canvases)
+        {
+            canvas.Fit(Scaling);
+            RelayoutChildren(canvas.Transform);
+        }
+    }
+
+    /// <summary>Fills <paramref name="results"/> with every active element in draw order: canvases bottom first, each depth first, parents before children.</summary>
+    public void CollectDrawList(List<UiRect> results)
+    {
+        results.Clear();
+        foreach (var canvas in _canvases)
+            if (canvas.IsActiveAndEnabled) Collect(canvas.Transform, results);
+    }
+
+    /// <summary>
+    /// The button that a click at <paramref name="windowPixels"/> would reach: the topmost element there that
+    /// takes clicks, then the nearest enabled button on it or its ancestors. Null when the topmost element is
+    /// not a button (it blocks the click) or nothing is there.
+    /// </summary>
+    public Button? HitTest(Vector2 windowPixels)
+    {
+        Layout();
+        CollectDrawList(_drawList);
+        return HitTestCanvas(Scaling.ToCanvas(windowPixels), out _);
+    }
+
+    private Button? HitTestCanvas(Vector2 point, out bool overUi)
+    {
+        for (var i = _drawList.Count - 1; i >= 0; i--)
+        {
+            var rect = _drawList[i];
+            if (!TakesPointer(rect.SceneObject)) continue;
+            if (!rect.CanvasRect.Contains(point)) continue;
+            overUi = true;
+            return NearestButton(rect.SceneObject);
+        }
+        overUi = false;
+        return null;
+    }
+
+    private static bool TakesPointer(SceneObject o)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled) continue;
+            if (c is Button) return true;
+            if (c is UiGraphic g && g.BlocksPointer) return true;
+        }
+        return false;
+    }
+
+    private static Button? NearestButton(SceneObject? o)
+    {
+        for (; o is not null; o = o.Parent)
+        {
+            var b = o.GetComponent<Button>();
+            if (b is not null && b.IsActiveAndEnabled) return b;
+            if (o.GetComponent<UiCanvas>() is not null) break;
+        }
+        return null;
+    }
+
+    private void UpdatePointer(InputState input, Button? hit)
+    {
+        var target = hit is { Interactable: true } ? hit : null;
+        if (_hovered != target)
+        {
+            if (_hovered is not null) _hovered.IsHovered = false;
+            _hovered = target;
+        }
+        if (_hovered is not null) _hovered.IsHovered = true;
+
+        if (input.GetMouseButtonDown(MouseButton.Left)) _pressed = target;
+        if (_pressed is not null && !_pressed.IsActiveAndEnabled) _pressed = null;
+        if (_pressed is not null) _pressed.IsPressed = _pressed == target;
+
+        if (input.GetMouseButtonUp(MouseButton.Left) || (_pressed is not null && !input.GetMouseButton(MouseButton.Left)))
+        {
+            var pressed = _pressed;
+            _pressed = null;
+            if (pressed is null) return;
+            pressed.IsPressed = false;
+            if (pressed == target) pressed.Click();
+        }
+    }
+
+    private void RunShortcuts(InputState input)
+    {
+        _usedShortcuts.Clear();
+        for (var i = _drawList.Count - 1; i >= 0; i--)
+        {
+            var button = _drawList[i].SceneObject.GetComponent<Button>();
+            if (button is null || !button.IsActiveAndEnabled || !button.Interactable || !button.ShortcutPressed(input)) continue;
+            var id = ShortcutId(button);
+            if (_usedShortcuts.Contains(id)) continue;
+            _usedShortcuts.Add(id);
+            button.Click();
+        }
+    }
+
+    private static int ShortcutId(Button b) =>
+        b.ShortcutKey != Key.None ? (int)b.ShortcutKey
+        : b.ShortcutAction is { } a ? 10_000 + (int)a
+        : 20_000 + (int)(b.ShortcutGamepadButton ?? 0);
+
+    private void UpdateLooks(float unscaledDelta)
+    {
+        // Linear, so a look is reached exactly a tenth of a second after it changes.
+        var step = unscaledDelta / TintFadeSeconds;
+        foreach (var rect in _drawList)
+        {
+            var button = rect.SceneObject.GetComponent<Button>();
+            if (button is null) continue;
+            button.TargetGraphic ??= rect.SceneObject.GetComponent<UiGraphic>();
+            if (button.PressFlash > 0f) button.PressFlash -= unscaledDelta;
+            button.CurrentTint = MoveTowards(button.CurrentTint, button.Colors.For(button.Look), step);
+        }
+    }
+
+    private static Rgba MoveTowards(Rgba from, Rgba to, float step) => new(
+        Towards(from.R, to.R, step), Towards(from.G, to.G, step), Towards(from.B, to.B, step), Towards(from.A, to.A, step));
+
+    private static float Towards(float from, float to, float step) =>
+        MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
+
+    private static void RelayoutChildren(Transform parent)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (!child.SceneObject.ActiveInHierarchy) continue;
+            child.SceneObject.GetComponent<UiRect>()?.Relayout();
+            RelayoutChildren(child);
+        }
+    }
+
+    private static void Collect(Transform t, List<UiRect> results)
+    {
+        var o = t.SceneObject;
+        if (!o.ActiveInHierarchy) return;
+        var rect = o.GetComponent<UiRect>();
+        if (rect is not null && rect.IsActiveAndEnabled) results.Add(rect);
+        for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), results);
+    }
+
+    internal void AddCanvas(UiCanvas canvas)
+    {
+        if (_canvases.Contains(canvas)) return;
+        _activationOrder[canvas] = ++_activationCounter;
+        _canvases.Add(canvas);
+        SortCanvases();
+    }
+
+    internal void RemoveCanvas(UiCanvas canvas)
+    {
+        _canvases.Remove(canvas);
+        _activationOrder.Remove(canvas);
+        if (_hovered is not null && !_hovered.IsActiveAndEnabled) _hovered = null;
+    }
+
+    internal void SortCanvases() => _canvases.Sort((a, b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder)
+        : _activationOrder.GetValueOrDefault(a).CompareTo(_activationOrder.GetValueOrDefault(b)));
 }
