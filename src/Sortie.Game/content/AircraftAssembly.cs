@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sortie.Engine;
+using Sortie.Engine.Audio;
 using Sortie.Engine.Physics;
 
 namespace Sortie.Game.Content;
@@ -34,8 +35,11 @@ internal static class AircraftAssembly
         rigidbody.IsKinematic = true;
         rigidbody.UseGravity = false;
         body.AddComponent<BoxCollider>().Size = size;
+        var audio = body.AddComponent<AudioSource>(); // the level's radio calls are heard from here
         body.AddComponent<CollisionEx>();
-        body.AddComponent<CollisionDetectionManager>();
+        var sensor = body.AddComponent<CollisionDetectionManager>();
+        sensor._audioSource = audio;
+        sensor._collisionSound = GameSounds.Explosion;
         return body;
     }
 }

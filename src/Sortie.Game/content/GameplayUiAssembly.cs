@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sortie.Engine;
+using Sortie.Engine.Audio;
 
 namespace Sortie.Game.Content;
 
@@ -20,7 +21,10 @@ internal static class GameplayUiAssembly
         controller.mainUI_panel = Panel<MainUI_ViewPresenter>("MainUI", ui, OnScreen);
         controller.Objective_Panel = Panel<ObjectivePanel_ViewPresenter>("ObjectivePanel", ui, OffScreen);
         controller.pause_panel = Panel<PausePanel_ViewPresenter>("PausePanel", ui, OffScreen);
-        controller._cutscenePanel = Panel<CutscenePanel_ViewPresenter>("CutscenePanel", ui, OnScreen);
+        var cutscene = Panel<CutscenePanel_ViewPresenter>("CutscenePanel", ui, OnScreen);
+        cutscene.SceneObject.AddComponent<AudioSource>(); // the panel takes its own source for the typing
+        cutscene._typingSfx = GameSounds.TypingTick;
+        controller._cutscenePanel = cutscene;
         controller._heliFire_Panel = Panel<Heli_Panel_ViewPresenter>("HeliPanel", ui, OnScreen);
         controller._aircraft_Panel = Panel<AircraftPanel_ViewPresenter>("AircraftPanel", ui, OnScreen);
         controller._faderManager = Panel<Fading>("Fader", ui, OnScreen);

@@ -1,13 +1,19 @@
+using Sortie.Engine.Tweening;
+
 namespace Sortie.Game;
 
 /// <summary>How a checkpoint puts its objective in front of the player: the objective panel and the pause panel.</summary>
 internal static class CheckpointObjectivePanel
 {
-    /// <summary>Shows <paramref name="objective"/> on the objective panel (sliding it in over 0.4 s) and on the pause panel.</summary>
+    public const float SlideSeconds = 0.4f;
+
+    /// <summary>Shows <paramref name="objective"/> on the objective panel, sliding it in over 0.4 s, and on the pause panel.</summary>
     public static void Show(_UIController? ui, string objective)
     {
         var panel = ui?.Objective_Panel;
         if (panel is null) return;
         panel.SceneObject.SetActive(true);
+        if (ui!._samplePanelPosition is { } onScreen)
+            Tween.Move(panel.Transform, onScreen.Position, SlideSeconds, snapping: false);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sortie.Engine;
+using Sortie.Engine.Audio;
 using Sortie.Engine.Diagnostics;
 using Sortie.Engine.Physics;
 
@@ -23,6 +24,10 @@ public sealed class CollisionDetectionManager : Component
     private _UIController? _uiController;
 
     internal bool _levelPassed;
+    /// <summary>Played on each counted collision.</summary>
+    public AudioClip? _collisionSound;
+    /// <summary>Plays <see cref="_collisionSound"/>.</summary>
+    public AudioSource? _audioSource;
     /// <summary>The vehicle's life; only collisions of a "Truck" or "Bus" wear it down.</summary>
     public float _vehicleLife = 100f;
     /// <summary>True during the 4 s after a counted collision; contacts meanwhile are ignored.</summary>
@@ -76,6 +81,7 @@ public sealed class CollisionDetectionManager : Component
         Log.Debug("Hit: " + isHit);
         if (!(CompareTag("Truck") || CompareTag("Bus")) || other.CompareTag("Street")) return;
         isHit = true;
+        _audioSource?.PlayOneShot(_collisionSound);
         Invoke(nameof(CollisionTimer), CollisionCooldown);
         _vehicleLife -= LifeLostPerCollision;
         if (_vehicleLife <= 0f) _EventManager.Raise_OnLevelFailed();

@@ -1,5 +1,6 @@
 using System.Collections;
 using Sortie.Engine;
+using Sortie.Engine.Audio;
 using Sortie.Engine.Diagnostics;
 using Sortie.Engine.Scheduling;
 
@@ -12,12 +13,17 @@ namespace Sortie.Game;
 /// </summary>
 public sealed class CutscenePanel_ViewPresenter : Component
 {
-    private _UIController? _uiController;
-
+    /// <summary>Plays the typing sound; when the scene sets none, the panel's own source is taken on its first frame.</summary>
+    public AudioSource? audio;
+    /// <summary>Played once per typed character.</summary>
+    public AudioClip? _typingSfx;
     /// <summary>The text typed so far.</summary>
     public string str = "";
+    private _UIController? _uiController;
 
     public _UIController? mUIController => _uiController ??= Objects.FirstOfType<_UIController>();
+
+    protected override void OnFirstFrame() => audio ??= GetComponent<AudioSource>();
 
     /// <summary>Starts typing <paramref name="objective"/>; the closing sequence follows 1 s after the last character.</summary>
     public void Set_Objective_Text(string objective) => StartRoutine(AnimateText(objective));
@@ -29,9 +35,12 @@ public sealed class CutscenePanel_ViewPresenter : Component
     {
         Log.Debug("Objective: " + strComplete);
         str = "";
+        // The level may start typing in the same frame as the panel's first frame, before it ran.
+        audio ??= GetComponent<AudioSource>();
         for (var i = 0; i < strComplete.Length; i++)
         {
             str += strComplete[i];
+            audio?.PlayOneShot(_typingSfx);
             yield return Wait.Seconds(0.1f);
         }
         Log.Debug("I am done");

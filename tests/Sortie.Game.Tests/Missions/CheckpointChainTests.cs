@@ -68,6 +68,8 @@ public class CheckpointChainTests
         Assert.Equal(1f, GameTime.TimeScale);
         f.Frames(0.05);
         Assert.Equal(0f, GameTime.TimeScale);
+        // The panel has slid onto the on-screen marker by the time the game stops.
+        Assert.Equal(f.Scene.Ui._samplePanelPosition!.Position, f.Scene.ObjectivePanel.Transform.Position);
         Assert.InRange(f.Scene.Time - start, 0.4, 0.4 + 1.5 / 60);
     }
 

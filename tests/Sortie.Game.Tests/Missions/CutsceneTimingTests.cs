@@ -1,3 +1,5 @@
+using Sortie.Engine.Audio;
+
 namespace Sortie.Game.Tests.Missions;
 
 [Collection(GameCollection.Name)]
@@ -11,6 +13,8 @@ public class CutsceneTimingTests
     {
         public GameplayScene Scene { get; }
         public Level Level => Scene.Levels[0];
+        public RecordingAudioBackend Audio { get; } = new();
+        public int TypingSounds => Audio.Plays.Count(p => p.ClipName == "typing");
         /// <summary>Game time at which the level was activated (the first frame).</summary>
         public double Start { get; }
 
@@ -21,7 +25,13 @@ public class CutsceneTimingTests
                 level._hasStartingCutscene = starting;
                 level._hasEndingCutscene = ending;
                 level._levelObjectiveToAchieve._objective = objective;
+            }, before: s =>
+            {
+                // The panel brings no source of its own in the scene: it takes the one on its object.
+                s.CutscenePanel.SceneObject.AddComponent<AudioSource>();
+                s.CutscenePanel._typingSfx = AudioClip.Silent("typing");
             });
+            Scene.World.Audio = Audio;
             Scene.Host.Step();
             Start = Scene.Time;
         }
@@ -72,6 +82,7 @@ public class CutsceneTimingTests
 
         Assert.InRange(took, 14.2 - 1e-6, 14.2 + Slack);
         Assert.Equal("", o.Scene.CutscenePanel.str);
+        Assert.Equal(0, o.TypingSounds);
         Assert.Equal(0, o.Scene.Log.Count("I am done"));
     }
 
@@ -81,21 +92,24 @@ public class CutsceneTimingTests
         const string objective = "Sortie";
         using var o = new Opening(objective, starting: true, ending: false);
         var shownAt = new double[objective.Length + 1];
+        var soundsAt = new int[objective.Length + 1];
         shownAt[o.Scene.CutscenePanel.str.Length] = 0;
         Assert.Equal("S", o.Scene.CutscenePanel.str); // the first character at once
+        soundsAt[1] = o.TypingSounds;
 
         while (o.Scene.CutscenePanel.str.Length < objective.Length)
         {
             int before = o.Scene.CutscenePanel.str.Length;
             o.Scene.Host.Step();
             int now = o.Scene.CutscenePanel.str.Length;
-            if (now != before) shownAt[now] = o.Scene.Time - o.Start;
+            if (now != before) (shownAt[now], soundsAt[now]) = (o.Scene.Time - o.Start, o.TypingSounds);
             Assert.True(now - before <= 1, "more than one character in a frame");
             Assert.StartsWith(o.Scene.CutscenePanel.str, objective, StringComparison.Ordinal);
         }
 
         for (int k = 2; k <= objective.Length; k++)
             Assert.InRange(shownAt[k], (k - 1) * 0.1 - 1e-6, (k - 1) * 0.1 + Slack);
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6], soundsAt); // one typing sound with each character
         // CutScene_Over (the fade to black) n × 0.1 + 1 s after the start.
         o.Scene.Host.RunUntil(() => o.Scene.Fader.sceneChanged, 5);
         Assert.InRange(o.Scene.Time - o.Start, 1.6 - 1e-6, 1.6 + Slack);
@@ -111,5 +125,6 @@ public class CutsceneTimingTests
 
         Assert.InRange(o.Scene.Time - o.Start, 1.0 - 1e-6, 1.0 + Slack);
         Assert.Equal("", o.Scene.CutscenePanel.str);
+        Assert.Equal(0, o.TypingSounds);
     }
 }

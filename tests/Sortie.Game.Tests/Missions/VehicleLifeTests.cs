@@ -1,4 +1,5 @@
 using Sortie.Engine;
+using Sortie.Engine.Audio;
 
 namespace Sortie.Game.Tests.Missions;
 
@@ -13,7 +14,14 @@ public class VehicleLifeTests
     {
         CollisionDetectionManager vehicle = null!;
         using var scene = GameplayScene.Load(levelCount: 0, before: _ =>
-            vehicle = new SceneObject("Vehicle") { Tag = vehicleTag }.AddComponent<CollisionDetectionManager>());
+        {
+            var o = new SceneObject("Vehicle") { Tag = vehicleTag };
+            vehicle = o.AddComponent<CollisionDetectionManager>();
+            vehicle._audioSource = o.AddComponent<AudioSource>();
+            vehicle._collisionSound = AudioClip.Silent("crash");
+        });
+        var audio = new RecordingAudioBackend();
+        scene.World.Audio = audio;
         using var outcomes = new OutcomeCounter();
         scene.Host.Step();
         var start = scene.Time;
@@ -25,6 +33,7 @@ public class VehicleLifeTests
             vehicle.Contact_Began(new SceneObject("Obstacle") { Tag = otherTag });
             if (vehicle._vehicleLife < before) counted++;
         }
+        Assert.Equal(counted, audio.Plays.Count(p => p.ClipName == "crash")); // one crash sound per counted collision
         return (vehicle._vehicleLife, outcomes.Failed, counted);
     }
 
