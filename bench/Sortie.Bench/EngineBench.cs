@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Numerics;
+using Sortie.Engine;
+using Sortie.Engine.Tweening;
+
+namespace Sortie.Bench;
+
+/// <summary>
+/// The frame loop under load, headless: 10,000 active components with a per-frame call, 1,000 of
+/// them also running a repeating invocation that fires every frame. After a warm-up, times a run of
+/// steady-state frames and counts the bytes allocated on the main thread while they run.
+/// Options: <c>--frames N</c> (default 2000), <c>--components N</c>, <c>--invocations N</c>,
+/// <c>--breakdown</c> (also times the per-frame pass and the invocation pass on their own).
+/// </summary>
+internal static class EngineBench
+{
+    public static int Run(string[] args)
+    {
+        int components = Option(args, "--components", 10_000);
+        int invocations = Option(args, "--invocations", 1_000);
+        int frames = Option(args, "--frames", 2_000);
+
+        var host = new HeadlessHost();
+        var ticking = new List<Ticker>(components);
+        for (int i = 0; i < components; i++)
+            ticking.Add(new SceneObject($"ticker {i}").AddComponent<Ticker>());
+        for (int i = 0; i < invocations; i++)
+            ticking[i * components / Math.Max(1, invocations)].InvokeRepeating(nameof(Ticker.Fire), 0f, host.FrameTime);
+
+        var (ns, bytes) = Measure(host, frames);
+        if (args.Contains("--breakdown")) Breakdown(host, frames, components);
+        long fired = ticking.Sum(t => (long)t.Fired);
+        Console.WriteLine($"frames: {frames}, {ns * components / 1e6:F3} ms per frame, {fired} invocations fired in total");
+
+        // Tweens in flight on top of the same world (600 moves and 400 punches, restarted as they end).
+        var tweened = new TweenLoad(host, 1_000);
+        var (tweenNs, tweenBytes) = Measure(host, frames);
+        Console.WriteLine($"with 1,000 tweens: {tweenNs * components / 1e6:F3} ms per frame, {tweenBytes:F0} B allocated per frame ({tweened.Restarts} restarts)");
+
+        Console.WriteLine($"engine: {ns:F2} ns per component-frame, {bytes:F0} B allocated per frame");
+        return 0;
+    }
+
+    /// <summary>
+    /// Warms up, then runs five batches of frames: returns the median batch's ns per component-frame
+    /// (robust against a noisy neighbour on the machine) and the bytes allocated per frame over all batches.
+    /// </summary>
+    private static (double Ns, double Bytes) Measure(HeadlessHost host, int frames)
+    {
+        const int batches = 5;
+        int perBatch = Math.Max(1, frames / batches);
+        host.RunFrames(300);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var batchNs = new double[batches];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int b = 0; b < batches; b++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            host.RunFrames(perBatch);
+            batchNs[b] = Stopwatch.GetElapsedTime(start).TotalNanoseconds;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(batchNs);
+        int components = Math.Max(1, Ticker.Count);
+        return (batchNs[batches / 2] / perBatch / components, (double)allocated / (perBatch * batches));
+    }
+
+    /// <summary>Times the loop's passes one at a time on the loaded world (the clock is not advanced).</summary>
+    private static void Breakdown(HeadlessHost host, int frames, int components)
+    {
+        var world = host.World;
+        (string Name, Action Pass)[] passes =
+        [
+            ("first-frame pass", world.Lifecycle.RunFirstFrames),
+            ("per-frame pass", world.Lifecycle.RunUpdate),
+            ("late pass", world.Lifecycle.RunLateUpdate),
+            ("scheduler pass (nothing due)", world.Scheduler.Run),
+            ("tween pass", world.Tweens.Update),
+            ("end-of-frame destruction", world.Lifecycle.FlushDestroyed),
+        ];
+        foreach (var (name, pass) in passes)
+        {
+            for (int i = 0; i < 100; i++) pass();
+            long start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < frames; i++) pass();
+            double ns = Stopwatch.GetElapsedTime(start).TotalNanoseconds / frames;
+            Console.WriteLine($"  {name}: {ns / 1000:F1} us per frame, {ns / components:F2} ns per component");
+        }
+    }
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int v) ? v : fallback;
+    }
+
+    private sealed class Ticker : Component
+    {
+        public static int Count;
+        public float Accumulated;
+        public int Fired;
+
+        protected internal override void OnCreated() => Count++;
+        protected internal override void OnUpdate() => Accumulated += GameTime.DeltaTime;
+        public void Fire() => Fired++;
+    }
+
+    private sealed class TweenLoad
+    {
+        private readonly Action[] _restart;
+        public int Restarts;
+
+        public TweenLoad(HeadlessHost host, int count)
+        {
+            _restart = new Action[count];
+            for (int i = 0; i < count; i++)
+            {
+                var transform = new SceneObject($"tweened {i}").Transform;
+                int index = i;
+                bool punch = i % 5 >= 3;
+                _restart[i] = () =>
+                {
+                    Restarts++;
+                    if (punch) Tween.PunchScale(transform, new Vector3(0.2f), 0.3f + index % 7 * 0.05f, 4, 0.5f, onComplete: _restart![index]);
+                    else Tween.Move(transform, new Vector3(index % 13, index % 7, 0) * (Restarts % 2 == 0 ? 1 : -1), 0.4f + index % 5 * 0.1f, index % 2 == 0, onComplete: _restart![index]);
+                };
+                _restart[i]();
+            }
+        }
+    }
+}
