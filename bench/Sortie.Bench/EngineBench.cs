@@ -10,22 +10,23 @@ namespace Sortie.Bench;
 /// them also running a repeating invocation that fires every frame. After a warm-up, times a run of
 /// steady-state frames and counts the bytes allocated on the main thread while they run.
 /// Options: <c>--frames N</c> (default 2000), <c>--components N</c>, <c>--invocations N</c>,
-/// <c>--breakdown</c> (also times the per-frame pass and the invocation pass on their own).
+/// <c>--interval-ms N</c> (default: one frame), <c>--breakdown</c> (also times the per-frame pass and the invocation pass on their own).
 /// </summary>
 internal static class EngineBench
 {
     public static int Run(string[] args)
     {
         int components = Option(args, "--components", 10_000);
-        int invocations = Option(args, "--invocations", 1_000);
+        int invocations = Math.Min(components, Option(args, "--invocations", 1_000));
         int frames = Option(args, "--frames", 2_000);
+        float interval = Option(args, "--interval-ms", 0) / 1000f;
 
         var host = new HeadlessHost();
         var ticking = new List<Ticker>(components);
         for (int i = 0; i < components; i++)
             ticking.Add(new SceneObject($"ticker {i}").AddComponent<Ticker>());
         for (int i = 0; i < invocations; i++)
-            ticking[i * components / Math.Max(1, invocations)].InvokeRepeating(nameof(Ticker.Fire), 0f, host.FrameTime);
+            ticking[i * components / Math.Max(1, invocations)].InvokeRepeating(nameof(Ticker.Fire), 0f, interval > 0f ? interval : host.FrameTime);
 
         var (ns, bytes) = Measure(host, frames);
         if (args.Contains("--breakdown")) Breakdown(host, frames, components);
@@ -34,6 +35,8 @@ internal static class EngineBench
 
         // Tweens in flight on top of the same world (600 moves and 400 punches, restarted as they end).
         var tweened = new TweenLoad(host, 1_000);
+        // The first round grows the tween pool and lists to their peak; the second is the steady state.
+        Measure(host, frames);
         var (tweenNs, tweenBytes) = Measure(host, frames);
         Console.WriteLine($"with 1,000 tweens: {tweenNs * components / 1e6:F3} ms per frame, {tweenBytes:F0} B allocated per frame ({tweened.Restarts} restarts)");
 
@@ -73,9 +76,13 @@ internal static class EngineBench
         (string Name, Action Pass)[] passes =
         [
             ("first-frame pass", world.Lifecycle.RunFirstFrames),
+            ("physics-step hooks", world.Lifecycle.RunPhysicsStep),
+            ("physics simulation step", () => world.Physics.Step(GameClock.FixedStep)),
+            ("UI pass", world.Ui.Update),
             ("per-frame pass", world.Lifecycle.RunUpdate),
             ("late pass", world.Lifecycle.RunLateUpdate),
             ("scheduler pass (nothing due)", world.Scheduler.Run),
+            ("clock + scheduler pass (invocations due)", () => { world.Clock.BeginFrame(host.FrameTime); world.Scheduler.Run(); }),
             ("tween pass", world.Tweens.Update),
             ("end-of-frame destruction", world.Lifecycle.FlushDestroyed),
         ];
