@@ -3,6 +3,7 @@ using Sortie.Engine;
 using Sortie.Engine.Audio;
 using Sortie.Engine.Diagnostics;
 using Sortie.Engine.Scheduling;
+using Sortie.Engine.UI;
 
 namespace Sortie.Game;
 
@@ -17,6 +18,8 @@ public sealed class CutscenePanel_ViewPresenter : Component
     public AudioSource? audio;
     /// <summary>Played once per typed character.</summary>
     public AudioClip? _typingSfx;
+    /// <summary>Where the typed text is shown.</summary>
+    public Text? _dialogText;
     /// <summary>The text typed so far.</summary>
     public string str = "";
     private _UIController? _uiController;
@@ -41,6 +44,7 @@ public sealed class CutscenePanel_ViewPresenter : Component
         {
             str += strComplete[i];
             audio?.PlayOneShot(_typingSfx);
+            if (_dialogText is not null) _dialogText.Value = str;
             yield return Wait.Seconds(0.1f);
         }
         Log.Debug("I am done");

@@ -1,4 +1,6 @@
+using Sortie.Engine;
 using Sortie.Engine.Audio;
+using Sortie.Engine.UI;
 
 namespace Sortie.Game.Tests.Missions;
 
@@ -30,6 +32,7 @@ public class CutsceneTimingTests
                 // The panel brings no source of its own in the scene: it takes the one on its object.
                 s.CutscenePanel.SceneObject.AddComponent<AudioSource>();
                 s.CutscenePanel._typingSfx = AudioClip.Silent("typing");
+                s.CutscenePanel._dialogText = new SceneObject("Dialog", s.CutscenePanel.SceneObject).AddComponent<Text>();
             });
             Scene.World.Audio = Audio;
             Scene.Host.Step();
@@ -105,6 +108,7 @@ public class CutsceneTimingTests
             if (now != before) (shownAt[now], soundsAt[now]) = (o.Scene.Time - o.Start, o.TypingSounds);
             Assert.True(now - before <= 1, "more than one character in a frame");
             Assert.StartsWith(o.Scene.CutscenePanel.str, objective, StringComparison.Ordinal);
+            Assert.Equal(o.Scene.CutscenePanel.str, o.Scene.CutscenePanel._dialogText!.Value);
         }
 
         for (int k = 2; k <= objective.Length; k++)
@@ -125,6 +129,7 @@ public class CutsceneTimingTests
 
         Assert.InRange(o.Scene.Time - o.Start, 1.0 - 1e-6, 1.0 + Slack);
         Assert.Equal("", o.Scene.CutscenePanel.str);
+        Assert.Equal("", o.Scene.CutscenePanel._dialogText!.Value);
         Assert.Equal(0, o.TypingSounds);
     }
 }
