@@ -2,6 +2,7 @@ using Sortie.App;
 using Sortie.Engine;
 using Sortie.Engine.Diagnostics;
 using Sortie.Engine.Persistence;
+using Sortie.Engine.Raylib;
 using Sortie.Game.Content;
 
 var options = AppOptions.Parse(args, out var error);
@@ -57,5 +58,9 @@ if (options.Headless)
     return 0;
 }
 
-Console.Error.WriteLine("The windowed host is not available yet; run with --headless.");
-return 1;
+var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height = 720, Title = "Sortie" });
+world.Scenes.LoadNow(startScene);
+var exitCode = windowed.Run(options.Seconds, options.ScreenshotPath);
+if (exitCode == WindowedHost.ExitNoDisplay)
+    Console.Error.WriteLine("No window could be opened; run with --headless to play without one.");
+return exitCode;

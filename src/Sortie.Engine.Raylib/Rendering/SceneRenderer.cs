@@ -1,0 +1,207 @@
+using System.Numerics;
+using Raylib_cs;
+using Sortie.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using EngineCamera = Sortie.Engine.Rendering.Camera;
+using EngineMesh = Sortie.Engine.Rendering.Mesh;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Sortie.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws a world's 3D view each frame: sky dome, opaque meshes batched per mesh and drawn instanced
+/// (the material rides in each instance matrix), the sea, see-through meshes, then particles in one
+/// billboard batch. Runs after the loop's tick, inside the host's BeginDrawing/EndDrawing. Holds GPU
+/// resources: create it after the window opened, dispose it before the window closes.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly ShaderProgram _lit = new("lit", "lit.vert", "lit.frag");
+    private readonly ShaderProgram _sea = new("sea", "sea.vert", "sea.frag");
+    private readonly ShaderProgram _sky = new("sky", "sky.vert", "sky.frag");
+    private readonly ShaderProgram _particles = new("particle", "particle.vert", "particle.frag");
+    private readonly GpuMeshCache _meshes = new();
+    private readonly MeshBatches _opaque = new();
+    private readonly MeshBatches _transparent = new();
+    private readonly InstanceBatch _particleBatch = new();
+    private RlMesh _skyDome;
+    private RlMesh _particleQuad;
+
+    public SceneRenderer()
+    {
+        _skyDome = GpuMeshCache.Upload(Primitives.Sphere(32, 16));
+        _particleQuad = GpuMeshCache.Upload(Primitives.Quad());
+    }
+
+    /// <summary>Renderers drawn in the last frame (after culling), for the benchmark and diagnostics.</summary>
+    public int DrawnRenderers { get; private set; }
+
+    public int DrawnParticles { get; private set; }
+
+    public void Render(GameWorld world)
+    {
+        var rw = RenderWorld.Of(world);
+        var light = FrameLighting.From(rw);
+        ClearBackground(ToColor(light.Horizon));
+        DrawnRenderers = 0;
+        DrawnParticles = 0;
+        var main = rw.MainCamera;
+        if (main is null) return;
+        var time = (float)world.Clock.Time;
+        DrawView(main, rw, light, time, withSky: true);
+        var overlay = rw.OverlayCamera;
+        if (overlay is null) return;
+        DepthClear.Run();
+        DrawView(overlay, rw, light, time, withSky: false);
+    }
+
+    private void DrawView(EngineCamera camera, RenderWorld rw, in FrameLighting light, float time, bool withSky)
+    {
+        var t = camera.Transform;
+        var position = t.Position;
+        var rotation = t.Rotation;
+        var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var near = MathF.Max(camera.NearClip, 0.001f);
+        var far = MathF.Max(camera.FarClip, near + 0.01f);
+        var view = new Camera3D(position, position + forward, up,
+            camera.Orthographic ? camera.OrthographicSize * 2f : Math.Clamp(camera.FieldOfView, 1f, 179f),
+            camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
+
+        SetViewUniforms(position, right, up, light, time);
+        Rlgl.SetClipPlanes(near, far);
+        BeginMode3D(view);
+        Collect(rw, camera.Frustum, camera.CullingMask, position);
+        _opaque.Draw(this);
+        if (withSky) DrawSky(position, far);
+        Rlgl.DisableDepthMask();
+        _transparent.Draw(this);
+        DrawParticles(rw, camera.CullingMask);
+        Rlgl.EnableDepthMask();
+        EndMode3D();
+    }
+
+    /// <summary>The sea follows the camera in steps of this many metres (steps keep its facets from crawling).</summary>
+    private const float SeaSnap = 4f;
+
+    private void Collect(RenderWorld rw, in Frustum frustum, int mask, Vector3 cameraPosition)
+    {
+        var renderers = rw.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.Mesh;
+            if (mesh is null || (mask & (1 << r.SceneObject.Layer)) == 0) continue;
+            var m = r.Transform.LocalToWorldMatrix;
+            if (mesh.Surface == MeshSurface.Sea)
+            {
+                m.M41 = MathF.Round(cameraPosition.X / SeaSnap) * SeaSnap;
+                m.M43 = MathF.Round(cameraPosition.Z / SeaSnap) * SeaSnap;
+            }
+            if (!frustum.Intersects(mesh.Bounds.Transformed(m))) continue;
+            var material = r.EffectiveMaterial;
+            var c = material.Color;
+            // The affine matrix's spare column carries the material (see lit.vert).
+            m.M14 = c.R;
+            m.M24 = c.G;
+            m.M34 = c.B;
+            m.M44 = MathF.Floor(Math.Clamp(material.Emissive, 0f, 1f) * 100f) + 0.25f + 0.5f * Math.Clamp(c.A, 0f, 1f);
+            (material.IsTransparent ? _transparent : _opaque).Add(mesh, Matrix4x4.Transpose(m));
+            DrawnRenderers++;
+        }
+    }
+
+    /// <summary>Draws one mesh's batch with the shader its surface needs.</summary>
+    internal void DrawBatch(EngineMesh mesh, InstanceBatch batch)
+    {
+        ref var gpu = ref _meshes.Get(mesh);
+        var program = mesh.Surface == MeshSurface.Sea ? _sea : _lit;
+        fixed (Matrix4x4* p = batch.Items) DrawMeshInstanced(gpu, program.Material, p, batch.Count);
+    }
+
+    private void DrawSky(Vector3 cameraPosition, float far)
+    {
+        var m = Matrix4x4.Transpose(Matrix4x4.CreateScale(far) * Matrix4x4.CreateTranslation(cameraPosition));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        DrawMeshInstanced(_skyDome, _sky.Material, &m, 1);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawParticles(RenderWorld rw, int mask)
+    {
+        var batch = _particleBatch;
+        batch.Count = 0;
+        var systems = rw.ParticleSystems;
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var ps = systems[i];
+            if (ps.AliveCount == 0 || (mask & (1 << ps.SceneObject.Layer)) == 0) continue;
+            var additive = ps.Settings.Additive ? 1f : 0f;
+            foreach (ref readonly var particle in ps.Particles)
+            {
+                ps.Evaluate(particle, out var p, out var size, out var c);
+                var m = new Matrix4x4(
+                    p.X, c.R, particle.Rotation * (MathF.PI / 180f), 0,
+                    p.Y, c.G, additive, 0,
+                    p.Z, c.B, 0, 0,
+                    size, c.A, 0, 0);
+                batch.Add(m);
+            }
+        }
+        DrawnParticles = batch.Count;
+        if (batch.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableBackfaceCulling();
+        fixed (Matrix4x4* p = batch.Items) DrawMeshInstanced(_particleQuad, _particles.Material, p, batch.Count);
+        Rlgl.EnableBackfaceCulling();
+        EndBlendMode();
+    }
+
+    private void SetViewUniforms(Vector3 cameraPosition, Vector3 right, Vector3 up, in FrameLighting light, float time)
+    {
+        foreach (var program in (ReadOnlySpan<ShaderProgram>)[_lit, _sea])
+        {
+            program.Set(program.Location("lightDir"), light.TowardsSun);
+            program.Set(program.Location("lightColor"), light.SunColor);
+            program.Set(program.Location("ambientColor"), light.Ambient);
+            program.Set(program.Location("cameraPos"), cameraPosition);
+            program.Set(program.Location("fogRange"), light.FogRange);
+            program.Set(program.Location("fogColor"), light.Horizon);
+        }
+        _sea.Set(_sea.Location("time"), time);
+        _sea.Set(_sea.Location("waveSpeed"), SeaWaves.SpeedFactor);
+        _sea.Set(_sea.Location("waves"), SeaWaves.Packed);
+        _sea.Set(_sea.Location("waveFade"), new Vector2(SeaWaves.FadeStart, SeaWaves.FadeEnd));
+
+        _sky.Set(_sky.Location("zenithColor"), light.Zenith);
+        _sky.Set(_sky.Location("horizonColor"), light.Horizon);
+        _sky.Set(_sky.Location("groundColor"), light.Ground);
+        _sky.Set(_sky.Location("lightDir"), light.TowardsSun);
+        _sky.Set(_sky.Location("lightColor"), light.SunColor);
+
+        _particles.Set(_particles.Location("cameraRight"), right);
+        _particles.Set(_particles.Location("cameraUp"), up);
+        _particles.Set(_particles.Location("cameraPos"), cameraPosition);
+        _particles.Set(_particles.Location("fogRange"), light.FogRange);
+        _particles.Set(_particles.Location("fogColor"), light.Horizon);
+    }
+
+    internal static Color ToColor(Rgba c) =>
+        new((byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
+            (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        UnloadMesh(_skyDome);
+        UnloadMesh(_particleQuad);
+        _lit.Dispose();
+        _sea.Dispose();
+        _sky.Dispose();
+        _particles.Dispose();
+    }
+}

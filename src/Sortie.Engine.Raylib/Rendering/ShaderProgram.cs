@@ -1,0 +1,68 @@
+using System.Numerics;
+using Raylib_cs;
+using Sortie.Engine.Diagnostics;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Sortie.Engine.Raylib.Rendering;
+
+/// <summary>
+/// One compiled shader with a material to draw instanced meshes through it, and cached uniform
+/// locations so per-frame updates do no lookups. Only valid while the window's GL context lives.
+/// </summary>
+internal sealed unsafe class ShaderProgram : IDisposable
+{
+    private readonly Dictionary<string, int> _locations = [];
+
+    public ShaderProgram(string name, string vertexFile, string fragmentFile)
+    {
+        Name = name;
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(ShaderSource.Read(vertexFile), ShaderSource.Read(fragmentFile));
+        if (!Raylib_cs.Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
+            Log.Error($"The {name} shader did not compile; its surfaces fall back to flat colour.");
+        // Raylib sends DrawMeshInstanced's per-instance matrices to the model-matrix attribute slot.
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        Material = Raylib_cs.Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public string Name { get; }
+    public Shader Shader;
+    public RlMaterial Material;
+
+    public int Location(string uniform)
+    {
+        if (_locations.TryGetValue(uniform, out var loc)) return loc;
+        loc = Raylib_cs.Raylib.GetShaderLocation(Shader, uniform);
+        _locations[uniform] = loc;
+        return loc;
+    }
+
+    public void Set(int location, float value)
+    {
+        if (location >= 0) Raylib_cs.Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Float);
+    }
+
+    public void Set(int location, Vector2 value)
+    {
+        if (location >= 0) Raylib_cs.Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec2);
+    }
+
+    public void Set(int location, Vector3 value)
+    {
+        if (location >= 0) Raylib_cs.Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+    }
+
+    public void Set(int location, Rgba color) => Set(location, new Vector3(color.R, color.G, color.B));
+
+    public void Set(int location, ReadOnlySpan<Vector4> values)
+    {
+        if (location < 0) return;
+        fixed (Vector4* p = values) Raylib_cs.Raylib.SetShaderValueV(Shader, location, p, ShaderUniformDataType.Vec4, values.Length);
+    }
+
+    public void Dispose()
+    {
+        // The material's default texture is shared by raylib; unloading the shader is all that is ours.
+        Raylib_cs.Raylib.UnloadShader(Shader);
+    }
+}

@@ -1,0 +1,162 @@
+using Raylib_cs;
+using Sortie.Engine.Diagnostics;
+using Sortie.Engine.Raylib.Rendering;
+using Sortie.Engine.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Sortie.Engine.Raylib;
+
+/// <summary>
+/// Runs a world in a native window. Each frame: F11 toggles fullscreen, <see cref="PollInput"/> reads
+/// the devices, the engine loop ticks with the real frame time (at most <see cref="MaxFrameTime"/>), the
+/// 3D view is drawn from the main camera, then every <see cref="DrawPasses"/> entry in order. Escape does
+/// not close the window (it is the game's back key); closing the window ends <see cref="Run"/> cleanly.
+/// Creating a host resets the engine's statics and makes its world current, as the headless host does.
+/// </summary>
+public sealed class WindowedHost
+{
+    public const int ExitOk = 0;
+
+    /// <summary>Returned by <see cref="Run"/> when no window could be opened (no display, no GL driver).</summary>
+    public const int ExitNoDisplay = 2;
+
+    /// <summary>Longest frame time handed to the loop, so a stall (window drag, breakpoint) does not jump the game.</summary>
+    public const float MaxFrameTime = 0.25f;
+
+    private readonly HashSet<IDrawPass> _failedPasses = [];
+    private SceneRenderer? _renderer;
+    private bool _quitRequested;
+
+    public WindowedHost(GameWorld world, WindowOptions? options = null)
+    {
+        StaticResets.RunAll();
+        World = world;
+        World.MakeCurrent();
+        Loop = new EngineLoop(World);
+        Options = options ?? new WindowOptions();
+    }
+
+    public GameWorld World { get; }
+    public EngineLoop Loop { get; }
+    public WindowOptions Options { get; }
+
+    /// <summary>2D passes drawn after the 3D view each frame, in list order (UI, cursor, overlays).</summary>
+    public List<IDrawPass> DrawPasses { get; } = [];
+
+    /// <summary>Called once per frame before the loop's tick to read keyboard, mouse and gamepad into the world.</summary>
+    public Action<GameWorld>? PollInput { get; set; }
+
+    /// <summary>Raised once the window and its GL context exist (load textures, fonts, open the audio device here).</summary>
+    public event Action? WindowOpened;
+
+    /// <summary>Raised before the window closes (release GPU and audio resources here).</summary>
+    public event Action? WindowClosing;
+
+    /// <summary>Frames drawn by the last <see cref="Run"/>.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>Ends <see cref="Run"/> after the current frame (as the world's <see cref="GameWorld.QuitRequested"/> does).</summary>
+    public void RequestQuit() => _quitRequested = true;
+
+    /// <summary>
+    /// Opens the window and runs until it is closed, <see cref="RequestQuit"/> is called, or
+    /// <paramref name="maxSeconds"/> of frame time have passed. With <paramref name="screenshotPath"/>
+    /// the last frame is written there as PNG. Returns <see cref="ExitOk"/>, or <see cref="ExitNoDisplay"/>
+    /// (with the reason logged as an error) when no window can be opened.
+    /// </summary>
+    public int Run(double? maxSeconds = null, string? screenshotPath = null)
+    {
+        if (!DisplayProbe.LooksAvailable(out var reason))
+        {
+            Log.Error($"Cannot open a window: {reason}.");
+            return ExitNoDisplay;
+        }
+        try
+        {
+            if (!OpenWindow()) return ExitNoDisplay;
+        }
+        catch (DllNotFoundException e)
+        {
+            Log.Error($"Cannot open a window: the native raylib library could not be loaded ({e.Message}).");
+            return ExitNoDisplay;
+        }
+
+        try
+        {
+            _renderer = new SceneRenderer();
+            WindowOpened?.Invoke();
+            RunFrames(maxSeconds, screenshotPath is null ? null : Path.GetFullPath(screenshotPath));
+            return ExitOk;
+        }
+        finally
+        {
+            try { WindowClosing?.Invoke(); }
+            catch (Exception e) { Log.Error($"Closing the window's resources failed: {e.Message}"); }
+            _renderer?.Dispose();
+            _renderer = null;
+            CloseWindow();
+            World.Shutdown();
+        }
+    }
+
+    private bool OpenWindow()
+    {
+        RaylibLog.Install();
+        var flags = (ConfigFlags)0;
+        if (Options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        SetConfigFlags(flags);
+        InitWindow(Options.Width, Options.Height, Options.Title);
+        if (!IsWindowReady())
+        {
+            Log.Error("Cannot open a window: the display refused to create an OpenGL 3.3 window (see the raylib lines above).");
+            return false;
+        }
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(Options.MinWidth, Options.MinHeight);
+        if (Options.StartFullscreen) ToggleBorderlessWindowed();
+        return true;
+    }
+
+    private void RunFrames(double? maxSeconds, string? screenshotPath)
+    {
+        var render = RenderWorld.Of(World);
+        double elapsed = 0;
+        FramesDrawn = 0;
+        var finishedByTime = false;
+        _quitRequested = false;
+        while (!WindowShouldClose() && !_quitRequested && !World.QuitRequested)
+        {
+            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            render.SetScreenSize(GetScreenWidth(), GetScreenHeight());
+            PollInput?.Invoke(World);
+            var dt = Math.Min(GetFrameTime(), MaxFrameTime);
+            Loop.Tick(dt);
+            elapsed += dt;
+            finishedByTime = maxSeconds is { } max && elapsed >= max;
+            DrawFrame(finishedByTime ? screenshotPath : null);
+            if (finishedByTime) break;
+        }
+        // Closed by the player or the game: the screenshot still shows the world as it was left.
+        if (!finishedByTime && screenshotPath is not null) DrawFrame(screenshotPath);
+    }
+
+    private void DrawFrame(string? screenshotPath)
+    {
+        var width = GetScreenWidth();
+        var height = GetScreenHeight();
+        BeginDrawing();
+        _renderer!.Render(World);
+        foreach (var pass in DrawPasses)
+        {
+            try { pass.Draw(World, width, height); }
+            catch (Exception e)
+            {
+                if (_failedPasses.Add(pass)) Log.Error($"Draw pass {pass.GetType().Name} failed: {e}");
+            }
+        }
+        if (screenshotPath is not null) Screenshot.Write(screenshotPath);
+        EndDrawing();
+        FramesDrawn++;
+    }
+}
