@@ -33,25 +33,21 @@ public abstract class Collider : Component
     }
 
     /// <summary>The body this collider moves with, or null while it is static or not in the simulation.</summary>
-    public Rigidbody? AttachedRigidbody { get; internal set; }
+    public Rigidbody? AttachedRigidbody => Sim.Attached;
 
     /// <summary>Whether the collider is currently part of the simulation.</summary>
     public bool IsInSimulation => Body is not null;
 
     // ---- simulation state, owned by PhysicsWorld ----
 
-    /// <summary>Stable number for ordering and hashing pairs.</summary>
-    internal int Id { get; } = System.Threading.Interlocked.Increment(ref _nextId);
-    private static int _nextId;
+    private Internal.ColliderSim? _sim;
 
-    /// <summary>The simulation body carrying the shapes: the attached body's, or a static one of its own.</summary>
-    internal RigidBody? Body;
-    internal bool OwnsStaticBody;
-    internal readonly List<RigidBodyShape> Shapes = [];
-    internal int StaticSlot = -1;
-    internal int TriggerSlot = -1;
-    internal Vector3 SyncedPosition;
-    internal Quaternion SyncedRotation;
+    /// <summary>This component's own simulation state (a cloned component gets a new one).</summary>
+    internal Internal.ColliderSim Sim => _sim is not null && ReferenceEquals(_sim.Owner, this) ? _sim : (_sim = new Internal.ColliderSim(this));
+
+    internal int Id => Sim.Id;
+    internal RigidBody? Body => Sim.Body;
+    internal List<RigidBodyShape> Shapes => Sim.Shapes;
 
     /// <summary>False for shapes that only make sense standing still (meshes, the ground plane).</summary>
     internal virtual bool CanMove => true;

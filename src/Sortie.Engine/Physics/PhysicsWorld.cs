@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Sortie.Engine.Diagnostics;
 using Sortie.Engine.Physics.Internal;
 
 namespace Sortie.Engine.Physics;
@@ -9,9 +10,9 @@ namespace Sortie.Engine.Physics;
 /// <summary>
 /// The world's physics. The loop calls <see cref="Step"/> once per fixed step of scaled time (never at
 /// time scale 0): moved transforms are read in, the simulation advances single-threaded and
-/// repeatably, poses are written back, trigger overlaps are found, and then the contact and trigger
-/// callbacks of that step are delivered. Queries (ray, sphere cast, overlap) may run at any time and
-/// see the poses of the last step.
+/// repeatably, poses are written back, trigger overlaps and kinematic touches are found, and then the
+/// contact and trigger callbacks of that step are delivered. Queries (ray, sphere cast, overlap) may
+/// run at any time and see the poses of the last step.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -21,7 +22,9 @@ public sealed partial class PhysicsWorld
     private readonly PhysicsEventQueue _events = new();
     private readonly ContactTracker _contacts;
     private readonly TriggerTracker _triggers;
+    private readonly KinematicTouchTracker _touches;
     private readonly SceneQueries _queries;
+    private int _nextColliderId;
 
     internal PhysicsWorld(GameWorld world)
     {
@@ -37,6 +40,7 @@ public sealed partial class PhysicsWorld
         _triggers = new TriggerTracker(CollisionMatrix, _events, _jitter.DynamicTree);
         _queries = new SceneQueries(_jitter.DynamicTree);
         Bodies = new BodyRegistry(this, _jitter, _contacts);
+        _touches = new KinematicTouchTracker(CollisionMatrix, _events, _jitter.DynamicTree, Bodies);
     }
 
     /// <summary>Which layers collide; see <see cref="GetCollisionMask"/>.</summary>
@@ -66,9 +70,18 @@ public sealed partial class PhysicsWorld
         if (!(fixedDeltaTime > 0f)) return;
         FollowMovedStatics();
         Bodies.SyncIn(fixedDeltaTime);
-        _jitter.Step(fixedDeltaTime, multiThread: false);
+        try
+        {
+            _jitter.Step(fixedDeltaTime, multiThread: false);
+        }
+        catch (Exception e)
+        {
+            // A broken body must not take the whole game down: report it and go on with the next step.
+            Log.Error($"Physics step failed: {e}");
+        }
         _contacts.EndStep();
         Bodies.SyncOut();
+        _touches.Update();
         _triggers.Update();
         _events.Deliver();
     }
@@ -90,37 +103,45 @@ public sealed partial class PhysicsWorld
 
     internal void Register(Collider collider)
     {
-        if (collider.Body is not null || !collider.IsActiveAndEnabled) return;
+        var sim = collider.Sim;
+        if (sim.Body is not null || !collider.IsActiveAndEnabled) return;
         var t = collider.Transform;
+        var position = t.Position;
+        if (!BodyRegistry.IsFinite(position))
+        {
+            Log.Error($"Collider on '{collider.SceneObject.Name}' is at {position}; it stays out of the simulation.");
+            return;
+        }
+        sim.Id = ++_nextColliderId;
         var rb = FindBody(collider);
         RigidBody body;
         if (rb is not null)
         {
             body = rb.Body!;
             var inverse = Quaternion.Inverse(rb.Transform.Rotation);
-            var offset = Vector3.Transform(t.Position - rb.Transform.Position, inverse);
-            collider.BuildShapes(collider.Shapes, offset, inverse * t.Rotation, t.LossyScale);
-            collider.AttachedRigidbody = rb;
-            rb.Colliders.Add(collider);
+            var offset = Vector3.Transform(position - rb.Transform.Position, inverse);
+            collider.BuildShapes(sim.Shapes, offset, inverse * t.Rotation, t.LossyScale);
+            sim.Attached = rb;
+            rb.Sim.Colliders.Add(collider);
         }
         else
         {
             body = _jitter.CreateRigidBody();
             body.MotionType = MotionType.Static;
             body.Tag = collider;
-            body.Position = t.Position;
+            body.Position = position;
             body.Orientation = t.Rotation;
             body.BeginCollide += _contacts.OnBegin;
             body.EndCollide += _contacts.OnEnd;
-            collider.BuildShapes(collider.Shapes, JVector.Zero, JQuaternion.Identity, t.LossyScale);
-            collider.OwnsStaticBody = true;
-            collider.SyncedPosition = t.Position;
-            collider.SyncedRotation = t.Rotation;
-            collider.StaticSlot = _statics.Count;
+            collider.BuildShapes(sim.Shapes, JVector.Zero, JQuaternion.Identity, t.LossyScale);
+            sim.OwnsStaticBody = true;
+            sim.SyncedPosition = position;
+            sim.SyncedRotation = t.Rotation;
+            sim.StaticSlot = _statics.Count;
             _statics.Add(collider);
         }
-        collider.Body = body;
-        foreach (var shape in collider.Shapes)
+        sim.Body = body;
+        foreach (var shape in sim.Shapes)
         {
             _contacts.AddShape(shape.ShapeId, collider);
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -131,32 +152,34 @@ public sealed partial class PhysicsWorld
 
     internal void Unregister(Collider collider)
     {
-        var body = collider.Body;
+        var sim = collider.Sim;
+        var body = sim.Body;
         if (body is null) return;
         _triggers.Forget(collider);
+        _touches.Forget(collider);
         _contacts.Forget(collider);
-        foreach (var shape in collider.Shapes) _contacts.RemoveShape(shape.ShapeId);
-        if (collider.OwnsStaticBody)
+        foreach (var shape in sim.Shapes) _contacts.RemoveShape(shape.ShapeId);
+        if (sim.OwnsStaticBody)
         {
             _jitter.Remove(body);
             var last = _statics[^1];
-            _statics[collider.StaticSlot] = last;
-            last.StaticSlot = collider.StaticSlot;
+            _statics[sim.StaticSlot] = last;
+            last.Sim.StaticSlot = sim.StaticSlot;
             _statics.RemoveAt(_statics.Count - 1);
-            collider.StaticSlot = -1;
-            collider.OwnsStaticBody = false;
+            sim.StaticSlot = -1;
+            sim.OwnsStaticBody = false;
         }
         else
         {
-            foreach (var shape in collider.Shapes) body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-            var rb = collider.AttachedRigidbody!;
-            rb.Colliders.Remove(collider);
+            foreach (var shape in sim.Shapes) body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            var rb = sim.Attached!;
+            rb.Sim.Colliders.Remove(collider);
             if (rb.Body is not null) Bodies.UpdateMass(rb);
             body.SetActivationState(true);
         }
-        collider.Shapes.Clear();
-        collider.Body = null;
-        collider.AttachedRigidbody = null;
+        sim.Shapes.Clear();
+        sim.Body = null;
+        sim.Attached = null;
     }
 
     /// <summary>Leaves and joins again (a changed shape, or a new body above it).</summary>
@@ -172,15 +195,17 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _statics.Count; i++)
         {
             var c = _statics[i];
+            var sim = c.Sim;
             var t = c.Transform;
             var position = t.Position;
             var rotation = t.Rotation;
-            if (position == c.SyncedPosition && rotation == c.SyncedRotation) continue;
-            var body = c.Body!;
+            if (position == sim.SyncedPosition && rotation == sim.SyncedRotation) continue;
+            sim.SyncedPosition = position;
+            sim.SyncedRotation = rotation;
+            if (!BodyRegistry.IsFinite(position)) continue;
+            var body = sim.Body!;
             body.Position = position;
             body.Orientation = rotation;
-            c.SyncedPosition = position;
-            c.SyncedRotation = rotation;
         }
     }
 }

@@ -84,9 +84,10 @@ public sealed partial class Rigidbody
 
     private void Queue(Vector3 linear, Vector3 angular)
     {
-        PendingLinear += linear;
-        PendingAngular += angular;
-        if (!PendingQueued) World.Physics.Bodies.QueueForces(this);
+        var sim = Sim;
+        sim.PendingLinear += linear;
+        sim.PendingAngular += angular;
+        if (!sim.PendingQueued) World.Physics.Bodies.QueueForces(this);
         Body!.SetActivationState(true);
     }
 

@@ -20,16 +20,21 @@ public sealed partial class Rigidbody : Component
     private bool _useGravity = true;
     private bool _isKinematic;
     private bool _continuous;
+    private bool _freezeRotation;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
-    /// <summary>Mass in kilograms (positive).</summary>
+    /// <summary>Mass in kilograms; a value that is not positive is logged and ignored.</summary>
     public float Mass
     {
         get => _mass;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive.");
+            if (!(value > 0f) || !float.IsFinite(value))
+            {
+                Diagnostics.Log.Error($"Mass {value} for '{SceneObject?.Name}' ignored: mass must be positive.");
+                return;
+            }
             _mass = value;
             if (Body is not null) World.Physics.Bodies.UpdateMass(this);
         }
@@ -39,14 +44,14 @@ public sealed partial class Rigidbody : Component
     public float Drag
     {
         get => _drag;
-        set { _drag = MathF.Max(0f, value); DampingStep = -1f; }
+        set { _drag = MathF.Max(0f, value); Sim.DampingStep = -1f; }
     }
 
     /// <summary>Angular drag, applied like <see cref="Drag"/> to the spin.</summary>
     public float AngularDrag
     {
         get => _angularDrag;
-        set { _angularDrag = MathF.Max(0f, value); DampingStep = -1f; }
+        set { _angularDrag = MathF.Max(0f, value); Sim.DampingStep = -1f; }
     }
 
     public bool UseGravity
@@ -78,6 +83,18 @@ public sealed partial class Rigidbody : Component
         set => _continuous = value;
     }
 
+    /// <summary>Keeps the body upright: the simulation never turns it (game code still may).</summary>
+    public bool FreezeRotation
+    {
+        get => _freezeRotation;
+        set
+        {
+            if (_freezeRotation == value) return;
+            _freezeRotation = value;
+            if (Body is not null) World.Physics.Bodies.ApplyMotionType(this);
+        }
+    }
+
     /// <summary>Spin is limited to this many radians per second (keeps huge torques from exploding the step).</summary>
     public float MaxAngularVelocity { get; set; } = 7f;
 
@@ -86,7 +103,7 @@ public sealed partial class Rigidbody : Component
         get => Body is null ? _velocity : Body.Velocity;
         set
         {
-            if (_isKinematic) return;
+            if (_isKinematic || !Internal.BodyRegistry.IsFinite(value)) return;
             _velocity = value;
             if (Body is not null) Body.Velocity = value;
         }
@@ -98,7 +115,7 @@ public sealed partial class Rigidbody : Component
         get => Body is null ? _angularVelocity : Body.AngularVelocity;
         set
         {
-            if (_isKinematic) return;
+            if (_isKinematic || !Internal.BodyRegistry.IsFinite(value)) return;
             _angularVelocity = value;
             if (Body is not null) Body.AngularVelocity = ClampSpin(value);
         }
@@ -121,18 +138,12 @@ public sealed partial class Rigidbody : Component
 
     // ---- simulation state, owned by PhysicsWorld ----
 
-    internal RigidBody? Body;
-    internal int Slot = -1;
-    internal Vector3 SyncedPosition;
-    internal Quaternion SyncedRotation;
-    internal float DampingStep = -1f;
-    /// <summary>Half the smallest size of the body's shapes: moving further per step calls for a sweep.</summary>
-    internal float SweepDistance = float.PositiveInfinity;
-    internal Vector3 PendingLinear;
-    internal Vector3 PendingAngular;
-    internal bool PendingQueued;
-    internal bool KinematicMoving;
-    internal readonly List<Collider> Colliders = [];
+    private Internal.BodySim? _sim;
+
+    /// <summary>This component's own simulation state (a cloned component gets a new one).</summary>
+    internal Internal.BodySim Sim => _sim is not null && ReferenceEquals(_sim.Owner, this) ? _sim : (_sim = new Internal.BodySim(this));
+
+    internal RigidBody? Body => Sim.Body;
 
     internal Vector3 StoredVelocity => _velocity;
     internal Vector3 StoredAngularVelocity => _angularVelocity;

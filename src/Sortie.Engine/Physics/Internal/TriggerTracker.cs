@@ -23,20 +23,21 @@ internal sealed class TriggerTracker(CollisionMatrix matrix, PhysicsEventQueue e
 
     public void Add(Collider trigger)
     {
-        trigger.TriggerSlot = _triggers.Count;
+        trigger.Sim.TriggerSlot = _triggers.Count;
         _triggers.Add(trigger);
     }
 
     /// <summary>Takes a collider out: every overlap it had ends, with an exit event for both sides.</summary>
     public void Forget(Collider collider)
     {
-        if (collider.TriggerSlot >= 0)
+        var sim = collider.Sim;
+        if (sim.TriggerSlot >= 0)
         {
             var last = _triggers[^1];
-            _triggers[collider.TriggerSlot] = last;
-            last.TriggerSlot = collider.TriggerSlot;
+            _triggers[sim.TriggerSlot] = last;
+            last.Sim.TriggerSlot = sim.TriggerSlot;
             _triggers.RemoveAt(_triggers.Count - 1);
-            collider.TriggerSlot = -1;
+            sim.TriggerSlot = -1;
         }
         if (_previous.Count == 0) return;
         _scratch.Clear();

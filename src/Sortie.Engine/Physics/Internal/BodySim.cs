@@ -1,0 +1,23 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Sortie.Engine.Physics.Internal;
+
+/// <summary>A rigid body component's place in the simulation; fresh for every copy of the component.</summary>
+internal sealed class BodySim(Rigidbody owner)
+{
+    public readonly Rigidbody Owner = owner;
+    public RigidBody? Body;
+    public int Slot = -1;
+    public int KinematicSlot = -1;
+    public Vector3 SyncedPosition;
+    public Quaternion SyncedRotation;
+    public float DampingStep = -1f;
+    /// <summary>Half the smallest size of the body's shapes: moving further per step calls for a sweep.</summary>
+    public float SweepDistance = float.PositiveInfinity;
+    public Vector3 PendingLinear;
+    public Vector3 PendingAngular;
+    public bool PendingQueued;
+    public bool KinematicMoving;
+    public readonly List<Collider> Colliders = [];
+}

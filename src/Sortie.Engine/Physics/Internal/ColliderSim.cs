@@ -1,0 +1,25 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Sortie.Engine.Physics.Internal;
+
+/// <summary>
+/// A collider's place in the simulation. Kept apart from the component's own fields so that a copy of
+/// the component (a field-by-field clone of a live object) starts with fresh state of its own.
+/// </summary>
+internal sealed class ColliderSim(Collider owner)
+{
+    public readonly Collider Owner = owner;
+    /// <summary>Order and hash key among this world's colliders; given when the collider joins.</summary>
+    public int Id;
+    /// <summary>The simulation body carrying the shapes: the attached body's, or a static one of its own.</summary>
+    public RigidBody? Body;
+    public Rigidbody? Attached;
+    public bool OwnsStaticBody;
+    public readonly List<RigidBodyShape> Shapes = [];
+    public int StaticSlot = -1;
+    public int TriggerSlot = -1;
+    public Vector3 SyncedPosition;
+    public Quaternion SyncedRotation;
+}
