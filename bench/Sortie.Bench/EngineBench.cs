@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Sortie.Engine;
+using Sortie.Engine.Diagnostics;
 using Sortie.Engine.Tweening;
 
 namespace Sortie.Bench;
@@ -39,6 +40,8 @@ internal static class EngineBench
         Measure(host, frames);
         var (tweenNs, tweenBytes) = Measure(host, frames);
         Console.WriteLine($"with 1,000 tweens: {tweenNs * components / 1e6:F3} ms per frame, {tweenBytes:F0} B allocated per frame ({tweened.Restarts} restarts)");
+
+        Console.WriteLine($"logging: {LogBytes():F0} B per debug line that no output shows");
 
         Console.WriteLine($"engine: {ns:F2} ns per component-frame, {bytes:F0} B allocated per frame");
         return 0;
@@ -94,6 +97,16 @@ internal static class EngineBench
             double ns = Stopwatch.GetElapsedTime(start).TotalNanoseconds / frames;
             Console.WriteLine($"  {name}: {ns / 1000:F1} us per frame, {ns / components:F2} ns per component");
         }
+    }
+
+    /// <summary>Bytes allocated by a debug line with no log file open and the console at warnings.</summary>
+    private static double LogBytes()
+    {
+        const int lines = 10_000;
+        for (int i = 0; i < 100; i++) Log.Debug("warm-up");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < lines; i++) Log.Debug("a debug line from the frame loop");
+        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / lines;
     }
 
     private static int Option(string[] args, string name, int fallback)

@@ -108,8 +108,9 @@ public static class Log
     /// <summary>
     /// Records the lines logged from now on in this logical flow (this thread, and the tasks and
     /// threads it starts) until disposed; parallel tests do not see each other's lines. Create it in the
-    /// test method itself, not in a test class's constructor (a flow value set there does not reach
-    /// the method). Captures nest: an outer one records the inner one's lines too.
+    /// test method or in something it calls synchronously (a helper, the test class's constructor); a
+    /// capture started inside an async method ends with that method's flow. Captures nest: an outer
+    /// one records the inner one's lines too.
     /// </summary>
     public static LogCapture Capture()
     {
