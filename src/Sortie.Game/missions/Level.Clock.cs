@@ -1,5 +1,7 @@
+using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Diagnostics;
+using Sortie.Engine.Tweening;
 
 namespace Sortie.Game;
 
@@ -7,9 +9,13 @@ namespace Sortie.Game;
 // last 30 seconds, and the failure when it has run out.
 public sealed partial class Level
 {
+    private static readonly Rgba WarningColour = new(1f, 0f, 0f, 1f);
+
     /// <summary>Shows the level name and the full clock, starts the ticks (the first at once).</summary>
     public void Initialize_Level()
     {
+        var levelText = mUIController?.mainUI_panel?.LevelText;
+        if (levelText is not null) levelText.Value = Name;
         minutes = levelTimer / 60;
         seconds = levelTimer % 60;
         Show_Clock();
@@ -52,10 +58,20 @@ public sealed partial class Level
 
     private void Warn_Time_Running_Out()
     {
+        var text = TimerText;
+        if (text is not null)
+        {
+            text.Color = WarningColour;
+            var scale = text.Transform.LocalScale;
+            Tween.PunchScale(text.Transform, new Vector3(scale.X + 0.02f, scale.Y + 0.02f, 0f), 0.3f, 1, 0.2f);
+        }
+        if (_clockTickSound is not null) _audioSource?.PlayOneShot(_clockTickSound);
     }
 
     private void Show_Clock()
     {
+        var text = TimerText;
+        if (text is not null) text.Value = Format_Clock(minutes, seconds);
     }
 
     /// <summary>Minutes and seconds, each at least two digits: 01:30, 00:05, 100:00.</summary>

@@ -22,6 +22,8 @@ public sealed partial class Level
     {
         objectivesAchieved = Check_Objectives();
         if (!objectivesAchieved) return;
+        var allClear = Radio_Call(eSfx.sfx_All_Clear);
+        if (allClear is not null) _playerAudioSource?.PlayOneShot(allClear);
         _EventManager.Raise_OnLevelPassed();
     }
 
@@ -66,5 +68,12 @@ public sealed partial class Level
             }
         }
         return got >= target;
+    }
+
+    private Sortie.Engine.Audio.AudioClip? Radio_Call(eSfx call)
+    {
+        var calls = mSoundManager?.Sfx_RadioCalls;
+        var index = (int)call;
+        return calls is not null && index < calls.Length ? calls[index] : null;
     }
 }

@@ -1,5 +1,6 @@
 using Sortie.Engine;
 using Sortie.Engine.Diagnostics;
+using Sortie.Engine.Tweening;
 
 namespace Sortie.Game;
 
@@ -22,6 +23,13 @@ public sealed partial class Level
     /// </summary>
     private void Open_With_Objective_Panel(_UIController? ui)
     {
+        var panel = ui?.Objective_Panel;
+        if (panel is not null)
+        {
+            if (panel.objective_text is not null) panel.objective_text.Value = _levelObjectiveToAchieve._objective;
+            if (ui!._samplePanelPosition is not null)
+                Tween.Move(panel.Transform, ui._samplePanelPosition.Position, 0.5f, snapping: true);
+        }
         Invoke(nameof(Pause_Timescale), 0.9f);
         ui?._cutscenePanel?.SceneObject.SetActive(false);
         Log.Debug("Neither starting nor ending cutscene");

@@ -1,5 +1,6 @@
 using _CustomUtilities;
 using Sortie.Engine;
+using Sortie.Engine.Audio;
 using Sortie.Engine.Diagnostics;
 
 namespace Sortie.Game;
@@ -13,6 +14,11 @@ public sealed partial class Level
         isCompleted = true;
         var data = mDataManager;
         if (data is not null) data.LevelsUnlocked = ID + 1;
+        if (_audioSource is not null)
+        {
+            _audioSource.Clip = _levelCompleteSound;
+            _audioSource.Play();
+        }
         Log.Debug("TOTAL UNLOCKED LEVELS: " + (data?.LevelsUnlocked ?? 0));
     }
 
@@ -21,6 +27,15 @@ public sealed partial class Level
     {
         isCompleted = false;
         PersistentSingleton<_EventManager>.Instance._winCounter = 0;
+        if (_audioSource is null)
+        {
+            Log.Debug("AudioSource is NULL " + Name);
+            _audioSource = GetComponent<AudioSource>();
+        }
+        if (_audioSource is null) return;
+        _audioSource.Clip = _levelFailedSound;
+        _audioSource.Loop = false;
+        _audioSource.Play();
     }
 
     /// <summary>For controls: marks the mission failed and ends the pass streak, nothing else.</summary>

@@ -1,5 +1,7 @@
 using Sortie.Engine;
+using Sortie.Engine.Audio;
 using Sortie.Engine.Diagnostics;
+using Sortie.Engine.UI;
 
 namespace Sortie.Game;
 
@@ -15,8 +17,10 @@ public sealed partial class Level : Component
     private _GameManager? _gameManager;
     private _DataManager? _dataManager;
     private _UIController? _uiController;
+    private Text? _timerText;
     private ControllersManager? _controllersManager;
     private _SoundManager? _soundManager;
+    private AudioSource? playerAudioSource;
 
     /// <summary>Index among the roster's children, assigned by the roster when it is created.</summary>
     public int ID;
@@ -39,8 +43,13 @@ public sealed partial class Level : Component
     internal bool _levelFailed;
     public bool _hasStartingCutscene;
     public bool _hasEndingCutscene;
+    public AudioClip? _clockTickSound;
+    public AudioClip? _levelFailedSound;
+    public AudioClip? _levelCompleteSound;
+    public AudioSource? _audioSource;
     public int minutes;
     public int seconds;
+    public Text? timer_Text;
     /// <summary>The running kill tally, zeroed on the first frame.</summary>
     public LevelObjective _objectivesAchieved = new();
     private LevelObjectivesManager_ViewPresenter? _levelObjectivesGameobject;
@@ -54,9 +63,16 @@ public sealed partial class Level : Component
 
     public _UIController? mUIController => _uiController ??= Objects.FirstOfType<_UIController>();
 
+    /// <summary>The HUD's clock text.</summary>
+    public Text? TimerText => _timerText ??= mUIController?.mainUI_panel?.Timer_Text;
+
     public ControllersManager? mControllersManager => _controllersManager ??= Objects.FirstOfType<ControllersManager>();
 
     public _SoundManager? mSoundManager => _soundManager ??= Objects.FirstOfType<_SoundManager>();
+
+    /// <summary>The audio source of the player's aircraft (the object carrying its crash handler).</summary>
+    public AudioSource? _playerAudioSource =>
+        playerAudioSource ??= Objects.FirstOfType<CollisionEx>()?.GetComponent<AudioSource>();
 
     /// <summary>The enemy group found under this level when it was created.</summary>
     public LevelObjectivesManager_ViewPresenter? LevelObjectivesGameobject => _levelObjectivesGameobject;

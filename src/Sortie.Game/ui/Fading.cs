@@ -1,6 +1,7 @@
 using System.Collections;
 using Sortie.Engine;
 using Sortie.Engine.Scheduling;
+using Sortie.Engine.UI;
 
 namespace Sortie.Game;
 
@@ -17,6 +18,7 @@ public sealed class Fading : Component
     public float alpha = 1f;
     public int fadeDir = 1;
     /// <summary>The full-screen image whose opacity is the visible fade.</summary>
+    public Image? fader;
     public Rgba faderColor = Rgba.Black;
     public SceneObject? LevelLoadFadeobj;
     /// <summary>A visible fade is running.</summary>
@@ -31,6 +33,11 @@ public sealed class Fading : Component
     protected override void OnUpdate()
     {
         alpha = Math.Clamp(alpha + fadeSpeed * fadeDir * GameTime.DeltaTime, 0f, 1f);
+        if (!isSceneChanging || fader is null) return;
+
+        var opacity = fader.Color.A + (sceneChanged ? alphaAdd : -alphaAdd);
+        fader.Color = new Rgba(0f, 0f, 0f, opacity);
+        if (opacity <= 0f || opacity >= 1f) ResetData();
     }
 
     /// <summary>Starts a fade from black towards clear.</summary>

@@ -1,4 +1,5 @@
 using Sortie.Engine;
+using Sortie.Engine.UI;
 
 namespace Sortie.Game;
 
@@ -7,6 +8,7 @@ public sealed class ObjectivePanel_ViewPresenter : Component
 {
     private _UIController? _uiController;
 
+    public Text? objective_text;
 
     public _UIController? mUIController => _uiController ??= Objects.FirstOfType<_UIController>();
 }

@@ -1,4 +1,5 @@
 using Sortie.Engine;
+using Sortie.Engine.Audio;
 
 namespace Sortie.Game;
 
@@ -10,4 +11,9 @@ namespace Sortie.Game;
 /// </summary>
 public sealed class _SoundManager : Component
 {
+    public AudioSource? _soundManager_Audio_source;
+    public AudioClip[] menuSoundsList = [];
+    public AudioClip[] gameplaySoundsList = [];
+    public AudioClip[] Sfx_RadioCalls = [];
+    public AudioClip[] Other_Sfx = [];
 }

@@ -1,5 +1,7 @@
 using Sortie.Engine;
+using Sortie.Engine.Audio;
 using Sortie.Engine.Diagnostics;
+using Sortie.Engine.Tweening;
 
 namespace Sortie.Game;
 
@@ -21,6 +23,8 @@ public sealed class _UIController : Component
     public Heli_Panel_ViewPresenter? _heliFire_Panel;
     public AircraftPanel_ViewPresenter? _aircraft_Panel;
     public CutscenePanel_ViewPresenter? _cutscenePanel;
+    /// <summary>The audio sources muted by the last pause; null until the first pause.</summary>
+    public AudioSource[]? _audioSource;
     /// <summary>On-screen marker: where a panel is moved to be shown.</summary>
     public Transform? _samplePanelPosition;
     /// <summary>Off-screen marker: where a panel is moved to be hidden.</summary>
@@ -92,5 +96,7 @@ public sealed class _UIController : Component
     public void OK_Objective_Panel()
     {
         GameTime.TimeScale = 1f;
+        if (Objective_Panel is not null && _sampleAwayPosition is not null)
+            Tween.Move(Objective_Panel.Transform, _sampleAwayPosition.Position, 0.4f, snapping: false);
     }
 }

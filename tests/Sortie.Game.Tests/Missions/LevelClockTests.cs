@@ -1,11 +1,12 @@
 using Sortie.Engine;
+using Sortie.Engine.Tweening;
 
 namespace Sortie.Game.Tests.Missions;
 
 [Collection(GameCollection.Name)]
 public class LevelClockTests
 {
-    private sealed record Tick(double At, int Minutes, int Seconds);
+    private sealed record Tick(double At, int Minutes, int Seconds, string Text, bool Red);
 
     /// <summary>
     /// Plays one level with the given clock on the closing-cutscene opening (no freeze) and records
@@ -23,16 +24,17 @@ public class LevelClockTests
         _EventManager.OnLevelFailed += () => failures.Add(scene.Time);
 
         var ticks = new List<Tick>();
+        var text = scene.Hud.Timer_Text!;
         scene.Host.Step();
         var first = scene.Time;
-        ticks.Add(new Tick(0, level.minutes, level.seconds));
+        ticks.Add(new Tick(0, level.minutes, level.seconds, text.Value, text.Color == Rgba.Red));
         var (m, s) = (level.minutes, level.seconds);
         while (failures.Count == 0 && scene.Time - first < levelTimer + 5)
         {
             scene.Host.Step();
             if ((level.minutes, level.seconds) == (m, s)) continue;
             (m, s) = (level.minutes, level.seconds);
-            ticks.Add(new Tick(scene.Time - first, m, s));
+            ticks.Add(new Tick(scene.Time - first, m, s, text.Value, text.Color == Rgba.Red));
         }
         scene.RunGameTime(3);
         return (ticks, [.. failures.Select(f => f - first)], scene);
@@ -52,6 +54,15 @@ public class LevelClockTests
             .Append(-100 + 59);
         Assert.Equal(expected, ticks.Select(t => t.Minutes * 100 + t.Seconds));
         for (var k = 0; k < ticks.Count; k++) Assert.Equal(k, ticks[k].At, 0.01 + frameTime);
+
+        // The text follows down to 00:00 and keeps it for the silent tick; red and a tick sound from 00:29.
+        var shown = Enumerable.Range(1, levelTimer).Select(k => Level.Format_Clock((levelTimer - k) / 60, (levelTimer - k) % 60))
+            .Append("00:00");
+        Assert.Equal(shown, ticks.Select(t => t.Text));
+        var firstRed = ticks.FindIndex(t => t.Red);
+        Assert.Equal(levelTimer == 0 ? -1 : levelTimer - 30, firstRed);
+        if (firstRed >= 0) Assert.Equal("00:29", ticks[firstRed].Text);
+        Assert.Equal(Math.Min(levelTimer, 30), scene.Played("tick"));
 
         var failure = Assert.Single(failures);
         Assert.Equal(levelTimer + 1, failure, 0.01 + frameTime);
@@ -74,6 +85,8 @@ public class LevelClockTests
         level.Initialize_Level();
 
         Assert.Equal((minutes, seconds), (level.minutes, level.seconds));
+        Assert.Equal(Level.Format_Clock(minutes, seconds), scene.Hud.Timer_Text!.Value);
+        Assert.Equal("Level_1", scene.Hud.LevelText!.Value);
         Assert.True(level.isActivated);
     }
 
@@ -125,5 +138,26 @@ public class LevelClockTests
         Assert.Equal(shown, (level.minutes, level.seconds));
         Assert.False(level.isActivated);
         Assert.False(level.IsInvoking("Timer"));
+    }
+
+    [Fact]
+    public void A_warning_tick_punches_the_clock_text()
+    {
+        using var scene = GameplayScene.Load(levelCount: 1, configure: (level, _) =>
+        {
+            level.levelTimer = 31;
+            level._hasEndingCutscene = true;
+        });
+        var clock = scene.Hud.Timer_Text!.Transform;
+
+        scene.Host.Step(); // 00:30: no warning yet
+        Assert.False(Tween.IsTweening(clock));
+        Assert.Equal(Rgba.White, scene.Hud.Timer_Text.Color);
+
+        scene.RunGameTime(1.0); // 00:29
+        Assert.Equal("00:29", scene.Hud.Timer_Text.Value);
+        Assert.True(Tween.IsTweening(clock));
+        Assert.Equal(Rgba.Red, scene.Hud.Timer_Text.Color);
+        Assert.Equal(1, scene.Played("tick"));
     }
 }

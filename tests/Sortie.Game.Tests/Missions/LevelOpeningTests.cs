@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sortie.Engine;
 
 namespace Sortie.Game.Tests.Missions;
@@ -35,9 +36,17 @@ public class LevelOpeningTests
         Assert.False(scene.Fader.sceneChanged);
         Assert.True(scene.Fader.isSceneChanging);
 
+        Assert.Equal("Go!", scene.ObjectivePanel.objective_text!.Value);
+
         var activatedAt = scene.Time;
         scene.Host.RunUntil(() => GameTime.TimeScale == 0f, 5);
         Assert.Equal(0.9, scene.Time - activatedAt, 0.02);
+        // Slid in over 0.5 s, snapped to whole units, before the freeze.
+        Assert.Equal(new Vector3(480f, 320f, 0f), scene.ObjectivePanel.Transform.Position);
+
+        scene.Ui.OK_Objective_Panel();
+        scene.RunGameTime(0.45);
+        Assert.Equal(scene.OffScreen.Position, scene.ObjectivePanel.Transform.Position);
     }
 
     [Theory]

@@ -70,4 +70,37 @@ public class LevelOutcomeTests
         scene.Host.Step();
         Assert.Equal((1, 29), (level.minutes, level.seconds)); // the new schedule's first tick
     }
+
+    [Fact]
+    public void A_pass_plays_the_success_sound_and_the_all_clear_call_goes_out_on_the_players_aircraft()
+    {
+        using var scene = GameplayScene.Load(levelCount: 1);
+        scene.Host.Step();
+
+        scene.Roster.Credit_Kill(eEnemyTypes.Ship); // an all-zero target: the first kill passes
+
+        Assert.Equal(1, scene.Played("sfx_All_Clear"));
+        Assert.Equal(1, scene.Played("complete"));
+        Assert.Same(scene.Levels[0]._levelCompleteSound, scene.Levels[0]._audioSource!.Clip);
+    }
+
+    [Fact]
+    public void A_failure_plays_the_failure_sound_once_and_falls_back_to_the_levels_own_audio_source()
+    {
+        using var scene = GameplayScene.Load(levelCount: 1, configure: (level, _) =>
+        {
+            level._audioSource!.Loop = true;
+            level._audioSource = null;
+        });
+        var level = scene.Levels[0];
+        scene.Host.Step();
+
+        _EventManager.Raise_OnLevelFailed();
+
+        Assert.Contains("AudioSource is NULL Level_1", scene.Log.All);
+        Assert.Same(level.GetComponent<Sortie.Engine.Audio.AudioSource>(), level._audioSource);
+        Assert.False(level._audioSource!.Loop);
+        Assert.Same(level._levelFailedSound, level._audioSource.Clip);
+        Assert.Equal(1, scene.Played("failed"));
+    }
 }

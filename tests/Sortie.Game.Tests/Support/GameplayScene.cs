@@ -1,5 +1,7 @@
 using Sortie.Engine;
+using Sortie.Engine.Audio;
 using Sortie.Engine.Persistence;
+using Sortie.Engine.UI;
 
 namespace Sortie.Game.Tests;
 
@@ -16,12 +18,14 @@ public sealed class GameplayScene : IDisposable
     {
         Store = store;
         Log = new LogLines();
-        Host = new HeadlessHost(new GameWorld(store), frameTime);
+        Audio = new RecordingAudioBackend();
+        Host = new HeadlessHost(new GameWorld(store, Audio), frameTime);
     }
 
     public HeadlessHost Host { get; }
     public GameWorld World => Host.World;
     public MemorySettingsStore Store { get; }
+    public RecordingAudioBackend Audio { get; }
     public LogLines Log { get; }
 
     public _GameManager Hub { get; private set; } = null!;
@@ -30,6 +34,9 @@ public sealed class GameplayScene : IDisposable
     public _UIController Ui { get; private set; } = null!;
     public MainUI_ViewPresenter Hud { get; private set; } = null!;
     public ObjectivePanel_ViewPresenter ObjectivePanel { get; private set; } = null!;
+    public PausePanel_ViewPresenter PausePanel { get; private set; } = null!;
+    public Transform OnScreen { get; private set; } = null!;
+    public Transform OffScreen { get; private set; } = null!;
     public CutscenePanel_ViewPresenter CutscenePanel { get; private set; } = null!;
     public Heli_Panel_ViewPresenter HeliPanel { get; private set; } = null!;
     public AircraftPanel_ViewPresenter AircraftPanel { get; private set; } = null!;
@@ -38,6 +45,7 @@ public sealed class GameplayScene : IDisposable
     public HelicopterControllerManager_ViewPresenter Helicopter { get; private set; } = null!;
     public AircraftControllerManager_ViewPresenter FighterPlane { get; private set; } = null!;
     public _SoundManager Sounds { get; private set; } = null!;
+    public AudioSource PlayerAudio { get; private set; } = null!;
     public LevelManager_ViewPresenter Roster { get; private set; } = null!;
     public List<Level> Levels { get; } = [];
 
@@ -74,18 +82,28 @@ public sealed class GameplayScene : IDisposable
         var ui = new SceneObject("UI");
         Ui = ui.AddComponent<_UIController>();
         Hud = new SceneObject("MainUI", ui).AddComponent<MainUI_ViewPresenter>();
+        Hud.Timer_Text = new SceneObject("Timer", Hud.SceneObject).AddComponent<Text>();
+        Hud.LevelText = new SceneObject("LevelName", Hud.SceneObject).AddComponent<Text>();
         ObjectivePanel = new SceneObject("ObjectivePanel", ui).AddComponent<ObjectivePanel_ViewPresenter>();
+        ObjectivePanel.objective_text = new SceneObject("Objective", ObjectivePanel.SceneObject).AddComponent<Text>();
+        PausePanel = new SceneObject("PausePanel", ui).AddComponent<PausePanel_ViewPresenter>();
+        PausePanel._objectiveText = new SceneObject("Objective", PausePanel.SceneObject).AddComponent<Text>();
         CutscenePanel = new SceneObject("CutscenePanel", ui).AddComponent<CutscenePanel_ViewPresenter>();
         HeliPanel = new SceneObject("HeliPanel", ui).AddComponent<Heli_Panel_ViewPresenter>();
         AircraftPanel = new SceneObject("AircraftPanel", ui).AddComponent<AircraftPanel_ViewPresenter>();
         Fader = new SceneObject("Fader", ui).AddComponent<Fading>();
+        Fader.fader = Fader.SceneObject.AddComponent<Image>();
+        Fader.fader.Color = new Rgba(0f, 0f, 0f, 1f);
         var onScreen = new SceneObject("PanelOnScreen", ui);
-        onScreen.Transform.Position = new System.Numerics.Vector3(0f, 0f, 0f);
+        onScreen.Transform.Position = new System.Numerics.Vector3(480.4f, 320.3f, 0f);
         var offScreen = new SceneObject("PanelOffScreen", ui);
         offScreen.Transform.Position = new System.Numerics.Vector3(0f, 2000f, 0f);
         ObjectivePanel.Transform.Position = offScreen.Transform.Position;
         Ui.mainUI_panel = Hud;
         Ui.Objective_Panel = ObjectivePanel;
+        Ui.pause_panel = PausePanel;
+        OnScreen = onScreen.Transform;
+        OffScreen = offScreen.Transform;
         Ui._cutscenePanel = CutscenePanel;
         Ui._heliFire_Panel = HeliPanel;
         Ui._aircraft_Panel = AircraftPanel;
@@ -99,7 +117,10 @@ public sealed class GameplayScene : IDisposable
         FighterPlane = new SceneObject("FighterPlane", controllers).AddComponent<AircraftControllerManager_ViewPresenter>();
 
         Sounds = new SceneObject("SoundManager").AddComponent<_SoundManager>();
-        new SceneObject("Player").AddComponent<CollisionEx>();
+        Sounds.Sfx_RadioCalls = [.. Enum.GetNames<eSfx>().Select(name => AudioClip.Silent(name))];
+        var player = new SceneObject("Player");
+        player.AddComponent<CollisionEx>();
+        PlayerAudio = player.AddComponent<AudioSource>();
 
         var roster = new SceneObject("Levels");
         Roster = roster.AddComponent<LevelManager_ViewPresenter>();
@@ -111,6 +132,10 @@ public sealed class GameplayScene : IDisposable
             level._currentLevel = (eLevelSelect)i;
             level._ControllerForThisLevel = eControllerType.Helicopter;
             level.levelTimer = 90;
+            level._audioSource = levelObject.AddComponent<AudioSource>();
+            level._clockTickSound = AudioClip.Silent("tick");
+            level._levelCompleteSound = AudioClip.Silent("complete");
+            level._levelFailedSound = AudioClip.Silent("failed");
             level._levelObjectivesManager = new SceneObject("Enemies", levelObject).AddComponent<LevelObjectivesManager_ViewPresenter>();
             new SceneObject("Cutscene", levelObject).AddComponent<CutSceneManager_ViewPresenter>();
             Levels.Add(level);
@@ -127,6 +152,9 @@ public sealed class GameplayScene : IDisposable
         enemy._enemyType = kind;
         return enemy;
     }
+
+    /// <summary>How many times a clip of that name was started.</summary>
+    public int Played(string clip) => Audio.Plays.Count(p => p.ClipName == clip);
 
     /// <summary>Runs frames until <paramref name="seconds"/> of scaled game time have passed.</summary>
     public void RunGameTime(double seconds)
