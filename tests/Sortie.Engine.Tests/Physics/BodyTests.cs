@@ -126,6 +126,43 @@ public class BodyTests
         Assert.Equal(body.MaxAngularVelocity, body.AngularVelocity.Length(), 3);
     }
 
+    [Fact]
+    public void Trigger_volume_carried_by_a_body_does_not_change_how_it_turns()
+    {
+        using var host = PhysicsScene.NewHost();
+        var plain = PhysicsScene.Box("plain", new Vector3(0f, 10f, 0f));
+        var sensing = PhysicsScene.Box("sensing", new Vector3(50f, 10f, 0f));
+        var volume = sensing.AddComponent<SphereCollider>();
+        volume.Radius = 20f;
+        volume.IsTrigger = true;
+        foreach (var o in new[] { plain, sensing })
+        {
+            o.Body().UseGravity = false;
+            o.Body().AddTorque(new Vector3(0f, 0.1f, 0f), ForceMode.Impulse);
+        }
+        Assert.Equal(plain.Body().AngularVelocity.Y, sensing.Body().AngularVelocity.Y, 4);
+        Assert.True(plain.Body().AngularVelocity.Y > 0.5f);
+    }
+
+    [Fact]
+    public void Same_scene_run_twice_ends_in_exactly_the_same_place()
+    {
+        static Vector3[] Run()
+        {
+            using var host = PhysicsScene.NewHost();
+            PhysicsScene.Ground();
+            var pile = new List<SceneObject>();
+            for (var i = 0; i < 12; i++)
+                pile.Add(i % 2 == 0
+                    ? PhysicsScene.Box($"b{i}", new Vector3(i * 0.3f, 1f + i * 1.1f, 0.1f * i))
+                    : PhysicsScene.Ball($"s{i}", new Vector3(i * 0.3f, 1f + i * 1.1f, -0.1f * i)));
+            host.Run(3.0);
+            return pile.Select(o => o.Transform.Position).ToArray();
+        }
+
+        Assert.Equal(Run(), Run());
+    }
+
     private sealed class StepCounter : Component
     {
         public int Steps;

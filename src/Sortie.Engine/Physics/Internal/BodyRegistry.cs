@@ -89,6 +89,8 @@ internal sealed class BodyRegistry(PhysicsWorld physics, World jitter, ContactTr
         var smallest = float.PositiveInfinity;
         foreach (var shape in body.Shapes)
         {
+            // A sensing volume carried by the body is not part of its mass or size.
+            if (((IColliderShape)shape).Owner.IsTrigger) continue;
             shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
             var size = box.Max - box.Min;
             smallest = MathF.Min(smallest, MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
