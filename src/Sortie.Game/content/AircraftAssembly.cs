@@ -35,6 +35,7 @@ internal static class AircraftAssembly
         rigidbody.IsKinematic = true;
         rigidbody.UseGravity = false;
         body.AddComponent<BoxCollider>().Size = size;
+        ContentLooks.PlayerAircraft(body, size);
         var audio = body.AddComponent<AudioSource>(); // the level's radio calls are heard from here
         body.AddComponent<CollisionEx>();
         var sensor = body.AddComponent<CollisionDetectionManager>();

@@ -21,7 +21,7 @@ internal static class CheckpointAssembly
             var checkpoint = checkpointObject.AddComponent<Checkpoint>();
             checkpoint._checkpointObjective = c.Objective;
 
-            new SceneObject("Marker", checkpointObject);
+            ContentLooks.CheckpointRing(new SceneObject("Marker", checkpointObject), c.Radius);
 
             var volume = new SceneObject("Volume", checkpointObject);
             volume.AddComponent<Checkpoint_Behaviour>();

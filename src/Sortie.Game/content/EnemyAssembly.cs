@@ -17,6 +17,7 @@ internal static class EnemyAssembly
         guns._enemyType = e.Kind;
 
         AddShape(enemy, e.Kind);
+        ContentLooks.Enemy(enemy, e.Kind);
         if (e.Path is { } path)
         {
             // A moving enemy is a kinematic body, so that its collider follows it in the simulation.

@@ -22,15 +22,16 @@ internal static class EnvironmentAssembly
         var sea = water.AddComponent<GroundPlaneCollider>();
         sea.Extent = 2f * EnvironmentLayout.WorldHalfSize + 1000f;
         water.Transform.Position = new Vector3(0f, EnvironmentLayout.SeaLevel, 0f);
+        ContentLooks.Sea(water);
 
-        var military = Land("Env_Military", world);
-        var port = Land("Env_Port", world);
+        var military = Land("Env_Military", world, port: false);
+        var port = Land("Env_Port", world, port: true);
         military.SetActive(false);
         port.SetActive(false);
         return new EnvironmentRoots(water, military, port);
     }
 
-    private static SceneObject Land(string name, SceneObject parent)
+    private static SceneObject Land(string name, SceneObject parent, bool port)
     {
         var root = new SceneObject(name, parent);
         var ground = new SceneObject("Land", root) { Tag = "Ground" };
@@ -40,6 +41,7 @@ internal static class EnvironmentAssembly
             EnvironmentLayout.LandMaxZ - EnvironmentLayout.LandMinZ);
         block.Center = new Vector3((EnvironmentLayout.LandMinX + EnvironmentLayout.LandMaxX) / 2f,
             EnvironmentLayout.GroundLevel - depth / 2f, (EnvironmentLayout.LandMinZ + EnvironmentLayout.LandMaxZ) / 2f);
+        ContentLooks.Land(ground, block.Center, block.Size, port);
         return root;
     }
 }

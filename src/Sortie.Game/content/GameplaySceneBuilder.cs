@@ -1,5 +1,6 @@
 using Sortie.Engine;
 using Sortie.Engine.Diagnostics;
+using Sortie.Engine.Rendering;
 
 namespace Sortie.Game.Content;
 
@@ -31,6 +32,7 @@ public static class GameplaySceneBuilder
         var controllers = AircraftAssembly.Build(out var helicopter, out var fighterPlane);
         new SceneObject("SoundManager").AddComponent<_SoundManager>();
         var environment = EnvironmentAssembly.Build();
+        BuildView();
 
         var rosterObject = new SceneObject("Levels");
         var roster = rosterObject.AddComponent<LevelManager_ViewPresenter>();
@@ -56,6 +58,20 @@ public static class GameplaySceneBuilder
             Hub = hub, Gameplay = gameplay, Ui = ui, Controllers = controllers, Helicopter = helicopter,
             FighterPlane = fighterPlane, Roster = roster, Levels = levels, Environment = environment, Missions = missions,
         };
+    }
+
+    private static void BuildView()
+    {
+        var camera = new SceneObject("Main Camera");
+        camera.Transform.Position = new System.Numerics.Vector3(0f, 60f, 600f);
+        camera.AddComponent<Camera>().FarClip = 3000f;
+        camera.AddComponent<ChaseCamera>();
+        var sun = new SceneObject("Sun");
+        sun.AddComponent<DirectionalLight>();
+        sun.Transform.LookAt(DirectionalLight.DefaultDirection);
+        var sky = sun.AddComponent<Atmosphere>();
+        sky.FogStart = 400f;
+        sky.FogEnd = 2500f;
     }
 
     private static string StandInReason(MissionCatalog catalog, eLevelSelect slot)

@@ -1,4 +1,5 @@
 using Sortie.Engine;
+using Sortie.Engine.Rendering;
 
 namespace Sortie.Game.Content;
 
@@ -44,6 +45,9 @@ internal static class LevelAssembly
         // The cutscene looks at the mission area from behind the player's start.
         camera.Transform.Position = m.Spawn.Position + new System.Numerics.Vector3(0f, 40f, 120f);
         camera.Transform.LookAt(m.Spawn.Position);
+        // Only a mission with a cutscene switches its cutscene root off again; a camera left on there
+        // would keep rendering instead of the chase view.
+        if (m.HasStartingCutscene || m.HasEndingCutscene) camera.AddComponent<Camera>().FarClip = 3000f;
 
         var group = new SceneObject("Enemies", levelObject).AddComponent<LevelObjectivesManager_ViewPresenter>();
         level._levelObjectivesManager = group;

@@ -31,7 +31,16 @@ public static class MissionLoader
             problems.Add(new MissionProblem(folder, "(folder)", "folder not found"));
             return new MissionCatalog(folder, missions, problems, 0, 1);
         }
-        var files = Directory.GetFiles(folder, FilePattern).Order(StringComparer.Ordinal).ToArray();
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(folder, FilePattern).Order(StringComparer.Ordinal).ToArray();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add(new MissionProblem(folder, "(folder)", $"cannot be listed: {e.Message}"));
+            return new MissionCatalog(folder, missions, problems, 0, 1);
+        }
         if (files.Length == 0)
         {
             problems.Add(new MissionProblem(folder, "(folder)", "no mission files (*.json) in this folder"));
