@@ -81,4 +81,23 @@ public class PersistentSingletonTests
         Assert.NotSame(old, _EventManager.Instance);
         Assert.Equal(0, _EventManager.Instance._winCounter);
     }
+
+    [Fact]
+    public void An_instance_made_while_a_scene_is_being_built_still_survives_the_next_load()
+    {
+        using var host = NewHost();
+        _EventManager? made = null;
+        host.World.Scenes.Register("AsksWhileBuilding", _ =>
+        {
+            new SceneObject("Something");
+            made = _EventManager.Instance;
+        });
+        host.World.Scenes.LoadNow("AsksWhileBuilding");
+
+        host.World.Scenes.LoadNow("Empty");
+
+        Assert.True(made.Exists());
+        Assert.Same(made, _EventManager.Instance);
+        Assert.Equal(1, CountOf<_EventManager>());
+    }
 }
