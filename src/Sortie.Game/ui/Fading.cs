@@ -12,6 +12,7 @@ namespace Sortie.Game;
 /// </summary>
 public sealed class Fading : Component
 {
+    public Sprite? fadeOutTexture;
     public float fadeSpeed = 0.8f;
     public int drawDepth = -1000;
     /// <summary>A secondary fade level kept between 0 and 1; nothing draws it.</summary>
