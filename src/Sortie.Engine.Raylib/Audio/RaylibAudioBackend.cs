@@ -1,0 +1,150 @@
+using Raylib_cs;
+using Sortie.Engine.Audio;
+using Sortie.Engine.Diagnostics;
+using static Raylib_cs.Raylib;
+
+namespace Sortie.Engine.Raylib.Audio;
+
+/// <summary>
+/// Plays voices on the sound device through raylib. Each clip is uploaded once; overlapping voices of
+/// one clip play on pooled sound aliases that share its samples. Loops restart in <see cref="EndFrame"/>.
+/// When the device cannot be opened (no sound card, no server) it stays silent and says so once.
+/// </summary>
+public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+{
+    private readonly Dictionary<AudioClip, ClipSounds> _clips = [];
+    private readonly Dictionary<int, Voice> _voices = [];
+    private readonly List<int> _ended = [];
+    private int _nextVoice;
+    private bool _disposed;
+
+    private RaylibAudioBackend(bool deviceOpen) => IsDeviceOpen = deviceOpen;
+
+    /// <summary>False when the game runs silent because no device could be opened.</summary>
+    public bool IsDeviceOpen { get; }
+
+    /// <summary>Opens the default sound device. Never throws: a failure gives a silent backend and one warning.</summary>
+    public static RaylibAudioBackend Open()
+    {
+        try
+        {
+            InitAudioDevice();
+            if (IsAudioDeviceReady()) return new RaylibAudioBackend(deviceOpen: true);
+            Log.Warning("Audio: no sound device could be opened; the game runs without sound.");
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warning($"Audio: the sound library could not be loaded ({e.Message}); the game runs without sound.");
+        }
+        return new RaylibAudioBackend(deviceOpen: false);
+    }
+
+    public int Play(AudioClip clip, AudioVoiceSettings settings)
+    {
+        var handle = ++_nextVoice;
+        if (!IsDeviceOpen || _disposed) return handle;
+        var sounds = SoundsOf(clip);
+        var sound = sounds.Rent();
+        Apply(sound, settings);
+        PlaySound(sound);
+        _voices[handle] = new Voice(sounds, sound, settings.Loop);
+        return handle;
+    }
+
+    public void Update(int voice, AudioVoiceSettings settings)
+    {
+        if (!_voices.TryGetValue(voice, out var v)) return;
+        Apply(v.Sound, settings);
+        if (v.Loop != settings.Loop) _voices[voice] = v with { Loop = settings.Loop };
+    }
+
+    public void Stop(int voice)
+    {
+        if (!_voices.Remove(voice, out var v)) return;
+        StopSound(v.Sound);
+        v.Owner.Return(v.Sound);
+    }
+
+    /// <summary>Restarts looping voices that reached their end and frees voices that finished.</summary>
+    public void EndFrame()
+    {
+        if (_voices.Count == 0) return;
+        _ended.Clear();
+        foreach (var (handle, v) in _voices)
+        {
+            if (IsSoundPlaying(v.Sound)) continue;
+            if (v.Loop) PlaySound(v.Sound);
+            else _ended.Add(handle);
+        }
+        foreach (var handle in _ended)
+        {
+            if (_voices.Remove(handle, out var v)) v.Owner.Return(v.Sound);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (!IsDeviceOpen) return;
+        foreach (var v in _voices.Values) StopSound(v.Sound);
+        _voices.Clear();
+        foreach (var sounds in _clips.Values) sounds.Unload();
+        _clips.Clear();
+        CloseAudioDevice();
+    }
+
+    private static void Apply(Sound sound, AudioVoiceSettings settings)
+    {
+        SetSoundVolume(sound, settings.EffectiveVolume);
+        SetSoundPitch(sound, settings.Pitch);
+    }
+
+    private ClipSounds SoundsOf(AudioClip clip)
+    {
+        if (_clips.TryGetValue(clip, out var sounds)) return sounds;
+        var wave = LoadWaveFromMemory(".wav", WavCodec.Encode(clip));
+        var sound = LoadSoundFromWave(wave);
+        UnloadWave(wave);
+        sounds = new ClipSounds(sound);
+        _clips[clip] = sounds;
+        return sounds;
+    }
+
+    private readonly record struct Voice(ClipSounds Owner, Sound Sound, bool Loop);
+
+    /// <summary>A clip's uploaded samples and the aliases free for new voices.</summary>
+    private sealed class ClipSounds(Sound main)
+    {
+        private readonly Stack<Sound> _free = new();
+        private readonly List<Sound> _aliases = [];
+        private bool _mainInUse;
+
+        public Sound Rent()
+        {
+            if (!_mainInUse)
+            {
+                _mainInUse = true;
+                return main;
+            }
+            if (_free.TryPop(out var alias)) return alias;
+            alias = LoadSoundAlias(main);
+            _aliases.Add(alias);
+            return alias;
+        }
+
+        public void Return(Sound sound)
+        {
+            if (SameSound(sound, main)) _mainInUse = false;
+            else _free.Push(sound);
+        }
+
+        public void Unload()
+        {
+            foreach (var alias in _aliases) UnloadSoundAlias(alias);
+            UnloadSound(main);
+        }
+
+        private static unsafe bool SameSound(Sound a, Sound b) => a.Stream.Buffer == b.Stream.Buffer;
+    }
+}
