@@ -59,6 +59,7 @@ if (options.Headless)
 }
 
 var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height = 720, Title = "Sortie" });
+Sortie.Engine.Raylib.Ui.UiAudioInput.Attach(windowed);
 world.Scenes.LoadNow(startScene);
 var exitCode = windowed.Run(options.Seconds, options.ScreenshotPath);
 if (exitCode == WindowedHost.ExitNoDisplay)

@@ -28,7 +28,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         try
         {
-            InitAudioDevice();
+            AlsaQuiet.Install();
+            // raylib logs its own warnings when the device fails; ours below is the one line the player sees.
+            SetTraceLogLevel(TraceLogLevel.Error);
+            try { InitAudioDevice(); }
+            finally { SetTraceLogLevel(TraceLogLevel.Info); }
             if (IsAudioDeviceReady()) return new RaylibAudioBackend(deviceOpen: true);
             Log.Warning("Audio: no sound device could be opened; the game runs without sound.");
         }

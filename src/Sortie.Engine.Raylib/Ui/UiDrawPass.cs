@@ -95,8 +95,9 @@ public sealed class UiDrawPass : IDrawPass, IDisposable
         if (n < 3) return;
         Texture2D texture = default;
         if (hasTexture) _textures.TryGet(image.Sprite!, out texture);
-        Rlgl.SetTexture(hasTexture ? texture.Id : Rlgl.GetTextureIdDefault());
+        // Begin first: starting a new draw mode resets the batch's texture to the default one.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(hasTexture ? texture.Id : Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 1; i < n - 1; i++)
         {
