@@ -145,7 +145,9 @@ public static class Log
         if (file is null && !toConsole) return;
         string line = LogLineFormat.Format(DateTime.Now, level, message);
         file?.Append(line);
-        if (toConsole) Console.Error.WriteLine(line);
+        if (!toConsole) return;
+        try { Console.Error.WriteLine(line); }
+        catch (IOException) { /* a closed or broken stderr must not stop the game */ }
     }
 
     private static void EndFlowCapture(LogCapture capture)

@@ -68,13 +68,19 @@ public sealed class SettingsAcrossProcessesTests : IDisposable
         {
             using (var child = Start("churn", SettingsFile, keys.ToString()))
             {
-                Assert.Equal($"loaded {lastConfirmed}", child.StandardOutput.ReadLine());
+                try
+                {
+                    Assert.Equal($"loaded {lastConfirmed}", child.StandardOutput.ReadLine());
 
-                // Let it complete a few saves, then kill it at a random moment of the loop.
-                for (int i = 0; i < 2 + attempt % 3; i++) lastConfirmed = ParseRound(child.StandardOutput.ReadLine());
-                Thread.Sleep(random.Next(0, 30));
-                child.Kill();
-                child.WaitForExit();
+                    // Let it complete a few saves, then kill it at a random moment of the loop.
+                    for (int i = 0; i < 2 + attempt % 3; i++) lastConfirmed = ParseRound(child.StandardOutput.ReadLine());
+                    Thread.Sleep(random.Next(0, 30));
+                }
+                finally
+                {
+                    child.Kill(); // also when an assertion failed: the loop never ends by itself
+                    child.WaitForExit();
+                }
                 // Saves reported before the kill count as confirmed too.
                 while (child.StandardOutput.ReadLine() is { } line) lastConfirmed = ParseRound(line);
             }
