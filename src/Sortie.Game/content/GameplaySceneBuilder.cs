@@ -1,4 +1,5 @@
 using Sortie.Engine;
+using Sortie.Engine.Audio;
 using Sortie.Engine.Diagnostics;
 using Sortie.Engine.Rendering;
 
@@ -30,7 +31,7 @@ public static class GameplaySceneBuilder
 
         var ui = GameplayUiAssembly.Build();
         var controllers = AircraftAssembly.Build(out var helicopter, out var fighterPlane);
-        new SceneObject("SoundManager").AddComponent<_SoundManager>();
+        BuildSounds();
         var environment = EnvironmentAssembly.Build();
         BuildView();
 
@@ -58,6 +59,18 @@ public static class GameplaySceneBuilder
             Hub = hub, Gameplay = gameplay, Ui = ui, Controllers = controllers, Helicopter = helicopter,
             FighterPlane = fighterPlane, Roster = roster, Levels = levels, Environment = environment, Missions = missions,
         };
+    }
+
+    /// <summary>The sound registry's lists, in the order of their index enumerations.</summary>
+    private static void BuildSounds()
+    {
+        var o = new SceneObject("SoundManager");
+        var sounds = o.AddComponent<_SoundManager>();
+        sounds._soundManager_Audio_source = o.AddComponent<AudioSource>();
+        sounds.menuSoundsList = [GameSounds.MenuMusic, GameSounds.SelectionMusic];
+        sounds.gameplaySoundsList = [GameSounds.FailureJingle, GameSounds.SuccessJingle];
+        sounds.Sfx_RadioCalls = [.. GameSounds.RadioCalls];
+        sounds.Other_Sfx = [GameSounds.UiClick, GameSounds.PanelSwipe];
     }
 
     private static void BuildView()

@@ -1,49 +1,137 @@
 using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Audio;
+using Sortie.Engine.Input;
+using Sortie.Engine.UI;
 
 namespace Sortie.Game.Content;
 
 /// <summary>
-/// The gameplay UI's object structure: the "UI" object with its controller, the HUD, the objective,
-/// pause, cutscene and control panels, the fader and the two panel markers.
+/// The gameplay UI, a canvas on the object named "UI" in the 960 x 640 reference space: the HUD (clock
+/// and mission name), the objective panel with its OK button, the pause panel's objective line, the
+/// cutscene panel's dialogue band, the two control panels, the fader on top, and the two markers panels
+/// slide between (on screen in the middle, off screen above the top edge).
 /// </summary>
 internal static class GameplayUiAssembly
 {
-    /// <summary>Where hidden panels wait, in the 960 x 640 reference space (above the top edge).</summary>
-    public static readonly Vector3 OffScreen = new(480f, -700f, 0f);
-    public static readonly Vector3 OnScreen = new(480f, 320f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Rgba PanelBack = new(0.06f, 0.09f, 0.13f, 0.88f);
+    private static readonly Rgba Accent = new(1f, 0.82f, 0.25f);
 
     public static _UIController Build()
     {
         var ui = new SceneObject("UI");
+        ui.AddComponent<UiCanvas>();
         var controller = ui.AddComponent<_UIController>();
-        controller.mainUI_panel = Panel<MainUI_ViewPresenter>("MainUI", ui, OnScreen);
-        controller.Objective_Panel = Panel<ObjectivePanel_ViewPresenter>("ObjectivePanel", ui, OffScreen);
-        controller.pause_panel = Panel<PausePanel_ViewPresenter>("PausePanel", ui, OffScreen);
-        var cutscene = Panel<CutscenePanel_ViewPresenter>("CutscenePanel", ui, OnScreen);
-        cutscene.SceneObject.AddComponent<AudioSource>(); // the panel takes its own source for the typing
-        cutscene._typingSfx = GameSounds.TypingTick;
-        controller._cutscenePanel = cutscene;
-        controller._heliFire_Panel = Panel<Heli_Panel_ViewPresenter>("HeliPanel", ui, OnScreen);
-        controller._aircraft_Panel = Panel<AircraftPanel_ViewPresenter>("AircraftPanel", ui, OnScreen);
-        controller._faderManager = Panel<Fading>("Fader", ui, OnScreen);
-        controller._samplePanelPosition = Marker("PanelOnScreen", ui, OnScreen);
-        controller._sampleAwayPosition = Marker("PanelOffScreen", ui, OffScreen);
+
+        var onScreen = Rect(new SceneObject("PanelOnScreen", ui)).Place(Centre, Vector2.Zero, Vector2.One);
+        var offScreen = Rect(new SceneObject("PanelOffScreen", ui)).Place(new Vector2(0.5f, 0f), new Vector2(0f, -400f), Vector2.One);
+        controller._samplePanelPosition = onScreen.Transform;
+        controller._sampleAwayPosition = offScreen.Transform;
+
+        controller.mainUI_panel = Hud(ui);
+        controller._heliFire_Panel = Stretched(new SceneObject("HeliPanel", ui)).SceneObject.AddComponent<Heli_Panel_ViewPresenter>();
+        controller._aircraft_Panel = Stretched(new SceneObject("AircraftPanel", ui)).SceneObject.AddComponent<AircraftPanel_ViewPresenter>();
+        controller._cutscenePanel = CutscenePanel(ui);
+        controller.Objective_Panel = ObjectivePanel(ui, controller);
+        controller.pause_panel = PausePanel(ui);
+        controller._faderManager = Fader(ui);
         return controller;
     }
 
-    private static T Panel<T>(string name, SceneObject ui, Vector3 position) where T : Component, new()
+    private static MainUI_ViewPresenter Hud(SceneObject ui)
     {
-        var panel = new SceneObject(name, ui);
-        panel.Transform.Position = position;
-        return panel.AddComponent<T>();
+        var hud = Stretched(new SceneObject("MainUI", ui)).SceneObject.AddComponent<MainUI_ViewPresenter>();
+        hud.Timer_Text = Label(hud.SceneObject, "Timer", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(200f, 44f), 34f, TextAnchor.MiddleCenter);
+        hud.Timer_Text.Bold = true;
+        hud.LevelText = Label(hud.SceneObject, "LevelText", Vector2.Zero, new Vector2(20f, 16f), new Vector2(380f, 32f), 22f, TextAnchor.MiddleLeft);
+        return hud;
     }
 
-    private static Transform Marker(string name, SceneObject ui, Vector3 position)
+    private static ObjectivePanel_ViewPresenter ObjectivePanel(SceneObject ui, _UIController controller)
     {
-        var marker = new SceneObject(name, ui);
-        marker.Transform.Position = position;
-        return marker.Transform;
+        var panel = Box(new SceneObject("ObjectivePanel", ui), new Vector2(600f, 280f));
+        var presenter = panel.AddComponent<ObjectivePanel_ViewPresenter>();
+        var title = Label(panel, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(540f, 36f), 26f, TextAnchor.MiddleCenter);
+        title.Value = "OBJECTIVE";
+        title.Color = Accent;
+        title.Bold = true;
+        presenter.objective_text = Label(panel, "ObjectiveText", Centre, new Vector2(0f, -10f), new Vector2(540f, 130f), 22f, TextAnchor.MiddleCenter);
+
+        var ok = new SceneObject("OkButton", panel);
+        Rect(ok).Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(160f, 48f), new Vector2(0.5f, 1f));
+        ok.AddComponent<Image>().Color = Accent;
+        var button = ok.AddComponent<Button>();
+        button.ShortcutKey = Key.Enter;
+        button.OnClick.AddListener(controller.OK_Objective_Panel);
+        var label = Label(ok, "Label", Centre, Vector2.Zero, new Vector2(160f, 48f), 24f, TextAnchor.MiddleCenter);
+        label.Value = "OK";
+        label.Color = Rgba.Black;
+        label.Bold = true;
+        return presenter;
     }
+
+    private static PausePanel_ViewPresenter PausePanel(SceneObject ui)
+    {
+        var panel = Box(new SceneObject("PausePanel", ui), new Vector2(600f, 360f));
+        var presenter = panel.AddComponent<PausePanel_ViewPresenter>();
+        var title = Label(panel, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(540f, 40f), 30f, TextAnchor.MiddleCenter);
+        title.Value = "PAUSED";
+        title.Bold = true;
+        presenter._objectiveText = Label(panel, "ObjectiveText", Centre, new Vector2(0f, 0f), new Vector2(540f, 120f), 20f, TextAnchor.MiddleCenter);
+        return presenter;
+    }
+
+    private static CutscenePanel_ViewPresenter CutscenePanel(SceneObject ui)
+    {
+        var panel = new SceneObject("CutscenePanel", ui);
+        Rect(panel).Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(960f, 170f), new Vector2(0.5f, 1f));
+        panel.AddComponent<Image>().Color = new Rgba(0f, 0f, 0f, 0.75f);
+        var presenter = panel.AddComponent<CutscenePanel_ViewPresenter>();
+        panel.AddComponent<AudioSource>(); // the panel takes its own source for the typing
+        presenter._typingSfx = GameSounds.TypingTick;
+        presenter._dialogText = Label(panel, "DialogText", Centre, Vector2.Zero, new Vector2(860f, 130f), 24f, TextAnchor.MiddleLeft);
+        return presenter;
+    }
+
+    private static Fading Fader(SceneObject ui)
+    {
+        // Last child: drawn over everything else.
+        var fader = Stretched(new SceneObject("Fader", ui)).SceneObject;
+        var image = fader.AddComponent<Image>();
+        image.Color = Rgba.Black;
+        image.RaycastTarget = false;
+        var fading = fader.AddComponent<Fading>();
+        fading.fader = image;
+        return fading;
+    }
+
+    private static SceneObject Box(SceneObject panel, Vector2 size)
+    {
+        Rect(panel).Place(Centre, Vector2.Zero, size);
+        panel.AddComponent<Image>().Color = PanelBack;
+        // Hidden until shown: waiting above the screen.
+        panel.Transform.LocalPosition = new Vector3(480f, -400f, 0f);
+        return panel;
+    }
+
+    private static Text Label(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize, TextAnchor alignment)
+    {
+        var o = new SceneObject(name, parent);
+        Rect(o).Place(anchor, offset, size);
+        var text = o.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Alignment = alignment;
+        text.Shadow = true;
+        return text;
+    }
+
+    private static UiRect Stretched(SceneObject o)
+    {
+        var rect = Rect(o);
+        rect.Stretch();
+        return rect;
+    }
+
+    private static UiRect Rect(SceneObject o) => o.GetComponent<UiRect>() ?? o.AddComponent<UiRect>();
 }

@@ -1,4 +1,5 @@
 using Sortie.Engine;
+using Sortie.Engine.Audio;
 using Sortie.Engine.Rendering;
 
 namespace Sortie.Game.Content;
@@ -33,6 +34,11 @@ internal static class LevelAssembly
             _tanksToDestroy = m.Objective.Tanks,
             _antiAircraftsToDestroy = m.Objective.AntiAircraftGuns,
         };
+
+        level._audioSource = levelObject.AddComponent<AudioSource>();
+        level._clockTickSound = GameSounds.ClockTick;
+        level._levelCompleteSound = GameSounds.SuccessJingle;
+        level._levelFailedSound = GameSounds.FailureJingle;
 
         var spawn = new SceneObject("SpawnPoint", levelObject);
         spawn.Transform.Position = m.Spawn.Position;

@@ -13,7 +13,9 @@ internal static class CheckpointObjectivePanel
         var panel = ui?.Objective_Panel;
         if (panel is null) return;
         panel.SceneObject.SetActive(true);
-        if (ui!._samplePanelPosition is { } onScreen)
+        if (panel.objective_text is { } text) text.Value = objective;
+        if (ui!.pause_panel?._objectiveText is { } pauseText) pauseText.Value = objective;
+        if (ui._samplePanelPosition is { } onScreen)
             Tween.Move(panel.Transform, onScreen.Position, SlideSeconds, snapping: false);
     }
 }

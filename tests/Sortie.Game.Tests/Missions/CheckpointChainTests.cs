@@ -64,6 +64,8 @@ public class CheckpointChainTests
         Assert.Same(f[0], f.Chain._current_active_checkpoint);
         Assert.True(f[0].isActivated);
         Assert.True(f.Scene.ObjectivePanel.SceneObject.ActiveSelf);
+        Assert.Equal("Reach the coast.", f.Scene.ObjectivePanel.objective_text!.Value);
+        Assert.Equal("Reach the coast.", f.Scene.PausePanel._objectiveText!.Value);
         f.Frames(0.38);
         Assert.Equal(1f, GameTime.TimeScale);
         f.Frames(0.05);
@@ -89,6 +91,8 @@ public class CheckpointChainTests
         Assert.Same(f[1], f.Chain._current_active_checkpoint);
         Assert.Contains("Getting Next checkopoint: Checkpoint_2", f.Scene.Log.All);
         Assert.Contains("Next checkpoint id: 1", f.Scene.Log.All);
+        Assert.Equal("Follow the fence.", f.Scene.ObjectivePanel.objective_text!.Value);
+        Assert.Equal("Follow the fence.", f.Scene.PausePanel._objectiveText!.Value);
         f.Frames(0.38);
         Assert.Equal(1f, GameTime.TimeScale);
         f.Frames(0.05);
