@@ -63,6 +63,8 @@ public static class PhysicsBench
             Console.WriteLine($"physics {n,5} bodies: raw {raw,8:F3} ms/step, ours {ours,8:F3} ms/step, ratio {lastRatio:F3}, " +
                               $"{bytes} B/step; settling raw {rawSettling:F3} ours {oursSettling:F3} ms/step; cast hits raw {rawHits} ours {ourHits}");
         }
+        Console.WriteLine($"physics events scene: {EventScene.BytesPerStep(quick ? 300 : 2000, 1000)} B allocated per step " +
+                          "(flyers crossing triggers and touching static boxes, balls rolling on a height grid; any rest is the simulation's own pools still growing)");
         Console.WriteLine($"physics: ours/raw {lastRatio:F2}, {lastBytes} B allocated per step");
         return 0;
     }
@@ -165,6 +167,80 @@ public static class PhysicsBench
                 }
                 hits[j + 1] = item;
             }
+        }
+    }
+
+    /// <summary>
+    /// A scene where callbacks happen every step: kinematic flyers sweep back and forth through trigger
+    /// gates and into static posts, balls roll over a height grid. Measures what the steady state allocates.
+    /// </summary>
+    private static class EventScene
+    {
+        private sealed class Shuttle : Component
+        {
+            public float Phase;
+            protected internal override void OnPhysicsStep()
+            {
+                Phase += Step;
+                var p = Transform.Position;
+                Transform.Position = new Vector3(MathF.Sin(Phase) * 30f, p.Y, p.Z);
+            }
+        }
+
+        private sealed class Tally : Component
+        {
+            public int Count;
+            protected internal override void OnContact(Collision collision) => Count += collision.Tag.Length;
+            protected internal override void OnTriggerEnter(Collider other) => Count++;
+            protected internal override void OnTriggerExit(Collider other) => Count--;
+        }
+
+        public static long BytesPerStep(int warmSteps, int measuredSteps)
+        {
+            using var host = new HeadlessHost();
+            var ground = new SceneObject("ground") { Tag = "Ground" };
+            ground.Transform.Position = new Vector3(-40f, 0f, -40f);
+            var heights = new float[41, 41];
+            for (var x = 0; x < 41; x++)
+                for (var z = 0; z < 41; z++) heights[x, z] = MathF.Sin(x * 0.3f) * MathF.Cos(z * 0.3f) * 0.5f;
+            ground.AddComponent<MeshCollider>().SetHeightfield(heights, 2f);
+            var tallies = new List<Tally>();
+            for (var i = 0; i < 20; i++)
+            {
+                var gate = new SceneObject("gate");
+                gate.Transform.Position = new Vector3(i * 3f - 30f, 10f, i * 2f - 20f);
+                var box = gate.AddComponent<BoxCollider>();
+                box.Size = new Vector3(2f, 6f, 6f);
+                box.IsTrigger = i % 2 == 0;
+                tallies.Add(gate.AddComponent<Tally>());
+            }
+            for (var i = 0; i < 20; i++)
+            {
+                var flyer = new SceneObject("flyer") { Tag = "Player" };
+                flyer.Transform.Position = new Vector3(0f, 10f, i * 2f - 20f);
+                flyer.AddComponent<BoxCollider>().Size = new Vector3(1.5f);
+                flyer.AddComponent<Sortie.Engine.Physics.Rigidbody>().IsKinematic = true;
+                flyer.AddComponent<Shuttle>().Phase = i * 0.4f;
+                tallies.Add(flyer.AddComponent<Tally>());
+            }
+            for (var i = 0; i < 40; i++)
+            {
+                var ball = new SceneObject("ball");
+                ball.Transform.Position = new Vector3(i % 8 * 4f - 16f, 2f, i / 8 * 4f - 10f);
+                ball.AddComponent<SphereCollider>();
+                var body = ball.AddComponent<Sortie.Engine.Physics.Rigidbody>();
+                body.Velocity = new Vector3(3f, 0f, 1f);
+                tallies.Add(ball.AddComponent<Tally>());
+            }
+            for (var i = 0; i < warmSteps; i++) host.Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var physics = host.World.Physics;
+            for (var i = 0; i < measuredSteps; i++)
+            {
+                host.World.Lifecycle.RunPhysicsStep();
+                physics.Step(Step);
+            }
+            return (GC.GetAllocatedBytesForCurrentThread() - before) / measuredSteps;
         }
     }
 
