@@ -14,6 +14,7 @@ namespace Sortie.Game.Content;
 /// </summary>
 internal static class GameplayUiAssembly
 {
+    private static readonly Vector2 ReferenceSize = new(960f, 640f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Rgba PanelBack = new(0.06f, 0.09f, 0.13f, 0.88f);
     private static readonly Rgba Accent = new(1f, 0.82f, 0.25f);
@@ -21,6 +22,11 @@ internal static class GameplayUiAssembly
     public static _UIController Build()
     {
         var ui = new SceneObject("UI");
+        // Sized to the reference space now, so the panels and markers placed below sit where they belong
+        // from the first frame (the canvas refits itself to the window later).
+        var canvasRect = ui.AddComponent<UiRect>();
+        canvasRect.Pivot = Vector2.Zero;
+        canvasRect.SizeDelta = ReferenceSize;
         ui.AddComponent<UiCanvas>();
         var controller = ui.AddComponent<_UIController>();
 

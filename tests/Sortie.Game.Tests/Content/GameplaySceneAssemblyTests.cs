@@ -105,6 +105,50 @@ public class GameplaySceneAssemblyTests
     }
 
     [Fact]
+    public void The_plain_opening_shows_the_objective_on_the_assembled_ui_and_its_OK_button_resumes()
+    {
+        using var g = new AssembledGameplay(storedLevel: 0); // Harbour Patrol: 180 s, no cutscene
+        var ui = g.Parts.Ui;
+        var level = g.Parts.Levels[0];
+
+        g.Host.Run(1.0);
+
+        Assert.Equal(0f, GameTime.TimeScale);
+        Assert.Equal(level._levelObjectiveToAchieve._objective, ui.Objective_Panel!.objective_text!.Value);
+        Assert.Equal(ui._samplePanelPosition!.Position, ui.Objective_Panel.Transform.Position);
+        Assert.Equal("Harbour Patrol", ui.mainUI_panel!.LevelText!.Value);
+        Assert.Equal("02:59", ui.mainUI_panel.Timer_Text!.Value);
+        Assert.False(ui._cutscenePanel!.SceneObject.ActiveSelf);
+
+        var ok = ui.Objective_Panel.SceneObject.GetComponentInChildren<Sortie.Engine.UI.Button>()!;
+        Assert.True(ok.Click());
+        Assert.Equal(1f, GameTime.TimeScale);
+        g.Host.Run(0.5);
+        Assert.Equal(ui._sampleAwayPosition!.Position, ui.Objective_Panel.Transform.Position);
+        Assert.Equal("02:58", ui.mainUI_panel.Timer_Text.Value); // the tick due at 1 s of game time
+        g.Host.Run(1.0);
+        Assert.Equal("02:57", ui.mainUI_panel.Timer_Text.Value);
+    }
+
+    [Fact]
+    public void An_opening_cutscene_types_the_objective_into_the_dialogue_band()
+    {
+        using var g = new AssembledGameplay(storedLevel: 7); // Convoy Hunt
+        var level = g.Parts.Levels[7];
+        string objective = level._levelObjectiveToAchieve._objective;
+
+        g.Host.Run(0.55);
+        var dialog = g.Parts.Ui._cutscenePanel!._dialogText!;
+        Assert.Equal(objective[..6], dialog.Value);
+        Assert.False(g.Parts.Ui.mainUI_panel!.SceneObject.ActiveSelf);
+
+        g.RunUntil(() => dialog.Value == objective, objective.Length * 0.1 + 1, "the whole objective to be typed");
+        g.RunUntil(() => g.Parts.Ui.mainUI_panel.SceneObject.ActiveSelf, 6, "the HUD to come back");
+        Assert.True(g.Parts.Helicopter.SceneObject.ActiveSelf);
+        Assert.False(g.Parts.FighterPlane.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Level_2_hides_its_jets_until_the_flak_and_the_gunboats_are_down()
     {
         using var g = new AssembledGameplay(storedLevel: 1);
