@@ -134,18 +134,38 @@ public sealed class UiRect : Component
         }
     }
 
-    private UiRect? ParentRect => SceneObject.Parent?.GetComponent<UiRect>();
+    private Vector2 ParentSize() => ParentFrame(out var size, out _) ? size : Vector2.Zero;
 
-    private Vector2 ParentSize() => ParentRect?.Size ?? Vector2.Zero;
+    /// <summary>
+    /// The parent's size and pivot. A canvas whose own rectangle is not made yet (its scene is still being
+    /// built) counts as the whole canvas, so elements placed during a build keep their place afterwards.
+    /// </summary>
+    private bool ParentFrame(out Vector2 size, out Vector2 pivot)
+    {
+        var parent = SceneObject.Parent;
+        var rect = parent?.GetComponent<UiRect>();
+        if (rect is not null)
+        {
+            size = rect.Size;
+            pivot = rect._pivot;
+            return true;
+        }
+        if (parent?.GetComponent<UiCanvas>() is not null)
+        {
+            size = World.Ui.Scaling.CanvasSize;
+            pivot = Vector2.Zero;
+            return true;
+        }
+        size = pivot = Vector2.Zero;
+        return false;
+    }
 
     /// <summary>Where the anchor reference point lies in the parent's local space (relative to the parent's pivot).</summary>
     private Vector2 AnchorOffset()
     {
-        var parent = ParentRect;
-        if (parent is null) return Vector2.Zero;
-        var parentSize = parent.Size;
+        if (!ParentFrame(out var parentSize, out var parentPivot)) return Vector2.Zero;
         var reference = Vector2.Lerp(_anchorMin, _anchorMax, _pivot);
-        return (reference - parent._pivot) * parentSize;
+        return (reference - parentPivot) * parentSize;
     }
 
     private void ChangeAnchoring(Action change)

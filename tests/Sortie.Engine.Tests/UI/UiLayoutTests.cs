@@ -95,5 +95,30 @@ public class UiLayoutTests
         Assert.Equal(["Canvas", "p", "p.child", "q", "Overlay", "overlay.item"], list.Select(r => r.Name));
     }
 
+    [Fact]
+    public void Elements_placed_while_their_scene_is_built_keep_their_place()
+    {
+        using var host = new HeadlessHost();
+        UiRect? panel = null, marker = null;
+        host.World.Scenes.Register("ui", _ =>
+        {
+            var ui = new SceneObject("UI");
+            ui.AddComponent<UiCanvas>();
+            marker = new SceneObject("Marker", ui).AddComponent<UiRect>().Place(new Vector2(0.5f), Vector2.Zero, Vector2.One);
+            panel = new SceneObject("Panel", ui).AddComponent<UiRect>().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(600, 280));
+            panel.Transform.LocalPosition = new Vector3(480, -400, 0);   // waiting above the top edge
+        });
+        host.World.Scenes.LoadNow("ui");
+        host.RunFrames(2);
+        Assert.Equal(new Vector2(480, -400), panel!.CanvasPosition);
+        Assert.Equal(new Vector2(480, 320), marker!.CanvasPosition);
+
+        host.World.Input.SetScreenSize(1280, 720);                      // wider: both stay centred
+        host.Step();
+        Assert.Equal(568.89f, panel.CanvasPosition.X, 0.01f);
+        Assert.Equal(-400f, panel.CanvasPosition.Y, 0.01f);
+        Assert.Equal(568.89f, marker.CanvasPosition.X, 0.01f);
+    }
+
     private static UiRectF Rect(Component c) => c.GetComponent<UiRect>()!.CanvasRect;
 }
