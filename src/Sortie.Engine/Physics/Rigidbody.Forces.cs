@@ -70,16 +70,17 @@ public sealed partial class Rigidbody
     private float DistanceFrom(Vector3 point)
     {
         var body = Body!;
-        if (body.Shapes.Count == 0) return Vector3.Distance(point, body.Position);
         var nearest = float.PositiveInfinity;
         var probe = new SupportPrimitives.Point();
         JVector at = point;
         foreach (var shape in body.Shapes)
         {
+            // Sensing volumes are not part of the body's surface.
+            if (((Internal.IColliderShape)shape).Owner.IsTrigger) continue;
             if (!shape.Distance(probe, JQuaternion.Identity, at, out _, out _, out _, out var d)) return 0f;
             nearest = MathF.Min(nearest, d);
         }
-        return nearest;
+        return float.IsFinite(nearest) ? nearest : Vector3.Distance(point, body.Position);
     }
 
     private void Queue(Vector3 linear, Vector3 angular)

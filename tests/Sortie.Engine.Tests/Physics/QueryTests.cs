@@ -92,4 +92,48 @@ public class QueryTests
         Assert.Single(physics.SphereCastAll(Vector3.Zero, 0.5f, Vector3.UnitZ, 7f));
         Assert.Empty(physics.SphereCastAll(Vector3.Zero, 0.5f, Vector3.UnitZ, 7f, hitTriggers: false));
     }
+
+    // Rays from far out along each axis onto a collider at the origin: the distance to its surface shows its size.
+    public static TheoryData<string, Vector3, float> Surfaces => new()
+    {
+        { "capsule along X", Vector3.UnitX, 2f },
+        { "capsule along X", Vector3.UnitY, 0.5f },
+        { "capsule along Y", Vector3.UnitY, 2f },
+        { "capsule along Y", Vector3.UnitZ, 0.5f },
+        { "capsule along Z", Vector3.UnitZ, 2f },
+        { "capsule along Z", Vector3.UnitX, 0.5f },
+        { "box scaled 2,1,3", Vector3.UnitX, 1f },
+        { "box scaled 2,1,3", Vector3.UnitZ, 1.5f },
+        { "sphere scaled 3", Vector3.UnitY, 1.5f },
+        { "box with centre", Vector3.UnitY, 3.5f },
+        { "box turned 90 about Y", Vector3.UnitX, 2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Surfaces))]
+    public void Collider_shapes_have_their_size_scale_axis_and_centre(string kind, Vector3 axis, float surface)
+    {
+        using var host = PhysicsScene.NewHost();
+        var o = new SceneObject(kind);
+        switch (kind)
+        {
+            case "box scaled 2,1,3": o.Transform.LocalScale = new Vector3(2f, 1f, 3f); o.AddComponent<BoxCollider>(); break;
+            case "sphere scaled 3": o.Transform.LocalScale = new Vector3(3f); o.AddComponent<SphereCollider>(); break;
+            case "box with centre": o.AddComponent<BoxCollider>().Center = new Vector3(0f, 3f, 0f); break;
+            case "box turned 90 about Y":
+                o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+                o.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 4f);
+                break;
+            default:
+                var capsule = o.AddComponent<CapsuleCollider>();
+                capsule.Radius = 0.5f;
+                capsule.Height = 4f;
+                capsule.Direction = kind.EndsWith('X') ? 0 : kind.EndsWith('Y') ? 1 : 2;
+                break;
+        }
+        host.RunFrames(1);
+
+        Assert.True(host.World.Physics.Raycast(axis * 50f, -axis, out var hit));
+        Assert.Equal(50f - surface, hit.Distance, 3);
+    }
 }
