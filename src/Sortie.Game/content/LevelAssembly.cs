@@ -53,7 +53,11 @@ internal static class LevelAssembly
         camera.Transform.LookAt(m.Spawn.Position);
         // Only a mission with a cutscene switches its cutscene root off again; a camera left on there
         // would keep rendering instead of the chase view.
-        if (m.HasStartingCutscene || m.HasEndingCutscene) camera.AddComponent<Camera>().FarClip = 3000f;
+        if (m.HasStartingCutscene || m.HasEndingCutscene)
+        {
+            cutscene._cutSceneCamera = camera.AddComponent<Camera>();
+            cutscene._cutSceneCamera.FarClip = 3000f;
+        }
 
         var group = new SceneObject("Enemies", levelObject).AddComponent<LevelObjectivesManager_ViewPresenter>();
         level._levelObjectivesManager = group;

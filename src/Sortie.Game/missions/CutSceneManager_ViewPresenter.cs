@@ -1,4 +1,5 @@
 using Sortie.Engine;
+using Sortie.Engine.Rendering;
 
 namespace Sortie.Game;
 
@@ -10,6 +11,8 @@ public sealed class CutSceneManager_ViewPresenter : Component
 {
     private _UIController? _uiController;
 
+    /// <summary>The camera the cutscene is seen through; editor data that no operation reads.</summary>
+    public Camera? _cutSceneCamera;
     public string _cutSceneObjective = "";
 
     public _UIController? mUIController => _uiController ??= Objects.FirstOfType<_UIController>();

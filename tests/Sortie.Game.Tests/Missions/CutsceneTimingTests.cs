@@ -20,13 +20,14 @@ public class CutsceneTimingTests
         /// <summary>Game time at which the level was activated (the first frame).</summary>
         public double Start { get; }
 
-        public Opening(string objective, bool starting, bool ending)
+        public Opening(string objective, bool starting, bool ending, eControllerType aircraft = eControllerType.Helicopter)
         {
             Scene = GameplayScene.Load(levelCount: 1, frameTime: Frame, configure: (level, _) =>
             {
                 level._hasStartingCutscene = starting;
                 level._hasEndingCutscene = ending;
                 level._levelObjectiveToAchieve._objective = objective;
+                level._ControllerForThisLevel = aircraft;
             }, before: s =>
             {
                 // The panel brings no source of its own in the scene: it takes the one on its object.
@@ -70,6 +71,22 @@ public class CutsceneTimingTests
         Assert.False(o.Scene.CutscenePanel.SceneObject.ActiveSelf);
         Assert.True(o.Scene.Hud.SceneObject.ActiveSelf);
         Assert.True(o.Scene.HeliPanel.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(eControllerType.Helicopter)]
+    [InlineData(eControllerType.Fighter_Plane)]
+    public void The_hand_over_brings_back_the_control_panel_of_the_missions_aircraft(eControllerType aircraft)
+    {
+        using var o = new Opening("Go", starting: true, ending: false, aircraft);
+        Assert.False(o.Scene.HeliPanel.SceneObject.ActiveSelf);
+        Assert.False(o.Scene.AircraftPanel.SceneObject.ActiveSelf);
+
+        o.TimeToMissionStart();
+
+        Assert.Equal(aircraft == eControllerType.Helicopter, o.Scene.HeliPanel.SceneObject.ActiveSelf);
+        Assert.Equal(aircraft == eControllerType.Fighter_Plane, o.Scene.AircraftPanel.SceneObject.ActiveSelf);
+        Assert.Equal(aircraft == eControllerType.Helicopter, o.Scene.Helicopter.SceneObject.ActiveSelf);
     }
 
     [Fact]
