@@ -120,5 +120,29 @@ public class UiLayoutTests
         Assert.Equal(568.89f, marker.CanvasPosition.X, 0.01f);
     }
 
+    [Fact]
+    public void First_frame_code_already_sees_the_ui_fitted_to_the_window()
+    {
+        using var host = new HeadlessHost();
+        var seen = Vector2.Zero;
+        host.World.Scenes.Register("ui", _ =>
+        {
+            var ui = new SceneObject("UI");
+            ui.AddComponent<UiCanvas>();
+            var marker = new SceneObject("Marker", ui).AddComponent<UiRect>().Place(new Vector2(0.5f), Vector2.Zero, Vector2.One);
+            marker.SceneObject.AddComponent(new FirstFrameProbe { OnFirst = () => seen = marker.CanvasPosition });
+        });
+        host.World.Scenes.LoadNow("ui");
+        host.World.Input.SetScreenSize(1280, 720);   // the window's size arrives with the first frame
+        host.Step();
+        Assert.Equal(568.89f, seen.X, 0.01f);
+    }
+
+    private sealed class FirstFrameProbe : Component
+    {
+        public Action? OnFirst;
+        protected internal override void OnFirstFrame() => OnFirst?.Invoke();
+    }
+
     private static UiRectF Rect(Component c) => c.GetComponent<UiRect>()!.CanvasRect;
 }
