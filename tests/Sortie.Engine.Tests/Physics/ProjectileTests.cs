@@ -5,12 +5,21 @@ namespace Sortie.Engine.Tests.Physics;
 
 public class ProjectileTests
 {
+    /// <summary>Moves its object by a fixed velocity each physics step, as a projectile driven by its transform.</summary>
+    private sealed class Mover : Component
+    {
+        public Vector3 Velocity;
+        protected internal override void OnPhysicsStep() => Transform.Position += Velocity * GameTime.DeltaTime;
+    }
+
     // At 800 m/s a projectile moves 16 m per 0.02 s step: without a sweep it would skip a 1 m target.
     [Theory]
-    [InlineData(0.05f, false)]
-    [InlineData(0.05f, true)]
-    [InlineData(0.2f, false)]
-    public void Fast_projectile_cannot_pass_through_a_one_metre_target(float radius, bool targetMoves)
+    [InlineData(0.05f, false, false)]
+    [InlineData(0.05f, true, false)]
+    [InlineData(0.2f, false, false)]
+    [InlineData(0.05f, false, true)]
+    [InlineData(0.05f, true, true)]
+    public void Fast_projectile_cannot_pass_through_a_one_metre_target(float radius, bool targetMoves, bool kinematicProjectile)
     {
         using var host = PhysicsScene.NewHost();
         var target = PhysicsScene.Box("target", new Vector3(0f, 10f, 37.3f), body: targetMoves);
@@ -20,7 +29,12 @@ public class ProjectileTests
         bullet.Tag = "Bullet";
         var body = bullet.Body();
         body.UseGravity = false;
-        body.Velocity = new Vector3(0f, 0f, 800f);
+        if (kinematicProjectile)
+        {
+            body.IsKinematic = true;
+            bullet.AddComponent<Mover>().Velocity = new Vector3(0f, 0f, 800f);
+        }
+        else body.Velocity = new Vector3(0f, 0f, 800f);
         var onBullet = bullet.Probe();
         var onTarget = target.Probe();
 

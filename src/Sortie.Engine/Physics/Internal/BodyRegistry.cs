@@ -174,6 +174,9 @@ internal sealed class BodyRegistry(PhysicsWorld physics, World jitter, ContactTr
             if (rb.IsKinematic)
             {
                 DriveKinematic(sim, body, position, rotation, moved, dt);
+                // Fast kinematic bodies are swept too: the solver against dynamic bodies, the touch pass against the rest.
+                var sweepKinematic = rb.ContinuousDetection || sim.KinematicSwept;
+                if (body.EnableCcd != sweepKinematic) body.EnableCcd = sweepKinematic;
                 continue;
             }
             if (moved)
@@ -258,6 +261,7 @@ internal sealed class BodyRegistry(PhysicsWorld physics, World jitter, ContactTr
     /// <summary>A kinematic body is given the velocity that carries it to its transform during the step, so it pushes properly.</summary>
     private static void DriveKinematic(BodySim sim, RigidBody body, Vector3 position, Quaternion rotation, bool moved, float dt)
     {
+        sim.KinematicSwept = false;
         if (!moved)
         {
             if (!sim.KinematicMoving) return;
@@ -266,7 +270,11 @@ internal sealed class BodyRegistry(PhysicsWorld physics, World jitter, ContactTr
             sim.KinematicMoving = false;
             return;
         }
-        body.Velocity = (position - (Vector3)body.Position) / dt;
+        var displacement = position - (Vector3)body.Position;
+        sim.StepStartPosition = body.Position;
+        sim.StepStartRotation = body.Orientation;
+        sim.KinematicSwept = displacement.Length() > sim.SweepDistance;
+        body.Velocity = displacement / dt;
         var delta = rotation * Quaternion.Conjugate(body.Orientation);
         if (delta.W < 0f) delta = Quaternion.Negate(delta);
         var sinHalf = new Vector3(delta.X, delta.Y, delta.Z).Length();

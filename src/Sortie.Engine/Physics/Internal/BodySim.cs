@@ -19,5 +19,9 @@ internal sealed class BodySim(Rigidbody owner)
     public Vector3 PendingAngular;
     public bool PendingQueued;
     public bool KinematicMoving;
+    /// <summary>Where a kinematic body began this step, when it moved far enough to need a sweep.</summary>
+    public bool KinematicSwept;
+    public Vector3 StepStartPosition;
+    public Quaternion StepStartRotation;
     public readonly List<Collider> Colliders = [];
 }

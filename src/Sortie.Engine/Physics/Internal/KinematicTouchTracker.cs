@@ -8,7 +8,9 @@ namespace Sortie.Engine.Physics.Internal;
 /// <summary>
 /// Contacts the solver never forms: a kinematic body touching a static collider or another kinematic
 /// body (an aircraft flown by its controls flying into the ground). Nothing is pushed; the touch is
-/// reported as a contact when it begins, like any other, and ends when the shapes part.
+/// reported as a contact when it begins, like any other, and ends when the shapes part. A body that
+/// moved further than half its size in the step is swept from where it began, so a fast one cannot
+/// pass through something between steps.
 /// </summary>
 internal sealed class KinematicTouchTracker(CollisionMatrix matrix, PhysicsEventQueue events, DynamicTree tree, BodyRegistry bodies)
 {
@@ -23,12 +25,14 @@ internal sealed class KinematicTouchTracker(CollisionMatrix matrix, PhysicsEvent
         var kinematic = bodies.Kinematic;
         for (var k = 0; k < kinematic.Count; k++)
         {
-            var body = kinematic[k].Body;
+            var rb = kinematic[k];
+            var body = rb.Body;
             if (body is null) continue;
+            var sim = rb.Sim;
             foreach (var shape in body.Shapes)
             {
                 var self = ((IColliderShape)shape).Owner;
-                if (!self.IsTrigger) Probe(self, shape);
+                if (!self.IsTrigger) Probe(self, shape, sim.KinematicSwept ? sim : null);
             }
         }
         (_previous, _current) = (_current, _previous);
@@ -44,11 +48,25 @@ internal sealed class KinematicTouchTracker(CollisionMatrix matrix, PhysicsEvent
         foreach (var pair in _scratch) _previous.Remove(pair);
     }
 
-    private void Probe(Collider self, RigidBodyShape shape)
+    private void Probe(Collider self, RigidBodyShape shape, BodySim? swept)
     {
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
-        tree.Query(ref sink, shape.WorldBoundingBox);
+        var box = shape.WorldBoundingBox;
+        JVector start = default, along = default;
+        var distance = 0f;
+        JQuaternion startRotation = default;
+        if (swept is not null)
+        {
+            start = swept.StepStartPosition;
+            startRotation = swept.StepStartRotation;
+            var travel = (Vector3)shape.RigidBody.Data.Position - (Vector3)start;
+            distance = travel.Length();
+            along = distance > 0f ? travel / distance : Vector3.UnitZ;
+            shape.CalculateBoundingBox(startRotation, start, out var startBox);
+            box = JBoundingBox.CreateMerged(box, startBox);
+        }
+        tree.Query(ref sink, box);
         foreach (var proxy in _candidates)
         {
             var other = ((IColliderShape)proxy).Owner;
@@ -61,13 +79,26 @@ internal sealed class KinematicTouchTracker(CollisionMatrix matrix, PhysicsEvent
             var otherShape = (RigidBodyShape)proxy;
             ref var a = ref shape.RigidBody.Data;
             ref var b = ref otherShape.RigidBody.Data;
-            if (!NarrowPhase.MprEpa(shape, otherShape, a.Orientation, b.Orientation, a.Position, b.Position,
-                    out var onSelf, out _, out var normal, out var penetration) || penetration < 0f) continue;
+            Vector3 point, normal;
+            if (NarrowPhase.MprEpa(shape, otherShape, a.Orientation, b.Orientation, a.Position, b.Position,
+                    out var onSelf, out _, out var towards, out var penetration) && penetration >= 0f)
+            {
+                point = onSelf;
+                normal = -(Vector3)towards;
+            }
+            else if (swept is not null &&
+                     otherShape.Sweep(shape, startRotation, start, along, out _, out var onOther, out var sweptTowards, out var lambda) &&
+                     lambda <= distance)
+            {
+                point = onOther;
+                normal = lambda > 0f ? -(Vector3)sweptTowards : -(Vector3)along;
+            }
+            else continue;
             _current.Add(pair);
             if (_previous.Contains(pair)) continue;
             Vector3 relative = (Vector3)a.Velocity - (Vector3)b.Velocity;
             events.Add(new PhysicsEvent(PhysicsEventKind.Contact, self, other, self.AttachedRigidbody, other.AttachedRigidbody,
-                onSelf, -(Vector3)normal, relative));
+                point, normal, relative));
         }
     }
 }
