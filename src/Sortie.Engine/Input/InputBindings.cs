@@ -9,8 +9,13 @@ namespace Sortie.Engine.Input;
 public sealed class InputBindings
 {
     private readonly ActionBinding[] _bindings;
+    private readonly string?[] _shortLabels;
 
-    private InputBindings(ActionBinding[] bindings) => _bindings = bindings;
+    private InputBindings(ActionBinding[] bindings)
+    {
+        _bindings = bindings;
+        _shortLabels = new string?[bindings.Length];
+    }
 
     public static InputBindings Default() => new(
     [
@@ -34,10 +39,16 @@ public sealed class InputBindings
 
     public static bool IsAxis(InputAction action) => action <= InputAction.Yaw;
 
-    public void Set(ActionBinding binding) => _bindings[(int)binding.Action] = binding;
+    public void Set(ActionBinding binding)
+    {
+        _bindings[(int)binding.Action] = binding;
+        _shortLabels[(int)binding.Action] = null;
+    }
 
-    /// <summary>The short label shown on an on-screen control: the first key ("Space", "Q", "Esc").</summary>
-    public string ShortLabel(InputAction action)
+    /// <summary>The short label shown on an on-screen control: the first key ("Space", "Q", "Esc"). Cached.</summary>
+    public string ShortLabel(InputAction action) => _shortLabels[(int)action] ??= MakeShortLabel(action);
+
+    private string MakeShortLabel(InputAction action)
     {
         var b = this[action];
         if (IsAxis(action) && b.Keys.Length > 0 && b.NegativeKeys.Length > 0)

@@ -3,7 +3,19 @@ namespace Sortie.Engine.Input;
 /// <summary>Short display names of keys and buttons, for labels on on-screen controls.</summary>
 public static class InputNames
 {
-    public static string Of(Key key) => key switch
+    private static readonly Dictionary<Key, string> KeyNames = [];
+
+    /// <summary>The key's label; made once per key, so drawing labels every frame allocates nothing.</summary>
+    public static string Of(Key key)
+    {
+        lock (KeyNames)
+        {
+            if (!KeyNames.TryGetValue(key, out var name)) KeyNames[key] = name = NameOf(key);
+            return name;
+        }
+    }
+
+    private static string NameOf(Key key) => key switch
     {
         Key.Escape => "Esc",
         Key.Enter => "Enter",
@@ -30,7 +42,18 @@ public static class InputNames
         _ => "Middle mouse",
     };
 
-    public static string Of(GamepadButton button) => button switch
+    private static readonly Dictionary<GamepadButton, string> PadNames = [];
+
+    public static string Of(GamepadButton button)
+    {
+        lock (PadNames)
+        {
+            if (!PadNames.TryGetValue(button, out var name)) PadNames[button] = name = NameOf(button);
+            return name;
+        }
+    }
+
+    private static string NameOf(GamepadButton button) => button switch
     {
         GamepadButton.FaceDown => "A",
         GamepadButton.FaceRight => "B",

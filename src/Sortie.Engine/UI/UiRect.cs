@@ -22,26 +22,26 @@ public sealed class UiRect : Component
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => ChangeAnchoring(() => _anchorMin = value);
+        set => ChangeAnchoring(value, _anchorMax, _pivot);
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => ChangeAnchoring(() => _anchorMax = value);
+        set => ChangeAnchoring(_anchorMin, value, _pivot);
     }
 
     /// <summary>Sets both anchors to one point (no stretching).</summary>
     public Vector2 Anchor
     {
-        set => ChangeAnchoring(() => _anchorMin = _anchorMax = value);
+        set => ChangeAnchoring(value, value, _pivot);
     }
 
     /// <summary>The point of the rectangle the position refers to (0,0 top-left, 0.5,0.5 centre).</summary>
     public Vector2 Pivot
     {
         get => _pivot;
-        set => ChangeAnchoring(() => _pivot = value);
+        set => ChangeAnchoring(_anchorMin, _anchorMax, value);
     }
 
     /// <summary>Size beyond the anchors' span; with both anchors at one point, simply the size.</summary>
@@ -168,10 +168,14 @@ public sealed class UiRect : Component
         return (reference - parentPivot) * parentSize;
     }
 
-    private void ChangeAnchoring(Action change)
+    /// <summary>New anchors or pivot keep the anchored position (the rectangle moves, as it would in an editor).</summary>
+    private void ChangeAnchoring(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot)
     {
+        if (anchorMin == _anchorMin && anchorMax == _anchorMax && pivot == _pivot) return;
         var kept = SceneObject is null ? Vector2.Zero : AnchoredPosition;
-        change();
+        _anchorMin = anchorMin;
+        _anchorMax = anchorMax;
+        _pivot = pivot;
         if (SceneObject is not null) AnchoredPosition = kept;
     }
 }
