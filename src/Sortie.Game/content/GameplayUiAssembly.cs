@@ -91,7 +91,13 @@ internal static class GameplayUiAssembly
     private static CutscenePanel_ViewPresenter CutscenePanel(SceneObject ui)
     {
         var panel = new SceneObject("CutscenePanel", ui);
-        Rect(panel).Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(960f, 170f), new Vector2(0.5f, 1f));
+        // A band across the whole bottom edge, however wide the window.
+        var band = Rect(panel);
+        band.AnchorMin = new Vector2(0f, 1f);
+        band.AnchorMax = new Vector2(1f, 1f);
+        band.Pivot = new Vector2(0.5f, 1f);
+        band.SizeDelta = new Vector2(0f, 170f);
+        band.AnchoredPosition = Vector2.Zero;
         panel.AddComponent<Image>().Color = new Rgba(0f, 0f, 0f, 0.75f);
         var presenter = panel.AddComponent<CutscenePanel_ViewPresenter>();
         panel.AddComponent<AudioSource>(); // the panel takes its own source for the typing

@@ -48,9 +48,7 @@ internal static class LevelAssembly
         var cutscene = new SceneObject("Cutscene", levelObject).AddComponent<CutSceneManager_ViewPresenter>();
         cutscene._cutSceneObjective = m.Objective.Text;
         var camera = new SceneObject("CutsceneCamera", cutscene.SceneObject);
-        // The cutscene looks at the mission area from behind the player's start.
-        camera.Transform.Position = m.Spawn.Position + new System.Numerics.Vector3(0f, 40f, 120f);
-        camera.Transform.LookAt(m.Spawn.Position);
+        CutsceneFlyby.Configure(camera.AddComponent<CutsceneFlyby>(), m);
         // Only a mission with a cutscene switches its cutscene root off again; a camera left on there
         // would keep rendering instead of the chase view.
         if (m.HasStartingCutscene || m.HasEndingCutscene)
