@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Rendering;
+using Sortie.Engine.UI;
 
 namespace Sortie.App;
 
@@ -28,6 +29,11 @@ internal static class DemoScene
             shape.AddComponent(new Spinner { DegreesPerSecond = new Vector3(20 + 10 * i, 45, 0) });
             MeshRenderer.AddTo(shape, Mesh.Of(shapes[i]), new Material(Rgba.Lerp(new Rgba(0.95f, 0.35f, 0.2f), new Rgba(0.95f, 0.85f, 0.25f), i / 4f)));
         }
+
+        var canvas = UiCanvas.Create("Demo UI");
+        var caption = new SceneObject("Caption", canvas.SceneObject);
+        caption.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(900f, 60f));
+        caption.AddComponent(new Text { Value = "Sortie — engine demo", FontSize = 40f, Color = Rgba.White, Bold = true, Shadow = true });
     }
 }
 

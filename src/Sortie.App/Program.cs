@@ -2,6 +2,7 @@ using Sortie.App;
 using Sortie.Engine;
 using Sortie.Engine.Diagnostics;
 using Sortie.Engine.Persistence;
+using Sortie.Engine.Raylib.Ui;
 using Sortie.Engine.Raylib;
 using Sortie.Game.Content;
 
@@ -59,7 +60,8 @@ if (options.Headless)
 }
 
 var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height = 720, Title = "Sortie" });
-Sortie.Engine.Raylib.Ui.UiAudioInput.Attach(windowed);
+world.CanOpenExternalUrls = true;
+UiAudioInput.Attach(windowed);
 world.Scenes.LoadNow(startScene);
 var exitCode = windowed.Run(options.Seconds, options.ScreenshotPath);
 if (exitCode == WindowedHost.ExitNoDisplay)
