@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Sortie.Engine.Audio;
 
 /// <summary>
@@ -20,6 +22,7 @@ public sealed class AudioSource : Component
     private float _pitch = 1f;
     private bool _loop;
     private bool _mute;
+    private float _distanceGain = 1f;
 
     /// <summary>The clip <see cref="Play"/> plays. Giving a different clip stops the main voice.</summary>
     public AudioClip? Clip
@@ -79,6 +82,21 @@ public sealed class AudioSource : Component
         get => _mute;
         set { if (_mute == value) return; _mute = value; PushSettings(); }
     }
+
+    /// <summary>
+    /// Fade with distance from the <see cref="AudioListener"/>: full volume within <see cref="MinDistance"/>,
+    /// silent beyond <see cref="MaxDistance"/> (still playing), a smooth fall in between. Off: heard everywhere alike.
+    /// </summary>
+    public bool Spatial { get; set; }
+
+    /// <summary>Metres within which a spatial source plays at full volume.</summary>
+    public float MinDistance { get; set; } = 10f;
+
+    /// <summary>Metres beyond which a spatial source is silent.</summary>
+    public float MaxDistance { get; set; } = 400f;
+
+    /// <summary>This frame's distance fade (1 for a source that is not spatial).</summary>
+    public float DistanceGain => _distanceGain;
 
     /// <summary>Start the main voice each time the component becomes active (engine loops, music).</summary>
     public bool PlayOnActivated { get; set; }
@@ -144,11 +162,37 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDeactivated() => Stop();
 
+    /// <summary>Late in each frame, after objects moved: a spatial source follows its distance to the listener.</summary>
+    protected internal override void OnLateUpdate()
+    {
+        if (!Spatial)
+        {
+            if (_distanceGain != 1f) { _distanceGain = 1f; PushSettings(); }
+            return;
+        }
+        var gain = ComputeDistanceGain();
+        if (MathF.Abs(gain - _distanceGain) < 0.005f) return;
+        _distanceGain = gain;
+        PushSettings();
+    }
+
+    private float ComputeDistanceGain()
+    {
+        if (!Spatial) return 1f;
+        var listener = AudioListener.PositionIn(World);
+        if (listener is null) return 1f;
+        var d = Vector3.Distance(listener.Value, Transform.Position);
+        var min = MathF.Max(0f, MinDistance);
+        var max = MathF.Max(min + 0.01f, MaxDistance);
+        var t = Math.Clamp((d - min) / (max - min), 0f, 1f);
+        return (1f - t) * (1f - t);
+    }
+
     private double Now => SceneObject is null ? 0 : World.Clock.UnscaledTime;
 
     private bool CanSound() => SceneObject is not null && !IsDestroyed && SceneObject.ActiveInHierarchy && Enabled;
 
-    private AudioVoiceSettings Settings(float volumeScale, bool loop) => new(_volume * volumeScale, _pitch, loop, _mute);
+    private AudioVoiceSettings Settings(float volumeScale, bool loop) => new(_volume * volumeScale * _distanceGain, _pitch, loop, _mute);
 
     private AudioVoice Start(AudioClip clip, float volumeScale, bool loop)
     {
@@ -161,6 +205,7 @@ public sealed class AudioSource : Component
             _backend = backend;
         }
         var now = Now;
+        _distanceGain = ComputeDistanceGain();
         return new AudioVoice
         {
             Handle = backend.Play(clip, Settings(volumeScale, loop)),

@@ -187,4 +187,31 @@ public class AudioSourceTests
         source.Volume = float.NaN;
         Assert.Equal(0f, source.Volume);
     }
+
+    [Fact]
+    public void Spatial_sources_fade_with_distance_from_the_listener_and_follow_it()
+    {
+        var (host, audio, source) = NewSource();
+        var listener = new SceneObject("ears").AddComponent<AudioListener>();
+        source.Spatial = true;
+        source.MinDistance = 10f;
+        source.MaxDistance = 110f;
+        source.Loop = true;
+        source.Transform.Position = new System.Numerics.Vector3(0, 0, 60);   // half way: (1 - 0.5)^2
+        source.Play();
+        Assert.Equal(0.25f, audio.Live.Single().Value.Settings.Volume, 0.001f);
+
+        listener.Transform.Position = new System.Numerics.Vector3(0, 0, 55);   // within full volume
+        host.Step();
+        Assert.Equal(1f, audio.Live.Single().Value.Settings.Volume, 0.001f);
+
+        listener.Transform.Position = new System.Numerics.Vector3(0, 0, -500);  // out of range: silent but playing
+        host.Step();
+        Assert.Equal(0f, audio.Live.Single().Value.Settings.Volume);
+        Assert.True(source.IsPlaying);
+
+        source.Spatial = false;                                                 // heard everywhere alike again
+        host.Step();
+        Assert.Equal(1f, audio.Live.Single().Value.Settings.Volume);
+    }
 }

@@ -29,4 +29,21 @@ public class RaylibAudioDeviceTests
         backend.EndFrame();
         Assert.Single(log.Lines, l => l.StartsWith("Warning"));
     }
+
+    [Fact]
+    public void The_device_library_reads_our_wav_encoding()
+    {
+        var clip = GameSounds.Cannon;
+        var wave = Raylib_cs.Raylib.LoadWaveFromMemory(".wav", WavCodec.Encode(clip));
+        try
+        {
+            Assert.Equal((uint)clip.SampleCount, wave.SampleCount);
+            Assert.Equal((uint)clip.SampleRate, wave.SampleRate);
+            Assert.Equal(1u, wave.Channels);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadWave(wave);
+        }
+    }
 }
