@@ -29,6 +29,7 @@ Log.Info($"Sortie starting; progress and logs in {paths.Root}");
 var world = new GameWorld(FileSettingsStore.Open(paths));
 world.Scenes.Register(DemoScene.Name, DemoScene.Build);
 world.Scenes.Register(GameplaySceneBuilder.SceneName, GameplaySceneBuilder.Build);
+world.Scenes.Register(Sortie.Engine.Raylib.Showcase.ShowcaseScene.Name, Sortie.Engine.Raylib.Showcase.ShowcaseScene.Build);
 
 var startScene = options.Scene ?? DemoScene.Name;
 if (world.Scenes.IndexOf(startScene) < 0)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Sortie.Engine.Diagnostics;
 using Sortie.Engine.Raylib.Rendering;
@@ -24,6 +25,7 @@ public sealed class WindowedHost
     public const float MaxFrameTime = 0.25f;
 
     private readonly HashSet<IDrawPass> _failedPasses = [];
+    private readonly FrameTimings _timings = new();
     private SceneRenderer? _renderer;
     private bool _quitRequested;
 
@@ -125,13 +127,17 @@ public sealed class WindowedHost
         FramesDrawn = 0;
         var finishedByTime = false;
         _quitRequested = false;
+        var started = GetTime();
+        _timings.Reset();
         while (!WindowShouldClose() && !_quitRequested && !World.QuitRequested)
         {
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
             render.SetScreenSize(GetScreenWidth(), GetScreenHeight());
             PollInput?.Invoke(World);
             var dt = Math.Min(GetFrameTime(), MaxFrameTime);
+            var tickStart = Stopwatch.GetTimestamp();
             Loop.Tick(dt);
+            _timings.Tick += Stopwatch.GetTimestamp() - tickStart;
             elapsed += dt;
             finishedByTime = maxSeconds is { } max && elapsed >= max;
             DrawFrame(finishedByTime ? screenshotPath : null);
@@ -139,6 +145,10 @@ public sealed class WindowedHost
         }
         // Closed by the player or the game: the screenshot still shows the world as it was left.
         if (!finishedByTime && screenshotPath is not null) DrawFrame(screenshotPath);
+        var seconds = GetTime() - started;
+        if (seconds > 0)
+            Log.Info($"Window closed after {FramesDrawn} frames in {seconds:F1} s ({FramesDrawn / seconds:F0} fps; per frame {_timings.Describe(FramesDrawn)}; " +
+                     $"last frame {_renderer!.DrawnRenderers} renderers, {_renderer.DrawnTriangles} triangles, {_renderer.DrawnParticles} particles).");
     }
 
     private void DrawFrame(string? screenshotPath)
@@ -146,7 +156,10 @@ public sealed class WindowedHost
         var width = GetScreenWidth();
         var height = GetScreenHeight();
         BeginDrawing();
+        var start = Stopwatch.GetTimestamp();
         _renderer!.Render(World);
+        var sceneDone = Stopwatch.GetTimestamp();
+        _timings.Scene += sceneDone - start;
         foreach (var pass in DrawPasses)
         {
             try { pass.Draw(World, width, height); }
@@ -156,7 +169,10 @@ public sealed class WindowedHost
             }
         }
         if (screenshotPath is not null) Screenshot.Write(screenshotPath);
+        var passesDone = Stopwatch.GetTimestamp();
+        _timings.Passes += passesDone - sceneDone;
         EndDrawing();
+        _timings.Present += Stopwatch.GetTimestamp() - passesDone;
         FramesDrawn++;
     }
 }

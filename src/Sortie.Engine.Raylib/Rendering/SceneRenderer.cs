@@ -17,7 +17,8 @@ namespace Sortie.Engine.Raylib.Rendering;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly ShaderProgram _lit = new("lit", "lit.vert", "lit.frag");
-    private readonly ShaderProgram _sea = new("sea", "sea.vert", "sea.frag");
+    private readonly ShaderProgram _litFlat = new("lit (faceted)", "lit.vert", "flat.frag", vertex => vertex.Replace("out vec4 vColor;", "flat out vec4 vColor;"));
+    private readonly ShaderProgram _sea = new("sea", "sea.vert", "flat.frag");
     private readonly ShaderProgram _sky = new("sky", "sky.vert", "sky.frag");
     private readonly ShaderProgram _particles = new("particle", "particle.vert", "particle.frag");
     private readonly GpuMeshCache _meshes = new();
@@ -38,6 +39,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int DrawnParticles { get; private set; }
 
+    /// <summary>Triangles of the meshes drawn in the last frame (the software GL on a CI machine is bound by this).</summary>
+    public long DrawnTriangles { get; private set; }
+
     public void Render(GameWorld world)
     {
         var rw = RenderWorld.Of(world);
@@ -45,6 +49,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ClearBackground(ToColor(light.Horizon));
         DrawnRenderers = 0;
         DrawnParticles = 0;
+        DrawnTriangles = 0;
         var main = rw.MainCamera;
         if (main is null) return;
         var time = (float)world.Clock.Time;
@@ -116,7 +121,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     internal void DrawBatch(EngineMesh mesh, InstanceBatch batch)
     {
         ref var gpu = ref _meshes.Get(mesh);
-        var program = mesh.Surface == MeshSurface.Sea ? _sea : _lit;
+        // Meshes with shared vertices (terrain) take each triangle's look from its last corner.
+        var program = mesh.Surface == MeshSurface.Sea ? _sea : mesh.Data.Indices is null ? _lit : _litFlat;
+        DrawnTriangles += (long)mesh.Data.TriangleCount * batch.Count;
         fixed (Matrix4x4* p = batch.Items) DrawMeshInstanced(gpu, program.Material, p, batch.Count);
     }
 
@@ -163,7 +170,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void SetViewUniforms(Vector3 cameraPosition, Vector3 right, Vector3 up, in FrameLighting light, float time)
     {
-        foreach (var program in (ReadOnlySpan<ShaderProgram>)[_lit, _sea])
+        foreach (var program in (ReadOnlySpan<ShaderProgram>)[_lit, _litFlat, _sea])
         {
             program.Set(program.Location("lightDir"), light.TowardsSun);
             program.Set(program.Location("lightColor"), light.SunColor);
@@ -200,6 +207,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         UnloadMesh(_skyDome);
         UnloadMesh(_particleQuad);
         _lit.Dispose();
+        _litFlat.Dispose();
         _sea.Dispose();
         _sky.Dispose();
         _particles.Dispose();

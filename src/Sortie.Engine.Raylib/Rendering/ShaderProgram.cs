@@ -13,10 +13,13 @@ internal sealed unsafe class ShaderProgram : IDisposable
 {
     private readonly Dictionary<string, int> _locations = [];
 
-    public ShaderProgram(string name, string vertexFile, string fragmentFile)
+    /// <param name="adaptVertex">Optional edit of the vertex source, for a variant of a shared file.</param>
+    public ShaderProgram(string name, string vertexFile, string fragmentFile, Func<string, string>? adaptVertex = null)
     {
         Name = name;
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(ShaderSource.Read(vertexFile), ShaderSource.Read(fragmentFile));
+        var vertex = ShaderSource.Read(vertexFile);
+        if (adaptVertex is not null) vertex = adaptVertex(vertex);
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(vertex, ShaderSource.Read(fragmentFile));
         if (!Raylib_cs.Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
             Log.Error($"The {name} shader did not compile; its surfaces fall back to flat colour.");
         // Raylib sends DrawMeshInstanced's per-instance matrices to the model-matrix attribute slot.

@@ -48,7 +48,7 @@ public sealed class Heightmap
             : h00 + (h11 - h01) * fx + (h01 - h00) * fz;
     }
 
-    /// <summary>Generates hills from fractal noise, optionally sinking the edges into the sea and flattening a site.</summary>
+    /// <summary>Generates hills from fractal noise, optionally flattening a site, then (for an island) sinking the edges into the sea.</summary>
     public static Heightmap Generate(TerrainSettings s)
     {
         var n = s.Resolution + 1;
@@ -61,52 +61,83 @@ public sealed class Heightmap
                 var z = -s.Size * 0.5f + j * cell;
                 var hill = (Noise.Fractal(x / s.FeatureSize, z / s.FeatureSize, s.Seed, s.Octaves) * 0.5f + 0.5f);
                 var h = hill * hill * s.MaxHeight;
-                if (s.Island)
-                {
-                    var r = MathF.Sqrt(x * x + z * z) / (s.Size * 0.5f);
-                    var fall = Math.Clamp((r - 0.55f) / 0.4f, 0f, 1f);
-                    h = h * (1f - fall) + (-s.SeaDepth) * fall + 3f * (1f - fall);
-                }
                 if (s.FlatRadius > 0f)
                 {
                     var d = Vector2.Distance(new Vector2(x, z), s.FlatCentre);
                     var blend = Math.Clamp((d - s.FlatRadius) / (s.FlatRadius * 0.5f), 0f, 1f);
                     h = s.FlatHeight + (h - s.FlatHeight) * blend * blend;
                 }
+                if (s.Island)
+                {
+                    var r = MathF.Sqrt(x * x + z * z) / (s.Size * 0.5f);
+                    var fall = Math.Clamp((r - 0.55f) / 0.4f, 0f, 1f);
+                    h = h * (1f - fall) + (-s.SeaDepth) * fall + 1.5f * (1f - fall);
+                }
                 heights[j * n + i] = h;
             }
         return new Heightmap(s.Resolution, s.Size, heights);
     }
 
-    /// <summary>The faceted ground mesh, coloured by height and steepness (sand, grass, forest, rock, snow).</summary>
+    /// <summary>
+    /// The ground mesh, coloured by height and steepness (sand, grass, forest, rock, snow). Vertices are
+    /// shared (a sixth of the vertex work of separate faces); the renderer shades each triangle with the
+    /// normal and colour of its last corner, and each corner carries the average of the two faces it
+    /// colours, so the land still reads faceted.
+    /// </summary>
     public MeshData ToMesh(float maxHeight)
     {
-        var b = new MeshBuilder();
+        var side = Resolution + 1;
         var half = Size * 0.5f;
+        var positions = new Vector3[side * side];
+        for (var j = 0; j < side; j++)
+            for (var i = 0; i < side; i++)
+                positions[j * side + i] = new Vector3(-half + i * CellSize, Sample(i, j), -half + j * CellSize);
+
+        var normals = new Vector3[positions.Length];
+        var shade = new Vector3[positions.Length];   // summed height, flatness, jitter of the faces each corner colours
+        var faces = new int[positions.Length];
+        var indices = new ushort[Resolution * Resolution * 6];
+        var k = 0;
         for (var j = 0; j < Resolution; j++)
             for (var i = 0; i < Resolution; i++)
             {
-                var p00 = Point(i, j, half);
-                var p10 = Point(i + 1, j, half);
-                var p01 = Point(i, j + 1, half);
-                var p11 = Point(i + 1, j + 1, half);
-                // Counter-clockwise from above (+Y): with +Z towards the viewer, (i,j) → (i,j+1) → (i+1,j+1).
-                AddFace(b, p00, p11, p10, maxHeight);
-                AddFace(b, p00, p01, p11, maxHeight);
+                var p00 = j * side + i;
+                var p10 = p00 + 1;
+                var p01 = p00 + side;
+                var p11 = p01 + 1;
+                // Counter-clockwise from above; the last corners (p10, p11) give the two halves their looks.
+                AddFace(p00, p11, p10);
+                AddFace(p00, p01, p11);
             }
-        return b.Build();
+
+        var colors = new byte[positions.Length * 4];
+        for (var v = 0; v < positions.Length; v++)
+        {
+            var n = faces[v] > 0 ? Vector3.Normalize(normals[v]) : Vector3.UnitY;
+            normals[v] = n;
+            var s = faces[v] > 0 ? shade[v] / faces[v] : new Vector3(positions[v].Y, 1f, 0f);
+            var c = GroundColor(s.X / MathF.Max(maxHeight, 1f), s.Y, s.Z);
+            colors[v * 4] = ToByte(c.R);
+            colors[v * 4 + 1] = ToByte(c.G);
+            colors[v * 4 + 2] = ToByte(c.B);
+            colors[v * 4 + 3] = 255;
+        }
+        return new MeshData(positions, normals, colors, indices: indices);
+
+        void AddFace(int a, int b, int c)
+        {
+            indices[k++] = (ushort)a;
+            indices[k++] = (ushort)b;
+            indices[k++] = (ushort)c;
+            var n = Vector3.Normalize(Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]));
+            var height = (positions[a].Y + positions[b].Y + positions[c].Y) / 3f;
+            normals[c] += n;
+            shade[c] += new Vector3(height, MathF.Abs(n.Y), positions[a].X * 0.37f + positions[a].Z * 0.61f);
+            faces[c]++;
+        }
     }
 
-    private Vector3 Point(int i, int j, float half) => new(-half + i * CellSize, Sample(i, j), -half + j * CellSize);
-
-    private static void AddFace(MeshBuilder b, Vector3 a, Vector3 c, Vector3 d, float maxHeight)
-    {
-        var normal = Vector3.Normalize(Vector3.Cross(c - a, d - a));
-        if (normal.Y < 0) (c, d) = (d, c);
-        var height = (a.Y + c.Y + d.Y) / 3f;
-        b.Color = GroundColor(height / MathF.Max(maxHeight, 1f), MathF.Abs(normal.Y), a.X * 0.37f + a.Z * 0.61f);
-        b.AddTriangle(a, c, d);
-    }
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     private static Rgba GroundColor(float h, float flatness, float jitterSeed)
     {

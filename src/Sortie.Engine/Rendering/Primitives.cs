@@ -31,7 +31,7 @@ public static class Primitives
         }
     }
 
-    public static MeshData Sphere(int segments = 14, int rings = 8)
+    public static MeshData Sphere(int segments = 10, int rings = 6)
     {
         var b = new MeshBuilder();
         for (var r = 0; r < rings; r++)
@@ -48,7 +48,7 @@ public static class Primitives
     }
 
     /// <summary>Upright cylinder, radius 0.5, from y = -0.5 to 0.5.</summary>
-    public static MeshData Cylinder(int segments = 12)
+    public static MeshData Cylinder(int segments = 10)
     {
         var b = new MeshBuilder();
         for (var s = 0; s < segments; s++)
@@ -68,7 +68,7 @@ public static class Primitives
     }
 
     /// <summary>Cone with its base (radius 0.5) at y = -0.5 and its tip at y = 0.5.</summary>
-    public static MeshData Cone(int segments = 12)
+    public static MeshData Cone(int segments = 10)
     {
         var b = new MeshBuilder();
         var tip = new Vector3(0, 0.5f, 0);
@@ -100,7 +100,7 @@ public static class Primitives
     }
 
     /// <summary>A ring in the XY plane (its hole looks along Z), outer radius about 0.5.</summary>
-    public static MeshData Torus(float tube = 0.07f, int segments = 28, int sides = 8)
+    public static MeshData Torus(float tube = 0.07f, int segments = 24, int sides = 6)
     {
         var b = new MeshBuilder();
         var major = 0.5f - tube;

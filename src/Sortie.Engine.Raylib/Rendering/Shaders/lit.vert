@@ -1,5 +1,5 @@
 #version 330
-// Lit, fogged surfaces drawn instanced. Each instance matrix is an affine model matrix whose spare
+// Lit, fogged surfaces drawn instanced (also compiled with "flat out vColor" for shared-vertex meshes). Each instance matrix is an affine model matrix whose spare
 // bottom row carries the material: rgb in the first three columns, and in the fourth
 // floor(emissive * 100) + 0.25 + alpha / 2. That lets renderers of one mesh with different materials
 // share a single draw call.
