@@ -25,7 +25,7 @@ internal sealed class TextLayout
         Version == text.Version && SizePx == sizePx && Bold == text.Bold && Wrap == text.Wrap
         && (!text.Wrap || MathF.Abs(MaxWidth - maxWidth) < 0.5f);
 
-    public void Build(Text text, UiFont font, float sizePx, float maxWidth)
+    public void Build(Text text, IGlyphMetrics font, float sizePx, float maxWidth)
     {
         Version = text.Version;
         SizePx = sizePx;
@@ -40,13 +40,13 @@ internal sealed class TextLayout
         {
             if (i < count && _codepoints[i] != '\n') continue;
             if (text.Wrap) WrapParagraph(font, lineStart, i, sizePx, maxWidth);
-            else _lines.Add((lineStart, i - lineStart, font.Measure(_codepoints.AsSpan(lineStart, i - lineStart), sizePx)));
+            else _lines.Add((lineStart, i - lineStart, Measure(font, lineStart, i - lineStart, sizePx)));
             lineStart = i + 1;
         }
     }
 
     /// <summary>Greedy wrapping at spaces; a word longer than the line stays whole on its own line.</summary>
-    private void WrapParagraph(UiFont font, int start, int end, float sizePx, float maxWidth)
+    private void WrapParagraph(IGlyphMetrics font, int start, int end, float sizePx, float maxWidth)
     {
         var lineStart = start;
         var lastBreak = -1;
@@ -56,22 +56,22 @@ internal sealed class TextLayout
             var c = _codepoints[i];
             width += font.Advance(c, sizePx);
             if (c == ' ') lastBreak = i;
-            if (width - UiFont.Spacing(sizePx) <= maxWidth || lastBreak < lineStart) continue;
+            if (width - font.Spacing(sizePx) <= maxWidth || lastBreak < lineStart) continue;
             AddLine(font, lineStart, lastBreak, sizePx);
             lineStart = lastBreak + 1;
             lastBreak = -1;
-            width = font.Measure(_codepoints.AsSpan(lineStart, i + 1 - lineStart), sizePx) + UiFont.Spacing(sizePx);
+            width = Measure(font, lineStart, i + 1 - lineStart, sizePx) + font.Spacing(sizePx);
         }
         AddLine(font, lineStart, end, sizePx);
     }
 
-    private void AddLine(UiFont font, int start, int end, float sizePx)
+    private void AddLine(IGlyphMetrics font, int start, int end, float sizePx)
     {
         while (end > start && _codepoints[end - 1] == ' ') end--;
-        _lines.Add((start, end - start, font.Measure(_codepoints.AsSpan(start, end - start), sizePx)));
+        _lines.Add((start, end - start, Measure(font, start, end - start, sizePx)));
     }
 
-    private int Decode(string s, UiFont font)
+    private int Decode(string s, IGlyphMetrics font)
     {
         if (_codepoints.Length < s.Length + 1) _codepoints = new int[s.Length + 16];
         var n = 0;
@@ -83,6 +83,13 @@ internal sealed class TextLayout
             _codepoints[n++] = c == '\n' ? c : font.Drawable(c);
         }
         return n;
+    }
+
+    private float Measure(IGlyphMetrics font, int start, int count, float sizePx)
+    {
+        var w = 0f;
+        for (var i = start; i < start + count; i++) w += font.Advance(_codepoints[i], sizePx);
+        return count > 0 ? w - font.Spacing(sizePx) : 0f;
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{_lines.Count} lines at {SizePx}px");

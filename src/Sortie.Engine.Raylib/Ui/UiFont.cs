@@ -11,7 +11,7 @@ namespace Sortie.Engine.Raylib.Ui;
 /// smooth from small labels to titles), plus the advance widths our own line breaking measures with.
 /// Characters outside the atlas show as '?'. Without the font file, raylib's built-in font is used.
 /// </summary>
-internal sealed class UiFont : IDisposable
+internal sealed class UiFont : IDisposable, IGlyphMetrics
 {
     private const int AtlasSize = 64;
     private readonly Dictionary<int, float> _advance = [];
@@ -54,7 +54,9 @@ internal sealed class UiFont : IDisposable
     public Font Font { get; private set; }
 
     /// <summary>Gap between characters, in pixels at the given size.</summary>
-    public static float Spacing(float sizePx) => sizePx * 0.02f;
+    public static float SpacingAt(float sizePx) => sizePx * 0.02f;
+
+    public float Spacing(float sizePx) => SpacingAt(sizePx);
 
     /// <summary>The codepoint drawn for <paramref name="c"/>: itself, or '?' when the atlas lacks it.</summary>
     public int Drawable(int c) => _advance.ContainsKey(c) ? c : '?';
@@ -62,18 +64,12 @@ internal sealed class UiFont : IDisposable
     public float Advance(int codepoint, float sizePx) =>
         _advance.GetValueOrDefault(codepoint, _fallbackAdvance) * sizePx / Font.BaseSize + Spacing(sizePx);
 
-    public float Measure(ReadOnlySpan<int> codepoints, float sizePx)
-    {
-        var w = 0f;
-        foreach (var c in codepoints) w += Advance(c, sizePx);
-        return codepoints.Length > 0 ? w - Spacing(sizePx) : 0f;
-    }
 
     public unsafe void Draw(int[] codepoints, int start, int count, Vector2 position, float sizePx, Color color)
     {
         if (count <= 0) return;
         fixed (int* p = codepoints)
-            DrawTextCodepoints(Font, p + start, count, position, sizePx, Spacing(sizePx), color);
+            DrawTextCodepoints(Font, p + start, count, position, sizePx, SpacingAt(sizePx), color);
     }
 
     public void Dispose()
