@@ -72,7 +72,8 @@ public sealed partial class PhysicsWorld
         Bodies.SyncIn(fixedDeltaTime);
         try
         {
-            _jitter.Step(fixedDeltaTime, multiThread: false);
+            // Jitter's step has a fixed cost of its own; a world of static colliders only has nothing to solve.
+            if (Bodies.Count > 0) _jitter.Step(fixedDeltaTime, multiThread: false);
         }
         catch (Exception e)
         {
