@@ -5,10 +5,10 @@ using Sortie.Engine.Raylib.Input;
 namespace Sortie.Engine.Raylib.Ui;
 
 /// <summary>
-/// Plugs the UI renderer, the sound device and the input devices into a windowed host: when the window
-/// opens the device opens and the UI pass is added; every frame the devices are polled (and finished or
-/// looping voices are serviced) before the tick; when the window closes both are released and the world
-/// falls back to silence.
+/// Plugs the UI renderer, the sound device and the input devices into a windowed host. The sound device
+/// opens at once (it needs no window, and scenes loaded before the window opens then play on it); the UI
+/// pass is added when the window opens; every frame the devices are polled (and finished or looping voices
+/// serviced) before the tick; when the window closes both are released and the world falls back to silence.
 /// </summary>
 public static class UiAudioInput
 {
@@ -16,14 +16,10 @@ public static class UiAudioInput
     {
         var poller = new RaylibInputPoller();
         var ui = new UiDrawPass();
-        RaylibAudioBackend? audio = null;
+        var audio = RaylibAudioBackend.Open();
+        host.World.Audio = audio;
 
-        host.WindowOpened += () =>
-        {
-            audio = RaylibAudioBackend.Open();
-            host.World.Audio = audio;
-            host.DrawPasses.Add(ui);
-        };
+        host.WindowOpened += () => host.DrawPasses.Add(ui);
         var previousPoll = host.PollInput;
         host.PollInput = world =>
         {
@@ -36,7 +32,7 @@ public static class UiAudioInput
             host.DrawPasses.Remove(ui);
             ui.Dispose();
             host.World.Audio = new NullAudioBackend();
-            audio?.Dispose();
+            audio.Dispose();
         };
     }
 }

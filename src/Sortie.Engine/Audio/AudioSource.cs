@@ -162,9 +162,13 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDeactivated() => Stop();
 
-    /// <summary>Late in each frame, after objects moved: a spatial source follows its distance to the listener.</summary>
+    /// <summary>
+    /// Late in each frame, after objects moved: a spatial source follows its distance to the listener, and
+    /// a source whose world got another device (the window opened its sound card) moves its main voice over.
+    /// </summary>
     protected internal override void OnLateUpdate()
     {
+        if (_backend is not null && !ReferenceEquals(_backend, World.Audio)) MoveToNewDevice();
         if (!Spatial)
         {
             if (_distanceGain != 1f) { _distanceGain = 1f; PushSettings(); }
@@ -174,6 +178,21 @@ public sealed class AudioSource : Component
         if (MathF.Abs(gain - _distanceGain) < 0.005f) return;
         _distanceGain = gain;
         PushSettings();
+    }
+
+    /// <summary>
+    /// The main voice starts again on the new device (a loop carries on, music and engines are heard);
+    /// one-shots are short and are dropped. The old device's handles are forgotten.
+    /// </summary>
+    private void MoveToNewDevice()
+    {
+        var restart = _main.IsLive(Now, _pitch) && _main.Clip is not null;
+        var clip = _main.Clip;
+        var scale = _main.VolumeScale;
+        _main = default;
+        Array.Clear(_oneShots);
+        _backend = World.Audio;
+        if (restart && CanSound()) _main = Start(clip!, scale, _loop);
     }
 
     private float ComputeDistanceGain()

@@ -214,4 +214,24 @@ public class AudioSourceTests
         host.Step();
         Assert.Equal(1f, audio.Live.Single().Value.Settings.Volume);
     }
+
+    [Fact]
+    public void A_loop_started_before_the_device_opened_carries_on_when_it_opens()
+    {
+        var (host, before, source) = NewSource();
+        source.Loop = true;
+        source.Play();
+        source.PlayOneShot(OneSecond);
+        var device = new RecordingAudioBackend();
+        host.World.Audio = device;
+        host.Step();
+
+        var (clip, settings) = Assert.Single(device.Live).Value;
+        Assert.Same(OneSecond, clip);
+        Assert.True(settings.Loop);
+        Assert.True(source.IsPlaying);
+
+        source.Stop();                               // the new device's voice is the one stopped
+        Assert.Empty(device.Live);
+    }
 }
