@@ -195,20 +195,22 @@ public sealed class UiDrawPass : IDrawPass, IDisposable
     private void DrawShortcut(Button button, UiRectF window, float scale)
     {
         var label = button.ShortcutLabel;
-        if (label.Length == 0 || window.Width < 30f * scale) return;
+        var k = scale * MathF.Abs(button.Transform.LossyScale.Y);
+        if (label.Length == 0 || window.Width < 30f * k) return;
         if (!_labels.TryGetValue(label, out var layout))
         {
             layout = new TextLayout();
             _labels[label] = layout;
         }
-        var sizePx = MathF.Max(9f, MathF.Round(13f * scale));
+        var sizePx = MathF.Max(8f, MathF.Round(12f * k));
         if (layout.SizePx != sizePx) layout.Build(new Text { Value = label, Wrap = false, Bold = true }, _bold!, sizePx, 0f);
         var w = (layout.Lines.Count > 0 ? layout.Lines[0].Width : 0f) + sizePx * 0.8f;
         var h = sizePx * 1.35f;
-        var badge = new UiRectF(window.Right - w - 3f * scale, window.Y + 3f * scale, w, h);
-        var alpha = (byte)(button.Interactable ? 200 : 90);
+        // A tag hanging over the top-right corner, clear of a centred caption.
+        var badge = new UiRectF(window.Right - w * 0.8f, window.Y - h * 0.4f, w, h);
+        var alpha = (byte)(button.Interactable ? 215 : 90);
         DrawRectangleRounded(ToRect(badge), 0.45f, 6, new Color((byte)10, (byte)16, (byte)24, alpha));
-        DrawLayout(layout, _bold!, TextAnchor.MiddleCenter, 1f, badge, new Color((byte)235, (byte)240, (byte)245, (byte)(alpha + 55)), default, 0f);
+        DrawLayout(layout, _bold!, TextAnchor.MiddleCenter, 1f, badge, new Color((byte)235, (byte)240, (byte)245, (byte)(alpha + 40)), default, 0f);
     }
 
     private void DrawCursor(GameWorld world, float scale)
