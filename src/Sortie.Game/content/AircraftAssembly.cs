@@ -20,22 +20,25 @@ internal static class AircraftAssembly
         var controllers = root.AddComponent<ControllersManager>();
 
         helicopter = new SceneObject("Helicopter", root).AddComponent<HelicopterControllerManager_ViewPresenter>();
-        helicopter._helicopterModel = Body("HelicopterBody", helicopter.SceneObject, new Vector3(3.5f, 3.5f, 13f));
+        helicopter._helicopterModel = Body("HelicopterBody", helicopter.SceneObject, eControllerType.Helicopter, new Vector3(3.5f, 3.5f, 15f));
 
         fighterPlane = new SceneObject("FighterPlane", root).AddComponent<AircraftControllerManager_ViewPresenter>();
-        fighterPlane._jetModel = Body("FighterPlaneBody", fighterPlane.SceneObject, new Vector3(10f, 3f, 15f));
+        fighterPlane._jetModel = Body("FighterPlaneBody", fighterPlane.SceneObject, eControllerType.Fighter_Plane, new Vector3(10f, 3f, 15f));
         return controllers;
     }
 
-    private static SceneObject Body(string name, SceneObject parent, Vector3 size)
+    private static SceneObject Body(string name, SceneObject parent, eControllerType aircraft, Vector3 size)
     {
         var body = new SceneObject(name, parent) { Tag = "Player" };
         var rigidbody = body.AddComponent<Rigidbody>();
         // Flown by its controls, not pushed around by the simulation.
         rigidbody.IsKinematic = true;
         rigidbody.UseGravity = false;
-        body.AddComponent<BoxCollider>().Size = size;
-        ContentLooks.PlayerAircraft(body, size);
+        var hull = body.AddComponent<BoxCollider>();
+        hull.Size = size;
+        // The helicopter model stands on its skids; the plane's is centred on its fuselage.
+        if (aircraft == eControllerType.Helicopter) hull.Center = new Vector3(0f, size.Y / 2f, 0f);
+        ContentLooks.PlayerAircraft(body, aircraft);
         var audio = body.AddComponent<AudioSource>(); // the level's radio calls are heard from here
         body.AddComponent<CollisionEx>();
         var sensor = body.AddComponent<CollisionDetectionManager>();

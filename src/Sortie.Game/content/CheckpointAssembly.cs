@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Physics;
 
@@ -11,9 +12,11 @@ internal static class CheckpointAssembly
 {
     public const string ChainName = "Checkpoints";
 
-    public static CheckpointManager_ViewPresenter Build(IReadOnlyList<CheckpointDefinition> checkpoints, SceneObject parent)
+    /// <param name="start">Where the flight begins (the spawn point): the first ring faces it.</param>
+    public static CheckpointManager_ViewPresenter Build(IReadOnlyList<CheckpointDefinition> checkpoints, Vector3 start, SceneObject parent)
     {
         var chain = new SceneObject(ChainName, parent).AddComponent<CheckpointManager_ViewPresenter>();
+        var previous = start;
         foreach (var c in checkpoints)
         {
             var checkpointObject = new SceneObject(c.Name, chain.SceneObject);
@@ -21,7 +24,8 @@ internal static class CheckpointAssembly
             var checkpoint = checkpointObject.AddComponent<Checkpoint>();
             checkpoint._checkpointObjective = c.Objective;
 
-            ContentLooks.CheckpointRing(new SceneObject("Marker", checkpointObject), c.Radius);
+            ContentLooks.CheckpointRing(new SceneObject("Marker", checkpointObject), c.Radius, c.Position - previous);
+            previous = c.Position;
 
             var volume = new SceneObject("Volume", checkpointObject);
             volume.AddComponent<Checkpoint_Behaviour>();

@@ -1,60 +1,56 @@
 using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Rendering;
+using Sortie.Engine.Templates;
 
 namespace Sortie.Game.Content;
 
 /// <summary>
-/// How mission content looks: one shared mesh and material per kind, on a "Look" child scaled to the
-/// object's size, so identical things draw in one batch. Kept in one place so richer models can replace
-/// the shapes without touching the assembly.
+/// How mission content looks: the cast's models on a "Look" child of each object, so the object's own
+/// transform, collider and tag stay the game's and the model is pure decoration. Kept in one place so the
+/// assembly never needs to know which model a kind wears.
 /// </summary>
 internal static class ContentLooks
 {
-    private static readonly Material ShipPaint = new(new Rgba(0.42f, 0.45f, 0.50f), name: "Ship");
-    private static readonly Material TankPaint = new(new Rgba(0.36f, 0.40f, 0.24f), name: "Tank");
-    private static readonly Material GunPaint = new(new Rgba(0.30f, 0.33f, 0.22f), name: "Gun");
-    private static readonly Material EnemyAircraftPaint = new(new Rgba(0.55f, 0.20f, 0.18f), name: "EnemyAircraft");
-    private static readonly Material SoldierPaint = new(new Rgba(0.45f, 0.38f, 0.25f), name: "Soldier");
-    private static readonly Material PlayerPaint = new(new Rgba(0.85f, 0.82f, 0.75f), name: "Player");
-    private static readonly Material CivilianPaint = new(new Rgba(0.20f, 0.45f, 0.85f), name: "Civilian");
-    private static readonly Material BusPaint = new(new Rgba(0.95f, 0.75f, 0.15f), name: "Bus");
-    private static readonly Material TruckPaint = new(new Rgba(0.70f, 0.30f, 0.20f), name: "Truck");
-    private static readonly Material RingGlow = new(new Rgba(1f, 0.85f, 0.2f, 0.85f), emissive: 0.8f, name: "CheckpointRing");
     private static readonly Material SeaWater = new(new Rgba(0.12f, 0.38f, 0.55f), name: "Sea");
     private static readonly Material BaseGround = new(new Rgba(0.42f, 0.47f, 0.33f), name: "BaseGround");
     private static readonly Material PortConcrete = new(new Rgba(0.55f, 0.55f, 0.52f), name: "PortConcrete");
+    private static readonly Material Tarmac = new(new Rgba(0.20f, 0.21f, 0.23f), name: "Tarmac");
 
-    public static void Enemy(SceneObject enemy, eEnemyTypes kind) => Shape(enemy, kind switch
+    /// <summary>The checkpoint ring model's diameter, metres.</summary>
+    private const float RingModelSize = 12f;
+
+    public static void Enemy(SceneObject enemy, eEnemyTypes kind)
     {
-        eEnemyTypes.Ship => Mesh.Box,
-        eEnemyTypes.Anti_Aircraft_Gun => Mesh.Cylinder,
-        eEnemyTypes.Fighter_Jet => Mesh.Wedge,
-        eEnemyTypes.Human => Mesh.Cylinder,
-        _ => Mesh.Box,
-    }, kind switch
+        var look = Model(enemy, kind switch
+        {
+            eEnemyTypes.Ship => CastKind.Ship,
+            eEnemyTypes.Tank => CastKind.Tank,
+            eEnemyTypes.Anti_Aircraft_Gun => CastKind.AntiAircraftGun,
+            eEnemyTypes.Helicopter => CastKind.EnemyHelicopter,
+            eEnemyTypes.Fighter_Jet => CastKind.FighterJet,
+            _ => CastKind.Civilian,
+        }, variant: kind == eEnemyTypes.Human ? 3 : 0);
+        // The jet model is centred on its fuselage; everything else stands on its origin.
+        if (kind == eEnemyTypes.Fighter_Jet) look.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+    }
+
+    public static void PlayerAircraft(SceneObject body, eControllerType aircraft) =>
+        Model(body, aircraft == eControllerType.Helicopter ? CastKind.AttackHelicopter : CastKind.FighterPlane);
+
+    public static void Civilian(SceneObject civilian, int index) => Model(civilian, CastKind.Civilian, variant: index);
+
+    public static void Vehicle(SceneObject vehicle, eVehicleKind kind) =>
+        Model(vehicle, kind == eVehicleKind.Bus ? CastKind.Bus : CastKind.Truck);
+
+    /// <summary>A ring as wide as the trigger sphere, turned so it is flown through along <paramref name="travel"/>.</summary>
+    public static void CheckpointRing(SceneObject marker, float radius, Vector3 travel)
     {
-        eEnemyTypes.Ship => ShipPaint,
-        eEnemyTypes.Tank => TankPaint,
-        eEnemyTypes.Anti_Aircraft_Gun => GunPaint,
-        eEnemyTypes.Human => SoldierPaint,
-        _ => EnemyAircraftPaint,
-    }, EnemyAssembly.HullSize(kind), lift: true);
-
-    public static void PlayerAircraft(SceneObject body, Vector3 size) => Shape(body, Mesh.Box, PlayerPaint, size, lift: false);
-
-    public static void Civilian(SceneObject civilian) => Shape(civilian, Mesh.Cylinder, CivilianPaint, new Vector3(0.8f, 1.8f, 0.8f), lift: true);
-
-    public static void Vehicle(SceneObject vehicle, eVehicleKind kind, Vector3 size) =>
-        Shape(vehicle, Mesh.Box, kind == eVehicleKind.Bus ? BusPaint : TruckPaint, size, lift: true);
-
-    /// <summary>A ring standing upright, facing along Z, as wide as the trigger sphere.</summary>
-    public static void CheckpointRing(SceneObject marker, float radius)
-    {
-        var look = new SceneObject("Look", marker);
-        look.Transform.LocalScale = new Vector3(2f * radius);
-        look.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        MeshRenderer.AddTo(look, Mesh.Torus, RingGlow);
+        var look = Model(marker, CastKind.CheckpointRing);
+        look.Transform.LocalScale = new Vector3(2f * radius / RingModelSize);
+        travel.Y = 0f;
+        if (travel.LengthSquared() > 1e-4f)
+            look.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-travel.X, -travel.Z));
     }
 
     public static void Sea(SceneObject water)
@@ -65,13 +61,34 @@ internal static class ContentLooks
     }
 
     public static void Land(SceneObject land, Vector3 centre, Vector3 size, bool port) =>
-        Shape(land, Mesh.Box, port ? PortConcrete : BaseGround, size, lift: false, centre);
+        Slab(land, "Look", centre, size, port ? PortConcrete : BaseGround);
 
-    private static void Shape(SceneObject owner, Mesh mesh, Material material, Vector3 size, bool lift, Vector3? centre = null)
+    /// <summary>A flat dark strip on the ground (runway, quay road), its top just above the land.</summary>
+    public static void Strip(SceneObject parent, Vector3 centre, Vector2 size) =>
+        Slab(parent, "Strip", new Vector3(centre.X, EnvironmentLayout.GroundLevel + 0.02f, centre.Z), new Vector3(size.X, 0.1f, size.Y), Tarmac);
+
+    /// <summary>A cast model standing at a place on the land, turned to a heading (same convention as the mission files).</summary>
+    public static SceneObject Structure(SceneObject parent, CastKind kind, Vector3 position, float heading, int variant = 0)
+    {
+        var o = new SceneObject(kind.ToString(), parent);
+        o.Transform.Position = position;
+        o.Transform.Rotation = Headings.ToRotation(heading);
+        Cast.Build(kind, o, variant);
+        return o;
+    }
+
+    private static SceneObject Model(SceneObject owner, CastKind kind, int variant = 0)
     {
         var look = new SceneObject("Look", owner);
-        look.Transform.LocalPosition = centre ?? (lift ? new Vector3(0f, size.Y / 2f, 0f) : Vector3.Zero);
+        Cast.Build(kind, look, variant);
+        return look;
+    }
+
+    private static void Slab(SceneObject parent, string name, Vector3 centre, Vector3 size, Material material)
+    {
+        var look = new SceneObject(name, parent);
+        look.Transform.LocalPosition = centre;
         look.Transform.LocalScale = size;
-        MeshRenderer.AddTo(look, mesh, material);
+        MeshRenderer.AddTo(look, Mesh.Box, material);
     }
 }

@@ -34,10 +34,10 @@ internal static class EnemyAssembly
     /// <summary>Rough hull sizes, metres: width, height, length.</summary>
     public static Vector3 HullSize(eEnemyTypes kind) => kind switch
     {
-        eEnemyTypes.Ship => new Vector3(8f, 6f, 32f),
+        eEnemyTypes.Ship => new Vector3(9f, 8f, 44f),
         eEnemyTypes.Tank => new Vector3(3.6f, 2.6f, 7f),
         eEnemyTypes.Anti_Aircraft_Gun => new Vector3(3.5f, 3.5f, 3.5f),
-        eEnemyTypes.Helicopter => new Vector3(3.5f, 3.5f, 13f),
+        eEnemyTypes.Helicopter => new Vector3(3.5f, 3.5f, 15f),
         eEnemyTypes.Fighter_Jet => new Vector3(10f, 3f, 15f),
         _ => new Vector3(0.8f, 1.8f, 0.8f),
     };

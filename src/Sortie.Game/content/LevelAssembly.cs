@@ -60,7 +60,7 @@ internal static class LevelAssembly
         var group = new SceneObject("Enemies", levelObject).AddComponent<LevelObjectivesManager_ViewPresenter>();
         level._levelObjectivesManager = group;
         for (int i = 0; i < m.Enemies.Count; i++) EnemyAssembly.Build(m.Enemies[i], i, group.SceneObject);
-        if (m.Checkpoints.Count > 0) CheckpointAssembly.Build(m.Checkpoints, group.SceneObject);
+        if (m.Checkpoints.Count > 0) CheckpointAssembly.Build(m.Checkpoints, m.Spawn.Position, group.SceneObject);
 
         if (m.Civilians.Count > 0 || m.Vehicles.Count > 0) TrafficAssembly.Build(m, levelObject);
         return level;

@@ -17,7 +17,7 @@ internal static class TrafficAssembly
             capsule.Radius = 0.4f;
             capsule.Height = 1.8f;
             capsule.Center = new Vector3(0f, 0.9f, 0f);
-            ContentLooks.Civilian(civilian);
+            ContentLooks.Civilian(civilian, i);
         }
         for (int i = 0; i < m.Vehicles.Count; i++)
         {
@@ -28,7 +28,7 @@ internal static class TrafficAssembly
             var box = vehicle.AddComponent<BoxCollider>();
             box.Size = v.Kind == eVehicleKind.Bus ? new Vector3(2.6f, 3.2f, 12f) : new Vector3(2.5f, 3f, 8f);
             box.Center = new Vector3(0f, box.Size.Y / 2f, 0f);
-            ContentLooks.Vehicle(vehicle, v.Kind, box.Size);
+            ContentLooks.Vehicle(vehicle, v.Kind);
         }
         return traffic;
     }
