@@ -47,13 +47,16 @@ public sealed class Button : Component
     /// <summary>True while the pointer is over the button and it is the topmost target.</summary>
     public bool IsHovered { get; internal set; }
 
+    /// <summary>True while the gamepad's D-pad has chosen this button.</summary>
+    public bool IsSelected { get; internal set; }
+
     /// <summary>True while a press that began on this button is held over it.</summary>
     public bool IsPressed { get; internal set; }
 
     public ButtonLook Look =>
         !Interactable ? ButtonLook.Disabled
         : IsPressed || PressFlash > 0f ? ButtonLook.Pressed
-        : IsHovered ? ButtonLook.Highlighted
+        : IsHovered || IsSelected ? ButtonLook.Highlighted
         : ButtonLook.Normal;
 
     /// <summary>The tint applied now (fades towards the look's colour over a tenth of a second of unscaled time).</summary>

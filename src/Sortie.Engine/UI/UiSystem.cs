@@ -18,12 +18,25 @@ public sealed class UiSystem
     private readonly List<UiCanvas> _canvases = [];
     private readonly List<UiRect> _drawList = [];
     private readonly List<int> _usedShortcuts = [];
+    private readonly UiNavigator _navigator = new();
+    private readonly Func<Vector2, Button?> _hitAt;
     private Button? _hovered;
     private Button? _pressed;
     private int _activationCounter;
     private readonly Dictionary<UiCanvas, int> _activationOrder = [];
 
-    internal UiSystem(GameWorld world) => _world = world;
+    internal UiSystem(GameWorld world)
+    {
+        _world = world;
+        _hitAt = point => HitTestCanvas(point, out _);
+    }
+
+    /// <summary>The button chosen with the gamepad's D-pad (A presses it); null while the mouse is in use.</summary>
+    public Button? SelectedButton
+    {
+        get => _navigator.Selected;
+        set => _navigator.Selected = value;
+    }
 
     /// <summary>The window-to-canvas mapping of this frame.</summary>
     public CanvasScaling Scaling { get; private set; } = new(960, 640);
@@ -50,7 +63,8 @@ public sealed class UiSystem
         var hit = HitTestCanvas(PointerCanvasPosition, out var overUi);
         input.PointerOverUi = overUi;
         UpdatePointer(input, hit);
-        RunShortcuts(input);
+        var pressedSelected = _navigator.Update(input, _drawList, _hitAt);
+        RunShortcuts(input, pressedSelected);
         UpdateLooks(_world.Clock.UnscaledDeltaTime);
     }
 
@@ -149,9 +163,15 @@ public sealed class UiSystem
         }
     }
 
-    private void RunShortcuts(InputState input)
+    private void RunShortcuts(InputState input, bool gamepadAUsed)
     {
         _usedShortcuts.Clear();
+        // A that pressed the selected button is spent: it does not also fire a Confirm shortcut.
+        if (gamepadAUsed)
+        {
+            _usedShortcuts.Add(10_000 + (int)InputAction.Confirm);
+            _usedShortcuts.Add(20_000 + (int)GamepadButton.FaceDown);
+        }
         for (var i = _drawList.Count - 1; i >= 0; i--)
         {
             var button = _drawList[i].SceneObject.GetComponent<Button>();
