@@ -30,7 +30,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        _skyDome = GpuMeshCache.Upload(Primitives.Sphere(32, 16));
+        _skyDome = GpuMeshCache.Upload(Primitives.Sphere(40, 28));
         _particleQuad = GpuMeshCache.Upload(Primitives.Quad());
     }
 

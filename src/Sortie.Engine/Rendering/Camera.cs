@@ -85,6 +85,7 @@ public sealed class Camera : Component
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
         var ray = ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        if (Orthographic) return ray.Origin + ray.Direction * (screen.Z - NearClip);
         var forward = Transform.Forward;
         var along = Vector3.Dot(ray.Direction, forward);
         return ray.Origin + ray.Direction * (screen.Z / MathF.Max(along, 1e-6f));

@@ -71,7 +71,7 @@ public sealed class Heightmap
                 {
                     var r = MathF.Sqrt(x * x + z * z) / (s.Size * 0.5f);
                     var fall = Math.Clamp((r - 0.55f) / 0.4f, 0f, 1f);
-                    h = h * (1f - fall) + (-s.SeaDepth) * fall + 1.5f * (1f - fall);
+                    h = h * (1f - fall) + (-s.SeaDepth) * fall;
                 }
                 heights[j * n + i] = h;
             }

@@ -4,7 +4,7 @@ namespace Sortie.Engine.Rendering;
 
 /// <summary>
 /// Collects flat-shaded triangles for a <see cref="MeshData"/>. Corners are given counter-clockwise as
-/// seen from the front; each face gets its own normal. <see cref="Color"/> tints the vertices added next.
+/// seen from the front; each face gets its own normal. <see cref="Color"/> tints the faces added next.
 /// </summary>
 public sealed class MeshBuilder
 {
@@ -35,14 +35,6 @@ public sealed class MeshBuilder
         AddVertex(c, n);
     }
 
-    /// <summary>A triangle with its own corner normals (for smooth surfaces).</summary>
-    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc)
-    {
-        AddVertex(a, na);
-        AddVertex(b, nb);
-        AddVertex(c, nc);
-    }
-
     /// <summary>A four-cornered face split along a-c.</summary>
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
@@ -50,12 +42,36 @@ public sealed class MeshBuilder
         AddTriangle(a, c, d);
     }
 
+    /// <summary>
+    /// The mesh. Corners that are exactly alike (position, normal, colour) are merged behind an index
+    /// buffer, so a flat quad costs four vertices instead of six; faces keep their own normals.
+    /// </summary>
     public MeshData Build()
     {
-        byte[]? colors = null;
-        if (_hasColors) colors = [.. _colors];
-        return new MeshData([.. _positions], [.. _normals], colors);
+        var map = new Dictionary<(Vector3, Vector3, uint), ushort>();
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var colors = new List<byte>();
+        var indices = new ushort[_positions.Count];
+        for (var i = 0; i < _positions.Count; i++)
+        {
+            var colour = (uint)(_colors[i * 4] | _colors[i * 4 + 1] << 8 | _colors[i * 4 + 2] << 16 | _colors[i * 4 + 3] << 24);
+            var key = (_positions[i], _normals[i], colour);
+            if (!map.TryGetValue(key, out var index))
+            {
+                if (positions.Count > ushort.MaxValue) return BuildUnindexed();
+                index = (ushort)positions.Count;
+                map[key] = index;
+                positions.Add(_positions[i]);
+                normals.Add(_normals[i]);
+                for (var c = 0; c < 4; c++) colors.Add(_colors[i * 4 + c]);
+            }
+            indices[i] = index;
+        }
+        return new MeshData([.. positions], [.. normals], _hasColors ? [.. colors] : null, indices: indices);
     }
+
+    private MeshData BuildUnindexed() => new([.. _positions], [.. _normals], _hasColors ? [.. _colors] : null);
 
     private void AddVertex(Vector3 p, Vector3 n)
     {

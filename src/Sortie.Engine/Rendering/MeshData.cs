@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Sortie.Engine.Rendering;
 
 /// <summary>
-/// Geometry of a mesh: a triangle list, counter-clockwise when seen from the front. Flat-shaded
-/// low-poly art needs its own vertices per face anyway, so most meshes have no index buffer
-/// (three vertices per triangle); large smooth grids (the sea) share vertices through
-/// <see cref="Indices"/>. Immutable once built: the renderer uploads it once and shares it.
+/// Geometry of a mesh: triangles counter-clockwise when seen from the front, either as a plain list
+/// (three vertices each) or through <see cref="Indices"/> into shared vertices. An indexed triangle is
+/// drawn with the normal and colour of its last corner (the low-poly look at less vertex work; the
+/// builders arrange their corners for it). Immutable once built: the renderer uploads it once and shares it.
 /// </summary>
 public sealed class MeshData
 {

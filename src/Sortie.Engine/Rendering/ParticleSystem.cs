@@ -6,7 +6,8 @@ namespace Sortie.Engine.Rendering;
 /// Emits camera-facing billboards (smoke, fire, explosions, flashes, spray) from its object. Particles
 /// live in a fixed pool sized by <see cref="ParticleSettings.MaxParticles"/>, so bursts allocate nothing.
 /// Simulated on scaled time in the per-frame step (frozen at time scale 0). Deactivating the object stops
-/// and clears the system; activating it plays again when <see cref="ParticleSettings.PlayOnActivate"/> is set.
+/// and clears the system; activating it plays again (from that frame's update) when
+/// <see cref="ParticleSettings.PlayOnActivate"/> is set.
 /// </summary>
 public sealed class ParticleSystem : Component
 {
@@ -18,11 +19,13 @@ public sealed class ParticleSystem : Component
     private float _cycleTime;
     private float _emitCarry;
     private uint _random = 0x9E3779B9u;
+    private bool _emitting;
+    private bool _playPending;
 
     public ParticleSettings Settings { get; set; } = new();
 
-    /// <summary>True from <see cref="Play"/> until <see cref="Stop"/> or the end of a non-looping cycle.</summary>
-    public bool IsEmitting { get; private set; }
+    /// <summary>True from <see cref="Play"/> (or an activation that will play) until <see cref="Stop"/> or the end of a non-looping cycle.</summary>
+    public bool IsEmitting => _emitting || _playPending;
 
     /// <summary>Emitting, or still showing particles.</summary>
     public bool IsAlive => IsEmitting || _alive > 0;
@@ -36,7 +39,8 @@ public sealed class ParticleSystem : Component
     public void Play()
     {
         EnsurePool();
-        IsEmitting = true;
+        _playPending = false;
+        _emitting = true;
         _cycleTime = 0f;
         _emitCarry = 0f;
         Emit(Settings.Burst);
@@ -45,7 +49,8 @@ public sealed class ParticleSystem : Component
     /// <summary>Stops emitting; the live particles finish their lives unless <paramref name="clear"/> is set.</summary>
     public void Stop(bool clear = false)
     {
-        IsEmitting = false;
+        _emitting = false;
+        _playPending = false;
         if (clear) Clear();
     }
 
@@ -100,7 +105,7 @@ public sealed class ParticleSystem : Component
             i++;
         }
 
-        if (!IsEmitting) return;
+        if (!_emitting) return;
         _cycleTime += dt;
         _emitCarry += s.EmissionRate * dt;
         var whole = (int)_emitCarry;
@@ -114,7 +119,7 @@ public sealed class ParticleSystem : Component
         }
         else
         {
-            IsEmitting = false;
+            _emitting = false;
         }
     }
 
@@ -139,7 +144,9 @@ public sealed class ParticleSystem : Component
     protected internal override void OnActivated()
     {
         RenderWorld.Of(World).Add(this);
-        if (Settings.PlayOnActivate) Play();
+        // Played at this frame's update rather than at once, so settings assigned right after
+        // AddComponent (which activates a live object immediately) are the ones that play.
+        _playPending = Settings.PlayOnActivate;
     }
 
     protected internal override void OnDeactivated()
@@ -150,6 +157,7 @@ public sealed class ParticleSystem : Component
 
     protected internal override void OnUpdate()
     {
+        if (_playPending) Play();
         Simulate(World.Clock.DeltaTime);
         if (Settings.DestroyObjectWhenDone && !IsAlive) Objects.Destroy(SceneObject);
     }

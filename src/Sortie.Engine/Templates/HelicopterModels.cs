@@ -6,7 +6,7 @@ namespace Sortie.Engine.Templates;
 /// <summary>
 /// The player's attack helicopter and the enemy helicopter. Nose along -Z, skids on y = 0, about 15 m
 /// long with the rotor. Named parts: "Body", "MainRotor" and "TailRotor" (spinning pivots), "Gun" with
-/// its "Muzzle", and for the attack helicopter "RocketPodLeft"/"RocketPodRight" with their muzzles.
+/// its "Muzzle", and for the attack helicopter "RocketPodLeft"/"RocketPodRight", each with a "PodMuzzle".
 /// </summary>
 public static class HelicopterModels
 {
@@ -33,7 +33,7 @@ public static class HelicopterModels
                 var pod = Part.Pivot(hull, side < 0 ? "RocketPodLeft" : "RocketPodRight", new(side * 1.75f, 1.0f, 0.2f));
                 Part.Add(pod, "Pod", PrimitiveShape.Cylinder, Palette.DarkGrey, Vector3.Zero, new(0.45f, 1.6f, 0.45f), Part.AlongForward);
                 Part.Add(pod, "PodTip", PrimitiveShape.Cone, Palette.DarkGrey, new(0, 0, -1.0f), new(0.45f, 0.4f, 0.45f), Part.AlongForward);
-                Part.Pivot(pod, "Muzzle", new(0, 0, -1.3f));
+                Part.Pivot(pod, "PodMuzzle", new(0, 0, -1.3f));
             }
         }
         else

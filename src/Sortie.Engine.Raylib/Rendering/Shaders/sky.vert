@@ -1,16 +1,29 @@
 #version 330
-// Sky dome: a sphere around the camera; the gradient is worked out per pixel from the view direction.
-// It is drawn after the opaque surfaces at the far plane, so only the pixels they left open are shaded.
+// Sky dome: a sphere around the camera, drawn after the opaque surfaces at the far plane so only
+// the pixels they left open are shaded. The gradient and the sun's glow are worked out per vertex
+// (the dome is finely divided near the horizon), leaving the cheapest possible pixel work.
 in vec3 vertexPosition;
 in mat4 instanceTransform;
 
 uniform mat4 mvp;
+uniform vec3 zenithColor;
+uniform vec3 horizonColor;
+uniform vec3 groundColor;
+uniform vec3 lightDir;      // towards the sun
+uniform vec3 lightColor;
 
-out vec3 vDirection;
+out vec3 vColor;
 
 void main()
 {
-    vDirection = vertexPosition;
+    vec3 dir = normalize(vertexPosition);
+    vec3 sky;
+    if (dir.y >= 0.0)
+        sky = mix(horizonColor, zenithColor, pow(dir.y, 0.55));
+    else
+        sky = mix(horizonColor, groundColor, clamp(-dir.y * 5.0, 0.0, 1.0));
+    float sun = max(dot(dir, lightDir), 0.0);
+    vColor = sky + lightColor * (pow(sun, 16.0) * 0.22 + pow(sun, 4.0) * 0.06);
     vec4 clip = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
     gl_Position = clip.xyww;
 }

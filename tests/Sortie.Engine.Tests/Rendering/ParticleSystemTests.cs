@@ -1,0 +1,115 @@
+using System.Numerics;
+using Sortie.Engine.Rendering;
+
+namespace Sortie.Engine.Tests.Rendering;
+
+public class ParticleSystemTests
+{
+    private static ParticleSystem Emitter(ParticleSettings settings, bool active = true)
+    {
+        var o = new SceneObject("Effect");
+        o.SetActive(active);
+        var ps = o.AddComponent<ParticleSystem>();
+        ps.Settings = settings;
+        return ps;
+    }
+
+    [Fact]
+    public void A_burst_fills_the_pool_up_to_its_size_and_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var ps = Emitter(new ParticleSettings { MaxParticles = 30, Burst = 50, EmissionRate = 0, PlayOnActivate = false });
+        ps.Play();
+        Assert.Equal(30, ps.AliveCount);
+
+        ps.Clear();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            ps.Play();
+            ps.Emit(10);
+            ps.Simulate(0.05f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Steady_frames_with_running_effects_allocate_nothing()
+    {
+        using var host = new HeadlessHost();
+        Emitter(ParticlePresets.Smoke());
+        Emitter(ParticlePresets.Fire());
+        host.RunFrames(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Deactivating_hides_the_effect_and_activating_plays_it_again()
+    {
+        using var host = new HeadlessHost();
+        var ps = Emitter(ParticlePresets.Smoke());
+        host.RunFrames(30);
+        Assert.True(ps.AliveCount > 0);
+
+        ps.SceneObject.SetActive(false);
+        Assert.Equal(0, ps.AliveCount);
+        Assert.False(ps.IsEmitting);
+        Assert.DoesNotContain(ps, RenderWorld.Of(host.World).ParticleSystems);
+        host.RunFrames(30);
+        Assert.Equal(0, ps.AliveCount);
+
+        ps.SceneObject.SetActive(true);
+        Assert.True(ps.IsEmitting);
+        host.RunFrames(10);
+        Assert.True(ps.AliveCount > 0);
+    }
+
+    [Fact]
+    public void Particles_freeze_at_time_scale_zero()
+    {
+        using var host = new HeadlessHost();
+        var ps = Emitter(new ParticleSettings { Burst = 10, EmissionRate = 0, LifetimeMin = 5, LifetimeMax = 5, Looping = false, Duration = 10 });
+        host.RunFrames(10);
+        var ages = ps.Particles.ToArray().Select(p => p.Age).ToArray();
+        var positions = ps.Particles.ToArray().Select(p => p.Position).ToArray();
+
+        GameTime.TimeScale = 0f;
+        host.RunFrames(60);
+        Assert.Equal(ages, ps.Particles.ToArray().Select(p => p.Age));
+        Assert.Equal(positions, ps.Particles.ToArray().Select(p => p.Position));
+    }
+
+    [Fact]
+    public void A_one_shot_effect_ends_by_itself_and_can_remove_its_object()
+    {
+        using var host = new HeadlessHost();
+        var kept = Emitter(new ParticleSettings { Burst = 5, EmissionRate = 20, Duration = 0.5f, Looping = false, LifetimeMin = 0.3f, LifetimeMax = 0.3f });
+        var removed = Emitter(ParticlePresets.Explosion());
+        host.Run(0.6);
+        Assert.False(kept.IsEmitting);
+        host.Run(2.0);
+        Assert.False(kept.IsAlive);
+        Assert.True(kept.SceneObject.Exists());
+        Assert.False(removed.SceneObject.Exists());
+    }
+
+    [Fact]
+    public void World_space_particles_stay_behind_a_moving_emitter_and_local_ones_follow_it()
+    {
+        using var host = new HeadlessHost();
+        var still = new ParticleSettings { Burst = 1, EmissionRate = 0, SpeedMin = 0, SpeedMax = 0, ShapeRadius = 0, LifetimeMin = 10, LifetimeMax = 10, Looping = false, Duration = 10 };
+        var world = Emitter(still);
+        var local = Emitter(new ParticleSettings { Burst = 1, EmissionRate = 0, SpeedMin = 0, SpeedMax = 0, ShapeRadius = 0, LifetimeMin = 10, LifetimeMax = 10, Looping = false, Duration = 10, WorldSpace = false });
+        host.Step();
+        world.Transform.Position = new Vector3(10, 0, 0);
+        local.Transform.Position = new Vector3(10, 0, 0);
+        host.Step();
+
+        world.Evaluate(world.Particles[0], out var left, out _, out _);
+        local.Evaluate(local.Particles[0], out var carried, out _, out _);
+        Assert.Equal(Vector3.Zero, left);
+        Assert.Equal(new Vector3(10, 0, 0), carried);
+    }
+}
