@@ -5,9 +5,6 @@ using Sortie.Engine.Templates;
 
 namespace Sortie.Game.Content;
 
-/// <summary>The three environment roots a level switches between on its first frame.</summary>
-public sealed record EnvironmentRoots(SceneObject Water, SceneObject MilitaryBase, SceneObject SeaPort);
-
 /// <summary>
 /// Builds the shared world of <see cref="EnvironmentLayout"/>: the sea (tagged "Water"), and for the
 /// military base and the sea port each its own copy of the coastal land block (tagged "Ground") with
