@@ -31,10 +31,12 @@ world.Scenes.Register(DemoScene.Name, DemoScene.Build);
 world.Scenes.Register(GameplaySceneBuilder.SceneName, GameplaySceneBuilder.Build);
 world.Scenes.Register(Sortie.Engine.Raylib.Showcase.ShowcaseScene.Name, Sortie.Engine.Raylib.Showcase.ShowcaseScene.Build);
 
-var startScene = options.Scene ?? DemoScene.Name;
+// The front end (consent, splash, menu) is not built yet: the game opens on the stored mission.
+var startScene = options.Scene ?? GameplaySceneBuilder.SceneName;
 if (world.Scenes.IndexOf(startScene) < 0)
 {
-    Console.Error.WriteLine($"There is no scene named '{startScene}'.");
+    var known = string.Join(", ", Enumerable.Range(0, world.Scenes.Count).Select(world.Scenes.NameOf));
+    Console.Error.WriteLine($"There is no scene named '{startScene}'. Scenes: {known}.");
     return 2;
 }
 
