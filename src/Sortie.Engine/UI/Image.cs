@@ -28,8 +28,11 @@ public sealed class Image : UiGraphic
         set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>Keeps the colour's red, green and blue, sets its alpha (clamped to 0..1).</summary>
-    public void SetAlpha(float alpha) => Color = Color.WithAlpha(float.IsNaN(alpha) ? 0f : Math.Clamp(alpha, 0f, 1f));
+    /// <summary>
+    /// Keeps the colour's red, green and blue and sets its alpha exactly as given (a fade may overshoot
+    /// to just below 0 and read that back); drawing treats alpha outside 0..1 as its nearest end.
+    /// </summary>
+    public void SetAlpha(float alpha) => Color = Color.WithAlpha(float.IsNaN(alpha) ? 0f : alpha);
 
     /// <summary>The part of the rectangle a bar fill shows (the whole rectangle for None and Radial).</summary>
     public UiRectF FilledRect(UiRectF rect) => FillGeometry.BarRect(rect, FillMethod, FillOrigin, FillMethod == FillMethod.None ? 1f : _fillAmount);

@@ -54,15 +54,21 @@ public class FillAndColourTests
     }
 
     [Fact]
-    public void Set_alpha_keeps_the_colour_and_clamps_the_alpha()
+    public void Set_alpha_keeps_the_colour_and_a_fade_can_read_back_its_overshoot()
     {
-        using var _ = new HeadlessHost();
-        var image = new SceneObject("fader").AddComponent<Image>();
+        var ui = new UiFixture();
+        ui.AddButton("under", new Vector2(0.5f), Vector2.Zero, new Vector2(100));
+        var fader = new SceneObject("fader", ui.Canvas.SceneObject);
+        fader.AddComponent<UiRect>().Stretch();
+        var image = fader.AddComponent<Image>();
         image.Color = new Rgba(0.2f, 0.4f, 0.6f, 1f);
         image.SetAlpha(0.3f);
         Assert.Equal(new Rgba(0.2f, 0.4f, 0.6f, 0.3f), image.Color);
-        image.SetAlpha(2f);
-        Assert.Equal(1f, image.Color.A);
+
+        image.SetAlpha(1f - 101 * 0.01f);             // a fade that stepped just past clear
+        Assert.True(image.Color.A < 0f);
+        ui.ClickAt(480, 320);                          // and a cleared fader lets clicks through
+        Assert.Equal(["under"], ui.Clicks);
     }
 
     [Fact]
