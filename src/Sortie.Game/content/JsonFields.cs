@@ -18,12 +18,17 @@ internal readonly struct JsonFields(JsonElement element, string path, ProblemLis
 
     public void Problem(string name, string message) => problems.Add(FieldPath(name), message);
 
-    /// <summary>Reports every field that is not one of <paramref name="known"/>: a typo must not pass silently.</summary>
+    /// <summary>Reports every field that is not one of <paramref name="known"/> (a typo must not pass silently) or appears twice.</summary>
     public void OnlyFields(params string[] known)
     {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var p in element.EnumerateObject())
+        {
             if (Array.IndexOf(known, p.Name) < 0)
                 problems.Add(FieldPath(p.Name), $"unknown field (expected one of: {string.Join(", ", known)})");
+            else if (!seen.Add(p.Name))
+                problems.Add(FieldPath(p.Name), "given more than once");
+        }
     }
 
     private bool TryGet(string name, bool required, out JsonElement value)

@@ -108,6 +108,17 @@ public class MissionLoaderTests
     }
 
     [Fact]
+    public void A_field_given_twice_is_a_problem()
+    {
+        string json = MissionJsonFixture.Valid.Replace("\"levelTimer\": 120,", "\"levelTimer\": 120, \"levelTimer\": 900,");
+
+        var (mission, problems) = MissionLoader.LoadText("twice.json", json);
+
+        Assert.Null(mission);
+        Assert.Contains(problems, p => p.Field == "levelTimer" && p.Message == "given more than once");
+    }
+
+    [Fact]
     public void Comments_and_trailing_commas_are_allowed()
     {
         string json = MissionJsonFixture.Valid.Replace("\"name\": \"Test Harbour\",", "// the test mission\n\"name\": \"Test Harbour\",")
