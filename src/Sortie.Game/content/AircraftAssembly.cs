@@ -8,8 +8,8 @@ namespace Sortie.Game.Content;
 /// <summary>
 /// Both aircraft under the controllers manager. Each presenter's object is the root of its aircraft;
 /// the body below it is the player ("Player"): it carries the crash handler and the checkpoint and
-/// collision sensor, and is what the minimap follows. Both start active so the manager can find them;
-/// the mission's first <c>Activate_Controller</c> switches the other one off.
+/// collision sensor, and is what the minimap follows. Both start switched off; the mission's
+/// <c>Activate_Controller</c> switches its own on.
 /// </summary>
 internal static class AircraftAssembly
 {
@@ -24,6 +24,13 @@ internal static class AircraftAssembly
 
         fighterPlane = new SceneObject("FighterPlane", root).AddComponent<AircraftControllerManager_ViewPresenter>();
         fighterPlane._jetModel = Body("FighterPlaneBody", fighterPlane.SceneObject, eControllerType.Fighter_Plane, new Vector3(10f, 3f, 15f));
+
+        // The manager finds each aircraft once, while it is still switched on, and keeps it; then both
+        // wait switched off until the mission activates its own (a cutscene shows neither).
+        _ = controllers.mHelicopterController;
+        _ = controllers._mAircraftController;
+        helicopter.SceneObject.SetActive(false);
+        fighterPlane.SceneObject.SetActive(false);
         return controllers;
     }
 

@@ -141,6 +141,8 @@ public class GameplaySceneAssemblyTests
         var dialog = g.Parts.Ui._cutscenePanel!._dialogText!;
         Assert.Equal(objective[..6], dialog.Value);
         Assert.False(g.Parts.Ui.mainUI_panel!.SceneObject.ActiveSelf);
+        Assert.False(g.Parts.Helicopter.SceneObject.ActiveSelf); // no aircraft until the cutscene is over
+        Assert.False(g.Parts.FighterPlane.SceneObject.ActiveSelf);
 
         g.RunUntil(() => dialog.Value == objective, objective.Length * 0.1 + 1, "the whole objective to be typed");
         g.RunUntil(() => g.Parts.Ui.mainUI_panel.SceneObject.ActiveSelf, 6, "the HUD to come back");
