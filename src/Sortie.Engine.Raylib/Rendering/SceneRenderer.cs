@@ -77,7 +77,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetViewUniforms(position, right, up, light, time);
         Rlgl.SetClipPlanes(near, far);
         BeginMode3D(view);
-        Collect(rw, camera.Frustum, camera.CullingMask, position);
+        // Half the view angle one pixel spans (perspective); orthographic views draw everything in view.
+        var pixelAngle = camera.Orthographic ? 0f : MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f) / rw.ScreenHeight;
+        Collect(rw, camera.Frustum, camera.CullingMask, position, pixelAngle);
         _opaque.Draw(this);
         if (withSky) DrawSky(position, far);
         Rlgl.DisableDepthMask();
@@ -90,7 +92,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The sea follows the camera in steps of this many metres (steps keep its facets from crawling).</summary>
     private const float SeaSnap = 4f;
 
-    private void Collect(RenderWorld rw, in Frustum frustum, int mask, Vector3 cameraPosition)
+    private void Collect(RenderWorld rw, in Frustum frustum, int mask, Vector3 cameraPosition, float pixelAngle)
     {
         var renderers = rw.Renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -104,7 +106,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 m.M41 = MathF.Round(cameraPosition.X / SeaSnap) * SeaSnap;
                 m.M43 = MathF.Round(cameraPosition.Z / SeaSnap) * SeaSnap;
             }
-            if (!frustum.Intersects(mesh.Bounds.Transformed(m))) continue;
+            var bounds = mesh.Bounds.Transformed(m);
+            if (!frustum.Intersects(bounds)) continue;
+            // Parts that would cover less than about a pixel (a far antenna, a wheel nut) are skipped:
+            // the software rasterizer pays for every triangle, seen or not.
+            var extents = bounds.Extents;
+            var radius = MathF.Max(extents.X, MathF.Max(extents.Y, extents.Z));
+            if (radius < Vector3.Distance(bounds.Center, cameraPosition) * pixelAngle) continue;
             var material = r.EffectiveMaterial;
             var c = material.Color;
             // The affine matrix's spare column carries the material (see lit.vert).

@@ -31,7 +31,7 @@ public static class Primitives
         }
     }
 
-    public static MeshData Sphere(int segments = 10, int rings = 6)
+    public static MeshData Sphere(int segments = 8, int rings = 6)
     {
         var b = new MeshBuilder();
         for (var r = 0; r < rings; r++)
@@ -48,7 +48,7 @@ public static class Primitives
     }
 
     /// <summary>Upright cylinder, radius 0.5, from y = -0.5 to 0.5.</summary>
-    public static MeshData Cylinder(int segments = 10)
+    public static MeshData Cylinder(int segments = 8)
     {
         var b = new MeshBuilder();
         for (var s = 0; s < segments; s++)
