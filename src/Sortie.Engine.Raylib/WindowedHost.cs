@@ -158,6 +158,8 @@ public sealed class WindowedHost
         BeginDrawing();
         var start = Stopwatch.GetTimestamp();
         _renderer!.Render(World);
+        // Let the rasterizer work on the 3D view while the 2D passes are prepared.
+        GlCalls.Flush();
         var sceneDone = Stopwatch.GetTimestamp();
         _timings.Scene += sceneDone - start;
         foreach (var pass in DrawPasses)

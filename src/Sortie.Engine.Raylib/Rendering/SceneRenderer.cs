@@ -56,7 +56,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawView(main, rw, light, time, withSky: true);
         var overlay = rw.OverlayCamera;
         if (overlay is null) return;
-        DepthClear.Run();
+        GlCalls.ClearDepth();
         DrawView(overlay, rw, light, time, withSky: false);
     }
 

@@ -49,7 +49,7 @@ public static class ShowcaseScene
 
     private static void AddIsland()
     {
-        var settings = new TerrainSettings { Seed = 11, Resolution = 48, Size = 700f, MaxHeight = 70f, FeatureSize = 200f, FlatRadius = 135f, FlatCentre = new Vector2(0f, 130f), FlatHeight = 1.5f };
+        var settings = new TerrainSettings { Seed = 11, Resolution = 36, Size = 700f, MaxHeight = 70f, FeatureSize = 200f, FlatRadius = 135f, FlatCentre = new Vector2(0f, 130f), FlatHeight = 1.5f };
         var land = new SceneObject("Island") { Tag = "Ground" };
         land.Transform.Position = new Vector3(0, 0, -390f);
         MeshRenderer.AddTo(land, Mesh.Create("Island", Heightmap.Generate(settings).ToMesh(settings.MaxHeight)), Palette.Ground);
@@ -201,10 +201,11 @@ public static class ShowcaseScene
     private static ParticleSettings RocketTrail()
     {
         var s = ParticlePresets.Smoke();
-        s.EmissionRate = 40f;
-        s.MaxParticles = 60;
-        s.SizeMin = 0.4f;
-        s.SizeMax = 0.6f;
+        s.EmissionRate = 24f;
+        s.MaxParticles = 32;
+        s.SizeMin = 0.35f;
+        s.SizeMax = 0.5f;
+        s.EndSizeFactor = 2.4f;
         s.LifetimeMin = 0.8f;
         s.LifetimeMax = 1.2f;
         s.SpeedMin = 0.2f;

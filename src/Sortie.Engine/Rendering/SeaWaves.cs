@@ -45,7 +45,7 @@ public static class SeaWaves
     /// each one and the fragment stage takes the colour of each triangle's last corner unblended, so the
     /// swell reads as faceted low-poly water.
     /// </summary>
-    public static MeshData CreateMesh(int segments = 48, int rings = 30)
+    public static MeshData CreateMesh(int segments = 40, int rings = 28)
     {
         var positions = new List<Vector3> { Vector3.Zero };
         // Ring radii grow geometrically from about 0.4 % of the radius at the centre to 1 at the rim.

@@ -4,17 +4,28 @@ using Raylib_cs;
 namespace Sortie.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Clears only the depth buffer (raylib offers colour and depth together), so the overlay camera can draw
-/// over the main view. Calls the system GL library's glClear on the window's current context.
+/// Two GL calls raylib does not offer, taken from the system GL library for the window's current
+/// context: clearing only the depth buffer (so the overlay camera can draw over the main view) and
+/// flushing (so a software rasterizer starts on the 3D scene while the 2D passes are still being built).
 /// </summary>
-internal static unsafe class DepthClear
+internal static unsafe class GlCalls
 {
     private const uint DepthBufferBit = 0x00000100;
     private static delegate* unmanaged<uint, void> _glClear;
+    private static delegate* unmanaged<void> _glFlush;
     private static bool _resolved;
 
+    /// <summary>Hands the commands so far to the GPU (or the software rasterizer's threads) without waiting for them.</summary>
+    public static void Flush()
+    {
+        if (!_resolved) Resolve();
+        if (_glFlush == null) return;
+        Rlgl.DrawRenderBatchActive();
+        _glFlush();
+    }
+
     /// <summary>False when the GL entry point could not be found (the overlay then draws with the main view's depth).</summary>
-    public static bool Run()
+    public static bool ClearDepth()
     {
         if (!_resolved) Resolve();
         if (_glClear == null) return false;
@@ -35,6 +46,7 @@ internal static unsafe class DepthClear
             if (NativeLibrary.TryGetExport(lib, "glClear", out var fn))
             {
                 _glClear = (delegate* unmanaged<uint, void>)fn;
+                if (NativeLibrary.TryGetExport(lib, "glFlush", out var flush)) _glFlush = (delegate* unmanaged<void>)flush;
                 return;
             }
         }
