@@ -8,12 +8,15 @@ namespace Sortie.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The GPU copies of the engine's shared meshes, indexed by <see cref="EngineMesh.Id"/>. A mesh is
-/// uploaded the first time it is drawn and kept until the window closes.
+/// uploaded the first time it is drawn; <see cref="ReleaseUnused"/> frees the copies of meshes the
+/// game no longer holds (a generated terrain of a scene that was left), so reloading scenes does not
+/// pile up GPU buffers.
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
     private RlMesh[] _meshes = new RlMesh[64];
     private bool[] _loaded = new bool[64];
+    private WeakReference<EngineMesh>?[] _owners = new WeakReference<EngineMesh>?[64];
 
     public ref RlMesh Get(EngineMesh mesh)
     {
@@ -23,13 +26,31 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             var size = Math.Max(id + 1, _meshes.Length * 2);
             Array.Resize(ref _meshes, size);
             Array.Resize(ref _loaded, size);
+            Array.Resize(ref _owners, size);
         }
         if (!_loaded[id])
         {
             _meshes[id] = Upload(mesh.Data);
             _loaded[id] = true;
+            _owners[id] = new WeakReference<EngineMesh>(mesh);
         }
         return ref _meshes[id];
+    }
+
+    /// <summary>Frees the GPU copy of every mesh that has been garbage-collected; returns how many.</summary>
+    public int ReleaseUnused()
+    {
+        var released = 0;
+        for (var i = 0; i < _loaded.Length; i++)
+        {
+            if (!_loaded[i] || _owners[i] is not { } owner || owner.TryGetTarget(out _)) continue;
+            Raylib_cs.Raylib.UnloadMesh(_meshes[i]);
+            _meshes[i] = default;
+            _loaded[i] = false;
+            _owners[i] = null;
+            released++;
+        }
+        return released;
     }
 
     public static RlMesh Upload(EngineMeshData data)

@@ -26,6 +26,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshBatches _transparent = new();
     private readonly InstanceBatch _particleBatch = new();
     private RlMesh _skyDome;
+    private long _frames;
     private RlMesh _particleQuad;
 
     public SceneRenderer()
@@ -50,6 +51,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawnRenderers = 0;
         DrawnParticles = 0;
         DrawnTriangles = 0;
+        // Now and then, give back the GPU copies of meshes nothing uses any more (left scenes).
+        if (++_frames % 600 == 0) _meshes.ReleaseUnused();
         var main = rw.MainCamera;
         if (main is null) return;
         var time = (float)world.Clock.Time;
