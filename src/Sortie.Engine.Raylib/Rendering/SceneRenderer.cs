@@ -25,6 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshBatches _opaque = new();
     private readonly MeshBatches _transparent = new();
     private readonly InstanceBatch _particleBatch = new();
+    private float[] _particleOrder = new float[256];
     private RlMesh _skyDome;
     private long _frames;
     private RlMesh _particleQuad;
@@ -87,7 +88,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (withSky) DrawSky(position, far);
         Rlgl.DisableDepthMask();
         _transparent.Draw(this);
-        DrawParticles(rw, camera.CullingMask);
+        DrawParticles(rw, camera.CullingMask, position, forward);
         Rlgl.EnableDepthMask();
         EndMode3D();
     }
@@ -148,7 +149,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawParticles(RenderWorld rw, int mask)
+    private void DrawParticles(RenderWorld rw, int mask, Vector3 cameraPosition, Vector3 forward)
     {
         var batch = _particleBatch;
         batch.Count = 0;
@@ -166,11 +167,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     p.Y, c.G, additive, 0,
                     p.Z, c.B, 0, 0,
                     size, c.A, 0, 0);
+                if (batch.Count == _particleOrder.Length) Array.Resize(ref _particleOrder, _particleOrder.Length * 2);
+                // Sort key: far ones first, so blended smoke lies over what is behind it.
+                _particleOrder[batch.Count] = -Vector3.Dot(p - cameraPosition, forward);
                 batch.Add(m);
             }
         }
         DrawnParticles = batch.Count;
         if (batch.Count == 0) return;
+        Array.Sort(_particleOrder, batch.Items, 0, batch.Count);
         Rlgl.DrawRenderBatchActive();
         BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();

@@ -99,6 +99,7 @@ public static class ShowcaseScene
         var ship = Cast.Create(CastKind.Ship, new(16f, 0f, -128f), 125f);
         Sweep(ship, "Turret", 30f, 6f);
         AddEffect(ship, "Spray", new(0, 0, -20f), LoopingSplash());
+        AddEffect(ship, "Hit", new(0, 3.5f, 14f), LoopingExplosion(), ParticlePresets.Fire(), ParticlePresets.Smoke());
         var splash = Objects.Create("Rocket Splash");
         splash.Transform.Position = new Vector3(-22f, 0, -118f);
         AddEffect(splash, "Splash", Vector3.Zero, LoopingSplash());

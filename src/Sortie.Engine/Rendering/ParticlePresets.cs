@@ -31,7 +31,7 @@ public static class ParticlePresets
         MaxParticles = 60, Duration = 1.8f, Looping = false, EmissionRate = 0f, Burst = 60,
         LifetimeMin = 0.5f, LifetimeMax = 1.6f, SpeedMin = 3f, SpeedMax = 11f,
         SizeMin = 1.4f, SizeMax = 2.8f, EndSizeFactor = 2.6f,
-        StartColor = new Rgba(1f, 0.85f, 0.45f, 1f), EndColor = new Rgba(0.35f, 0.12f, 0.05f, 0f),
+        StartColor = new Rgba(1f, 0.6f, 0.18f, 0.55f), EndColor = new Rgba(0.45f, 0.1f, 0.03f, 0f),
         Additive = true, Drag = 2.2f, Acceleration = new Vector3(0, 1.5f, 0), SpreadAngle = 180f, ShapeRadius = 0.8f,
         DestroyObjectWhenDone = true,
     };
