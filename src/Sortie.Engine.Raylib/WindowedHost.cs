@@ -129,6 +129,7 @@ public sealed class WindowedHost
         _quitRequested = false;
         var started = GetTime();
         _timings.Reset();
+        var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         while (!WindowShouldClose() && !_quitRequested && !World.QuitRequested)
         {
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
@@ -147,8 +148,11 @@ public sealed class WindowedHost
         if (!finishedByTime && screenshotPath is not null) DrawFrame(screenshotPath);
         var seconds = GetTime() - started;
         if (seconds > 0)
-            Log.Info($"Window closed after {FramesDrawn} frames in {seconds:F1} s ({FramesDrawn / seconds:F0} fps; per frame {_timings.Describe(FramesDrawn)}; " +
+        {
+            var allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / Math.Max(1, FramesDrawn);
+            Log.Info($"Window closed after {FramesDrawn} frames in {seconds:F1} s ({FramesDrawn / seconds:F0} fps; per frame {_timings.Describe(FramesDrawn)}, {allocatedPerFrame} B allocated; " +
                      $"last frame {_renderer!.DrawnRenderers} renderers, {_renderer.DrawnTriangles} triangles, {_renderer.DrawnParticles} particles).");
+        }
     }
 
     private void DrawFrame(string? screenshotPath)
