@@ -129,7 +129,9 @@ public sealed class WindowedHost
         _quitRequested = false;
         var started = GetTime();
         _timings.Reset();
-        var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        // Allocation is counted after a warm-up (fonts, textures and batches are made in the first frames).
+        const int warmUpFrames = 60;
+        var allocatedAfterWarmUp = 0L;
         while (!WindowShouldClose() && !_quitRequested && !World.QuitRequested)
         {
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
@@ -142,6 +144,7 @@ public sealed class WindowedHost
             elapsed += dt;
             finishedByTime = maxSeconds is { } max && elapsed >= max;
             DrawFrame(finishedByTime ? screenshotPath : null);
+            if (FramesDrawn == warmUpFrames) allocatedAfterWarmUp = GC.GetAllocatedBytesForCurrentThread();
             if (finishedByTime) break;
         }
         // Closed by the player or the game: the screenshot still shows the world as it was left.
@@ -149,8 +152,10 @@ public sealed class WindowedHost
         var seconds = GetTime() - started;
         if (seconds > 0)
         {
-            var allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / Math.Max(1, FramesDrawn);
-            Log.Info($"Window closed after {FramesDrawn} frames in {seconds:F1} s ({FramesDrawn / seconds:F0} fps; per frame {_timings.Describe(FramesDrawn)}, {allocatedPerFrame} B allocated; " +
+            var allocated = FramesDrawn > warmUpFrames
+                ? $"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAfterWarmUp) / (FramesDrawn - warmUpFrames)} B allocated after warm-up"
+                : "too short to count allocation";
+            Log.Info($"Window closed after {FramesDrawn} frames in {seconds:F1} s ({FramesDrawn / seconds:F0} fps; per frame {_timings.Describe(FramesDrawn)}, {allocated}; " +
                      $"last frame {_renderer!.DrawnRenderers} renderers, {_renderer.DrawnTriangles} triangles, {_renderer.DrawnParticles} particles).");
         }
     }
