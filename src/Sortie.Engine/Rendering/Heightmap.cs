@@ -132,17 +132,17 @@ public sealed class Heightmap
             var n = Vector3.Normalize(Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]));
             var height = (positions[a].Y + positions[b].Y + positions[c].Y) / 3f;
             normals[c] += n;
-            shade[c] += new Vector3(height, MathF.Abs(n.Y), positions[a].X * 0.37f + positions[a].Z * 0.61f);
+            shade[c] += new Vector3(height, MathF.Abs(n.Y), Noise.Value(positions[a].X * 0.045f, positions[a].Z * 0.045f, 991));
             faces[c]++;
         }
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    private static Rgba GroundColor(float h, float flatness, float jitterSeed)
+    private static Rgba GroundColor(float h, float flatness, float variation)
     {
         // A little per-face variation keeps large slopes from looking like one flat sheet.
-        var jitter = (MathF.Sin(jitterSeed) * 0.5f + 0.5f) * 0.06f - 0.03f;
+        var jitter = variation * 0.045f;
         Rgba c;
         if (h < 0.02f) c = new Rgba(0.83f, 0.77f, 0.55f);
         else if (flatness < 0.72f) c = new Rgba(0.50f, 0.46f, 0.40f);
