@@ -7,6 +7,7 @@ using Mesh = Sortie.Engine.Rendering.Mesh;
 
 namespace Sortie.Engine.Tests.Rendering;
 
+[Collection(RaylibWindowCollection.Name)]
 public class GpuMeshCacheTests
 {
     [DisplayFact]
