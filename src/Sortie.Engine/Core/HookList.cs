@@ -32,18 +32,35 @@ internal sealed class HookList(HookMask hook)
         if (_iterating == 0) Compact();
     }
 
-    /// <summary>Calls <paramref name="call"/> for every component registered when the pass began.</summary>
-    public void Run(Action<Component> call)
+    /// <summary>
+    /// Calls the hook for every live component registered when the pass began. The caller is a struct so
+    /// the JIT calls the virtual hook directly; a throwing component is reported and the pass goes on.
+    /// </summary>
+    public void Run<TCall>(TCall call) where TCall : struct, IHookCall
     {
         var end = _count;
         _iterating++;
+        var i = 0;
         try
         {
-            for (var i = 0; i < end; i++)
+            while (i < end)
             {
-                var c = _items[i];
-                if (c is null || !c.State.FirstFrameDone || !c.State.Live) continue;
-                call(c);
+                try
+                {
+                    // _items is read afresh each time: a component added during the pass may grow the array.
+                    for (; i < end; i++)
+                    {
+                        var c = _items[i];
+                        if (c is null || !c.State.FirstFrameDone || !c.State.Live) continue;
+                        call.Call(c);
+                    }
+                }
+                catch (Exception e)
+                {
+                    var failed = _items[i];
+                    if (failed is not null) Lifecycle.Report(failed, call.Name, e);
+                    i++;
+                }
             }
         }
         finally
@@ -78,4 +95,29 @@ internal sealed class HookList(HookMask hook)
             default: return ref c.State.PhysicsSlot;
         }
     }
+}
+
+/// <summary>One per-frame hook, as a struct so hook passes are specialised per hook.</summary>
+internal interface IHookCall
+{
+    string Name { get; }
+    void Call(Component component);
+}
+
+internal readonly struct UpdateCall : IHookCall
+{
+    public string Name => "OnUpdate";
+    public void Call(Component component) => component.OnUpdate();
+}
+
+internal readonly struct LateUpdateCall : IHookCall
+{
+    public string Name => "OnLateUpdate";
+    public void Call(Component component) => component.OnLateUpdate();
+}
+
+internal readonly struct PhysicsStepCall : IHookCall
+{
+    public string Name => "OnPhysicsStep";
+    public void Call(Component component) => component.OnPhysicsStep();
 }

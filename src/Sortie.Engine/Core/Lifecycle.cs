@@ -8,23 +8,6 @@ namespace Sortie.Engine;
 /// </summary>
 public sealed class Lifecycle
 {
-    // A throwing component must not stop the frame for everyone else.
-    private static readonly Action<Component> CallUpdate = static c =>
-    {
-        try { c.OnUpdate(); }
-        catch (Exception e) { Report(c, "OnUpdate", e); }
-    };
-    private static readonly Action<Component> CallLateUpdate = static c =>
-    {
-        try { c.OnLateUpdate(); }
-        catch (Exception e) { Report(c, "OnLateUpdate", e); }
-    };
-    private static readonly Action<Component> CallPhysicsStep = static c =>
-    {
-        try { c.OnPhysicsStep(); }
-        catch (Exception e) { Report(c, "OnPhysicsStep", e); }
-    };
-
     private readonly GameWorld _world;
     private readonly HookList _update = new(HookMask.Update);
     private readonly HookList _lateUpdate = new(HookMask.LateUpdate);
@@ -152,9 +135,9 @@ public sealed class Lifecycle
         }
     }
 
-    internal void RunPhysicsStep() => _physics.Run(CallPhysicsStep);
-    internal void RunUpdate() => _update.Run(CallUpdate);
-    internal void RunLateUpdate() => _lateUpdate.Run(CallLateUpdate);
+    internal void RunPhysicsStep() => _physics.Run(new PhysicsStepCall());
+    internal void RunUpdate() => _update.Run(new UpdateCall());
+    internal void RunLateUpdate() => _lateUpdate.Run(new LateUpdateCall());
 
     internal static void Report(Component c, string hook, Exception e) =>
         Log.Error($"{hook} of {c.GetType().Name} on '{c.SceneObject?.Name}' failed: {e}");
