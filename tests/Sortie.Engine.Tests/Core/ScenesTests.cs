@@ -38,6 +38,36 @@ public class ScenesTests
         Assert.NotNull(Objects.Named("B-root"));
     }
 
+    [Theory]
+    [InlineData(false, 2)] // the engine keeps every copy a scene makes of a surviving object
+    [InlineData(true, 1)]  // the usual guard: a copy that finds one already there removes itself
+    public void Surviving_objects_made_by_a_scene_pile_up_on_each_return_unless_the_copy_removes_itself(bool guarded, int expected)
+    {
+        var host = new HeadlessHost();
+        host.World.Scenes.Register("menu", _ =>
+            new SceneObject("Music").AddComponent(new Probe
+            {
+                WhenCreated = p =>
+                {
+                    var others = Objects.AllOfType<Probe>(includeInactive: true).Count(o => o != p && o.Exists() && o.SceneObject.Name == "Music");
+                    if (guarded && others > 0) Objects.Destroy(p.SceneObject);
+                    else Objects.SurviveSceneLoads(p.SceneObject);
+                },
+            }));
+        host.World.Scenes.Register("level", _ => new SceneObject("Level"));
+
+        host.World.Scenes.LoadNow("menu");
+        foreach (var scene in new[] { "level", "menu", "level" })
+        {
+            Scenes.Load(scene);
+            host.RunFrames(2);
+        }
+
+        Assert.Equal("level", Scenes.ActiveName);
+        Assert.Equal(expected, Objects.AllOfType<Probe>().Count(p => p.SceneObject.Name == "Music"));
+        Assert.NotNull(Objects.Named("Level"));
+    }
+
     [Fact]
     public void Load_by_build_index_and_unknown_names_are_logged_not_thrown()
     {
@@ -78,15 +108,24 @@ public class ScenesTests
         Assert.Equal("B", Scenes.ActiveName);
     }
 
-    [Fact]
-    public void Settings_are_saved_when_a_scene_loads()
+    [Theory]
+    [InlineData("scene load")]
+    [InlineData("quit")] // the App's headless run ends by disposing its host
+    public void Pending_settings_are_saved_when_a_scene_loads_and_at_quit(string moment)
     {
         var journal = new List<string>();
         var host = HostWithScenes(journal, "A");
         var store = (Persistence.MemorySettingsStore)host.World.Settings;
         store.SetInt("k", 3);
-        Scenes.Load("A");
         host.RunFrames(1);
+        Assert.True(store.HasPendingWrites);
+
+        if (moment == "quit") host.Dispose();
+        else
+        {
+            Scenes.Load("A");
+            host.RunFrames(1);
+        }
         Assert.False(store.HasPendingWrites);
         Assert.Equal(1, store.SaveCount);
     }

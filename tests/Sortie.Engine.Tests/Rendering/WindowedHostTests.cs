@@ -24,13 +24,15 @@ public class WindowedHostTests
     }
 
     [DisplayFact]
-    public void The_game_quitting_ends_the_run_cleanly_and_the_last_frame_is_written_where_asked()
+    public void The_game_quitting_ends_the_run_cleanly_saves_settings_and_writes_the_last_frame_where_asked()
     {
         Assert.True(DisplayProbe.LooksAvailable(out var reason), reason);
         var folder = Directory.CreateTempSubdirectory("sortie-host-");
         try
         {
             var world = new GameWorld();
+            var settings = (Persistence.MemorySettingsStore)world.Settings;
+            settings.SetInt("unsaved at quit", 1);
             var host = new WindowedHost(world, new WindowOptions { Width = 320, Height = 200, VSync = false });
             var passes = new CountingPass();
             host.DrawPasses.Add(passes);
@@ -42,6 +44,7 @@ public class WindowedHostTests
             var code = host.Run(maxSeconds: 30, screenshotPath: shot);
 
             Assert.Equal(WindowedHost.ExitOk, code);
+            Assert.False(settings.HasPendingWrites); // saved on the way out
             Assert.InRange(host.FramesDrawn, 5, 7);
             Assert.Equal(host.FramesDrawn, passes.Calls);
             Assert.Equal((320, 200), passes.LastSize);
