@@ -48,14 +48,18 @@ internal static class EngineBench
     }
 
     /// <summary>
-    /// Warms up, then runs five batches of frames: returns the median batch's ns per component-frame
+    /// Warms up (at least 300 frames and 1.5 s), then runs five batches of frames: returns the median batch's ns per component-frame
     /// (robust against a noisy neighbour on the machine) and the bytes allocated per frame over all batches.
     /// </summary>
     private static (double Ns, double Bytes) Measure(HeadlessHost host, int frames)
     {
         const int batches = 5;
         int perBatch = Math.Max(1, frames / batches);
-        host.RunFrames(300);
+        // Warm up for a while on the wall clock too: the runtime swaps in its optimised code for the
+        // hot loops only after a short delay, and 300 light frames end before that.
+        var warmUp = Stopwatch.StartNew();
+        do host.RunFrames(300);
+        while (warmUp.Elapsed < TimeSpan.FromSeconds(1.5));
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var batchNs = new double[batches];
