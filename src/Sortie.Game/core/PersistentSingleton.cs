@@ -24,10 +24,10 @@ public abstract class PersistentSingleton<T> : Component where T : PersistentSin
             if (!_instance.Exists()) _instance = Objects.FirstOfType<T>();
             if (!_instance.Exists())
             {
-                // Adding the component runs its creation hook at once, which claims the slot. Inside a
-                // scene build the hook waits for the build's creation pass, so the object is kept
-                // across loads here too.
-                var holder = new SceneObject(typeof(T).Name);
+                // A plain new object with default settings. Adding the component runs its creation hook
+                // at once, which claims the slot. Inside a scene build the hook waits for the build's
+                // creation pass, so the object is kept across loads here too.
+                var holder = new SceneObject();
                 _instance = holder.AddComponent<T>();
                 Objects.SurviveSceneLoads(holder);
             }

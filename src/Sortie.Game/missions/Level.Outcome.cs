@@ -27,13 +27,14 @@ public sealed partial class Level
     {
         isCompleted = false;
         PersistentSingleton<_EventManager>.Instance._winCounter = 0;
-        if (_audioSource is null)
+        // A source the scene lost (never set, or destroyed since) is replaced by the level's own.
+        if (!_audioSource.Exists())
         {
             Log.Debug("AudioSource is NULL " + Name);
             _audioSource = GetComponent<AudioSource>();
         }
-        if (_audioSource is null) return;
-        _audioSource.Clip = _levelFailedSound;
+        if (!_audioSource.Exists()) return;
+        _audioSource!.Clip = _levelFailedSound;
         _audioSource.Loop = false;
         _audioSource.Play();
     }

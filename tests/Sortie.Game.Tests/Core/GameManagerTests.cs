@@ -20,6 +20,26 @@ public class GameManagerTests
     }
 
     [Fact]
+    public void A_scene_entered_while_paused_runs_again_and_its_new_hub_starts_in_the_main_menu_state()
+    {
+        using var host = new HeadlessHost();
+        host.World.Scenes.Register("Scene_Gameplay", _ => new SceneObject("GameManager") { Tag = "Manager" }.AddComponent<_GameManager>());
+        host.World.Scenes.LoadNow("Scene_Gameplay");
+        var paused = Objects.FirstOfType<_GameManager>()!;
+        paused.currentGameState = eGameState.GamePause;
+        GameTime.TimeScale = 0f;
+
+        host.World.Scenes.Load("Scene_Gameplay");
+        host.Step();
+
+        var hub = Objects.FirstOfType<_GameManager>()!;
+        Assert.False(paused.Exists()); // the hub does not survive its scene
+        Assert.NotSame(paused, hub);
+        Assert.Equal(eGameState.MainMenu, hub.currentGameState);
+        Assert.Equal(1f, GameTime.TimeScale);
+    }
+
+    [Fact]
     public void Accessors_look_up_once_and_keep_what_they_found_even_after_it_is_destroyed()
     {
         using var host = new HeadlessHost();

@@ -31,6 +31,9 @@ public class PersistentSingletonTests
         Assert.Equal(1, CountOf<_EventManager>());
         Assert.Equal(roots, host.World.ActiveScene.Roots.Count); // not left in the scene being played
         Assert.Contains(first.SceneObject, host.World.PersistentScene.Roots);
+        var plain = new SceneObject();
+        Assert.Equal((plain.Name, plain.Tag, plain.Layer), (first.SceneObject.Name, first.SceneObject.Tag, first.SceneObject.Layer));
+        Objects.Destroy(plain);
 
         first._winCounter = 2;
         host.World.Scenes.Load("Empty");

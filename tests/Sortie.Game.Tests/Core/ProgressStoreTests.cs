@@ -56,4 +56,19 @@ public class ProgressStoreTests
         Assert.Equal(4, store.SaveCount);
         Assert.False(store.HasPendingWrites);
     }
+
+    // Stored progress of earlier versions must keep reading back: the key texts never change.
+    [Theory]
+    [InlineData(PrefKeys.CurrentLevelNo, "CurrentLevelNo")]
+    [InlineData(PrefKeys.LevelsUnlocked, "LevelsUnlocked")]
+    [InlineData(PrefKeys.SelectedVehicle, "SelectedVehicle")]
+    [InlineData(PrefKeys.SelectedBus, "SelectedBus")]
+    [InlineData(PrefKeys.RateUs, "Rate Us")]
+    [InlineData(PrefKeys.TutorialShown, "Tutorial_Shown")]
+    [InlineData(PrefKeys.TotalRewardedVideos, "TotalRewardedVideos")]
+    [InlineData(PrefKeys.LastDateTime, "LastDateTime")]
+    [InlineData(PrefKeys.UnlockLevel, "UnlockLevel")]
+    [InlineData(PrefKeys.UserConsent, "userConsent")]
+    [InlineData(PrefKeys.TermsShown, "TermsShown")]
+    public void Every_settings_key_has_its_exact_text(string key, string text) => Assert.Equal(text, key);
 }

@@ -32,6 +32,7 @@ public class LevelOpeningTests
         Assert.False(scene.HeliPanel.SceneObject.ActiveSelf);
         Assert.False(scene.CutscenePanel.SceneObject.ActiveSelf);
         Assert.True(level.LevelObjectivesGameobject!.SceneObject.ActiveSelf);
+        Assert.Equal(1, scene.Log.Count("Level_1")); // activation names the level
         Assert.Equal(1, scene.Log.Count("Neither starting nor ending cutscene"));
         Assert.False(scene.Fader.sceneChanged);
         Assert.True(scene.Fader.isSceneChanging);

@@ -1,3 +1,6 @@
+using Sortie.Engine;
+using Sortie.Engine.Audio;
+
 namespace Sortie.Game.Tests.Missions;
 
 [Collection(GameCollection.Name)]
@@ -84,21 +87,28 @@ public class LevelOutcomeTests
         Assert.Same(scene.Levels[0]._levelCompleteSound, scene.Levels[0]._audioSource!.Clip);
     }
 
-    [Fact]
-    public void A_failure_plays_the_failure_sound_once_and_falls_back_to_the_levels_own_audio_source()
+    [Theory]
+    [InlineData(false)] // never set in the scene
+    [InlineData(true)] // set, but destroyed since
+    public void A_failure_plays_the_failure_sound_once_and_falls_back_to_the_levels_own_audio_source(bool destroyed)
     {
         using var scene = GameplayScene.Load(levelCount: 1, configure: (level, _) =>
         {
             level._audioSource!.Loop = true;
-            level._audioSource = null;
+            level._audioSource = destroyed ? new SceneObject("Speaker").AddComponent<AudioSource>() : null;
         });
         var level = scene.Levels[0];
         scene.Host.Step();
+        if (destroyed)
+        {
+            Objects.Destroy(level._audioSource!.SceneObject);
+            scene.Host.Step();
+        }
 
         _EventManager.Raise_OnLevelFailed();
 
         Assert.Contains("AudioSource is NULL Level_1", scene.Log.All);
-        Assert.Same(level.GetComponent<Sortie.Engine.Audio.AudioSource>(), level._audioSource);
+        Assert.Same(level.GetComponent<AudioSource>(), level._audioSource);
         Assert.False(level._audioSource!.Loop);
         Assert.Same(level._levelFailedSound, level._audioSource.Clip);
         Assert.Equal(1, scene.Played("failed"));
