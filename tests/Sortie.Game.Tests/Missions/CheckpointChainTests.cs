@@ -111,6 +111,22 @@ public class CheckpointChainTests
         f.Reach(2); // flying through the last ring again
         Assert.Equal(1, f.Outcomes.Passed);
         Assert.Equal(0, f.Outcomes.Failed);
+        // Every report of the active checkpoint is traced; only the first report of each completes it.
+        Assert.Equal(4, f.Scene.Log.Count("Update checkpoint called"));
+        Assert.Equal(3, f.Scene.Log.Count("Checkpoint completed called"));
+    }
+
+    [Fact]
+    public void Without_an_objective_panel_the_pause_panel_still_gets_the_objective_and_the_game_still_freezes()
+    {
+        using var f = new Flight("Reach the coast.", "Land.");
+        f.Scene.Ui.Objective_Panel = null;
+
+        f.Chain.SceneObject.SetActive(true);
+
+        Assert.Equal("Reach the coast.", f.Scene.PausePanel._objectiveText!.Value);
+        f.Frames(0.45);
+        Assert.Equal(0f, GameTime.TimeScale);
     }
 
     [Fact]

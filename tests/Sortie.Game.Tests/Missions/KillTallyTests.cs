@@ -11,6 +11,8 @@ public class KillTallyTests
         public List<StaticEnemyFiringManager> Jets { get; } = [];
         public int Passes { get; set; }
         public Level Level => Scene.Levels[0];
+        /// <summary>How many times the all-clear radio call was played.</summary>
+        public int AllClearCalls => Scene.Played(nameof(eSfx.sfx_All_Clear));
 
         public void Kill(params eEnemyTypes[] kinds)
         {
@@ -51,9 +53,11 @@ public class KillTallyTests
         m.Kill(eEnemyTypes.Ship);
         Assert.Equal(1, m.Passes);
         Assert.True(m.Level.objectivesAchieved);
+        Assert.Equal(1, m.AllClearCalls); // the all-clear radio call comes with the pass
 
         m.Kill(eEnemyTypes.Human); // not latched
         Assert.Equal(2, m.Passes);
+        Assert.Equal(2, m.AllClearCalls);
         Assert.Equal(2f, m.Level._objectivesAchieved._shipsToDestroy);
     }
 
