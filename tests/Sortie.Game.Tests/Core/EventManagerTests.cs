@@ -69,6 +69,7 @@ public class EventManagerTests
         using var scene = GameplayScene.Load(levelCount: 3);
         scene.World.Scenes.Register("Scene_MainMenu", _ => new SceneObject("Menu"));
         scene.Host.Step();
+        var old = scene.Levels[0];
         Assert.Equal(1, _EventManager.SubscriberCount(nameof(_EventManager.OnLevelFailed)));
 
         scene.World.Scenes.Load("Scene_MainMenu");
@@ -76,6 +77,16 @@ public class EventManagerTests
         Assert.Equal(0, _EventManager.SubscriberCount(nameof(_EventManager.OnLevelPassed)));
         Assert.Equal(0, _EventManager.SubscriberCount(nameof(_EventManager.OnLevelFailed)));
         _EventManager.Raise_OnLevelFailed(); // reaches no destroyed level
+
+        // Back in a mission: only the new scene's chosen level hears the outcome.
+        scene.World.Scenes.Load(GameplayScene.SceneName);
+        scene.Host.Step();
+        scene.Host.Step();
+        var current = scene.Levels[3];
+        Assert.Equal(1, _EventManager.SubscriberCount(nameof(_EventManager.OnLevelPassed)));
+        _EventManager.Raise_OnLevelPassed();
+        Assert.True(current.isCompleted);
+        Assert.False(old.isCompleted);
     }
 
     [Fact]
