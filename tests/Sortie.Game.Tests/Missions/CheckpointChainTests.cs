@@ -85,6 +85,8 @@ public class CheckpointChainTests
 
         f.Reach(0);
 
+        Assert.Same(f[0], f.Player._checkpoint); // the checkpoint active at the entry
+        Assert.Contains("Volume Untagged", f.Scene.Log.All); // the entered object's name and tag
         Assert.True(f[0].isCompleted);
         Assert.False(f[0].isActivated);
         Assert.Equal([false, true, false], f.Chain.ActiveFlags());

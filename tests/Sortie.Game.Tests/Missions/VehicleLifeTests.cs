@@ -66,9 +66,13 @@ public class VehicleLifeTests
     [Fact]
     public void The_street_never_counts_and_does_not_start_the_4_second_window()
     {
+        using var log = Sortie.Engine.Diagnostics.Log.Capture();
+
         var result = Drive("Truck", (0, "Street"), (0.5, "Untagged"), (1, "Street"), (10, "Street"));
 
         Assert.Equal(1, result.Counted);
         Assert.Equal(85f, result.Life);
+        // Each contact outside the 4 s window is traced, the street ones too; the one at 1 s is ignored.
+        Assert.Equal(3, log.Lines.Count(l => l == "Hit: False"));
     }
 }
