@@ -38,13 +38,16 @@ public class SchedulingTests
         Assert.Equal(2, counter.Ticks);
     }
 
-    [Fact]
-    public void Invocation_keeps_running_while_the_object_is_inactive_but_ends_with_destruction()
+    [Theory]
+    [InlineData("object deactivated")]
+    [InlineData("component disabled")]
+    public void Invocation_keeps_running_while_the_component_is_inactive_but_ends_with_destruction(string how)
     {
         var host = new HeadlessHost();
         var counter = new SceneObject("c").AddComponent<Counter>();
         counter.InvokeRepeating("Tick", 0.5f, 0.5f);
-        counter.SceneObject.SetActive(false);
+        if (how == "component disabled") counter.Enabled = false;
+        else counter.SceneObject.SetActive(false);
         host.Run(1.0);
         Assert.Equal(2, counter.Ticks);
 
