@@ -126,6 +126,29 @@ public class BodyTests
         Assert.Equal(body.MaxAngularVelocity, body.AngularVelocity.Length(), 3);
     }
 
+    [Theory]
+    [InlineData(false, 0f, 0f, -1f, 0f, 0f, -1f)] // relative force along local -Z (forward)
+    [InlineData(true, 1f, 0f, 0f, 0f, 0f, -1f)]   // relative torque about local +X (nose up)
+    public void Relative_force_and_torque_act_along_the_bodys_own_axes(bool torque, float x, float y, float z, float wx, float wy, float wz)
+    {
+        using var host = PhysicsScene.NewHost();
+        var o = PhysicsScene.Ball("o", new Vector3(0f, 10f, 0f));
+        var body = o.Body();
+        body.UseGravity = false;
+        body.Mass = 1f;
+        // Turned a quarter left: local -Z points along world -X, local +X along world -Z.
+        o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        host.RunFrames(2); // the turned transform is read in at the next physics step
+
+        var local = new Vector3(x, y, z);
+        if (torque) body.AddRelativeTorque(local, ForceMode.VelocityChange);
+        else body.AddRelativeForce(local, ForceMode.VelocityChange);
+
+        var expected = torque ? new Vector3(wx, wy, wz) : new Vector3(-1f, 0f, 0f);
+        var actual = torque ? body.AngularVelocity : body.Velocity;
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+    }
+
     [Fact]
     public void Trigger_volume_carried_by_a_body_does_not_change_how_it_turns()
     {
