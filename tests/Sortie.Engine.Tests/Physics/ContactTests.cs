@@ -53,6 +53,27 @@ public class ContactTests
         Assert.Same(plane.Body(), wing.GetComponent<BoxCollider>()!.AttachedRigidbody);
     }
 
+    [Theory]
+    [InlineData(false, "contact:b", "contact:a")]       // two bodies collide
+    [InlineData(true, "enter:b", "enter:a")]            // a trigger carried by a body meets another body
+    public void Two_moving_bodies_report_the_meeting_to_both(bool aIsTrigger, string seenByA, string seenByB)
+    {
+        using var host = PhysicsScene.NewHost();
+        var a = PhysicsScene.Ball("a", new Vector3(-3f, 5f, 0f), trigger: aIsTrigger);
+        var b = PhysicsScene.Ball("b", new Vector3(3f, 5f, 0f));
+        foreach (var o in new[] { a, b }) o.Body().UseGravity = false;
+        a.Body().Velocity = new Vector3(4f, 0f, 0f);
+        b.Body().Velocity = new Vector3(-4f, 0f, 0f);
+        var onA = a.Probe();
+        var onB = b.Probe();
+
+        host.Run(1.0);
+
+        Assert.Equal(seenByA, Assert.Single(onA.Events, e => !e.StartsWith("exit")));
+        Assert.Equal(seenByB, Assert.Single(onB.Events, e => !e.StartsWith("exit")));
+        if (!aIsTrigger) Assert.True(a.Transform.Position.X < b.Transform.Position.X - 0.9f, "solid bodies do not pass through each other");
+    }
+
     [Fact]
     public void Layers_the_matrix_rules_out_pass_through_each_other_without_a_contact()
     {
