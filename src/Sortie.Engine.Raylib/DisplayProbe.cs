@@ -9,6 +9,9 @@ namespace Sortie.Engine.Raylib;
 /// </summary>
 public static unsafe class DisplayProbe
 {
+    private const int ConnectAttempts = 5;
+    private const int RetryDelayMs = 200;
+
     /// <summary>False, with a reason for the player, when no window can be opened here.</summary>
     public static bool LooksAvailable(out string reason)
     {
@@ -29,14 +32,18 @@ public static unsafe class DisplayProbe
         {
             if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
                 return true;
-            var connection = ((delegate* unmanaged<byte*, nint>)open)(null);
-            if (connection == 0)
+            // A busy server (a software renderer drawing for another client) can refuse a connection for a
+            // moment: ask a few times before telling the player there is no display.
+            for (var attempt = 0; attempt < ConnectAttempts; attempt++)
             {
-                reason = $"the X display '{display}' does not accept connections";
-                return false;
+                if (attempt > 0) Thread.Sleep(RetryDelayMs);
+                var connection = ((delegate* unmanaged<byte*, nint>)open)(null);
+                if (connection == 0) continue;
+                ((delegate* unmanaged<nint, int>)close)(connection);
+                return true;
             }
-            ((delegate* unmanaged<nint, int>)close)(connection);
-            return true;
+            reason = $"the X display '{display}' does not accept connections";
+            return false;
         }
         finally
         {
