@@ -97,6 +97,21 @@ public class BodyTests
         Assert.Equal(100f, floating.Transform.Position.Y);
     }
 
+    [Theory]
+    [InlineData(0f, 2.9f, 3.01f)]   // no angular drag: the spin keeps on
+    [InlineData(2f, 0.25f, 0.6f)]   // about e^-2 of the spin is left after a second
+    public void Angular_drag_slows_a_spin(float angularDrag, float min, float max)
+    {
+        using var host = PhysicsScene.NewHost();
+        var ball = PhysicsScene.Ball("spinner", new Vector3(0f, 50f, 0f));
+        var body = ball.Body();
+        body.UseGravity = false;
+        body.AngularDrag = angularDrag;
+        body.AngularVelocity = new Vector3(0f, 3f, 0f);
+        host.Run(1.0);
+        Assert.InRange(body.AngularVelocity.Y, min, max);
+    }
+
     [Fact]
     public void Forces_modes_change_velocity_by_the_expected_amounts()
     {
