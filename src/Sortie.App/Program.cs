@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Sortie.App;
 using Sortie.Engine;
 using Sortie.Engine.Diagnostics;
@@ -27,6 +28,17 @@ Log.Configure(paths, options.Verbose);
 Log.Info($"Sortie starting; progress and logs in {paths.Root}");
 
 var world = new GameWorld(FileSettingsStore.Open(paths));
+// Ctrl+C or a polite kill ends the run like the game's own quit, so pending settings are saved on
+// the way out; a second one, while that quit is still under way, ends the process at once.
+void QuitOnSignal(PosixSignalContext context)
+{
+    if (world.QuitRequested) return;
+    Log.Info($"{context.Signal} received: quitting.");
+    world.QuitRequested = true;
+    context.Cancel = true;
+}
+using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
 world.Scenes.Register(DemoScene.Name, DemoScene.Build);
 world.Scenes.Register(GameplaySceneBuilder.SceneName, GameplaySceneBuilder.Build);
 world.Scenes.Register(Sortie.Engine.Raylib.Showcase.ShowcaseScene.Name, Sortie.Engine.Raylib.Showcase.ShowcaseScene.Build);
@@ -46,7 +58,8 @@ if (options.Headless)
     world.Scenes.LoadNow(startScene);
     if (options.Seconds is { } seconds)
     {
-        host.Run(seconds);
+        // As in the window, the game's quit (or a signal) ends a timed run early.
+        host.RunUntil(() => world.QuitRequested, seconds);
     }
     else
     {
