@@ -54,6 +54,8 @@ if (world.Scenes.IndexOf(startScene) < 0)
 
 if (options.Headless)
 {
+    if (options.ScreenshotPath is not null)
+        Log.Warning("--screenshot needs a window; nothing is drawn with --headless, so no picture is written.");
     using var host = new HeadlessHost(world);
     world.Scenes.LoadNow(startScene);
     if (options.Seconds is { } seconds)
