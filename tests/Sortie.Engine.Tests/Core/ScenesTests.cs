@@ -178,6 +178,31 @@ public class ScenesTests
         AssertClose(euler, t.EulerAngles);
     }
 
+    [Fact]
+    public void Child_world_pose_follows_a_moved_turned_and_scaled_parent_and_setting_it_back_round_trips()
+    {
+        _ = new HeadlessHost();
+        var parent = new SceneObject("p").Transform;
+        parent.Position = new Vector3(5, 0, 0);
+        parent.EulerAngles = new Vector3(0, 90, 0); // a quarter turn left: local +X points along world -Z
+        parent.LocalScale = new Vector3(2, 2, 2);
+        var child = new SceneObject("c", parent.SceneObject).Transform;
+        child.LocalPosition = new Vector3(1, 0, 0);
+        child.LocalScale = new Vector3(1, 3, 1);
+
+        AssertClose(new Vector3(5, 0, -2), child.Position);
+        AssertClose(new Vector3(0, 0, -1), child.Right);
+        AssertClose(new Vector3(-1, 0, 0), child.Forward);
+        AssertClose(Vector3.UnitY, child.Up);
+        AssertClose(new Vector3(2, 6, 2), child.LossyScale);
+        AssertClose(child.Position, parent.TransformPoint(child.LocalPosition));
+
+        child.Position = new Vector3(5, 4, 0);
+        AssertClose(new Vector3(0, 2, 0), child.LocalPosition);
+        child.SetParent(null, keepWorldPosition: false);
+        AssertClose(new Vector3(0, 2, 0), child.Position);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }
