@@ -30,14 +30,7 @@ public sealed partial class Level
     private bool Check_Objectives()
     {
         Log.Debug("Check_Objectives called");
-        var got = _objectivesAchieved;
-        var target = _levelObjectiveToAchieve;
-        if (got._antiAircraftsToDestroy >= target._antiAircraftsToDestroy
-            && got._helicoptersToDestroy >= target._helicoptersToDestroy
-            && got._jetsToDestroy >= target._jetsToDestroy
-            && got._shipsToDestroy >= target._shipsToDestroy
-            && got._tanksToDestroy >= target._tanksToDestroy)
-            return true;
+        if (_objectivesAchieved >= _levelObjectiveToAchieve) return true;
         Update_Level_Enemies();
         return false;
     }
@@ -53,11 +46,7 @@ public sealed partial class Level
         Log.Debug("Yes, this is level 2");
         var got = _objectivesAchieved;
         var target = _levelObjectiveToAchieve;
-        if (got._antiAircraftsToDestroy >= target._antiAircraftsToDestroy
-            && got._helicoptersToDestroy >= target._helicoptersToDestroy
-            && got._shipsToDestroy >= target._shipsToDestroy
-            && got._tanksToDestroy >= target._tanksToDestroy
-            && got._jetsToDestroy < target._jetsToDestroy)
+        if (got.Meets_All_But_Jets(target) && got._jetsToDestroy < target._jetsToDestroy)
         {
             Log.Debug("Enabling plane");
             var enemies = _levelObjectivesManager?._enemies;

@@ -42,11 +42,14 @@ public sealed class LevelObjective
 
     /// <summary>True when every count of <paramref name="_achieved"/> is at least the target's.</summary>
     public static bool operator >=(LevelObjective _achieved, LevelObjective _target) =>
-        _achieved._shipsToDestroy >= _target._shipsToDestroy
-        && _achieved._jetsToDestroy >= _target._jetsToDestroy
-        && _achieved._helicoptersToDestroy >= _target._helicoptersToDestroy
-        && _achieved._tanksToDestroy >= _target._tanksToDestroy
-        && _achieved._antiAircraftsToDestroy >= _target._antiAircraftsToDestroy;
+        _achieved.Meets_All_But_Jets(_target) && _achieved._jetsToDestroy >= _target._jetsToDestroy;
+
+    /// <summary>True when the ship, helicopter, tank and gun counts are at least the target's (the Level_2 jets rule).</summary>
+    public bool Meets_All_But_Jets(LevelObjective target) =>
+        _shipsToDestroy >= target._shipsToDestroy
+        && _helicoptersToDestroy >= target._helicoptersToDestroy
+        && _tanksToDestroy >= target._tanksToDestroy
+        && _antiAircraftsToDestroy >= target._antiAircraftsToDestroy;
 
     /// <summary>True when every count of <paramref name="_achieved"/> is at most the target's.</summary>
     public static bool operator <=(LevelObjective _achieved, LevelObjective _target) =>

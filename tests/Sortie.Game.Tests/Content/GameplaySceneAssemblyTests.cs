@@ -71,16 +71,7 @@ public class GameplaySceneAssemblyTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
+    [MemberData(nameof(ShippedMissionIndexes.All), MemberType = typeof(ShippedMissionIndexes))]
     public void Every_mission_starts_with_its_aircraft_at_its_spawn_and_its_environment(int index)
     {
         using var g = new AssembledGameplay(storedLevel: index);

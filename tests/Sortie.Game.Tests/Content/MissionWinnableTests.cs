@@ -11,16 +11,7 @@ namespace Sortie.Game.Tests.Content;
 public class MissionWinnableTests
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
+    [MemberData(nameof(ShippedMissionIndexes.All), MemberType = typeof(ShippedMissionIndexes))]
     public void Destroying_the_visible_enemies_passes_the_mission(int index)
     {
         using var g = new AssembledGameplay(storedLevel: index);
