@@ -63,14 +63,7 @@ public sealed class GameWorld
     internal TagIndex Tags { get; } = new();
 
     /// <summary>The loaded scenes in search order: the active scene, then the persistent one.</summary>
-    public IEnumerable<Scene> LoadedScenes
-    {
-        get
-        {
-            yield return ActiveScene;
-            yield return PersistentScene;
-        }
-    }
+    public LoadedSceneList LoadedScenes => new(ActiveScene, PersistentScene);
 
     // ---- building: objects made inside a build are created together when it completes ----
 

@@ -66,11 +66,14 @@ public static class Objects
     public static T? FirstOfType<T>(bool includeInactive = false) where T : class
     {
         foreach (var scene in World.LoadedScenes)
-            foreach (var root in scene.Roots)
+        {
+            var roots = scene.Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                var found = FindIn<T>(root, includeInactive);
+                var found = FindIn<T>(roots[i], includeInactive);
                 if (found is not null) return found;
             }
+        }
         return null;
     }
 
@@ -78,8 +81,10 @@ public static class Objects
     public static void AllOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {
         foreach (var scene in World.LoadedScenes)
-            foreach (var root in scene.Roots)
-                root.GetComponentsInChildren(results, includeInactive);
+        {
+            var roots = scene.Roots;
+            for (var i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(results, includeInactive);
+        }
     }
 
     public static List<T> AllOfType<T>(bool includeInactive = false) where T : class
@@ -105,11 +110,14 @@ public static class Objects
     public static SceneObject? Named(string name)
     {
         foreach (var scene in World.LoadedScenes)
-            foreach (var root in scene.Roots)
+        {
+            var roots = scene.Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                var found = NamedIn(root, name);
+                var found = NamedIn(roots[i], name);
                 if (found is not null) return found;
             }
+        }
         return null;
     }
 
@@ -118,9 +126,10 @@ public static class Objects
         if (!includeInactive && !o.ActiveSelf) return null;
         var own = o.GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in o.Transform.Children)
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindIn<T>(child.SceneObject, includeInactive);
+            var found = FindIn<T>(children[i].SceneObject, includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -130,9 +139,10 @@ public static class Objects
     {
         if (!o.ActiveSelf) return null;
         if (o.Name == name) return o;
-        foreach (var child in o.Transform.Children)
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = NamedIn(child.SceneObject, name);
+            var found = NamedIn(children[i].SceneObject, name);
             if (found is not null) return found;
         }
         return null;

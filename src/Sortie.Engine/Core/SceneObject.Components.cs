@@ -42,9 +42,10 @@ public sealed partial class SceneObject
     {
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var o = child.SceneObject;
+            var o = children[i].SceneObject;
             if (!includeInactive && !o.ActiveSelf) continue;
             var found = o.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
@@ -69,9 +70,10 @@ public sealed partial class SceneObject
     private void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class
     {
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var o = child.SceneObject;
+            var o = children[i].SceneObject;
             if (!includeInactive && !o.ActiveSelf) continue;
             o.CollectInChildren(results, includeInactive);
         }

@@ -18,15 +18,15 @@ internal static class TemplateCloner
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copies = new List<(Component Source, Component Copy)>();
-        var root = CloneTree(source, parent, map, copies, isRoot: true);
+        var root = CloneTree(source, parent, map, copies);
         foreach (var (_, copy) in copies) Remap(copy, copy.GetType(), map, depth: 0);
         return root;
     }
 
     private static SceneObject CloneTree(SceneObject source, SceneObject? parent, Dictionary<object, object> map,
-        List<(Component, Component)> copies, bool isRoot)
+        List<(Component, Component)> copies)
     {
-        var copy = new SceneObject(isRoot ? source.Name : source.Name, parent)
+        var copy = new SceneObject(source.Name, parent)
         {
             Tag = source.Tag,
             Layer = source.Layer,
@@ -48,7 +48,7 @@ internal static class TemplateCloner
             copy.AddComponent(c);
         }
         foreach (var child in source.Transform.Children.ToArray())
-            CloneTree(child.SceneObject, copy, map, copies, isRoot: false);
+            CloneTree(child.SceneObject, copy, map, copies);
         return copy;
     }
 
