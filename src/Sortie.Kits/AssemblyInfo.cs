@@ -1,1 +1,4 @@
-// Sortie.Kits
+using System.Runtime.CompilerServices;
+
+// Flight and weapon kits: they know the engine, never the game.
+[assembly: InternalsVisibleTo("Sortie.Kits.Tests")]

@@ -1,0 +1,12 @@
+namespace Sortie.Kits.Helicopter;
+
+/// <summary>The helicopter's weapon families; the HUD picks its icon by these values.</summary>
+public enum HelicopterWeaponType
+{
+    Standard = 0,
+    WeaponMinigun = 1,
+    WeaponMortar = 2,
+    WeaponMiniRocket = 3,
+    WeaponRocket = 4,
+    WeaponBomb = 5,
+}
