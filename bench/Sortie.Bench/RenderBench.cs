@@ -4,7 +4,7 @@ using Raylib_cs;
 using Sortie.Engine;
 using Sortie.Engine.Raylib;
 using Sortie.Engine.Raylib.Rendering;
-using Sortie.Engine.Raylib.Showcase;
+using Sortie.Game.Scenes;
 using Sortie.Engine.Raylib.Ui;
 using Sortie.Engine.Rendering;
 using static Raylib_cs.Raylib;

@@ -6,6 +6,7 @@ using Sortie.Engine.Persistence;
 using Sortie.Engine.Raylib.Ui;
 using Sortie.Engine.Raylib;
 using Sortie.Game.Content;
+using Sortie.Game.Scenes;
 
 var options = AppOptions.Parse(args, out var error);
 if (error is not null)
@@ -41,7 +42,7 @@ using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitO
 using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
 world.Scenes.Register(DemoScene.Name, DemoScene.Build);
 world.Scenes.Register(GameplaySceneBuilder.SceneName, GameplaySceneBuilder.Build);
-world.Scenes.Register(Sortie.Engine.Raylib.Showcase.ShowcaseScene.Name, Sortie.Engine.Raylib.Showcase.ShowcaseScene.Build);
+world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
 
 // The front end (consent, splash, menu) is not built yet: the game opens on the stored mission.
 var startScene = options.Scene ?? GameplaySceneBuilder.SceneName;

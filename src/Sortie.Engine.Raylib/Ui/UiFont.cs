@@ -77,7 +77,7 @@ internal sealed class UiFont : IDisposable, IGlyphMetrics
         if (_owned) UnloadFont(Font);
     }
 
-    /// <summary>Latin-1 plus the few symbols our labels use (arrows, dashes, bullets, check marks).</summary>
+    /// <summary>Latin-1 plus the few symbols our labels use (arrows, dashes, list dots, check marks).</summary>
     private static int[] Codepoints()
     {
         var list = new List<int>();

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Sortie.Engine;
 using Sortie.Engine.Rendering;
 using Sortie.Engine.UI;
+using Sortie.Engine;
 
-namespace Sortie.App;
+namespace Sortie.Game.Scenes;
 
 /// <summary>A small scene of turning shapes, used when no game scene is asked for.</summary>
-internal static class DemoScene
+public static class DemoScene
 {
     public const string Name = "demo";
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Sortie.Engine;
 
-namespace Sortie.Engine.Raylib.Showcase;
+namespace Sortie.Game.Scenes;
 
 /// <summary>Flies its object along its forward axis at a steady speed and starts over after a set distance (showcase traffic, projectiles).</summary>
 public sealed class LoopingFlight : Component
@@ -16,14 +17,14 @@ public sealed class LoopingFlight : Component
     /// <summary>How far along the loop it starts, 0..1.</summary>
     public float Offset { get; set; }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _start = Transform.Position;
         _travelled = Offset * Length;
         Place();
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         _travelled += Speed * World.Clock.DeltaTime;
         if (_travelled > Length) _travelled -= Length;

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Sortie.Engine.Raylib.Ui;
+using Sortie.Game.Content;
 using Sortie.Engine.Rendering;
 using Sortie.Engine.Templates;
+using Sortie.Engine;
 
-namespace Sortie.Engine.Raylib.Showcase;
+namespace Sortie.Game.Scenes;
 
 /// <summary>
 /// The "showcase" scene: the whole cast in one game-like view. The player's attack helicopter seen
@@ -159,7 +160,7 @@ public static class ShowcaseScene
     private static void Sweep(SceneObject model, string part, float amplitude, float period)
     {
         var pivot = Cast.FindPart(model, part);
-        pivot?.SceneObject.AddComponent(new Templates.Sweep { Axis = Vector3.UnitY, Amplitude = amplitude, Period = period });
+        pivot?.SceneObject.AddComponent(new Sortie.Engine.Templates.Sweep { Axis = Vector3.UnitY, Amplitude = amplitude, Period = period });
     }
 
     private static void AddEffect(SceneObject parent, string name, Vector3 position, params ParticleSettings[] layers)

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Sortie.Engine.Input;
-using Sortie.Engine.UI;
 using Sortie.Engine.UI.Icons;
+using Sortie.Engine.UI;
+using Sortie.Engine;
 
-namespace Sortie.Engine.Raylib.Ui;
+namespace Sortie.Game.Scenes;
 
 /// <summary>
 /// A canvas showing every UI widget in the game's style: HUD strip with timer and pause, a result panel
@@ -53,12 +54,12 @@ public static class UiGallery
         var pie = Icon(pieBack.SceneObject, "Cooldown", UiIcon.Circle, new Vector2(0.5f), Vector2.Zero, 64, new Rgba(0.35f, 0.75f, 1f, 0.85f));
         pie.FillMethod = FillMethod.Radial;
         pie.FillAmount = 0.62f;
-        Icon(pieBack.SceneObject, "Rocket", UiIcon.Rocket, new Vector2(0.5f), Vector2.Zero, 38, Rgba.White);
+        Icon(pieBack.SceneObject, "Rocket", UiIcon.Projectile, new Vector2(0.5f), Vector2.Zero, 38, Rgba.White);
 
         // Weapon controls, bottom right.
         var fire = RoundButton(root, "Fire Button", UiIcon.Crosshair, new Vector2(1, 1), new Vector2(-24, -24), 110, new Rgba(0.85f, 0.22f, 0.18f));
         fire.ShortcutAction = InputAction.Fire;
-        var weapon = RoundButton(root, "Weapon Button", UiIcon.Rocket, new Vector2(1, 1), new Vector2(-150, -30), 70, ButtonColor);
+        var weapon = RoundButton(root, "Weapon Button", UiIcon.Projectile, new Vector2(1, 1), new Vector2(-150, -30), 70, ButtonColor);
         weapon.ShortcutAction = InputAction.NextWeapon;
         var camera = RoundButton(root, "Camera Button", UiIcon.Camera, new Vector2(1, 1), new Vector2(-40, -150), 62, ButtonColor);
         camera.ShortcutAction = InputAction.Camera;

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Sortie.Engine;
 using Sortie.Engine.Rendering;
-using Sortie.Engine.Templates;
+using Sortie.Game.Content;
 
-namespace Sortie.Engine.Tests.Rendering;
+namespace Sortie.Game.Tests.Content;
 
+[Collection(GameCollection.Name)]
 public class CastTests
 {
     public static TheoryData<CastKind> AllKinds => new(Enum.GetValues<CastKind>());

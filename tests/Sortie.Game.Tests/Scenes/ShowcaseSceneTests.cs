@@ -1,9 +1,11 @@
-using Sortie.Engine.Raylib.Showcase;
+using Sortie.Engine;
 using Sortie.Engine.Rendering;
-using Sortie.Engine.Templates;
+using Sortie.Game.Content;
+using Sortie.Game.Scenes;
 
-namespace Sortie.Engine.Tests.Rendering;
+namespace Sortie.Game.Tests.Scenes;
 
+[Collection(GameCollection.Name)]
 public class ShowcaseSceneTests
 {
     [Fact]

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Sortie.Engine.Templates;
+using Sortie.Engine;
 
-namespace Sortie.Engine.Templates;
+namespace Sortie.Game.Content;
 
 /// <summary>
 /// Builds the game's cast from shared primitives as trees of scene objects: each model is a root with

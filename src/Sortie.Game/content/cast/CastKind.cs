@@ -1,4 +1,7 @@
-namespace Sortie.Engine.Templates;
+using Sortie.Engine.Templates;
+using Sortie.Engine;
+
+namespace Sortie.Game.Content;
 
 /// <summary>Every model of the game's cast (see <see cref="Cast"/>).</summary>
 public enum CastKind

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Sortie.Engine.Rendering;
+using Sortie.Engine.Templates;
+using Sortie.Engine;
 
-namespace Sortie.Engine.Templates;
+namespace Sortie.Game.Content;
 
 /// <summary>
 /// Tank, anti-aircraft gun, bus and truck, front along -Z, standing on y = 0. Named parts: tank

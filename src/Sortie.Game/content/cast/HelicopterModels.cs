@@ -1,7 +1,9 @@
 using System.Numerics;
 using Sortie.Engine.Rendering;
+using Sortie.Engine.Templates;
+using Sortie.Engine;
 
-namespace Sortie.Engine.Templates;
+namespace Sortie.Game.Content;
 
 /// <summary>
 /// The player's attack helicopter and the enemy helicopter. Nose along -Z, skids on y = 0, about 15 m

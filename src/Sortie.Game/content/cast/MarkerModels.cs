@@ -1,7 +1,9 @@
 using System.Numerics;
 using Sortie.Engine.Rendering;
+using Sortie.Engine.Templates;
+using Sortie.Engine;
 
-namespace Sortie.Engine.Templates;
+namespace Sortie.Game.Content;
 
 /// <summary>Glowing guides for the player: the checkpoint ring (fly through its hole along Z) and the waypoint marker.</summary>
 public static class MarkerModels

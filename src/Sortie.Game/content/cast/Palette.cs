@@ -1,6 +1,8 @@
 using Sortie.Engine.Rendering;
+using Sortie.Engine.Templates;
+using Sortie.Engine;
 
-namespace Sortie.Engine.Templates;
+namespace Sortie.Game.Content;
 
 /// <summary>
 /// The shared materials of the game's cast. Every model uses these instances, so all parts of one

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Sortie.Engine.Rendering;
+using Sortie.Engine.Templates;
+using Sortie.Engine;
 
-namespace Sortie.Engine.Templates;
+namespace Sortie.Game.Content;
 
 /// <summary>A civilian figure, about 1.75 m tall, facing -Z, feet on y = 0. Named parts: "Torso", "Head", "LegLeft"/"LegRight", "ArmLeft"/"ArmRight" (pivots at hip and shoulder, to swing when walking).</summary>
 public static class PeopleModels

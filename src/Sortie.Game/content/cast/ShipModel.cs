@@ -1,7 +1,9 @@
 using System.Numerics;
 using Sortie.Engine.Rendering;
+using Sortie.Engine.Templates;
+using Sortie.Engine;
 
-namespace Sortie.Engine.Templates;
+namespace Sortie.Game.Content;
 
 /// <summary>
 /// The enemy warship: bow along -Z, about 44 m long, waterline at y = 0. Named parts: "Hull",

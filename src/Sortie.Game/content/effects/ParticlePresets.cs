@@ -1,6 +1,8 @@
 using System.Numerics;
+using Sortie.Engine.Rendering;
+using Sortie.Engine;
 
-namespace Sortie.Engine.Rendering;
+namespace Sortie.Game.Content;
 
 /// <summary>The game's ready-made effects. Each call returns fresh settings to adjust.</summary>
 public static class ParticlePresets

@@ -1,6 +1,8 @@
+using Sortie.Engine.Audio.Synthesis;
+using Sortie.Engine.Audio;
 using static Sortie.Engine.Audio.Synthesis.Dsp;
 
-namespace Sortie.Engine.Audio.Synthesis;
+namespace Sortie.Game.Content;
 
 /// <summary>
 /// Engine loops. Every part repeats exactly over the clip (whole numbers of cycles, cyclic noise), so

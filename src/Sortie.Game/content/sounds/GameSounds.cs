@@ -1,13 +1,14 @@
 using System.Reflection;
 using Sortie.Engine.Audio.Synthesis;
+using Sortie.Engine.Audio;
 using Sortie.Engine.Diagnostics;
 
-namespace Sortie.Engine.Audio;
+namespace Sortie.Game.Content;
 
 /// <summary>
 /// The game's built-in sounds. Effects, engines, jingles and music are synthesised in code on first use
 /// (deterministically, a few milliseconds each) and then shared; the radio calls are short spoken clips
-/// shipped inside the engine (made by tools/make_radio_calls.sh). Safe to read from any thread.
+/// shipped inside the game assembly (made by tools/make_radio_calls.sh). Safe to read from any thread.
 /// </summary>
 public static class GameSounds
 {
@@ -72,10 +73,10 @@ public static class GameSounds
         return clips;
     }
 
-    /// <summary>Reads a WAV shipped inside the engine assembly; on any fault logs a warning and returns silence.</summary>
+    /// <summary>Reads a WAV shipped inside the game assembly; on any fault logs a warning and returns silence.</summary>
     internal static AudioClip LoadEmbedded(string name)
     {
-        var resource = $"Sortie.Engine.Audio.Clips.{name}.wav";
+        var resource = $"Sortie.Game.Sounds.{name}.wav";
         try
         {
             using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(resource);

@@ -1,6 +1,8 @@
+using Sortie.Engine.Audio.Synthesis;
+using Sortie.Engine.Audio;
 using static Sortie.Engine.Audio.Synthesis.Dsp;
 
-namespace Sortie.Engine.Audio.Synthesis;
+namespace Sortie.Game.Content;
 
 /// <summary>Menu and HUD sounds: short, bright and quiet enough to repeat often.</summary>
 internal static class InterfaceSounds

@@ -1,6 +1,8 @@
+using Sortie.Engine.Audio.Synthesis;
+using Sortie.Engine.Audio;
 using static Sortie.Engine.Audio.Synthesis.Dsp;
 
-namespace Sortie.Engine.Audio.Synthesis;
+namespace Sortie.Game.Content;
 
 /// <summary>Mission-end jingles and the two menu music loops.</summary>
 internal static class MusicSounds

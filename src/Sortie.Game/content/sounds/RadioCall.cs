@@ -1,4 +1,7 @@
-namespace Sortie.Engine.Audio;
+using Sortie.Engine.Audio.Synthesis;
+using Sortie.Engine.Audio;
+
+namespace Sortie.Game.Content;
 
 /// <summary>The six spoken radio calls, in the order of the game's radio-call list.</summary>
 public enum RadioCall
