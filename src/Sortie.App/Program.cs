@@ -5,6 +5,7 @@ using Sortie.Engine.Diagnostics;
 using Sortie.Engine.Persistence;
 using Sortie.Engine.Raylib.Ui;
 using Sortie.Engine.Raylib;
+using Sortie.Game;
 using Sortie.Game.Content;
 using Sortie.Game.Scenes;
 
@@ -29,6 +30,7 @@ Log.Configure(paths, options.Verbose);
 Log.Info($"Sortie starting; progress and logs in {paths.Root}");
 
 var world = new GameWorld(FileSettingsStore.Open(paths));
+GameBindings.Install(world.Input);
 // Ctrl+C or a polite kill ends the run like the game's own quit, so pending settings are saved on
 // the way out; a second one, while that quit is still under way, ends the process at once.
 void QuitOnSignal(PosixSignalContext context)

@@ -19,6 +19,8 @@ public static class ShowcaseScene
 
     public static void Build(Scene scene)
     {
+        // The gallery's buttons show and take the game's own shortcuts.
+        GameBindings.Install(GameWorld.Require().Input);
         AddSunSkyAndSea();
         AddIsland();
         AddBase();

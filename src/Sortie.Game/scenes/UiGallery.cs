@@ -29,7 +29,7 @@ public static class UiGallery
         Label(strip, "Timer", "02:35", 28, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(120, 40), bold: true);
         Label(strip, "Level", "LEVEL 3", 22, TextAnchor.MiddleRight, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(160, 40), bold: true, color: Accent);
         var pause = RoundButton(root, "Pause Button", UiIcon.Pause, new Vector2(1, 0), new Vector2(-16, 12), 56, ButtonColor);
-        pause.ShortcutAction = InputAction.Pause;
+        pause.ShortcutAction = ActionId.Of(GameAction.Pause);
 
         // Result panel in the middle.
         var panel = Panel(root, "Result Panel", new Vector2(0.5f), new Vector2(0, -10), new Vector2(480, 330), PanelColor);
@@ -40,8 +40,8 @@ public static class UiGallery
             18, TextAnchor.UpperCenter, new Vector2(0.5f, 0), new Vector2(0, 142), new Vector2(420, 80));
         var restart = TextButton(panel, "Restart Button", "RESTART", UiIcon.Restart, new Vector2(0.5f, 1), new Vector2(-150, -24), ButtonColor);
         restart.ShortcutKey = Key.R;
-        TextButton(panel, "Menu Button", "MENU", UiIcon.Home, new Vector2(0.5f, 1), new Vector2(0, -24), ButtonColor).ShortcutAction = InputAction.Back;
-        TextButton(panel, "Next Button", "NEXT", UiIcon.Next, new Vector2(0.5f, 1), new Vector2(150, -24), GoColor).ShortcutAction = InputAction.Confirm;
+        TextButton(panel, "Menu Button", "MENU", UiIcon.Home, new Vector2(0.5f, 1), new Vector2(0, -24), ButtonColor).ShortcutAction = ActionId.Of(UiAction.Back);
+        TextButton(panel, "Next Button", "NEXT", UiIcon.Next, new Vector2(0.5f, 1), new Vector2(150, -24), GoColor).ShortcutAction = ActionId.Of(UiAction.Confirm);
 
         // Bars and pie, bottom left.
         var status = Panel(root, "Status", new Vector2(0, 1), new Vector2(16, -16), new Vector2(300, 96), PanelColor);
@@ -58,11 +58,11 @@ public static class UiGallery
 
         // Weapon controls, bottom right.
         var fire = RoundButton(root, "Fire Button", UiIcon.Crosshair, new Vector2(1, 1), new Vector2(-24, -24), 110, new Rgba(0.85f, 0.22f, 0.18f));
-        fire.ShortcutAction = InputAction.Fire;
+        fire.ShortcutAction = ActionId.Of(GameAction.Fire);
         var weapon = RoundButton(root, "Weapon Button", UiIcon.Projectile, new Vector2(1, 1), new Vector2(-150, -30), 70, ButtonColor);
-        weapon.ShortcutAction = InputAction.NextWeapon;
+        weapon.ShortcutAction = ActionId.Of(GameAction.NextWeapon);
         var camera = RoundButton(root, "Camera Button", UiIcon.Camera, new Vector2(1, 1), new Vector2(-40, -150), 62, ButtonColor);
-        camera.ShortcutAction = InputAction.Camera;
+        camera.ShortcutAction = ActionId.Of(GameAction.Camera);
         var locked = RoundButton(root, "Locked Button", UiIcon.Lock, new Vector2(1, 1), new Vector2(-236, -30), 62, ButtonColor);
         locked.Interactable = false;
 

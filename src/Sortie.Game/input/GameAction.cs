@@ -1,7 +1,11 @@
-namespace Sortie.Engine.Input;
+namespace Sortie.Game;
 
-/// <summary>The game's named controls. The first four are axes (-1..1), the rest are buttons.</summary>
-public enum InputAction
+/// <summary>
+/// The game's named controls (default bindings in <see cref="GameBindings"/>). The first four are axes
+/// (-1..1), the rest buttons. Menu navigation (confirm, back, moving between buttons) is the engine's
+/// <see cref="Sortie.Engine.Input.UiAction"/>.
+/// </summary>
+public enum GameAction
 {
     /// <summary>Helicopter collective / plane throttle: +1 = climb / more power.</summary>
     Collective = 0,
@@ -15,6 +19,4 @@ public enum InputAction
     NextWeapon,
     Camera,
     Pause,
-    Back,
-    Confirm,
 }
