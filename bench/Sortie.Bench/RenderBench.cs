@@ -5,7 +5,7 @@ using Sortie.Engine;
 using Sortie.Engine.Raylib;
 using Sortie.Engine.Raylib.Rendering;
 using Sortie.Game.Scenes;
-using Sortie.Engine.Raylib.Ui;
+using Sortie.Engine.Raylib.UI;
 using Sortie.Engine.Rendering;
 using static Raylib_cs.Raylib;
 using EngineCamera = Sortie.Engine.Rendering.Camera;

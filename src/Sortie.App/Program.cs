@@ -3,7 +3,7 @@ using Sortie.App;
 using Sortie.Engine;
 using Sortie.Engine.Diagnostics;
 using Sortie.Engine.Persistence;
-using Sortie.Engine.Raylib.Ui;
+using Sortie.Engine.Raylib.UI;
 using Sortie.Engine.Raylib;
 using Sortie.Game;
 using Sortie.Game.Content;

@@ -1,4 +1,4 @@
-namespace Sortie.Engine.Raylib.Ui;
+namespace Sortie.Engine.Raylib.UI;
 
 /// <summary>What line breaking needs to know of a font: which characters it can draw and how wide they are.</summary>
 internal interface IGlyphMetrics

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Sortie.Engine.UI;
 
-namespace Sortie.Engine.Raylib.Ui;
+namespace Sortie.Engine.Raylib.UI;
 
 /// <summary>
 /// A text's lines after wrapping, kept on the text until its string, size, width or face changes, so

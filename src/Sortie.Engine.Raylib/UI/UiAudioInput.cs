@@ -2,7 +2,7 @@ using Sortie.Engine.Audio;
 using Sortie.Engine.Raylib.Audio;
 using Sortie.Engine.Raylib.Input;
 
-namespace Sortie.Engine.Raylib.Ui;
+namespace Sortie.Engine.Raylib.UI;
 
 /// <summary>
 /// Plugs the UI renderer, the sound device and the input devices into a windowed host. The sound device

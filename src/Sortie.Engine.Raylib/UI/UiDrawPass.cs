@@ -7,7 +7,7 @@ using Color = Raylib_cs.Color;
 using Image = Sortie.Engine.UI.Image;
 using Rectangle = Raylib_cs.Rectangle;
 
-namespace Sortie.Engine.Raylib.Ui;
+namespace Sortie.Engine.Raylib.UI;
 
 /// <summary>
 /// Draws every active canvas over the 3D view in the UI's own order (the order hit-testing uses), then

@@ -4,7 +4,7 @@ using Sortie.Engine.Diagnostics;
 using Sortie.Engine.UI;
 using static Raylib_cs.Raylib;
 
-namespace Sortie.Engine.Raylib.Ui;
+namespace Sortie.Engine.Raylib.UI;
 
 /// <summary>
 /// One face of the UI font as a raylib glyph atlas (rendered large, mip-mapped and filtered so it stays

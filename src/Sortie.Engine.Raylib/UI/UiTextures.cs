@@ -3,7 +3,7 @@ using Sortie.Engine.Diagnostics;
 using Sortie.Engine.UI;
 using static Raylib_cs.Raylib;
 
-namespace Sortie.Engine.Raylib.Ui;
+namespace Sortie.Engine.Raylib.UI;
 
 /// <summary>
 /// GPU textures of sprites, uploaded on first use and kept until the window closes. A file sprite that

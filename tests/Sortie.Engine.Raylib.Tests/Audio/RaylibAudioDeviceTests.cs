@@ -1,8 +1,8 @@
 using Sortie.Engine.Audio;
 using Sortie.Engine.Raylib.Audio;
-using Sortie.Engine.Tests.Core;
+using Sortie.Engine.Diagnostics;
 
-namespace Sortie.Engine.Tests.Audio;
+namespace Sortie.Engine.Raylib.Tests.Audio;
 
 public class RaylibAudioDeviceTests
 {
@@ -13,9 +13,9 @@ public class RaylibAudioDeviceTests
     [Fact]
     public void Without_a_sound_device_the_game_runs_silent_after_exactly_one_warning()
     {
-        using var log = new LogRecorder();
+        using var log = Log.Capture();
         using var backend = RaylibAudioBackend.Open();
-        var warnings = log.Lines.Where(l => l.StartsWith("Warning")).ToList();
+        var warnings = log.Warnings;
         if (backend.IsDeviceOpen)
         {
             Assert.Empty(warnings);                 // a machine with sound: nothing to report
@@ -31,7 +31,7 @@ public class RaylibAudioDeviceTests
         backend.Update(a, new AudioVoiceSettings(0.5f, 2f, Loop: true, Muted: true));
         backend.Stop(a);
         backend.EndFrame();
-        Assert.Single(log.Lines, l => l.StartsWith("Warning"));
+        Assert.Single(log.Warnings);
     }
 
     [Fact]

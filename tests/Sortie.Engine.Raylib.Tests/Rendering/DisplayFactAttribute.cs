@@ -1,4 +1,4 @@
-namespace Sortie.Engine.Tests.Rendering;
+namespace Sortie.Engine.Raylib.Tests.Rendering;
 
 /// <summary>
 /// A test that needs a display. Without one (no DISPLAY / WAYLAND_DISPLAY) it is reported as skipped,

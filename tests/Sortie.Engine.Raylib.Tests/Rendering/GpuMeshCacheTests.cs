@@ -5,7 +5,7 @@ using Sortie.Engine.Raylib.Rendering;
 using Sortie.Engine.Rendering;
 using Mesh = Sortie.Engine.Rendering.Mesh;
 
-namespace Sortie.Engine.Tests.Rendering;
+namespace Sortie.Engine.Raylib.Tests.Rendering;
 
 [Collection(RaylibWindowCollection.Name)]
 public class GpuMeshCacheTests

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Sortie.Engine.Tests.Rendering;
+namespace Sortie.Engine.Raylib.Tests.Rendering;
 
 /// <summary>Just enough PNG reading (8-bit RGB or RGBA, not interlaced) to look at the game's screenshots in tests.</summary>
 internal sealed class PngImage

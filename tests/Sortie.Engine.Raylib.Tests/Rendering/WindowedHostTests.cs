@@ -1,7 +1,7 @@
 using Sortie.Engine.Raylib;
 using Sortie.Engine.Rendering;
 
-namespace Sortie.Engine.Tests.Rendering;
+namespace Sortie.Engine.Raylib.Tests.Rendering;
 
 /// <summary>Tests that open a raylib window in this process; raylib has one window per process, so they run one at a time.</summary>
 [CollectionDefinition(Name)]
@@ -17,7 +17,7 @@ public class WindowedHostTests
     {
         public int Frames;
 
-        protected internal override void OnUpdate()
+        protected override void OnUpdate()
         {
             if (--Frames <= 0) World.QuitRequested = true;
         }

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Sortie.Engine.Tests.Rendering;
+namespace Sortie.Engine.Raylib.Tests.Rendering;
 
 /// <summary>The built game opens a window, draws real frames and writes the last one as a PNG.</summary>
 public sealed class WindowedSmokeTest

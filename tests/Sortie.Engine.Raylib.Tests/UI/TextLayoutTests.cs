@@ -1,7 +1,7 @@
-using Sortie.Engine.Raylib.Ui;
+using Sortie.Engine.Raylib.UI;
 using Sortie.Engine.UI;
 
-namespace Sortie.Engine.Tests.UI;
+namespace Sortie.Engine.Raylib.Tests.UI;
 
 public class TextLayoutTests
 {
