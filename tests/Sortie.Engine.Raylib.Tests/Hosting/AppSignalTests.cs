@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Sortie.Engine.Tests.Hosting;
+namespace Sortie.Engine.Raylib.Tests.Hosting;
 
 /// <summary>The game run as its own process, ended from outside the way a terminal or a session manager does.</summary>
 public class AppSignalTests
