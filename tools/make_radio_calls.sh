@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
-# Regenerates the six spoken radio calls in src/Sortie.Engine/Audio/Clips/ (committed; run only to change them).
+# Regenerates the six spoken radio calls in src/Sortie.Game/content/sounds/clips/ (committed; run only to change them).
 # Needs espeak-ng and sox (Debian: apt-get install -y espeak-ng sox).
 # Each call: a squelch burst, the phrase spoken through a narrow "radio" band with a little grit, a squelch tail.
 set -euo pipefail
-out="$(cd "$(dirname "$0")/.." && pwd)/src/Sortie.Engine/Audio/Clips"
+out="$(cd "$(dirname "$0")/.." && pwd)/src/Sortie.Game/content/sounds/clips"
 tmp="$(mktemp -d)"
 trap 'rm -rf "$tmp"' EXIT
 mkdir -p "$out"

@@ -3,9 +3,11 @@ using Sortie.App;
 using Sortie.Engine;
 using Sortie.Engine.Diagnostics;
 using Sortie.Engine.Persistence;
-using Sortie.Engine.Raylib.Ui;
+using Sortie.Engine.Raylib.UI;
 using Sortie.Engine.Raylib;
+using Sortie.Game;
 using Sortie.Game.Content;
+using Sortie.Game.Scenes;
 
 var options = AppOptions.Parse(args, out var error);
 if (error is not null)
@@ -28,6 +30,7 @@ Log.Configure(paths, options.Verbose);
 Log.Info($"Sortie starting; progress and logs in {paths.Root}");
 
 var world = new GameWorld(FileSettingsStore.Open(paths));
+GameBindings.Install(world.Input);
 // Ctrl+C or a polite kill ends the run like the game's own quit, so pending settings are saved on
 // the way out; a second one, while that quit is still under way, ends the process at once.
 void QuitOnSignal(PosixSignalContext context)
@@ -41,7 +44,7 @@ using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitO
 using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
 world.Scenes.Register(DemoScene.Name, DemoScene.Build);
 world.Scenes.Register(GameplaySceneBuilder.SceneName, GameplaySceneBuilder.Build);
-world.Scenes.Register(Sortie.Engine.Raylib.Showcase.ShowcaseScene.Name, Sortie.Engine.Raylib.Showcase.ShowcaseScene.Build);
+world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
 
 // The front end (consent, splash, menu) is not built yet: the game opens on the stored mission.
 var startScene = options.Scene ?? GameplaySceneBuilder.SceneName;

@@ -6,7 +6,7 @@ namespace Sortie.Engine.Audio;
 
 /// <summary>
 /// The ears of the world for spatial sources: the most recently activated listener, or, without one,
-/// the camera that renders. Put it on the camera or the player's aircraft.
+/// the camera that renders. Put it on the camera or the player's vehicle.
 /// </summary>
 public sealed class AudioListener : Component
 {

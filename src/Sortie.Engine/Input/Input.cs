@@ -31,8 +31,11 @@ public static class Input
     /// <summary>Escape or the gamepad's back button was released this frame.</summary>
     public static bool BackKeyReleased => State.BackKeyUp;
 
-    public static float GetAxis(InputAction action) => State.GetAxis(action);
-    public static bool GetAction(InputAction action) => State.GetAction(action);
-    public static bool GetActionDown(InputAction action) => State.GetActionDown(action);
-    public static bool GetActionUp(InputAction action) => State.GetActionUp(action);
+    /// <summary>The running world's action map of <typeparamref name="TAction"/>.</summary>
+    public static InputBindings<TAction> Bindings<TAction>() where TAction : struct, Enum => State.Bindings<TAction>();
+
+    public static float GetAxis<TAction>(TAction action) where TAction : struct, Enum => State.GetAxis(action);
+    public static bool GetAction<TAction>(TAction action) where TAction : struct, Enum => State.GetAction(action);
+    public static bool GetActionDown<TAction>(TAction action) where TAction : struct, Enum => State.GetActionDown(action);
+    public static bool GetActionUp<TAction>(TAction action) where TAction : struct, Enum => State.GetActionUp(action);
 }

@@ -4,7 +4,7 @@ namespace Sortie.Engine.Input;
 
 /// <summary>
 /// This frame's keyboard, mouse and gamepad state. Two sides:
-/// <list type="bullet">
+/// <list type="number">
 /// <item>the device side (<c>Set…</c>, <see cref="AddMouseWheel"/>): written by the host's input poller
 /// before each frame, or by a test to simulate the player;</item>
 /// <item>the game side (<c>Get…</c>, actions, <see cref="BackKeyDown"/>): stable for the whole frame,
@@ -30,8 +30,27 @@ public sealed class InputState
     private Vector2 _previousMouse;
     private float _wheelAccumulator;
 
-    /// <summary>The action table; replace bindings with <see cref="InputBindings.Set"/>.</summary>
-    public InputBindings Bindings { get; } = InputBindings.Default();
+    // One action map per action enum, at the enum's ActionIndex<T>.TypeId; the UI's own map is always there.
+    private IActionMap?[] _maps = new IActionMap?[4];
+    private readonly HashSet<int> _warnedMissingMaps = [];
+
+    public InputState() => UseBindings(UiBindings.Default());
+
+    /// <summary>Makes <paramref name="bindings"/> the map that action reads of <typeparamref name="TAction"/> use (replacing any before).</summary>
+    public void UseBindings<TAction>(InputBindings<TAction> bindings) where TAction : struct, Enum
+    {
+        ArgumentNullException.ThrowIfNull(bindings);
+        var slot = ActionIndex<TAction>.TypeId;
+        if (slot >= _maps.Length) Array.Resize(ref _maps, Math.Max(slot + 1, _maps.Length * 2));
+        _maps[slot] = bindings;
+    }
+
+    public bool HasBindings<TAction>() where TAction : struct, Enum => MapAt(ActionIndex<TAction>.TypeId) is not null;
+
+    /// <summary>The action map of <typeparamref name="TAction"/>; list, replace and save its rows there.</summary>
+    public InputBindings<TAction> Bindings<TAction>() where TAction : struct, Enum =>
+        (InputBindings<TAction>?)MapAt(ActionIndex<TAction>.TypeId)
+        ?? throw new InvalidOperationException($"No input bindings for {typeof(TAction).Name}: give them to the world's input with UseBindings first.");
 
     // ---------------- device side ----------------
 
@@ -133,58 +152,31 @@ public sealed class InputState
     /// An action's value this frame, -1..1: +1 / -1 from its keys, else the bound stick past its dead zone;
     /// for button actions 1 while held. Mouse buttons do not count while the press belongs to the UI.
     /// </summary>
-    public float GetAxis(InputAction action)
-    {
-        var b = Bindings[action];
-        var keys = 0f;
-        if (AnyHeld(b.Keys) || MouseHeld(b.MouseButtons) || PadHeld(b.GamepadButtons)) keys += 1f;
-        if (AnyHeld(b.NegativeKeys)) keys -= 1f;
-        if (keys != 0f) return keys;
-        return b.Axis is { } axis ? ApplyDeadZone(_axes[(int)axis]) : 0f;
-    }
+    public float GetAxis<TAction>(TAction action) where TAction : struct, Enum => Bindings<TAction>().GetAxis(this, action);
 
     /// <summary>The action is held this frame (an axis counts when pushed past half way).</summary>
-    public bool GetAction(InputAction action) => MathF.Abs(GetAxis(action)) >= 0.5f;
+    public bool GetAction<TAction>(TAction action) where TAction : struct, Enum => Bindings<TAction>().IsHeld(this, action);
 
     /// <summary>Any source of the action went down this frame.</summary>
-    public bool GetActionDown(InputAction action)
-    {
-        var b = Bindings[action];
-        foreach (var k in b.Keys) if (GetKeyDown(k)) return true;
-        foreach (var k in b.NegativeKeys) if (GetKeyDown(k)) return true;
-        if (!PointerOverUi) foreach (var m in b.MouseButtons) if (GetMouseButtonDown(m)) return true;
-        foreach (var g in b.GamepadButtons) if (GetGamepadButtonDown(g)) return true;
-        return false;
-    }
+    public bool GetActionDown<TAction>(TAction action) where TAction : struct, Enum => Bindings<TAction>().WentDown(this, action);
 
     /// <summary>Any source of the action went up this frame.</summary>
-    public bool GetActionUp(InputAction action)
-    {
-        var b = Bindings[action];
-        foreach (var k in b.Keys) if (GetKeyUp(k)) return true;
-        foreach (var k in b.NegativeKeys) if (GetKeyUp(k)) return true;
-        foreach (var m in b.MouseButtons) if (GetMouseButtonUp(m)) return true;
-        foreach (var g in b.GamepadButtons) if (GetGamepadButtonUp(g)) return true;
-        return false;
-    }
+    public bool GetActionUp<TAction>(TAction action) where TAction : struct, Enum => Bindings<TAction>().WentUp(this, action);
 
-    private bool AnyHeld(Key[] keys)
-    {
-        foreach (var k in keys) if (GetKey(k)) return true;
-        return false;
-    }
+    /// <summary>An action named without its type (a button's shortcut) went down; false, with one warning, when its map is missing.</summary>
+    internal bool GetActionDown(ActionId action) => Map(action)?.WentDown(this, action.Index) ?? false;
 
-    private bool MouseHeld(MouseButton[] buttons)
-    {
-        if (PointerOverUi) return false;
-        foreach (var m in buttons) if (GetMouseButton(m)) return true;
-        return false;
-    }
+    /// <summary>The short label of an action named without its type, or "" when its map is missing.</summary>
+    internal string ShortLabel(ActionId action) => Map(action)?.ShortLabel(action.Index) ?? "";
 
-    private bool PadHeld(GamepadButton[] buttons)
+    private IActionMap? MapAt(int slot) => slot < _maps.Length ? _maps[slot] : null;
+
+    private IActionMap? Map(ActionId action)
     {
-        foreach (var g in buttons) if (GetGamepadButton(g)) return true;
-        return false;
+        var map = MapAt(action.TypeId);
+        if (map is null && _warnedMissingMaps.Add(action.TypeId))
+            Diagnostics.Log.Warning($"Input: a shortcut names action {action.Index} of an action set that has no bindings here; it does nothing until the game gives them with UseBindings.");
+        return map;
     }
 
     internal static float ApplyDeadZone(float value)

@@ -4,7 +4,7 @@ namespace Sortie.Engine.Rendering;
 
 /// <summary>
 /// How a <see cref="ParticleSystem"/> emits and how its particles move and look. Copied with the
-/// system when a template is instantiated; ready-made looks are in <see cref="ParticlePresets"/>.
+/// system when a template is instantiated; the game keeps its ready-made looks as presets of its own.
 /// </summary>
 [Serializable]
 public sealed class ParticleSettings

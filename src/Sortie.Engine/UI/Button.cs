@@ -38,8 +38,11 @@ public sealed class Button : Component
     /// <summary>A gamepad button that clicks the button.</summary>
     public GamepadButton? ShortcutGamepadButton { get; set; }
 
-    /// <summary>A named action whose sources click the button (its first key is shown as the label).</summary>
-    public InputAction? ShortcutAction { get; set; }
+    /// <summary>
+    /// A named action whose sources click the button (its first key is shown as the label), of any action
+    /// set with bindings in the world: <c>button.ShortcutAction = ActionId.Of(UiAction.Back)</c>.
+    /// </summary>
+    public ActionId? ShortcutAction { get; set; }
 
     /// <summary>Draw the shortcut's name in a small badge on the button.</summary>
     public bool ShowShortcut { get; set; } = true;
@@ -64,7 +67,7 @@ public sealed class Button : Component
 
     /// <summary>The label of the shortcut ("Space", "Esc", "A"), or empty.</summary>
     public string ShortcutLabel => ShortcutKey != Key.None ? InputNames.Of(ShortcutKey)
-        : ShortcutAction is { } action ? World.Input.Bindings.ShortLabel(action)
+        : ShortcutAction is { } action ? World.Input.ShortLabel(action)
         : ShortcutGamepadButton is { } pad ? InputNames.Of(pad)
         : "";
 

@@ -43,10 +43,10 @@ internal sealed class UiNavigator
     }
 
     private static Vector2 Direction(InputState input) =>
-        input.GetGamepadButtonDown(GamepadButton.DPadUp) ? new Vector2(0, -1)
-        : input.GetGamepadButtonDown(GamepadButton.DPadDown) ? new Vector2(0, 1)
-        : input.GetGamepadButtonDown(GamepadButton.DPadLeft) ? new Vector2(-1, 0)
-        : input.GetGamepadButtonDown(GamepadButton.DPadRight) ? new Vector2(1, 0)
+        input.GetActionDown(UiAction.MoveUp) ? new Vector2(0, -1)
+        : input.GetActionDown(UiAction.MoveDown) ? new Vector2(0, 1)
+        : input.GetActionDown(UiAction.MoveLeft) ? new Vector2(-1, 0)
+        : input.GetActionDown(UiAction.MoveRight) ? new Vector2(1, 0)
         : Vector2.Zero;
 
     private static Button? First(List<UiRect> drawList, Func<Vector2, Button?> hitAt)

@@ -17,7 +17,7 @@ public sealed class UiSystem
     private readonly GameWorld _world;
     private readonly List<UiCanvas> _canvases = [];
     private readonly List<UiRect> _drawList = [];
-    private readonly List<int> _usedShortcuts = [];
+    private readonly List<long> _usedShortcuts = [];
     private readonly UiNavigator _navigator = new();
     private readonly Func<Vector2, Button?> _hitAt;
     private Button? _hovered;
@@ -169,8 +169,8 @@ public sealed class UiSystem
         // A that pressed the selected button is spent: it does not also fire a Confirm shortcut.
         if (gamepadAUsed)
         {
-            _usedShortcuts.Add(10_000 + (int)InputAction.Confirm);
-            _usedShortcuts.Add(20_000 + (int)GamepadButton.FaceDown);
+            _usedShortcuts.Add(ShortcutId(ActionId.Of(UiAction.Confirm)));
+            _usedShortcuts.Add(PadShortcut + (int)GamepadButton.FaceDown);
         }
         for (var i = _drawList.Count - 1; i >= 0; i--)
         {
@@ -183,10 +183,15 @@ public sealed class UiSystem
         }
     }
 
-    private static int ShortcutId(Button b) =>
+    // Shortcut ids: a key is its code, a pad button sits above every key, an action above every pad button.
+    private const long PadShortcut = 1L << 32;
+
+    private static long ShortcutId(ActionId a) => ((long)(a.TypeId + 2) << 32) | (uint)a.Index;
+
+    private static long ShortcutId(Button b) =>
         b.ShortcutKey != Key.None ? (int)b.ShortcutKey
-        : b.ShortcutAction is { } a ? 10_000 + (int)a
-        : 20_000 + (int)(b.ShortcutGamepadButton ?? 0);
+        : b.ShortcutAction is { } a ? ShortcutId(a)
+        : PadShortcut + (int)(b.ShortcutGamepadButton ?? 0);
 
     private void UpdateLooks(float unscaledDelta)
     {

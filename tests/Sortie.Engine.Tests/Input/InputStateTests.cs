@@ -8,6 +8,7 @@ public class InputStateTests
     private static (HeadlessHost host, InputState input) NewInput()
     {
         var host = new HeadlessHost();
+        host.World.Input.UseBindings(TestControls.Default());
         return (host, host.World.Input);
     }
 
@@ -43,7 +44,7 @@ public class InputStateTests
         host.Step();
         Assert.True(input.GetKeyDown(Key.Q));
         Assert.True(input.GetKeyUp(Key.Q));
-        Assert.True(input.GetActionDown(InputAction.NextWeapon));
+        Assert.True(input.GetActionDown(Control.Swap));
         host.Step();
         Assert.False(input.GetKey(Key.Q));
     }
@@ -76,7 +77,7 @@ public class InputStateTests
         host.World.Clock.TimeScale = 0f;
         input.SetKey(Key.P, true);
         host.Step();
-        Assert.True(input.GetActionDown(InputAction.Pause));
+        Assert.True(input.GetActionDown(Control.Pause));
     }
 
     [Theory]
@@ -87,27 +88,27 @@ public class InputStateTests
     [InlineData(new Key[0], 1f, 1f)]
     [InlineData(new Key[0], -0.575f, -0.5f)]      // rescaled past the dead zone
     [InlineData(new[] { Key.S }, 1f, -1f)]        // keys win over the stick
-    public void Collective_axis_from_keys_and_left_stick(Key[] keys, float stick, float expected)
+    public void Lift_axis_from_keys_and_left_stick(Key[] keys, float stick, float expected)
     {
         var (host, input) = NewInput();
         foreach (var k in keys) input.SetKey(k, true);
         input.SetGamepadAxis(GamepadAxis.LeftY, stick);
         host.Step();
-        Assert.Equal(expected, input.GetAxis(InputAction.Collective), 0.001f);
+        Assert.Equal(expected, input.GetAxis(Control.Lift), 0.001f);
     }
 
     [Fact]
-    public void Fire_from_mouse_does_not_count_while_the_pointer_is_over_the_ui()
+    public void Shoot_from_mouse_does_not_count_while_the_pointer_is_over_the_ui()
     {
         var (host, input) = NewInput();
         input.SetMouseButton(MouseButton.Left, true);
         host.Step();
         input.PointerOverUi = true;
-        Assert.False(input.GetAction(InputAction.Fire));
-        Assert.False(input.GetActionDown(InputAction.Fire));
+        Assert.False(input.GetAction(Control.Shoot));
+        Assert.False(input.GetActionDown(Control.Shoot));
         input.PointerOverUi = false;
-        Assert.True(input.GetAction(InputAction.Fire));
-        Assert.True(input.GetActionDown(InputAction.Fire));
+        Assert.True(input.GetAction(Control.Shoot));
+        Assert.True(input.GetActionDown(Control.Shoot));
     }
 
     [Fact]
@@ -133,21 +134,11 @@ public class InputStateTests
         input.SetGamepadButton(GamepadButton.RightTrigger, true);
         input.SetGamepadAxis(GamepadAxis.RightX, 1f);
         host.Step();
-        Assert.True(input.GetAction(InputAction.Fire));
+        Assert.True(input.GetAction(Control.Shoot));
         input.SetGamepadConnected(false);
         host.Step();
         Assert.True(input.GetGamepadButtonUp(GamepadButton.RightTrigger));
-        Assert.False(input.GetAction(InputAction.Fire));
-        Assert.Equal(0f, input.GetAxis(InputAction.Roll));
-    }
-
-    [Fact]
-    public void Labels_name_the_first_key_of_an_action()
-    {
-        var bindings = InputBindings.Default();
-        Assert.Equal("Space", bindings.ShortLabel(InputAction.Fire));
-        Assert.Equal("Esc", bindings.ShortLabel(InputAction.Back));
-        Assert.Equal("S/W", bindings.ShortLabel(InputAction.Collective));
-        Assert.Contains("Left mouse", bindings.Describe(InputAction.Fire));
+        Assert.False(input.GetAction(Control.Shoot));
+        Assert.Equal(0f, input.GetAxis(Control.Roll));
     }
 }

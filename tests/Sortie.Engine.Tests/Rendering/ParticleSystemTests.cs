@@ -38,8 +38,8 @@ public class ParticleSystemTests
     public void Steady_frames_with_running_effects_allocate_nothing()
     {
         using var host = new HeadlessHost();
-        Emitter(ParticlePresets.Smoke());
-        Emitter(ParticlePresets.Fire());
+        Emitter(Rising());
+        Emitter(Flicker());
         host.RunFrames(120);
         Assert.Equal(0, LeastAllocatedOf(3, () => host.RunFrames(60)));
     }
@@ -64,7 +64,7 @@ public class ParticleSystemTests
     public void Deactivating_hides_the_effect_and_activating_plays_it_again()
     {
         using var host = new HeadlessHost();
-        var ps = Emitter(ParticlePresets.Smoke());
+        var ps = Emitter(Rising());
         host.RunFrames(30);
         Assert.True(ps.AliveCount > 0);
 
@@ -101,7 +101,7 @@ public class ParticleSystemTests
     {
         using var host = new HeadlessHost();
         var kept = Emitter(new ParticleSettings { Burst = 5, EmissionRate = 20, Duration = 0.5f, Looping = false, LifetimeMin = 0.3f, LifetimeMax = 0.3f });
-        var removed = Emitter(ParticlePresets.Explosion());
+        var removed = Emitter(Blast());
         host.Run(0.6);
         Assert.False(kept.IsEmitting);
         host.Run(2.0);
@@ -127,4 +127,23 @@ public class ParticleSystemTests
         Assert.Equal(Vector3.Zero, left);
         Assert.Equal(new Vector3(10, 0, 0), carried);
     }
+
+    // Small stand-ins for the game's effects: two looping emitters and a one-shot burst that removes its object.
+    private static ParticleSettings Rising() => new()
+    {
+        MaxParticles = 48, Duration = 1f, Looping = true, EmissionRate = 14f, LifetimeMin = 1.8f, LifetimeMax = 2.8f,
+        SpeedMin = 0.6f, SpeedMax = 1.4f, EndSizeFactor = 3.2f, Acceleration = new Vector3(0, 1.2f, 0), Drag = 0.4f,
+    };
+
+    private static ParticleSettings Flicker() => new()
+    {
+        MaxParticles = 48, Duration = 1f, Looping = true, EmissionRate = 30f, LifetimeMin = 0.45f, LifetimeMax = 0.8f,
+        SpeedMin = 1.2f, SpeedMax = 2.4f, Additive = true, Acceleration = new Vector3(0, 2.5f, 0),
+    };
+
+    private static ParticleSettings Blast() => new()
+    {
+        MaxParticles = 60, Duration = 1.8f, Looping = false, EmissionRate = 0f, Burst = 60, LifetimeMin = 0.5f,
+        LifetimeMax = 1.6f, SpeedMin = 3f, SpeedMax = 11f, Drag = 2.2f, SpreadAngle = 180f, DestroyObjectWhenDone = true,
+    };
 }

@@ -126,8 +126,8 @@ public class UiHitTestTests
         var ui = Layout(960, 640);
         var a = ui.Host.World.Ui.HitTest(new Vector2(390, 320))!;
         var b = ui.Host.World.Ui.HitTest(new Vector2(480, 320))!;
-        a.ShortcutAction = InputAction.Back;
-        b.ShortcutAction = InputAction.Back;
+        a.ShortcutAction = ActionId.Of(UiAction.Back);
+        b.ShortcutAction = ActionId.Of(UiAction.Back);
         ui.Input.SetKey(Key.Escape, true);
         ui.Host.Step();
         Assert.Equal(["b"], ui.Clicks);

@@ -56,7 +56,7 @@ public class UiNavigationTests
         panel.AddComponent<UiRect>().Place(new Vector2(0.5f), new Vector2(100, 0), new Vector2(300, 100));
         panel.AddComponent<Image>();                    // covers "middle" and "right"
         var ok = ui.AddButton("ok", new Vector2(0.5f), Vector2.Zero, new Vector2(80, 40), panel);
-        ok.ShortcutAction = InputAction.Confirm;
+        ok.ShortcutAction = ActionId.Of(UiAction.Confirm);
         ui.Host.Step();
 
         var nav = ui.Host.World.Ui;

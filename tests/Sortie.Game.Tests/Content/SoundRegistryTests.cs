@@ -1,5 +1,6 @@
 using Sortie.Engine;
 using Sortie.Engine.Audio;
+using Sortie.Game.Content;
 
 namespace Sortie.Game.Tests.Content;
 

@@ -1,7 +1,7 @@
 namespace Sortie.Engine.Audio.Synthesis;
 
 /// <summary>Small building blocks shared by the clip generators.</summary>
-internal static class Dsp
+public static class Dsp
 {
     public const int Rate = AudioClip.DefaultSampleRate;
     public const float TwoPi = MathF.PI * 2f;

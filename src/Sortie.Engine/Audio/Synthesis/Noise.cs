@@ -1,7 +1,7 @@
 namespace Sortie.Engine.Audio.Synthesis;
 
 /// <summary>Deterministic white noise (xorshift32), so every run synthesises the same clips.</summary>
-internal struct Noise(uint seed)
+public struct Noise(uint seed)
 {
     private uint _state = seed == 0 ? 0x9E3779B9u : seed;
 

@@ -1,7 +1,7 @@
 namespace Sortie.Engine.Audio.Synthesis;
 
 /// <summary>A one-pole low-pass filter; its complement (<see cref="HighPass"/>) is the high-pass.</summary>
-internal struct OnePole
+public struct OnePole
 {
     private float _coefficient;
     private float _state;

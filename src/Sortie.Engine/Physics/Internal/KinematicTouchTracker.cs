@@ -7,7 +7,7 @@ namespace Sortie.Engine.Physics.Internal;
 
 /// <summary>
 /// Contacts the solver never forms: a kinematic body touching a static collider or another kinematic
-/// body (an aircraft flown by its controls flying into the ground). Nothing is pushed; the touch is
+/// body (a vehicle flown by its controls flying into the ground). Nothing is pushed; the touch is
 /// reported as a contact when it begins, like any other, and ends when the shapes part. A body that
 /// moved further than half its size in the step is swept from where it began, so a fast one cannot
 /// pass through something between steps.

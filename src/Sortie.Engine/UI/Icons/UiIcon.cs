@@ -22,7 +22,7 @@ public enum UiIcon
     Cross,
     Crosshair,
     Fire,
-    Rocket,
+    Projectile,
     Camera,
     Heart,
     Coin,

@@ -49,7 +49,7 @@ public static class UiIcons
             Sdf.Union(Sdf.Segment(p, new(0.5f, 0.06f), new(0.5f, 0.3f), 0.025f), Sdf.Segment(p, new(0.5f, 0.7f), new(0.5f, 0.94f), 0.025f)),
             Sdf.Union(Sdf.Segment(p, new(0.06f, 0.5f), new(0.3f, 0.5f), 0.025f), Sdf.Segment(p, new(0.7f, 0.5f), new(0.94f, 0.5f), 0.025f)))),
         UiIcon.Fire => Flame,
-        UiIcon.Rocket => Rocket,
+        UiIcon.Projectile => Projectile,
         UiIcon.Camera => p => Sdf.Union(
             Sdf.Subtract(Sdf.RoundBox(p, new(0.5f, 0.58f), new(0.38f, 0.25f), 0.06f), Sdf.Ring(p, new(0.5f, 0.58f), 0.14f, 0.035f)),
             Sdf.RoundBox(p, new(0.5f, 0.3f), new(0.13f, 0.06f), 0.02f)),
@@ -104,7 +104,7 @@ public static class UiIcons
         return Sdf.Subtract(outer, inner);
     }
 
-    private static float Rocket(Vector2 p)
+    private static float Projectile(Vector2 p)
     {
         var q = Sdf.Rotate(p, new(0.5f), 45f);
         var body = Sdf.Union(Sdf.RoundBox(q, new(0.5f, 0.55f), new(0.11f, 0.25f), 0.05f),

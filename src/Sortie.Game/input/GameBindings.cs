@@ -1,0 +1,30 @@
+using Sortie.Engine.Input;
+
+namespace Sortie.Game;
+
+/// <summary>
+/// The documented controls (README, docs/input.md). Left hand flies collective and yaw (W/S, A/D), right
+/// hand pitch and roll (arrows), the way a gamepad's two sticks do.
+/// </summary>
+public static class GameBindings
+{
+    public static InputBindings<GameAction> Default() => new(
+    [
+        ActionBinding<GameAction>.Axis(GameAction.Collective, [Key.W], [Key.S], GamepadAxis.LeftY),
+        ActionBinding<GameAction>.Axis(GameAction.Pitch, [Key.Up], [Key.Down], GamepadAxis.RightY),
+        ActionBinding<GameAction>.Axis(GameAction.Roll, [Key.Right], [Key.Left], GamepadAxis.RightX),
+        ActionBinding<GameAction>.Axis(GameAction.Yaw, [Key.D], [Key.A], GamepadAxis.LeftX),
+        ActionBinding<GameAction>.Button(GameAction.Fire, [Key.Space, Key.LeftControl], [MouseButton.Left],
+            [GamepadButton.RightTrigger, GamepadButton.RightBumper]),
+        ActionBinding<GameAction>.Button(GameAction.NextWeapon, [Key.Q, Key.Tab], [MouseButton.Right],
+            [GamepadButton.FaceUp, GamepadButton.LeftBumper]),
+        ActionBinding<GameAction>.Button(GameAction.Camera, [Key.C], gamepad: [GamepadButton.FaceLeft]),
+        ActionBinding<GameAction>.Button(GameAction.Pause, [Key.P], gamepad: [GamepadButton.Start]),
+    ]);
+
+    /// <summary>Gives a world's input the game's defaults unless it already has game bindings (a test's, or the player's).</summary>
+    public static void Install(InputState input)
+    {
+        if (!input.HasBindings<GameAction>()) input.UseBindings(Default());
+    }
+}

@@ -1,0 +1,71 @@
+using Sortie.Engine.Raylib;
+using Sortie.Engine.Rendering;
+
+namespace Sortie.Engine.Raylib.Tests.Rendering;
+
+/// <summary>Tests that open a raylib window in this process; raylib has one window per process, so they run one at a time.</summary>
+[CollectionDefinition(Name)]
+public sealed class RaylibWindowCollection
+{
+    public const string Name = "Raylib window";
+}
+
+[Collection(RaylibWindowCollection.Name)]
+public class WindowedHostTests
+{
+    private sealed class QuitAfterFrames : Component
+    {
+        public int Frames;
+
+        protected override void OnUpdate()
+        {
+            if (--Frames <= 0) World.QuitRequested = true;
+        }
+    }
+
+    [DisplayFact]
+    public void The_game_quitting_ends_the_run_cleanly_saves_settings_and_writes_the_last_frame_where_asked()
+    {
+        Assert.True(DisplayProbe.LooksAvailable(out var reason), reason);
+        var folder = Directory.CreateTempSubdirectory("sortie-host-");
+        try
+        {
+            var world = new GameWorld();
+            var settings = (Persistence.MemorySettingsStore)world.Settings;
+            settings.SetInt("unsaved at quit", 1);
+            var host = new WindowedHost(world, new WindowOptions { Width = 320, Height = 200, VSync = false });
+            var passes = new CountingPass();
+            host.DrawPasses.Add(passes);
+            var camera = new SceneObject("Camera");
+            camera.AddComponent<Camera>();
+            camera.AddComponent(new QuitAfterFrames { Frames = 5 });
+            var shot = Path.Combine(folder.FullName, "nested", "frame.png");
+
+            var code = host.Run(maxSeconds: 30, screenshotPath: shot);
+
+            Assert.Equal(WindowedHost.ExitOk, code);
+            Assert.False(settings.HasPendingWrites); // saved on the way out
+            Assert.InRange(host.FramesDrawn, 5, 7);
+            Assert.Equal(host.FramesDrawn, passes.Calls);
+            Assert.Equal((320, 200), passes.LastSize);
+            var image = PngImage.Read(shot);
+            Assert.Equal((320, 200), (image.Width, image.Height));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private sealed class CountingPass : IDrawPass
+    {
+        public int Calls;
+        public (int, int) LastSize;
+
+        public void Draw(GameWorld world, int screenWidth, int screenHeight)
+        {
+            Calls++;
+            LastSize = (screenWidth, screenHeight);
+        }
+    }
+}
