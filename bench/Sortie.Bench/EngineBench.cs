@@ -12,6 +12,7 @@ namespace Sortie.Bench;
 /// steady-state frames and counts the bytes allocated on the main thread while they run.
 /// Options: <c>--frames N</c> (default 2000), <c>--components N</c>, <c>--invocations N</c>,
 /// <c>--interval-ms N</c> (default: one frame), <c>--breakdown</c> (also times the per-frame pass and the invocation pass on their own).
+/// Before the last line, the spawn probe (<see cref="SpawnBench"/>) prints what a template copy and a destroy cost.
 /// </summary>
 internal static class EngineBench
 {
@@ -42,6 +43,8 @@ internal static class EngineBench
         Console.WriteLine($"with 1,000 tweens: {tweenNs * components / 1e6:F3} ms per frame, {tweenBytes:F0} B allocated per frame ({tweened.Restarts} restarts)");
 
         Console.WriteLine($"logging: {LogBytes():F0} B per debug line that no output shows");
+
+        Console.WriteLine(SpawnBench.Run(Math.Max(100, frames / 4)));
 
         Console.WriteLine($"engine: {ns:F2} ns per component-frame, {bytes:F0} B allocated per frame");
         return 0;

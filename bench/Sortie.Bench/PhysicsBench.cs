@@ -65,6 +65,8 @@ public static class PhysicsBench
         }
         Console.WriteLine($"physics events scene: {EventScene.BytesPerStep(quick ? 300 : 2000, 1000)} B allocated per step " +
                           "(flyers crossing triggers and touching static boxes, balls rolling on a height grid; any rest is the simulation's own pools still growing)");
+        foreach (var radius in new[] { 0.25f, 3f })
+            Console.WriteLine(KinematicPairsBench.Run(600, radius, quick ? 20 : 100, quick ? 20 : 100));
         Console.WriteLine($"physics: ours/raw {lastRatio:F2}, {lastBytes} B allocated per step");
         return 0;
     }

@@ -15,7 +15,9 @@ namespace Sortie.Engine;
 /// <item><see cref="OnDeactivated"/> each time it stops being active (also before destruction);</item>
 /// <item><see cref="OnDestroyed"/> once, at the end of the frame it was destroyed in.</item>
 /// </list>
-/// Per-frame and physics hooks cost nothing for types that do not override them.
+/// Per-frame and physics hooks cost nothing for types that do not override them. <see cref="Stage"/> tells
+/// where the component stands (New, Created, Active, Inactive, Destroying, Destroyed); the engine moves it
+/// only along that order and refuses any other step with an error naming both stages.
 /// </summary>
 public abstract class Component
 {
@@ -36,23 +38,27 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (State.Created && !IsDestroyed) World.Lifecycle.Refresh(this);
+            if (Life.IsCreated && !IsDestroyed) World.Lifecycle.Refresh(this);
         }
     }
 
     /// <summary>True between <see cref="OnActivated"/> and <see cref="OnDeactivated"/>.</summary>
-    public bool IsActiveAndEnabled => State.Live;
+    public bool IsActiveAndEnabled => Life.IsLive;
 
-    public bool IsDestroyed => State.Destroyed;
+    /// <summary>True from the moment its destruction runs (also inside <see cref="OnDestroyed"/>).</summary>
+    public bool IsDestroyed => Life.IsGone;
 
-    internal ComponentState State;
+    /// <summary>Where the component stands in its lifecycle.</summary>
+    public ComponentStage Stage => Life.Stage;
+
+    internal ComponentLife Life;
     internal HookMask Hooks;
 
     internal void Attach(SceneObject owner)
     {
         SceneObject = owner;
         Hooks = HookMasks.Of(GetType());
-        State = ComponentState.New;
+        Life = ComponentLife.Fresh;
     }
 
     /// <summary>A field-by-field copy for <see cref="TemplateCloner"/>, detached from any object.</summary>
@@ -60,7 +66,7 @@ public abstract class Component
     {
         var copy = (Component)MemberwiseClone();
         copy.SceneObject = null!;
-        copy.State = ComponentState.New;
+        copy.Life = ComponentLife.Fresh;
         return copy;
     }
 

@@ -14,7 +14,7 @@ namespace Sortie.Engine;
 /// </summary>
 public sealed class GameWorld
 {
-    private readonly List<SceneObject> _building = [];
+    private List<SceneObject>? _building;
     private int _buildDepth;
 
     public GameWorld(ISettingsStore? settings = null, IAudioBackend? audio = null)
@@ -70,17 +70,22 @@ public sealed class GameWorld
     internal bool IsBuilding => _buildDepth > 0;
 
     /// <summary>Opens a build: objects and components made until the matching <see cref="EndBuild"/> get their creation pass together.</summary>
-    internal void BeginBuild() => _buildDepth++;
+    internal void BeginBuild()
+    {
+        if (_buildDepth++ == 0) _building = Lifecycle.RentList();
+    }
 
     internal void EndBuild()
     {
         if (--_buildDepth > 0) return;
-        var roots = _building.ToArray();
-        _building.Clear();
-        Lifecycle.CompleteBuild(roots);
+        // Hooks of the creation pass may open a build of their own: it gets a fresh list.
+        var roots = _building!;
+        _building = null;
+        try { Lifecycle.CompleteBuild(roots); }
+        finally { Lifecycle.ReturnList(roots); }
     }
 
-    internal void NoteBuilt(SceneObject o) => _building.Add(o);
+    internal void NoteBuilt(SceneObject o) => _building!.Add(o);
 
     internal void AdoptRoot(SceneObject o) => ActiveScene.AddRoot(o);
 

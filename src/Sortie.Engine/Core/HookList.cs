@@ -1,8 +1,9 @@
 namespace Sortie.Engine;
 
 /// <summary>
-/// Ordered list of components registered for one per-frame hook. Removal during iteration leaves a hole
-/// that is compacted after the pass; components added during a pass wait for the next one.
+/// Ordered list of components registered for one per-frame hook. A removal leaves a hole; holes are
+/// compacted once, before the next pass (or when the list has to grow), so removing many components
+/// in one frame stays linear. Components added during a pass wait for the next one.
 /// </summary>
 internal sealed class HookList(HookMask hook)
 {
@@ -17,7 +18,11 @@ internal sealed class HookList(HookMask hook)
     {
         ref var slot = ref SlotOf(component);
         if (slot >= 0) return;
-        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        if (_count == _items.Length)
+        {
+            if (_holes > 0 && _iterating == 0) Compact();
+            if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        }
         slot = _count;
         _items[_count++] = component;
     }
@@ -29,7 +34,6 @@ internal sealed class HookList(HookMask hook)
         _items[slot] = null;
         slot = -1;
         _holes++;
-        if (_iterating == 0) Compact();
     }
 
     /// <summary>
@@ -38,6 +42,7 @@ internal sealed class HookList(HookMask hook)
     /// </summary>
     public void Run<TCall>(TCall call) where TCall : struct, IHookCall
     {
+        if (_holes > 0 && _iterating == 0) Compact();
         var end = _count;
         _iterating++;
         var i = 0;
@@ -51,7 +56,7 @@ internal sealed class HookList(HookMask hook)
                     for (; i < end; i++)
                     {
                         var c = _items[i];
-                        if (c is null || !c.State.FirstFrameDone || !c.State.Live) continue;
+                        if (c is null || c.Life.FirstFrame != FirstFrame.Done || !c.Life.IsLive) continue;
                         call.Call(c);
                     }
                 }
@@ -66,7 +71,6 @@ internal sealed class HookList(HookMask hook)
         finally
         {
             _iterating--;
-            if (_iterating == 0 && _holes > 0) Compact();
         }
     }
 
@@ -90,9 +94,9 @@ internal sealed class HookList(HookMask hook)
     {
         switch (hook)
         {
-            case HookMask.Update: return ref c.State.UpdateSlot;
-            case HookMask.LateUpdate: return ref c.State.LateUpdateSlot;
-            default: return ref c.State.PhysicsSlot;
+            case HookMask.Update: return ref c.Life.UpdateSlot;
+            case HookMask.LateUpdate: return ref c.Life.LateUpdateSlot;
+            default: return ref c.Life.PhysicsSlot;
         }
     }
 }

@@ -13,8 +13,9 @@ public sealed class Lifecycle
     private readonly HookList _lateUpdate = new(HookMask.LateUpdate);
     private readonly HookList _physics = new(HookMask.PhysicsStep);
     private readonly Queue<Component> _firstFrame = new();
-    private readonly List<SceneObject> _destroyQueue = [];
-    private readonly List<Component> _componentDestroyQueue = [];
+    private readonly Queue<SceneObject> _destroyQueue = new();
+    private readonly Queue<Component> _componentDestroyQueue = new();
+    private readonly Stack<List<SceneObject>> _spareLists = new();
 
     internal Lifecycle(GameWorld world) => _world = world;
 
@@ -34,37 +35,56 @@ public sealed class Lifecycle
     /// The creation pass of a freshly built tree: every component of the tree is created first
     /// (depth first, parent before children), then the active ones are activated.
     /// </summary>
-    internal void CompleteBuild(IReadOnlyList<SceneObject> roots)
+    internal void CompleteBuild(List<SceneObject> roots)
     {
-        var seen = new HashSet<SceneObject>();
-        var built = new List<SceneObject>();
-        foreach (var root in roots) CollectTree(root, built, seen);
-        foreach (var o in built) o.IsBuilt = true;
-        foreach (var o in built) _world.IndexObject(o);
-        foreach (var o in built)
+        var built = RentList();
+        try
         {
-            // Components added by an earlier OnCreated of the same pass were created on adding.
-            for (var i = 0; i < o.Components.Count; i++)
+            foreach (var root in roots) CollectTree(root, built);
+            foreach (var o in built) _world.IndexObject(o);
+            foreach (var o in built)
             {
-                var c = o.Components[i];
-                if (!c.State.Created && !c.IsDestroyed) RunCreated(c);
+                // Components added by an earlier OnCreated of the same pass were created on adding.
+                for (var i = 0; i < o.Components.Count; i++)
+                {
+                    var c = o.Components[i];
+                    if (c.Life.Stage == ComponentStage.New) RunCreated(c);
+                }
             }
+            foreach (var o in built)
+                if (!o.IsDestroyed) RefreshObject(o);
         }
-        foreach (var o in built)
-            if (!o.IsDestroyed) RefreshObject(o);
+        finally
+        {
+            ReturnList(built);
+        }
     }
 
-    private static void CollectTree(SceneObject o, List<SceneObject> into, HashSet<SceneObject> seen)
+    /// <summary>Marks the tree built as it goes, which also keeps a root listed twice from being taken twice.</summary>
+    private static void CollectTree(SceneObject o, List<SceneObject> into)
     {
-        if (o.IsBuilt || o.IsDestroyed || o.IsTemplate || !seen.Add(o)) return;
+        if (o.IsBuilt || o.IsDestroyed || o.IsTemplate) return;
+        o.IsBuilt = true;
         into.Add(o);
-        foreach (var child in o.Transform.Children) CollectTree(child.SceneObject, into, seen);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) CollectTree(children[i].SceneObject, into);
+    }
+
+    /// <summary>
+    /// Object lists for builds and destructions, reused so neither allocates. Hooks run while one is in
+    /// use and may build or destroy in turn, so each nesting level gets its own.
+    /// </summary>
+    internal List<SceneObject> RentList() => _spareLists.Count > 0 ? _spareLists.Pop() : [];
+
+    internal void ReturnList(List<SceneObject> list)
+    {
+        list.Clear();
+        _spareLists.Push(list);
     }
 
     private void RunCreated(Component c)
     {
-        if (c.State.Created) throw new InvalidOperationException($"{c} was already created.");
-        c.State.Created = true;
+        c.Life.MoveTo(ComponentStage.Created, c);
         try { c.OnCreated(); }
         catch (Exception e) { Report(c, "OnCreated", e); }
     }
@@ -86,22 +106,22 @@ public sealed class Lifecycle
 
     internal void Refresh(Component c)
     {
-        if (!c.State.Created || c.IsDestroyed) return;
+        if (!c.Life.IsCreated || c.IsDestroyed) return;
         var shouldLive = c.Enabled && c.SceneObject.IsBuilt && c.SceneObject.ActiveInHierarchy;
-        if (shouldLive == c.State.Live) return;
+        if (shouldLive == c.Life.IsLive) return;
         if (shouldLive) Activate(c);
         else Deactivate(c);
     }
 
     private void Activate(Component c)
     {
-        c.State.Live = true;
+        c.Life.MoveTo(ComponentStage.Active, c);
         if ((c.Hooks & HookMask.Update) != 0) _update.Add(c);
         if ((c.Hooks & HookMask.LateUpdate) != 0) _lateUpdate.Add(c);
         if ((c.Hooks & HookMask.PhysicsStep) != 0) _physics.Add(c);
-        if (!c.State.FirstFrameDone && !c.State.FirstFrameQueued)
+        if (c.Life.FirstFrame == FirstFrame.Pending)
         {
-            c.State.FirstFrameQueued = true;
+            c.Life.FirstFrame = FirstFrame.Queued;
             _firstFrame.Enqueue(c);
         }
         try { c.OnActivated(); }
@@ -110,7 +130,7 @@ public sealed class Lifecycle
 
     private void Deactivate(Component c)
     {
-        c.State.Live = false;
+        c.Life.MoveTo(ComponentStage.Inactive, c);
         _update.Remove(c);
         _lateUpdate.Remove(c);
         _physics.Remove(c);
@@ -127,9 +147,14 @@ public sealed class Lifecycle
         while (_firstFrame.Count > 0)
         {
             var c = _firstFrame.Dequeue();
-            c.State.FirstFrameQueued = false;
-            if (!c.State.Live || c.State.FirstFrameDone || c.IsDestroyed) continue;
-            c.State.FirstFrameDone = true;
+            if (c.Life.FirstFrame != FirstFrame.Queued) continue;
+            // Not live (any more): the first frame waits for the next activation.
+            if (!c.Life.IsLive)
+            {
+                c.Life.FirstFrame = FirstFrame.Pending;
+                continue;
+            }
+            c.Life.FirstFrame = FirstFrame.Done;
             try { c.OnFirstFrame(); }
             catch (Exception e) { Report(c, "OnFirstFrame", e); }
         }
@@ -148,14 +173,14 @@ public sealed class Lifecycle
     {
         if (o.IsDestroyed || o.DestroyRequested) return;
         o.DestroyRequested = true;
-        _destroyQueue.Add(o);
+        _destroyQueue.Enqueue(o);
     }
 
     internal void RequestDestroy(Component c)
     {
-        if (c.IsDestroyed || c.State.DestroyRequested) return;
-        c.State.DestroyRequested = true;
-        _componentDestroyQueue.Add(c);
+        if (c.IsDestroyed || c.Life.DestroyQueued) return;
+        c.Life.DestroyQueued = true;
+        _componentDestroyQueue.Enqueue(c);
     }
 
     /// <summary>End of frame: destroys everything requested during the frame (and what their hooks request).</summary>
@@ -163,16 +188,12 @@ public sealed class Lifecycle
     {
         while (_componentDestroyQueue.Count > 0 || _destroyQueue.Count > 0)
         {
-            if (_componentDestroyQueue.Count > 0)
+            if (_componentDestroyQueue.TryDequeue(out var c))
             {
-                var c = _componentDestroyQueue[0];
-                _componentDestroyQueue.RemoveAt(0);
                 DestroyComponentNow(c);
                 continue;
             }
-            var o = _destroyQueue[0];
-            _destroyQueue.RemoveAt(0);
-            DestroyNow(o);
+            DestroyNow(_destroyQueue.Dequeue());
         }
     }
 
@@ -180,27 +201,39 @@ public sealed class Lifecycle
     internal void DestroyNow(SceneObject root)
     {
         if (root.IsDestroyed) return;
-        var tree = new List<SceneObject>();
-        Collect(root, tree);
-        foreach (var o in tree)
-            foreach (var c in o.Components.ToArray())
-                if (c.State.Live) Deactivate(c);
-        foreach (var o in tree)
-            foreach (var c in o.Components.ToArray())
-                FinishComponent(c);
-        root.Transform.DetachForDestroy();
-        root.Scene?.RemoveRoot(root);
-        foreach (var o in tree)
+        var tree = RentList();
+        try
         {
-            _world.UnindexObject(o);
-            o.MarkDestroyed();
+            Collect(root, tree);
+            // Index loops: a hook may add components to an object of the tree; those are taken down too.
+            for (var t = 0; t < tree.Count; t++)
+            {
+                var components = tree[t].Components;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i].Life.IsLive) Deactivate(components[i]);
+            }
+            for (var t = 0; t < tree.Count; t++)
+            {
+                var components = tree[t].Components;
+                for (var i = 0; i < components.Count; i++) FinishComponent(components[i]);
+            }
+            root.Transform.DetachForDestroy();
+            root.Scene?.RemoveRoot(root);
+            for (var t = 0; t < tree.Count; t++)
+            {
+                _world.UnindexObject(tree[t]);
+                tree[t].MarkDestroyed();
+            }
+        }
+        finally
+        {
+            ReturnList(tree);
         }
     }
 
     private void DestroyComponentNow(Component c)
     {
         if (c.IsDestroyed) return;
-        if (c.State.Live) Deactivate(c);
         FinishComponent(c);
         c.SceneObject.RemoveComponentInternal(c);
     }
@@ -208,16 +241,24 @@ public sealed class Lifecycle
     private void FinishComponent(Component c)
     {
         if (c.IsDestroyed) return;
+        // Activated late by a hook of the same destruction: it still gets its deactivation first.
+        if (c.Life.IsLive) Deactivate(c);
         _world.Scheduler.Forget(c);
-        c.State.Destroyed = true;
-        if (!c.State.Created) return;
+        if (c.Life.Stage == ComponentStage.New)
+        {
+            c.Life.MoveTo(ComponentStage.Destroyed, c);
+            return;
+        }
+        c.Life.MoveTo(ComponentStage.Destroying, c);
         try { c.OnDestroyed(); }
         catch (Exception e) { Report(c, "OnDestroyed", e); }
+        c.Life.MoveTo(ComponentStage.Destroyed, c);
     }
 
     private static void Collect(SceneObject o, List<SceneObject> into)
     {
         into.Add(o);
-        foreach (var child in o.Transform.Children) Collect(child.SceneObject, into);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].SceneObject, into);
     }
 }

@@ -46,6 +46,7 @@ public sealed class Scheduler
             return;
         }
         if (_invocationCount == _invocations.Length) Array.Resize(ref _invocations, _invocations.Length * 2);
+        target.Life.EverScheduled = true;
         _invocations[_invocationCount++] = new Invocation
         {
             Target = target,
@@ -89,6 +90,7 @@ public sealed class Scheduler
             routine.Stop();
             return routine;
         }
+        owner.Life.EverScheduled = true;
         RunStep(routine);
         if (!routine.IsDone) _routines.Add(routine);
         return routine;
@@ -105,6 +107,8 @@ public sealed class Scheduler
     /// <summary>Drops everything scheduled for a destroyed component.</summary>
     internal void Forget(Component c)
     {
+        // Most components never schedule anything: their destruction need not scan the schedules.
+        if (!c.Life.EverScheduled) return;
         Cancel(c, null);
         StopRoutines(c);
     }

@@ -17,6 +17,7 @@ internal sealed partial class BodyRegistry(PhysicsWorld physics, World jitter, C
     private readonly List<Rigidbody> _kinematic = [];
     private readonly List<Rigidbody> _pendingForces = [];
     private readonly List<Collider> _scratch = [];
+    private readonly List<Collider> _leaving = [];
     private readonly List<(int Depth, Rigidbody Body)> _nested = [];
 
     public int Count => _bodies.Count;
@@ -61,7 +62,10 @@ internal sealed partial class BodyRegistry(PhysicsWorld physics, World jitter, C
         var sim = rb.Sim;
         var body = sim.Body;
         if (body is null) return;
-        var leaving = sim.Colliders.ToArray();
+        // Unregistering takes each collider off the body's list: work from a reused copy.
+        var leaving = _leaving;
+        leaving.Clear();
+        leaving.AddRange(sim.Colliders);
         foreach (var c in leaving) physics.Unregister(c);
         SwapRemove(_bodies, rb, ref sim.Slot, static s => ref s.Slot);
         if (sim.KinematicSlot >= 0) SwapRemove(_kinematic, rb, ref sim.KinematicSlot, static s => ref s.KinematicSlot);
@@ -71,6 +75,7 @@ internal sealed partial class BodyRegistry(PhysicsWorld physics, World jitter, C
         // Colliders still live fall back to a farther body or become static.
         foreach (var c in leaving)
             if (c.IsActiveAndEnabled) physics.Register(c);
+        leaving.Clear();
     }
 
     public void QueueForces(Rigidbody rb)

@@ -22,4 +22,8 @@ internal sealed class ColliderSim(Collider owner)
     public int TriggerSlot = -1;
     public Vector3 SyncedPosition;
     public Quaternion SyncedRotation;
+    /// <summary>Pairs of this collider the contact tracker holds: leaving with none needs no search.</summary>
+    public int ContactPairs;
+    /// <summary>The trigger and touch passes that last found this collider in a pair (see their Forget).</summary>
+    public int TriggerStamp, TouchStamp;
 }

@@ -53,19 +53,26 @@ internal sealed class ContactTracker
         foreach (var pair in _scratch)
         {
             _ending.Remove(pair);
-            _touching.Remove(pair);
+            if (_touching.Remove(pair)) Untrack(pair);
         }
+    }
+
+    private static void Untrack(in ColliderPair pair)
+    {
+        pair.First.Sim.ContactPairs--;
+        pair.Second.Sim.ContactPairs--;
     }
 
     /// <summary>Drops every pair of a collider that leaves the simulation (its records vanish silently).</summary>
     public void Forget(Collider collider)
     {
+        if (collider.Sim.ContactPairs == 0) return;
         _scratch.Clear();
         foreach (var pair in _touching.Keys)
             if (pair.Contains(collider)) _scratch.Add(pair);
         foreach (var pair in _scratch)
         {
-            _touching.Remove(pair);
+            if (_touching.Remove(pair)) Untrack(pair);
             _ending.Remove(pair);
         }
     }
@@ -81,6 +88,11 @@ internal sealed class ContactTracker
         var pair = new ColliderPair(a, b);
         var known = _touching.TryGetValue(pair, out var count);
         _touching[pair] = count + 1;
+        if (!known)
+        {
+            a.Sim.ContactPairs++;
+            b.Sim.ContactPairs++;
+        }
         if (count > 0) return;
         if (known)
         {

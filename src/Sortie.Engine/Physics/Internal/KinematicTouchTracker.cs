@@ -18,6 +18,8 @@ internal sealed class KinematicTouchTracker(CollisionMatrix matrix, PhysicsEvent
     private readonly List<ColliderPair> _scratch = [];
     private HashSet<ColliderPair> _previous = [];
     private HashSet<ColliderPair> _current = [];
+    // Passes run so far; a collider stamped with the last one may have pairs in _previous.
+    private int _passes;
 
     public void Update()
     {
@@ -36,12 +38,13 @@ internal sealed class KinematicTouchTracker(CollisionMatrix matrix, PhysicsEvent
             }
         }
         (_previous, _current) = (_current, _previous);
+        _passes++;
     }
 
     /// <summary>A collider leaving the simulation ends its touches (contacts have no end callback).</summary>
     public void Forget(Collider collider)
     {
-        if (_previous.Count == 0) return;
+        if (_previous.Count == 0 || collider.Sim.TouchStamp != _passes) return;
         _scratch.Clear();
         foreach (var pair in _previous)
             if (pair.Contains(collider)) _scratch.Add(pair);
@@ -95,6 +98,7 @@ internal sealed class KinematicTouchTracker(CollisionMatrix matrix, PhysicsEvent
             }
             else continue;
             _current.Add(pair);
+            self.Sim.TouchStamp = other.Sim.TouchStamp = _passes + 1;
             if (_previous.Contains(pair)) continue;
             Vector3 relative = (Vector3)a.Velocity - (Vector3)b.Velocity;
             events.Add(new PhysicsEvent(PhysicsEventKind.Contact, self, other, self.AttachedRigidbody, other.AttachedRigidbody,

@@ -17,6 +17,8 @@ internal sealed class TriggerTracker(CollisionMatrix matrix, PhysicsEventQueue e
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private HashSet<ColliderPair> _previous = [];
     private HashSet<ColliderPair> _current = [];
+    // Passes run so far; a collider stamped with the last one may have pairs in _previous.
+    private int _passes;
     private readonly List<ColliderPair> _scratch = [];
 
     public int Overlaps => _previous.Count;
@@ -39,7 +41,7 @@ internal sealed class TriggerTracker(CollisionMatrix matrix, PhysicsEventQueue e
             _triggers.RemoveAt(_triggers.Count - 1);
             sim.TriggerSlot = -1;
         }
-        if (_previous.Count == 0) return;
+        if (_previous.Count == 0 || collider.Sim.TriggerStamp != _passes) return;
         _scratch.Clear();
         foreach (var pair in _previous)
             if (pair.Contains(collider)) _scratch.Add(pair);
@@ -63,6 +65,7 @@ internal sealed class TriggerTracker(CollisionMatrix matrix, PhysicsEventQueue e
         foreach (var pair in _previous)
             if (!_current.Contains(pair)) events.Add(Exit(pair));
         (_previous, _current) = (_current, _previous);
+        _passes++;
     }
 
     private void Probe(Collider trigger, RigidBodyShape shape)
@@ -80,6 +83,7 @@ internal sealed class TriggerTracker(CollisionMatrix matrix, PhysicsEventQueue e
             var pair = new ColliderPair(trigger, other);
             if (_current.Contains(pair) || !Overlap(shape, otherShape)) continue;
             _current.Add(pair);
+            trigger.Sim.TriggerStamp = other.Sim.TriggerStamp = _passes + 1;
             if (!_previous.Contains(pair))
                 events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, trigger, other, trigger.AttachedRigidbody,
                     other.AttachedRigidbody, Vector3.Zero, Vector3.Zero, Vector3.Zero));
