@@ -49,7 +49,11 @@ public partial class HelicopterPhysics
         if (MathF.Abs(CollectiveInput) > 0.01f)
         {
             vertical = CollectiveInput * ClimbRate;
-            HeldHeight = MathF.Min(height, CeilingHeight);
+            // Where a released climb comes to rest by itself (the rotor cannot pull down: gravity
+            // alone brakes it), so letting go does not bounce back to the height of the release.
+            var vy = Velocity.Y;
+            var coast = vy > 0f && Gravity > 0f ? vy * vy / (2f * Gravity) : VerticalDamping > 0f ? vy / VerticalDamping : 0f;
+            HeldHeight = MathF.Min(height + coast, CeilingHeight);
         }
         else vertical = Math.Clamp((HeldHeight - height) * HeightHoldGain, -ClimbRate, ClimbRate);
 
@@ -66,6 +70,7 @@ public partial class HelicopterPhysics
     private Vector3 Thrust(Vector3 wanted)
     {
         var desired = (wanted - Velocity) * Damping;
+        desired.Y = (wanted.Y - Velocity.Y) * VerticalDamping;
         var maxThrust = MathF.Max(MaxThrustFactor, 1f) * Gravity;
         var up = Math.Clamp(desired.Y + Gravity, 0f, maxThrust);
         var horizontal = new Vector2(desired.X, desired.Z);

@@ -42,6 +42,8 @@ public partial class HelicopterPhysics : Component
     public float StrafeBankShare = 0.6f;
     /// <summary>How quickly the velocity closes on the wanted one, per second (also the braking when released).</summary>
     public float Damping = 2.2f;
+    /// <summary>How quickly the climb or sink rate closes on the wanted one, per second.</summary>
+    public float VerticalDamping = 3.5f;
     /// <summary>How quickly tilt and turn rate follow the stick, per second.</summary>
     public float Responsiveness = 4f;
     /// <summary>Most thrust the rotor gives, as a multiple of the hover thrust (limits climb and braking).</summary>
