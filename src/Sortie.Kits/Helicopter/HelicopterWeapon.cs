@@ -1,9 +1,18 @@
+using System.Numerics;
 using Sortie.Engine;
+using Sortie.Engine.Diagnostics;
 
 namespace Sortie.Kits.Helicopter;
 
 /// <summary>One weapon of a helicopter: fires its projectile template at its own rate while it has ammunition.</summary>
-public class HelicopterWeapon : Component
+/// <remarks>
+/// Each shot takes a parked copy of <see cref="Projectile"/> from the weapon's own pool (a new copy only
+/// while the pool is still filling), aims it from <see cref="Muzzle"/> and launches it with the weapon's
+/// ballistics. A copy without a <see cref="HelicopterProjectile"/> gets one, and one without any
+/// <see cref="DamageBase"/> gets a <see cref="ContactDamage"/> of <see cref="Damage"/>, so a bare model
+/// works as a template. <see cref="HelicopterWeaponFamilies.Configure"/> gives each family its handling.
+/// </remarks>
+public partial class HelicopterWeapon : Component
 {
     public HelicopterWeaponType WeaponType;
     public int Ammo = 40;
@@ -17,6 +26,73 @@ public class HelicopterWeapon : Component
     public string[] TargetTag = ["Enemy"];
     public string[] IgnoreTag = [];
 
+    /// <summary>Where shots leave, along its forward axis; this weapon's own transform when unset.</summary>
+    public Transform? Muzzle;
+    /// <summary>Never runs out (enemy units).</summary>
+    public bool InfinityAmmo;
+
+    private float _nextShotTime = float.NegativeInfinity;
+    private int _shotCount;
+    private bool _warnedNoProjectile;
+    private ProjectilePool? _pool;
+    private HelicopterPhysics? _carrier;
+
     /// <summary>Fires once if the fire rate and ammunition allow; true when a projectile left.</summary>
-    public virtual bool Shoot() => false;
+    public virtual bool Shoot()
+    {
+        if (!IsActiveAndEnabled || FireRate <= 0f) return false;
+        if (!InfinityAmmo && Ammo <= 0) return false;
+        var now = GameTime.Time;
+        if (now < _nextShotTime) return false;
+        if (Projectile is null)
+        {
+            if (!_warnedNoProjectile) Log.Warning($"HelicopterWeapon on '{SceneObject.Name}': no projectile template, it cannot fire.");
+            _warnedNoProjectile = true;
+            return false;
+        }
+        var interval = 1f / FireRate;
+        // Held fire keeps its rate on average even though shots can only leave on frames.
+        _nextShotTime = now - _nextShotTime <= interval ? _nextShotTime + interval : now + interval;
+        if (!InfinityAmmo) Ammo--;
+        Launch();
+        return true;
+    }
+
+    /// <summary>Parked projectile copies ready for reuse.</summary>
+    public int ParkedProjectiles => _pool?.ParkedCount ?? 0;
+
+    private void Launch()
+    {
+        var muzzle = Muzzle.Exists() ? Muzzle! : Transform;
+        var direction = AimDirection(muzzle);
+        var velocity = direction * MuzzleSpeed;
+        var carrier = Carrier;
+        if (InheritVelocity && carrier is not null) velocity += carrier.Velocity;
+        var rotation = EulerMath.LookRotation(velocity.LengthSquared() > 1e-6f ? Vector3.Normalize(velocity) : direction, Vector3.UnitY);
+
+        _pool ??= new ProjectilePool(this);
+        var projectile = _pool.Take(Projectile!, muzzle.Position, rotation);
+        projectile.Launch(this, velocity, Owner.Exists() ? Owner! : carrier?.SceneObject ?? SceneObject);
+        _shotCount++;
+    }
+
+    /// <summary>Forward from the muzzle, raised by <see cref="LaunchAngle"/>, scattered within <see cref="Spread"/>.</summary>
+    private Vector3 AimDirection(Transform muzzle)
+    {
+        var forward = muzzle.Forward;
+        var right = muzzle.Right;
+        var up = muzzle.Up;
+        if (LaunchAngle != 0f)
+            forward = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(right, LaunchAngle * MathF.PI / 180f));
+        if (Spread <= 0f) return forward;
+        // A fixed sunflower pattern: the scatter looks random, costs nothing and repeats run to run.
+        var angle = _shotCount * 2.39996323f;
+        var radius = MathF.Tan(Spread * MathF.PI / 180f) * MathF.Sqrt((_shotCount * 0.618034f) % 1f);
+        var (sin, cos) = MathF.SinCos(angle);
+        return Vector3.Normalize(forward + (right * cos + up * sin) * radius);
+    }
+
+    private HelicopterPhysics? Carrier => _carrier.Exists() ? _carrier : _carrier = GetComponentInParent<HelicopterPhysics>();
+
+    protected override void OnDestroyed() => _pool?.Close();
 }

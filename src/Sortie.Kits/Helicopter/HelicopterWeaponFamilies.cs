@@ -1,0 +1,53 @@
+namespace Sortie.Kits.Helicopter;
+
+/// <summary>How each weapon family handles: rate, magazine and ballistics that feel like the family.</summary>
+public static class HelicopterWeaponFamilies
+{
+    /// <summary>Sets <paramref name="weapon"/>'s type and that family's rate, ammunition, ballistics and damage.</summary>
+    public static HelicopterWeapon Configure(HelicopterWeapon weapon, HelicopterWeaponType type)
+    {
+        ArgumentNullException.ThrowIfNull(weapon);
+        weapon.WeaponType = type;
+        switch (type)
+        {
+            case HelicopterWeaponType.WeaponMinigun:
+                Set(weapon, rate: 12f, ammo: 300, speed: 420f, spread: 1.2f, gravity: 0f, thrust: 0f, lifetime: 2.5f, damage: 8);
+                break;
+            case HelicopterWeaponType.WeaponMiniRocket:
+                Set(weapon, rate: 4f, ammo: 38, speed: 90f, spread: 0.8f, gravity: 0f, thrust: 120f, lifetime: 4f, damage: 30);
+                break;
+            case HelicopterWeaponType.WeaponRocket:
+                Set(weapon, rate: 1.2f, ammo: 12, speed: 60f, spread: 0f, gravity: 0f, thrust: 90f, lifetime: 6f, damage: 80);
+                weapon.MaxProjectileSpeed = 260f;
+                weapon.HitRadius = 0.35f;
+                break;
+            case HelicopterWeaponType.WeaponMortar:
+                Set(weapon, rate: 0.8f, ammo: 10, speed: 65f, spread: 0f, gravity: 1f, thrust: 0f, lifetime: 10f, damage: 90);
+                weapon.LaunchAngle = 30f;
+                weapon.HitRadius = 0.4f;
+                break;
+            case HelicopterWeaponType.WeaponBomb:
+                Set(weapon, rate: 0.7f, ammo: 8, speed: 0f, spread: 0f, gravity: 1f, thrust: 0f, lifetime: 12f, damage: 120);
+                weapon.HitRadius = 0.5f;
+                break;
+            default:
+                Set(weapon, rate: 5f, ammo: 40, speed: 320f, spread: 0.6f, gravity: 0f, thrust: 0f, lifetime: 4f, damage: 20);
+                break;
+        }
+        return weapon;
+    }
+
+    private static void Set(HelicopterWeapon w, float rate, int ammo, float speed, float spread, float gravity, float thrust, float lifetime, int damage)
+    {
+        w.FireRate = rate;
+        w.Ammo = w.AmmoMax = ammo;
+        w.MuzzleSpeed = speed;
+        w.Spread = spread;
+        w.GravityScale = gravity;
+        w.Thrust = thrust;
+        w.ProjectileLifetime = lifetime;
+        w.Damage = damage;
+        w.LaunchAngle = 0f;
+        w.InheritVelocity = true;
+    }
+}
