@@ -22,17 +22,24 @@ internal sealed class OurSide(OurBoxScene scene, SceneRenderer renderer)
         while (clock.Elapsed.TotalSeconds < seconds && !WindowShouldClose())
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            scene.Camera.Transform.Position = BoxField.Orbit(GetTime());
-            scene.Camera.Transform.LookAt(System.Numerics.Vector3.Zero);
-            scene.Render.SetScreenSize(GetScreenWidth(), GetScreenHeight());
-            scene.Loop.Tick(GetFrameTime());
-            BeginDrawing();
-            renderer.Render(scene.World);
-            EndDrawing();
+            DrawFrame(BoxField.Orbit(GetTime()));
             _bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             _frames++;
             frames++;
         }
         return frames / clock.Elapsed.TotalSeconds;
+    }
+
+    /// <param name="screenshot">A PNG path to write this frame to, or null.</param>
+    public void DrawFrame(System.Numerics.Vector3 cameraPosition, string? screenshot = null)
+    {
+        scene.Camera.Transform.Position = cameraPosition;
+        scene.Camera.Transform.LookAt(System.Numerics.Vector3.Zero);
+        scene.Render.SetScreenSize(GetScreenWidth(), GetScreenHeight());
+        scene.Loop.Tick(GetFrameTime());
+        BeginDrawing();
+        renderer.Render(scene.World);
+        if (screenshot is not null) Sortie.Engine.Raylib.Screenshot.Write(screenshot);
+        EndDrawing();
     }
 }

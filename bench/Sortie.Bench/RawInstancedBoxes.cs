@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Sortie.Engine;
+using Sortie.Engine.Raylib;
 using Sortie.Engine.Raylib.Rendering;
 using Sortie.Engine.Rendering;
 using static Raylib_cs.Raylib;
@@ -31,14 +32,15 @@ internal sealed unsafe class RawInstancedBoxes : IDisposable
 
     public RawInstancedBoxes(BoxField field)
     {
-        _lit = Load("lit.vert", "lit.frag");
-        _sky = Load("sky.vert", "sky.frag");
+        // Indexed meshes such as the box are drawn faceted: the lit shader with a flat colour.
+        _lit = Load(ShaderSource.Read("lit.vert").Replace("out vec4 vColor;", "flat out vec4 vColor;"), "flat.frag");
+        _sky = Load(ShaderSource.Read("sky.vert"), "sky.frag");
         _litMaterial = LoadMaterialDefault();
         _litMaterial.Shader = _lit;
         _skyMaterial = LoadMaterialDefault();
         _skyMaterial.Shader = _sky;
-        _box = GpuMeshCache.Upload(Primitives.Box());
-        _dome = GpuMeshCache.Upload(Primitives.Sphere(40, 28));
+        _box = Upload(Primitives.Box());
+        _dome = Upload(Primitives.Sphere(40, 28));
 
         // The scene's light and air: the field's sun with the default colours, and the default sky and fog.
         var towardsSun = -BoxField.SunDirection;
@@ -76,7 +78,8 @@ internal sealed unsafe class RawInstancedBoxes : IDisposable
     }
 
     /// <summary>One frame, from BeginDrawing to EndDrawing.</summary>
-    public void DrawFrame(Vector3 cameraPosition)
+    /// <param name="screenshot">A PNG path to write this frame to, or null.</param>
+    public void DrawFrame(Vector3 cameraPosition, string? screenshot = null)
     {
         var camera = new Camera3D(cameraPosition, Vector3.Zero, Vector3.UnitY, BoxField.FieldOfView, CameraProjection.Perspective);
         BeginDrawing();
@@ -92,12 +95,35 @@ internal sealed unsafe class RawInstancedBoxes : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         EndMode3D();
+        if (screenshot is not null) Screenshot.Write(screenshot);
         EndDrawing();
     }
 
-    private static Shader Load(string vertex, string fragment)
+    /// <summary>The mesh handed to raylib as it is (positions, normals, colours, indices).</summary>
+    private static RlMesh Upload(MeshData data)
     {
-        var shader = LoadShaderFromMemory(ShaderSource.Read(vertex), ShaderSource.Read(fragment));
+        var mesh = new RlMesh(data.VertexCount, data.TriangleCount);
+        mesh.Vertices = (float*)MemAlloc((uint)(data.VertexCount * 12));
+        mesh.Normals = (float*)MemAlloc((uint)(data.VertexCount * 12));
+        data.Positions.AsSpan().CopyTo(new Span<Vector3>(mesh.Vertices, data.VertexCount));
+        data.Normals.AsSpan().CopyTo(new Span<Vector3>(mesh.Normals, data.VertexCount));
+        if (data.Colors is { } colors)
+        {
+            mesh.Colors = (byte*)MemAlloc((uint)colors.Length);
+            colors.AsSpan().CopyTo(new Span<byte>(mesh.Colors, colors.Length));
+        }
+        if (data.Indices is { } indices)
+        {
+            mesh.Indices = (ushort*)MemAlloc((uint)(indices.Length * 2));
+            indices.AsSpan().CopyTo(new Span<ushort>(mesh.Indices, indices.Length));
+        }
+        UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private static Shader Load(string vertexSource, string fragment)
+    {
+        var shader = LoadShaderFromMemory(vertexSource, ShaderSource.Read(fragment));
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(shader, "instanceTransform");
         return shader;
     }

@@ -18,7 +18,8 @@ namespace Sortie.Bench;
 /// Vsync is off: the numbers are throughput, the median of the rounds. Last line:
 /// "render: ours/raw &lt;r&gt; at 100, &lt;r&gt; at 1000, &lt;r&gt; at 5000, &lt;fps&gt; fps at 1000"
 /// (our frame rate over raw's: above 1 means ours is faster).
-/// Options: --seconds S (per side and size, default 3), --rounds N (default 5), --no-showcase.
+/// Options: --seconds S (per side and size, default 3), --rounds N (default 5), --no-showcase,
+/// --screenshots DIR (one frame of raw and ours at each size from the same camera, to compare).
 /// </summary>
 internal static class RenderBench
 {
@@ -30,6 +31,8 @@ internal static class RenderBench
     {
         var seconds = IntOption(args, "--seconds", 3);
         var rounds = IntOption(args, "--rounds", 5);
+        var shotsAt = Array.IndexOf(args, "--screenshots");
+        var shots = shotsAt >= 0 && shotsAt + 1 < args.Length ? Path.GetFullPath(args[shotsAt + 1]) : null;
         if (!DisplayProbe.LooksAvailable(out var reason))
         {
             Console.WriteLine($"render: cannot run, {reason} (start a virtual X screen, e.g. Xvfb :99, and set DISPLAY)");
@@ -45,7 +48,7 @@ internal static class RenderBench
             using var renderer = new SceneRenderer();
             for (var i = 0; i < Sizes.Length; i++)
             {
-                results[i] = Measure(new BoxField(Sizes[i]), renderer, seconds / (double)rounds, rounds);
+                results[i] = Measure(new BoxField(Sizes[i]), renderer, seconds / (double)rounds, rounds, shots);
                 Report(results[i]);
             }
         }
@@ -66,13 +69,19 @@ internal static class RenderBench
     private sealed record SizeResult(int Boxes, double Raw, double Naive, double Ours, double Ratio, int Drawn, long BytesPerFrame);
 
     /// <summary>Rounds of the three sides, the order turned each round so that a change in machine load hits all alike.</summary>
-    private static SizeResult Measure(BoxField field, SceneRenderer renderer, double phase, int rounds)
+    private static SizeResult Measure(BoxField field, SceneRenderer renderer, double phase, int rounds, string? shots)
     {
         var scene = new OurBoxScene(field);
         using var raw = new RawInstancedBoxes(field);
         var ours = new OurSide(scene, renderer);
         RunRaw(raw, 0.3);
         ours.Run(0.3);
+        if (shots is not null)
+        {
+            scene.World.MakeCurrent();
+            raw.DrawFrame(BoxField.Orbit(0), Path.Combine(shots, $"raw-{field.Count}.png"));
+            ours.DrawFrame(BoxField.Orbit(0), Path.Combine(shots, $"ours-{field.Count}.png"));
+        }
         ours.ResetAllocation();
         var rawFps = new double[rounds];
         var naiveFps = new double[rounds];
