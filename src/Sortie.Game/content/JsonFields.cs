@@ -37,9 +37,27 @@ internal readonly struct JsonFields(JsonElement element, string path, ProblemLis
 
     private bool TryGet(string name, bool required, out JsonElement value)
     {
-        if (element.TryGetProperty(name, out value) && value.ValueKind != JsonValueKind.Null) return true;
+        if (Find(name, out value) && value.ValueKind != JsonValueKind.Null) return true;
         if (required) Problem(name, "missing");
         return false;
+    }
+
+    // The library's lookup decodes every name it passes, and a name with a lone surrogate makes it
+    // throw; that name is reported by OnlyFields, and the lookup goes on by names that decode.
+    private bool Find(string name, out JsonElement value)
+    {
+        try
+        {
+            return element.TryGetProperty(name, out value);
+        }
+        catch (InvalidOperationException)
+        {
+            value = default;
+            bool found = false;
+            foreach (var p in element.EnumerateObject())
+                if (TryName(p, out string n) && n == name) { value = p.Value; found = true; }
+            return found;
+        }
     }
 
     public string? Text(string name, bool required = true, string? fallback = null, int maxLength = 400)
