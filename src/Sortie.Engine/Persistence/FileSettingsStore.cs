@@ -231,7 +231,8 @@ public sealed class FileSettingsStore : ISettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
-            return (null, e.Message);
+            // A parser's message quotes the damaged text, line breaks and all: keep the warning one line.
+            return (null, LogText.Of(e.Message, 300));
         }
     }
 
