@@ -10,6 +10,9 @@ internal sealed record AppOptions
     public bool Verbose { get; init; }
     public string? Scene { get; init; }
     public bool ValidateMissions { get; init; }
+    /// <summary>The folder that --validate-missions checks (null: the shipped missions).</summary>
+    public string? ValidateDir { get; init; }
+    /// <summary>The folder whose mission files the game plays (--missions; null: the shipped ones).</summary>
     public string? MissionsDir { get; init; }
     public bool Help { get; init; }
 
@@ -21,6 +24,7 @@ internal sealed record AppOptions
           --data-dir DIR          keep settings and logs in DIR instead of the user's config folder
           --verbose               show debug lines on the console too
           --scene NAME            start in scene NAME instead of the first one
+          --missions DIR          play the mission files in DIR instead of the shipped ones
           --validate-missions [DIR]  check the mission files in DIR (default: the shipped ones) and exit
           --help                  show this text
         """;
@@ -52,7 +56,7 @@ internal sealed record AppOptions
                     }
                     options = options with { Seconds = seconds };
                     break;
-                case "--screenshot" or "--data-dir" or "--scene":
+                case "--screenshot" or "--data-dir" or "--scene" or "--missions":
                     var value = Next();
                     if (string.IsNullOrWhiteSpace(value))
                     {
@@ -63,11 +67,12 @@ internal sealed record AppOptions
                     {
                         "--screenshot" => options with { ScreenshotPath = value },
                         "--data-dir" => options with { DataDir = value },
+                        "--missions" => options with { MissionsDir = value },
                         _ => options with { Scene = value },
                     };
                     break;
                 case "--validate-missions":
-                    options = options with { ValidateMissions = true, MissionsDir = Next() };
+                    options = options with { ValidateMissions = true, ValidateDir = Next() };
                     break;
                 default:
                     error = $"Unknown option '{arg}'.";

@@ -23,7 +23,12 @@ if (options.Help)
 }
 
 if (options.ValidateMissions)
-    return MissionValidator.Run(options.MissionsDir, Console.Out);
+    return MissionValidator.Run(options.ValidateDir, Console.Out);
+if (options.MissionsDir is { } missionsDir && !Directory.Exists(missionsDir))
+{
+    Console.Error.WriteLine($"--missions: there is no folder '{missionsDir}'.");
+    return 2;
+}
 
 var paths = DataPaths.Resolve(args);
 Log.Configure(paths, options.Verbose);
@@ -43,7 +48,8 @@ void QuitOnSignal(PosixSignalContext context)
 using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
 using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
 world.Scenes.Register(DemoScene.Name, DemoScene.Build);
-world.Scenes.Register(GameplaySceneBuilder.SceneName, GameplaySceneBuilder.Build);
+if (options.MissionsDir is { } playedDir) Log.Info($"Playing the mission files of {Path.GetFullPath(playedDir)}");
+world.Scenes.Register(GameplaySceneBuilder.SceneName, GameplaySceneBuilder.ForFolder(options.MissionsDir ?? MissionLoader.ShippedFolder));
 world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
 
 // The front end (consent, splash, menu) is not built yet: the game opens on the stored mission.

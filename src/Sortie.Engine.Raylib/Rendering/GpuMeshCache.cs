@@ -38,12 +38,18 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     }
 
     /// <summary>Frees the GPU copy of every mesh that has been garbage-collected; returns how many.</summary>
-    public int ReleaseUnused()
+    public int ReleaseUnused() => ReleaseWhere(static owner => !owner.TryGetTarget(out _));
+
+    /// <summary>
+    /// Frees the GPU copy of every mesh whose owner <paramref name="isUnused"/> picks; returns how many.
+    /// Tests pick the meshes to drop here instead of waiting for the collector, whose timing is not theirs.
+    /// </summary>
+    internal int ReleaseWhere(Func<WeakReference<EngineMesh>, bool> isUnused)
     {
         var released = 0;
         for (var i = 0; i < _loaded.Length; i++)
         {
-            if (!_loaded[i] || _owners[i] is not { } owner || owner.TryGetTarget(out _)) continue;
+            if (!_loaded[i] || _owners[i] is not { } owner || !isUnused(owner)) continue;
             Raylib_cs.Raylib.UnloadMesh(_meshes[i]);
             _meshes[i] = default;
             _loaded[i] = false;

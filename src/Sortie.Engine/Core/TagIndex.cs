@@ -34,6 +34,9 @@ internal sealed class TagIndex
             if (o.ActiveInHierarchy) results.Add(o);
     }
 
+    /// <summary>Objects held under the tag, active or not (tests check that destruction leaves none behind).</summary>
+    internal int CountOf(string tag) => _byTag.TryGetValue(tag, out var list) ? list.Count : 0;
+
     private List<SceneObject> ListOf(string tag)
     {
         if (!_byTag.TryGetValue(tag, out var list)) _byTag[tag] = list = [];

@@ -6,8 +6,14 @@ namespace Sortie.Engine.Persistence;
 /// The settings store kept in one file (see <see cref="SettingsFileFormat"/>). Reads and writes touch
 /// memory only; <see cref="Save"/> writes the whole store to a temporary file next to the real one,
 /// flushes it to the disk and renames it over the old file, so a crash at any moment leaves either the
-/// previous complete file or the new one. A file that cannot be read when the store opens is renamed
-/// aside with a timestamp, one warning is logged, and the store starts from defaults.
+/// previous complete file or the new one; the directory is synced after the rename so that a power loss
+/// cannot undo it. Each save first keeps the file it replaces, when that file was good, as
+/// "settings.json.bak".
+/// When the store opens: entries that do not read well are dropped one by one (one warning names them,
+/// the original file is kept aside); a file that cannot be read at all is renamed aside with a timestamp
+/// and the store falls back to the ".bak" copy, then to defaults. A path that cannot be a file (a folder
+/// named "settings.json") is one warning; the game then plays from defaults and saves nowhere until
+/// the path can be written. A temporary file left by a killed save is removed.
 /// Meant for the main thread; calls are serialised, so an odd background save is safe too.
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore
@@ -29,8 +35,17 @@ public sealed class FileSettingsStore : ISettingsStore
     /// <summary>The settings file.</summary>
     public string FilePath { get; }
 
-    /// <summary>Where an unreadable file found at start-up was moved, or null.</summary>
+    /// <summary>The previous good copy of the file.</summary>
+    public string BackupPath => FilePath + ".bak";
+
+    /// <summary>Where an unreadable (or partly readable) file found at start-up was kept, or null.</summary>
     public string? SetAsidePath { get; private set; }
+
+    /// <summary>Why saves go nowhere (the path cannot be a file), or null when they can be written.</summary>
+    public string? SaveBlockedReason { get; private set; }
+
+    // Whether the file on disk is one this store read whole or wrote itself: only such a file becomes the backup.
+    private bool _fileIsGood;
 
     public bool HasPendingWrites { get; private set; }
 
@@ -96,24 +111,58 @@ public sealed class FileSettingsStore : ISettingsStore
         lock (_gate)
         {
             if (!HasPendingWrites) return;
-            string temp = FilePath + ".tmp";
+            if (SaveBlockedReason is not null)
+            {
+                // Told once at start; saved as soon as the path can hold a file again.
+                if (CannotBeFile(FilePath) is not null) return;
+                Log.Info($"Settings path '{FilePath}' can be written again; saving there.");
+                SaveBlockedReason = null;
+            }
+            string temp = TempPath;
             try
             {
                 byte[] bytes = SettingsFileFormat.Write(_values);
-                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    stream.Write(bytes);
-                    stream.Flush(flushToDisk: true);
-                }
+                string directory = Path.GetDirectoryName(FilePath)!;
+                Directory.CreateDirectory(directory);
+                WriteDurably(temp, bytes);
+                if (_fileIsGood) KeepBackup();
                 File.Move(temp, FilePath, overwrite: true);
+                DirectorySync.Flush(directory);
                 HasPendingWrites = false;
+                _fileIsGood = true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"Could not save the settings to '{FilePath}': {e.Message}");
                 TryDelete(temp);
             }
+        }
+    }
+
+    private string TempPath => FilePath + ".tmp";
+    private string BackupTempPath => BackupPath + ".tmp";
+
+    private static void WriteDurably(string path, ReadOnlySpan<byte> bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    // Copies the current file to the backup through its own temporary file, so the main file is never
+    // missing and a crash here leaves the old backup whole. A failure only costs the backup.
+    private void KeepBackup()
+    {
+        try
+        {
+            if (!File.Exists(FilePath)) return;
+            WriteDurably(BackupTempPath, File.ReadAllBytes(FilePath));
+            File.Move(BackupTempPath, BackupPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not keep the previous settings as '{BackupPath}': {e.Message}");
+            TryDelete(BackupTempPath);
         }
     }
 
@@ -131,35 +180,119 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private void Load()
     {
-        byte[] bytes;
+        if (CannotBeFile(FilePath) is { } reason)
+        {
+            SaveBlockedReason = reason;
+            Log.Warning($"Settings path '{FilePath}' {reason}: the settings start from defaults and progress cannot be kept until it can be written.");
+            return;
+        }
+        RemoveLeftover(TempPath);
+        RemoveLeftover(BackupTempPath);
+        if (!File.Exists(FilePath)) return; // a first launch
+
+        var (content, error) = TryRead(FilePath);
+        if (content is not null)
+        {
+            _fileIsGood = content.Dropped.Count == 0;
+            Take(content, rewrite: !_fileIsGood);
+            if (!_fileIsGood)
+            {
+                SetAsidePath = CopyAside();
+                string kept = SetAsidePath is null ? "" : $"; the original was kept as '{SetAsidePath}'";
+                Log.Warning($"Settings file '{FilePath}' has {Entries(content.Dropped.Count)} that could not be read and {(content.Dropped.Count == 1 ? "was" : "were")} left out ({string.Join("; ", content.Dropped)}); every other entry was kept{kept}.");
+            }
+            return;
+        }
+
+        string aside = SetAside();
+        var (backup, backupError) = File.Exists(BackupPath) ? TryRead(BackupPath) : (null, null);
+        if (backup is not null)
+        {
+            Take(backup, rewrite: true);
+            Log.Warning($"Settings file '{FilePath}' could not be read ({error}){aside}; the settings were restored from the previous copy '{BackupPath}'.");
+            return;
+        }
+        string noBackup = backupError is null ? "" : $" (the previous copy could not be read either: {backupError})";
+        Log.Warning($"Settings file '{FilePath}' could not be read ({error}){aside}; the settings start from defaults{noBackup}.");
+    }
+
+    // What was left out, or read from the backup, is written back cleanly by the next save.
+    private void Take(SettingsFileContent content, bool rewrite)
+    {
+        foreach (var (key, value) in content.Values) _values[key] = value;
+        HasPendingWrites = rewrite;
+    }
+
+    private static (SettingsFileContent? Content, string? Error) TryRead(string path)
+    {
         try
         {
-            if (!File.Exists(FilePath)) return;
-            bytes = File.ReadAllBytes(FilePath);
-            foreach (var (key, value) in SettingsFileFormat.Read(bytes)) _values[key] = value;
+            return (SettingsFileFormat.Read(File.ReadAllBytes(path)), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
-            _values.Clear();
-            SetAside(e.Message);
+            // A parser's message quotes the damaged text, line breaks and all: keep the warning one line.
+            return (null, LogText.Of(e.Message, 300));
         }
     }
 
-    private void SetAside(string reason)
+    private static string Entries(int n) => n == 1 ? "1 entry" : $"{n} entries";
+
+    /// <summary>Why <paramref name="path"/> cannot hold a file, or null when it can (whether or not it exists).</summary>
+    private static string? CannotBeFile(string path)
+    {
+        if (Directory.Exists(path)) return "is a folder, not a file";
+        for (string? dir = Path.GetDirectoryName(path); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+        {
+            if (Directory.Exists(dir)) return null;
+            if (File.Exists(dir)) return $"cannot be created: '{dir}' is a file, not a folder";
+        }
+        return null;
+    }
+
+    private string AsideName()
     {
         string aside = $"{FilePath}.unreadable-{DateTime.Now:yyyyMMdd-HHmmss}";
         for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
             aside = $"{FilePath}.unreadable-{DateTime.Now:yyyyMMdd-HHmmss}-{n}";
+        return aside;
+    }
+
+    /// <returns>A phrase for the warning saying where the file went.</returns>
+    private string SetAside()
+    {
+        string aside = AsideName();
         try
         {
             File.Move(FilePath, aside);
             SetAsidePath = aside;
-            Log.Warning($"Settings file '{FilePath}' could not be read ({reason}); it was kept as '{aside}' and the settings start from defaults.");
+            return $"; it was kept as '{aside}'";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Settings file '{FilePath}' could not be read ({reason}) nor moved aside ({e.Message}); the settings start from defaults and the next save replaces it.");
+            return $" and could not be moved aside ({e.Message}); the next save replaces it";
         }
+    }
+
+    private string? CopyAside()
+    {
+        string aside = AsideName();
+        try
+        {
+            File.Copy(FilePath, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static void RemoveLeftover(string path)
+    {
+        if (!File.Exists(path)) return;
+        TryDelete(path);
+        Log.Info($"Removed '{path}', left by a save that did not finish.");
     }
 
     private static void RequireValidText(string text, string name)

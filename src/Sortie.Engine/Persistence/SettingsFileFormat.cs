@@ -42,8 +42,12 @@ internal static class SettingsFileFormat
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Parses a whole file; any deviation from the format is a <see cref="FormatException"/>.</summary>
-    public static Dictionary<string, SettingValue> Read(byte[] bytes)
+    /// <summary>
+    /// Parses a whole file. A file that is not this format at all is a <see cref="FormatException"/>;
+    /// an entry that does not read well is only left out, with a line saying why in
+    /// <see cref="SettingsFileContent.Dropped"/>, so one bad entry never costs the others.
+    /// </summary>
+    public static SettingsFileContent Read(byte[] bytes)
     {
         var text = new ReadOnlyMemory<byte>(bytes);
         if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
@@ -64,8 +68,8 @@ internal static class SettingsFileFormat
         }
         catch (InvalidOperationException e)
         {
-            // Text that is not valid UTF-8 surfaces only when a string is decoded.
-            throw new FormatException($"unreadable text ({e.Message})", e);
+            // Text that is not valid UTF-8 (or a lone surrogate escape) surfaces only when a string is decoded.
+            throw new FormatException($"unreadable text in the header ({e.Message})", e);
         }
         finally
         {
@@ -75,7 +79,7 @@ internal static class SettingsFileFormat
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
-    private static Dictionary<string, SettingValue> ReadDocument(JsonElement root)
+    private static SettingsFileContent ReadDocument(JsonElement root)
     {
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
         if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String
@@ -86,41 +90,24 @@ internal static class SettingsFileFormat
         if (!root.TryGetProperty("values", out var list) || list.ValueKind != JsonValueKind.Array)
             throw new FormatException("\"values\" is missing or not a list");
 
-        var values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        var content = new SettingsFileContent();
         int index = 0;
         foreach (var entry in list.EnumerateArray())
         {
-            var (key, value) = ReadEntry(entry, index++);
-            values[key] = value;
-        }
-        return values;
-    }
-
-    private static (string Key, SettingValue Value) ReadEntry(JsonElement entry, int index)
-    {
-        if (entry.ValueKind != JsonValueKind.Object) throw new FormatException($"entry {index} is not an object");
-        string? key = null;
-        SettingValue? value = null;
-        foreach (var property in entry.EnumerateObject())
-        {
-            switch (property.Name)
+            string? problem;
+            try
             {
-                case "key" when property.Value.ValueKind == JsonValueKind.String && key is null:
-                    key = property.Value.GetString();
-                    break;
-                case "int" when value is null && property.Value.TryGetInt32(out int number):
-                    value = SettingValue.Of(number);
-                    break;
-                case "string" when value is null && property.Value.ValueKind == JsonValueKind.String:
-                    value = SettingValue.Of(property.Value.GetString()!);
-                    break;
-                default:
-                    throw new FormatException($"entry {index} has a bad or repeated \"{property.Name}\"");
+                problem = SettingsEntryReader.Read(entry, index, out string key, out var value);
+                if (problem is null) content.Values[key] = value;
             }
+            catch (InvalidOperationException)
+            {
+                problem = $"entry {index} holds text that is not valid UTF-8 or has a lone surrogate";
+            }
+            if (problem is not null) content.Dropped.Add(problem);
+            index++;
         }
-        if (key is null) throw new FormatException($"entry {index} has no key");
-        if (value is null) throw new FormatException($"entry {index} (\"{key}\") has no int or string value");
-        return (key, value.Value);
+        return content;
     }
 
     private static bool IsWhitespace(ReadOnlySpan<byte> rest)

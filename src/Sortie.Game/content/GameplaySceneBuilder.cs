@@ -19,6 +19,9 @@ public static class GameplaySceneBuilder
     /// <summary>The scene builder to register under <see cref="SceneName"/>: the shipped mission files.</summary>
     public static void Build(Scene scene) => Build(MissionLoader.LoadFolder(MissionLoader.ShippedFolder));
 
+    /// <summary>A scene builder that plays the mission files of <paramref name="folder"/>, read afresh at each load.</summary>
+    public static Action<Scene> ForFolder(string folder) => _ => Build(MissionLoader.LoadFolder(folder));
+
     /// <summary>Builds the scene's objects from <paramref name="catalog"/> (inside a scene builder).</summary>
     public static GameplaySceneParts Build(MissionCatalog catalog)
     {

@@ -1,6 +1,8 @@
-using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
+using Sortie.Engine.Diagnostics;
 
 namespace Sortie.Game.Content;
 
@@ -24,25 +26,45 @@ internal readonly struct JsonFields(JsonElement element, string path, ProblemLis
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var p in element.EnumerateObject())
         {
-            if (Array.IndexOf(known, p.Name) < 0)
-                problems.Add(FieldPath(p.Name), $"unknown field (expected one of: {string.Join(", ", known)})");
-            else if (!seen.Add(p.Name))
-                problems.Add(FieldPath(p.Name), "given more than once");
+            if (!TryName(p, out string name))
+                problems.Add(FieldPath(LogText.Of(name)), "the field name " + LoneSurrogate);
+            else if (Array.IndexOf(known, name) < 0)
+                problems.Add(FieldPath(LogText.Of(name)), $"unknown field (expected one of: {string.Join(", ", known)})");
+            else if (!seen.Add(name))
+                problems.Add(FieldPath(name), "given more than once");
         }
     }
 
     private bool TryGet(string name, bool required, out JsonElement value)
     {
-        if (element.TryGetProperty(name, out value) && value.ValueKind != JsonValueKind.Null) return true;
+        if (Find(name, out value) && value.ValueKind != JsonValueKind.Null) return true;
         if (required) Problem(name, "missing");
         return false;
+    }
+
+    // The library's lookup decodes every name it passes, and a name with a lone surrogate makes it
+    // throw; that name is reported by OnlyFields, and the lookup goes on by names that decode.
+    private bool Find(string name, out JsonElement value)
+    {
+        try
+        {
+            return element.TryGetProperty(name, out value);
+        }
+        catch (InvalidOperationException)
+        {
+            value = default;
+            bool found = false;
+            foreach (var p in element.EnumerateObject())
+                if (TryName(p, out string n) && n == name) { value = p.Value; found = true; }
+            return found;
+        }
     }
 
     public string? Text(string name, bool required = true, string? fallback = null, int maxLength = 400)
     {
         if (!TryGet(name, required, out var v)) return fallback;
         if (v.ValueKind != JsonValueKind.String) { Problem(name, $"expected a text, found {Describe(v)}"); return fallback; }
-        string s = v.GetString()!;
+        if (!TryString(v, out string s)) { Problem(name, LoneSurrogate); return fallback; }
         if (string.IsNullOrWhiteSpace(s)) { Problem(name, "must not be empty"); return fallback; }
         if (s.Length > maxLength) { Problem(name, $"too long ({s.Length} characters, at most {maxLength})"); return fallback; }
         return s;
@@ -54,8 +76,8 @@ internal readonly struct JsonFields(JsonElement element, string path, ProblemLis
         if (!TryGet(name, fallback is null, out var v)) return fallback;
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double d))
         { Problem(name, $"expected a whole number, found {Describe(v)}"); return fallback; }
-        if (d != Math.Floor(d)) { Problem(name, $"expected a whole number, found {Format(d)}"); return fallback; }
-        if (d < min || d > max) { Problem(name, $"{Format(d)} is out of range {min}..{max}"); return fallback; }
+        if (d != Math.Floor(d)) { Problem(name, $"expected a whole number, found {LogText.Number(d)}"); return fallback; }
+        if (d < min || d > max) { Problem(name, $"{LogText.Number(d)} is out of range {min}..{max}"); return fallback; }
         return (int)d;
     }
 
@@ -64,7 +86,7 @@ internal readonly struct JsonFields(JsonElement element, string path, ProblemLis
         if (!TryGet(name, fallback is null, out var v)) return fallback;
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double d))
         { Problem(name, $"expected a number, found {Describe(v)}"); return fallback; }
-        if (!(d >= min && d <= max)) { Problem(name, $"{Format(d)} is out of range {Format(min)}..{Format(max)}"); return fallback; }
+        if (!(d >= min && d <= max)) { Problem(name, $"{LogText.Number(d)} is out of range {LogText.Number(min)}..{LogText.Number(max)}"); return fallback; }
         return (float)d;
     }
 
@@ -87,10 +109,10 @@ internal readonly struct JsonFields(JsonElement element, string path, ProblemLis
     {
         string names = string.Join(", ", Enum.GetNames<T>());
         if (v.ValueKind != JsonValueKind.String) { problems.Add(field, $"expected one of {names}, found {Describe(v)}"); return null; }
-        string s = v.GetString()!;
+        if (!TryString(v, out string s)) { problems.Add(field, LoneSurrogate); return null; }
         foreach (var value in Enum.GetValues<T>())
             if (string.Equals(value.ToString(), s, StringComparison.Ordinal)) return value;
-        problems.Add(field, $"unknown value \"{s}\" (expected one of {names})");
+        problems.Add(field, $"unknown value \"{LogText.Of(s)}\" (expected one of {names})");
         return null;
     }
 
@@ -149,15 +171,47 @@ internal readonly struct JsonFields(JsonElement element, string path, ProblemLis
 
     public static string Describe(JsonElement v) => v.ValueKind switch
     {
-        JsonValueKind.String => $"the text \"{Shorten(v.GetString()!)}\"",
-        JsonValueKind.Number => $"the number {v.GetRawText()}",
+        JsonValueKind.String => TryString(v, out string s) ? $"the text \"{LogText.Of(s)}\"" : "a text with a lone surrogate",
+        JsonValueKind.Number => $"the number {LogText.Of(v.GetRawText(), 24)}",
         JsonValueKind.True or JsonValueKind.False => v.GetRawText(),
         JsonValueKind.Array => $"a list of {v.GetArrayLength()}",
         JsonValueKind.Object => "an object",
         _ => "null",
     };
 
-    private static string Shorten(string s) => s.Length <= 40 ? s : s[..37] + "...";
+    /// <summary>What is wrong with a string that decodes to invalid UTF-16.</summary>
+    public const string LoneSurrogate = "holds a lone UTF-16 surrogate (an unpaired \\uD800-\\uDFFF escape); text must be valid Unicode";
 
-    private static string Format(double d) => d.ToString("0.###", CultureInfo.InvariantCulture);
+    /// <summary>
+    /// Reads a string value. An unpaired surrogate escape ("\ud800") parses as JSON but cannot become a
+    /// .NET string; that, and only that, comes back as false.
+    /// </summary>
+    public static bool TryString(JsonElement v, out string text)
+    {
+        try
+        {
+            text = v.GetString() ?? "";
+            return true;
+        }
+        catch (InvalidOperationException) when (v.ValueKind == JsonValueKind.String)
+        {
+            text = "";
+            return false;
+        }
+    }
+
+    /// <summary>A property's name; when it cannot be decoded, false and its name as written in the file.</summary>
+    public static bool TryName(JsonProperty p, out string name)
+    {
+        try
+        {
+            name = p.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = Encoding.UTF8.GetString(JsonMarshal.GetRawUtf8PropertyName(p));
+            return false;
+        }
+    }
 }

@@ -1,4 +1,8 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
+using Sortie.Engine.Diagnostics;
 
 namespace Sortie.Game.Content;
 
@@ -71,20 +75,49 @@ public static class MissionLoader
     public static (MissionDefinition? Mission, IReadOnlyList<MissionProblem> Problems) LoadFile(string path)
     {
         string name = Path.GetFileName(path);
-        string text;
+        byte[] bytes;
         try
         {
             var info = new FileInfo(path);
             if (info.Length > MaxFileBytes)
                 return (null, [new MissionProblem(name, MissionProblem.WholeFile, $"file is {info.Length} bytes, at most {MaxFileBytes}")]);
-            text = File.ReadAllText(path);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return (null, [new MissionProblem(name, MissionProblem.WholeFile, $"cannot be read: {e.Message}")]);
+            return (null, [new MissionProblem(name, MissionProblem.WholeFile, $"cannot be read: {LogText.Of(e.Message, 200)}")]);
         }
-        return LoadText(name, text);
+        return LoadBytes(name, bytes);
     }
+
+    /// <summary>
+    /// Reads and checks the bytes of one mission file: UTF-8, with or without a byte-order mark. Bytes
+    /// that are not UTF-8 are refused (they would otherwise turn silently into U+FFFD in names and texts).
+    /// </summary>
+    public static (MissionDefinition? Mission, IReadOnlyList<MissionProblem> Problems) LoadBytes(string fileName, ReadOnlySpan<byte> bytes)
+    {
+        int start = bytes.StartsWith(Utf8Bom) ? Utf8Bom.Length : 0;
+        var body = bytes[start..];
+        var chars = ArrayPool<char>.Shared.Rent(Math.Max(body.Length, 1));
+        try
+        {
+            var status = Utf8.ToUtf16(body, chars, out int read, out int written, replaceInvalidSequences: false);
+            if (status != OperationStatus.Done)
+            {
+                int offset = start + read;
+                int line = 1 + bytes[..offset].Count((byte)'\n');
+                string problem = $"not valid UTF-8: byte 0x{bytes[offset]:X2} at offset {offset} (line {line}); save the file as UTF-8";
+                return (null, [new MissionProblem(fileName, MissionProblem.WholeFile, problem)]);
+            }
+            return LoadText(fileName, new string(chars, 0, written));
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(chars);
+        }
+    }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     /// <summary>Reads and checks the text of one mission file named <paramref name="fileName"/>.</summary>
     public static (MissionDefinition? Mission, IReadOnlyList<MissionProblem> Problems) LoadText(string fileName, string json)
@@ -95,6 +128,7 @@ public static class MissionLoader
         {
             using var doc = JsonDocument.Parse(json, Options);
             mission = MissionReader.Read(doc.RootElement, problems);
+            if (mission is not null) MissionRules.Check(mission, problems);
         }
         catch (JsonException e)
         {
@@ -102,7 +136,12 @@ public static class MissionLoader
             problems.Add(MissionProblem.WholeFile, $"not valid JSON{where}");
             return (null, problems.Items);
         }
-        if (mission is not null) MissionRules.Check(mission, problems);
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A value the reader did not foresee must cost this file only, never the other missions.
+            problems.Add(MissionProblem.WholeFile, $"could not be read ({e.GetType().Name}: {LogText.Of(e.Message, 200)})");
+            return (null, problems.Items);
+        }
         return (problems.Any ? null : mission, problems.Items);
     }
 }

@@ -1,3 +1,5 @@
+using Sortie.Engine.Diagnostics;
+
 namespace Sortie.Game.Content;
 
 /// <summary>One thing wrong with a mission file: which file, which field, and what is wrong with it.</summary>
@@ -9,5 +11,6 @@ public sealed record MissionProblem(string File, string Field, string Message)
     /// <summary>Field name used for problems that concern the whole file (unreadable, not JSON, ...).</summary>
     public const string WholeFile = "(file)";
 
-    public override string ToString() => $"{File}: {Field}: {Message}";
+    /// <summary>One log line: a file name or field can hold any character, so both are escaped and shortened.</summary>
+    public override string ToString() => $"{LogText.Of(File, 120)}: {LogText.Of(Field, 160)}: {LogText.Of(Message, 600)}";
 }

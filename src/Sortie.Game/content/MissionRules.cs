@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Sortie.Engine.Diagnostics;
 
 namespace Sortie.Game.Content;
 
@@ -67,7 +68,7 @@ internal static class MissionRules
         {
             var c = m.Checkpoints[i];
             string field = $"checkpoints[{i}]";
-            if (!names.Add(c.Name)) problems.Add($"{field}.name", $"\"{c.Name}\" is used by an earlier checkpoint");
+            if (!names.Add(c.Name)) problems.Add($"{field}.name", $"\"{LogText.Of(c.Name)}\" is used by an earlier checkpoint");
             CheckInsideWorld(c.Position, $"{field}.position", problems);
             float clearance = c.Position.Y - EnvironmentLayout.SurfaceAt(m.Environment, c.Position);
             if (clearance < c.Radius)
@@ -200,5 +201,5 @@ internal static class MissionRules
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
-    private static string Num(float v) => v.ToString("0.#", CultureInfo.InvariantCulture);
+    private static string Num(float v) => MathF.Abs(v) < 1e9f ? v.ToString("0.#", CultureInfo.InvariantCulture) : LogText.Number(v);
 }

@@ -105,9 +105,9 @@ public sealed class FileSettingsStoreTests : IDisposable
     [Fact]
     public void A_failed_save_logs_an_error_keeps_the_writes_pending_and_the_old_file()
     {
-        // The settings "directory" is a file, so the save cannot create it.
-        File.WriteAllText(_dir.File("blocker"), "not a directory");
+        // The settings "directory" becomes a file after the start, so the save cannot create it.
         var store = new FileSettingsStore(Path.Combine(_dir.File("blocker"), "settings.json"));
+        File.WriteAllText(_dir.File("blocker"), "not a directory");
         store.SetInt("a", 1);
 
         using var log = Log.Capture();
@@ -120,7 +120,7 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Save_replaces_the_file_and_leaves_no_temporary_file()
+    public void Save_replaces_the_file_keeps_the_one_before_and_leaves_no_temporary_file()
     {
         var store = new FileSettingsStore(SettingsFile);
         for (int i = 0; i < 3; i++)
@@ -128,8 +128,9 @@ public sealed class FileSettingsStoreTests : IDisposable
             store.SetInt("round", i);
             store.Save();
         }
-        Assert.Equal(["settings.json"], Directory.GetFiles(_dir.Path).Select(Path.GetFileName));
+        Assert.Equal(["settings.json", "settings.json.bak"], Directory.GetFiles(_dir.Path).Select(Path.GetFileName).Order());
         Assert.Equal(2, new FileSettingsStore(SettingsFile).GetInt("round"));
+        Assert.Equal(1, new FileSettingsStore(SettingsFile + ".bak").GetInt("round"));
     }
 
     [Fact]
@@ -142,8 +143,10 @@ public sealed class FileSettingsStoreTests : IDisposable
 
         using var log = Log.Capture();
         var reopened = new FileSettingsStore(SettingsFile);
-        Assert.Empty(log.Lines);
+        Assert.Empty(log.Warnings);
+        Assert.Empty(log.Errors);
         Assert.Equal(5, reopened.GetInt("LevelsUnlocked"));
+        Assert.False(File.Exists(SettingsFile + ".tmp"), "the leftover is removed at the start");
 
         reopened.SetInt("LevelsUnlocked", 6);
         reopened.Save();

@@ -87,7 +87,17 @@ public sealed class SettingsAcrossProcessesTests : IDisposable
 
             using var log = Log.Capture();
             var store = new FileSettingsStore(SettingsFile);
-            Assert.Empty(log.Lines); // the file always parses
+            Assert.Empty(log.Warnings); // the file always parses
+            Assert.Empty(log.Errors);
+            Assert.False(File.Exists(SettingsFile + ".tmp"), "a killed save's temporary file is removed at the next start");
+            // The previous good copy is never half written either.
+            if (File.Exists(SettingsFile + ".bak"))
+            {
+                File.Copy(SettingsFile + ".bak", SettingsFile + ".bak-check", overwrite: true);
+                var backup = new FileSettingsStore(SettingsFile + ".bak-check");
+                Assert.Empty(log.Warnings);
+                Assert.True(backup.GetInt("round") <= store.GetInt("round"));
+            }
             int round = store.GetInt("round");
             Assert.True(round >= lastConfirmed, $"file holds round {round}, but round {lastConfirmed} was saved");
             // One complete save: every value of the same round.

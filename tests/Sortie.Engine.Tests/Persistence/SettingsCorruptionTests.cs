@@ -17,7 +17,6 @@ public sealed class SettingsCorruptionTests : IDisposable
     public static TheoryData<string, byte[]> Corruptions()
     {
         byte[] Text(string s) => Encoding.UTF8.GetBytes(s);
-        string Entry(string entry) => $$"""{ "format": "sortie-settings", "version": 1, "values": [ {{entry}} ] }""";
         return new TheoryData<string, byte[]>
         {
             { "empty", [] },
@@ -31,17 +30,8 @@ public sealed class SettingsCorruptionTests : IDisposable
             { "not our format", Text("""{ "values": [] }""") },
             { "newer version", Text(Valid.Replace("\"version\": 1", "\"version\": 2")) },
             { "values not a list", Text("""{ "format": "sortie-settings", "version": 1, "values": {} }""") },
-            { "int given as text", Text(Entry("""{ "key": "a", "int": "5" }""")) },
-            { "int out of 32-bit range", Text(Entry("""{ "key": "a", "int": 2147483648 }""")) },
-            { "int with a fraction", Text(Entry("""{ "key": "a", "int": 1.5 }""")) },
-            { "string given as number", Text(Entry("""{ "key": "a", "string": 5 }""")) },
-            { "key is a number", Text(Entry("""{ "key": 5, "int": 1 }""")) },
-            { "no key", Text(Entry("""{ "int": 1 }""")) },
-            { "no value", Text(Entry("""{ "key": "a" }""")) },
-            { "two values", Text(Entry("""{ "key": "a", "int": 1, "string": "b" }""")) },
-            { "unknown kind", Text(Entry("""{ "key": "a", "float": 1.5 }""")) },
-            { "entry not an object", Text(Entry("\"a\"")) },
-            { "invalid UTF-8 in a key", [.. Text("""{ "format": "sortie-settings", "version": 1, "values": [ { "key": """), (byte)'"', 0xC3, 0x28, (byte)'"', .. Text(""", "int": 1 } ] }""")] },
+            { "lone surrogate in the format name", Text("""{ "format": "sortie-settings\ud800", "version": 1, "values": [] }""") },
+            { "invalid UTF-8 in the format name", [.. Text("{ \"format\": \"sortie"), 0xC3, 0x28, .. Text("\", \"version\": 1, \"values\": [] }")] },
         };
     }
 
