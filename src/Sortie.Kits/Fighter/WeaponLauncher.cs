@@ -44,7 +44,10 @@ public class WeaponLauncher : Component
     public int ShotsFired { get; private set; }
 
     /// <summary>Whether <see cref="Shoot"/> would fire now.</summary>
-    public bool CanShoot => Projectile.Exists() && (InfinityAmmo || Ammo > 0) && GameTime.Time >= _nextShotTime;
+    public bool CanShoot => Projectile.Exists() && (InfinityAmmo || Ammo > 0) && GameTime.Time + TimeSlack >= _nextShotTime;
+
+    // Frame times do not add up exactly; without slack a 0.05 s rate at 60 fps would wait a fourth frame.
+    private const float TimeSlack = 1e-4f;
 
     protected override void OnCreated() => ProjectileLayer.Configure(World.Physics);
 
@@ -52,7 +55,11 @@ public class WeaponLauncher : Component
     public virtual void Shoot()
     {
         if (!CanShoot) return;
-        _nextShotTime = GameTime.Time + MathF.Max(0f, FireRate);
+        // A held trigger keeps the rate on average: the next shot is due one interval after the last one
+        // was due, not after the frame that happened to fire it.
+        var now = GameTime.Time;
+        var rate = MathF.Max(0f, FireRate);
+        _nextShotTime = now - _nextShotTime < rate ? _nextShotTime + rate : now + rate;
         if (!InfinityAmmo) Ammo--;
         var muzzle = Muzzle ?? Transform;
         var direction = Aim(muzzle.Forward);
