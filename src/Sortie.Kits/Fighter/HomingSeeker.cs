@@ -66,7 +66,8 @@ public sealed class HomingSeeker : Component
         _alarm = null;
         Target = null;
         _lockedTag = null;
-        if (alarm is not null && (alarm is not Component c || c.Exists())) alarm.CancelRocketFollowPlayer(SceneObject);
+        // Cancelled even when the target was destroyed: whoever shows that alarm (a HUD) must see it end.
+        alarm?.CancelRocketFollowPlayer(SceneObject);
     }
 
     // Parking after a hit or destruction both deactivate the missile: the lock always ends here.
