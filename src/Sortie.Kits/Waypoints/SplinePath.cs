@@ -3,18 +3,21 @@ using System.Numerics;
 namespace Sortie.Kits.Waypoints;
 
 /// <summary>
-/// A Catmull-Rom curve through points, measured by arc length so a mover can run along it at a
+/// A centripetal Catmull-Rom curve through points, measured by arc length so a mover can run along it at a
 /// constant speed. Built once per set of points (<see cref="Build"/>); sampling allocates nothing.
 /// Open paths start at the first point and end at the last; closed ones run on from the last back
 /// to the first.
 /// </summary>
 public sealed class SplinePath
 {
-    /// <summary>Samples per segment for the arc-length table.</summary>
-    public const int SamplesPerSegment = 24;
+    /// <summary>Metres between samples of the arc-length table (at least <see cref="MinSamplesPerSegment"/> per segment).</summary>
+    public const float SampleSpacing = 0.25f;
+    public const int MinSamplesPerSegment = 16;
 
     private Vector3[] _points = [];
     private float[] _lengths = [];
+    private float[] _params = [];
+    private int _sampleCount;
     private int _count;
     private bool _closed;
 
@@ -29,20 +32,40 @@ public sealed class SplinePath
         if (_points.Length < _count) _points = new Vector3[_count];
         for (var i = 0; i < _count; i++) _points[i] = points[i];
         SegmentCount = _count < 2 ? 0 : _closed ? _count : _count - 1;
-        var samples = SegmentCount * SamplesPerSegment + 1;
-        if (_lengths.Length < samples) _lengths = new float[samples];
+        // Samples follow the length of each segment, so one sample spans at most a short stretch and
+        // the linear step between two samples stays true to the arc.
+        var samples = 1;
+        for (var seg = 0; seg < SegmentCount; seg++) samples += SamplesFor(seg);
+        if (_lengths.Length < samples)
+        {
+            _lengths = new float[samples];
+            _params = new float[samples];
+        }
+        _sampleCount = samples;
         var total = 0f;
         var previous = SegmentCount > 0 ? Evaluate(0, 0f) : Vector3.Zero;
         _lengths[0] = 0f;
-        for (var s = 1; s < samples; s++)
+        _params[0] = 0f;
+        var k = 1;
+        for (var seg = 0; seg < SegmentCount; seg++)
         {
-            var at = PointAtParameter((float)s / SamplesPerSegment);
-            total += Vector3.Distance(previous, at);
-            _lengths[s] = total;
-            previous = at;
+            var n = SamplesFor(seg);
+            for (var j = 1; j <= n; j++)
+            {
+                var u = seg + (float)j / n;
+                var at = Evaluate(seg, (float)j / n);
+                total += Vector3.Distance(previous, at);
+                _lengths[k] = total;
+                _params[k] = u;
+                previous = at;
+                k++;
+            }
         }
         Length = total;
     }
+
+    private int SamplesFor(int segment) =>
+        Math.Clamp((int)MathF.Ceiling(Vector3.Distance(At(segment), At(segment + 1)) / SampleSpacing), MinSamplesPerSegment, 4096);
 
     /// <summary>The point and direction at a distance along the path (clamped on open paths, wrapped on closed ones).</summary>
     public Vector3 Sample(float distance, out Vector3 tangent)
@@ -74,16 +97,15 @@ public sealed class SplinePath
     private float ParameterAt(float distance)
     {
         var d = Normalize(distance);
-        var samples = SegmentCount * SamplesPerSegment;
-        int lo = 0, hi = samples;
+        int lo = 0, hi = _sampleCount - 1;
         while (hi - lo > 1)
         {
             var mid = (lo + hi) >> 1;
             if (_lengths[mid] <= d) lo = mid; else hi = mid;
         }
         var span = _lengths[hi] - _lengths[lo];
-        var f = span > 0f ? (d - _lengths[lo]) / span : 0f;
-        return (lo + Math.Clamp(f, 0f, 1f)) / SamplesPerSegment;
+        var f = span > 0f ? Math.Clamp((d - _lengths[lo]) / span, 0f, 1f) : 0f;
+        return _params[lo] + (_params[hi] - _params[lo]) * f;
     }
 
     private Vector3 PointAtParameter(float u)
@@ -98,9 +120,26 @@ public sealed class SplinePath
         var p2 = At(segment + 1);
         var p0 = segment == 0 && !_closed ? p1 * 2f - p2 : At(segment - 1);
         var p3 = segment + 2 >= _count && !_closed ? p2 * 2f - p1 : At(segment + 2);
-        var t2 = t * t;
-        var t3 = t2 * t;
-        return 0.5f * (2f * p1 + (-p0 + p2) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (-p0 + 3f * p1 - 3f * p2 + p3) * t3);
+        return Centripetal(p0, p1, p2, p3, t);
+    }
+
+    /// <summary>
+    /// Centripetal Catmull-Rom (knots spaced by the square root of the distances): with points spaced
+    /// very unevenly it neither loops nor forms cusps, where the uniform form would.
+    /// </summary>
+    private static Vector3 Centripetal(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float u)
+    {
+        const float tiny = 1e-4f;
+        var t1 = MathF.Max(MathF.Sqrt(Vector3.Distance(p0, p1)), tiny);
+        var t2 = t1 + MathF.Max(MathF.Sqrt(Vector3.Distance(p1, p2)), tiny);
+        var t3 = t2 + MathF.Max(MathF.Sqrt(Vector3.Distance(p2, p3)), tiny);
+        var t = t1 + (t2 - t1) * u;
+        var a1 = Vector3.Lerp(p0, p1, t / t1);
+        var a2 = Vector3.Lerp(p1, p2, (t - t1) / (t2 - t1));
+        var a3 = Vector3.Lerp(p2, p3, (t - t2) / (t3 - t2));
+        var b1 = Vector3.Lerp(a1, a2, t / t2);
+        var b2 = Vector3.Lerp(a2, a3, (t - t1) / (t3 - t1));
+        return Vector3.Lerp(b1, b2, (t - t1) / (t2 - t1));
     }
 
     private Vector3 At(int i)
