@@ -3,9 +3,21 @@ using Sortie.Engine;
 
 namespace Sortie.Kits.Waypoints;
 
-/// <summary>Moves its object along a smooth path through points at <see cref="Speed"/> times <see cref="SpeedFactor"/>.</summary>
+/// <summary>
+/// Moves its object along a smooth path through <see cref="Points"/> (world positions) at
+/// <see cref="Speed"/> times <see cref="SpeedFactor"/> metres per second, the same speed everywhere on
+/// the curve. <see cref="Loop"/> runs round a closed path for ever; otherwise it stops at the last point.
+/// Clearing the component's <c>Enabled</c> flag stops it where it is. Runs on scaled time in the
+/// per-frame step (a kinematic body on the object follows at the next physics step).
+/// Changing <see cref="Points"/> or <see cref="Loop"/> rebuilds the path at the next frame.
+/// </summary>
 public class SplineMove : Component
 {
+    private readonly SplinePath _path = new();
+    private int _builtCount = -1;
+    private bool _builtLoop;
+    private int _builtHash;
+
     public readonly List<Vector3> Points = [];
     /// <summary>Metres per second at factor 1.</summary>
     public float Speed = 10f;
@@ -14,9 +26,60 @@ public class SplineMove : Component
     /// <summary>Turn the object to face along the path.</summary>
     public bool FaceDirection = true;
 
+    /// <summary>Distance travelled along the path, metres (set it to start somewhere else).</summary>
+    public float Distance { get; set; }
+
+    /// <summary>Path length, metres, as last built.</summary>
+    public float PathLength => _path.Length;
+
+    /// <summary>An open path whose end has been reached.</summary>
+    public bool IsAtEnd => !Loop && _path.Length > 0f && Distance >= _path.Length;
+
     /// <summary>Stops where it is; moving again needs <see cref="ChangeSpeed"/> with a factor above 0.</summary>
     public virtual void Stop() => SpeedFactor = 0f;
 
     /// <summary>Sets the speed factor (0 stands still, 1 the path's normal speed).</summary>
-    public virtual void ChangeSpeed(float factor) => SpeedFactor = factor;
+    public virtual void ChangeSpeed(float factor) => SpeedFactor = float.IsFinite(factor) ? MathF.Max(0f, factor) : 0f;
+
+    protected override void OnFirstFrame()
+    {
+        EnsureBuilt();
+        Place();
+    }
+
+    protected override void OnUpdate()
+    {
+        EnsureBuilt();
+        if (_path.SegmentCount == 0) return;
+        var step = Speed * SpeedFactor * GameTime.DeltaTime;
+        if (step == 0f) return;
+        Distance = _path.Normalize(Distance + step);
+        Place();
+    }
+
+    private void Place()
+    {
+        if (_path.SegmentCount == 0) return;
+        var position = _path.Sample(Distance, out var tangent);
+        Transform.Position = position;
+        if (FaceDirection) Transform.LookAt(position + tangent);
+    }
+
+    private void EnsureBuilt()
+    {
+        var hash = PointsHash();
+        if (_builtCount == Points.Count && _builtLoop == Loop && _builtHash == hash) return;
+        _builtCount = Points.Count;
+        _builtLoop = Loop;
+        _builtHash = hash;
+        _path.Build(Points, Loop);
+        Distance = _path.Normalize(Distance);
+    }
+
+    private int PointsHash()
+    {
+        var h = 17;
+        for (var i = 0; i < Points.Count; i++) h = h * 31 + Points[i].GetHashCode();
+        return h;
+    }
 }

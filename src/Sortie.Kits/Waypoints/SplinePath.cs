@@ -1,0 +1,150 @@
+using System.Numerics;
+
+namespace Sortie.Kits.Waypoints;
+
+/// <summary>
+/// A centripetal Catmull-Rom curve through points, measured by arc length so a mover can run along it at a
+/// constant speed. Built once per set of points (<see cref="Build"/>); sampling allocates nothing.
+/// Open paths start at the first point and end at the last; closed ones run on from the last back
+/// to the first.
+/// </summary>
+public sealed class SplinePath
+{
+    /// <summary>Metres between samples of the arc-length table (at least <see cref="MinSamplesPerSegment"/> per segment).</summary>
+    public const float SampleSpacing = 0.25f;
+    public const int MinSamplesPerSegment = 16;
+
+    private Vector3[] _points = [];
+    private float[] _lengths = [];
+    private float[] _params = [];
+    private int _sampleCount;
+    private int _count;
+    private bool _closed;
+
+    public float Length { get; private set; }
+    public int SegmentCount { get; private set; }
+    public bool IsClosed => _closed;
+
+    public void Build(IReadOnlyList<Vector3> points, bool closed)
+    {
+        _count = points.Count;
+        _closed = closed && _count > 2;
+        if (_points.Length < _count) _points = new Vector3[_count];
+        for (var i = 0; i < _count; i++) _points[i] = points[i];
+        SegmentCount = _count < 2 ? 0 : _closed ? _count : _count - 1;
+        // Samples follow the length of each segment, so one sample spans at most a short stretch and
+        // the linear step between two samples stays true to the arc.
+        var samples = 1;
+        for (var seg = 0; seg < SegmentCount; seg++) samples += SamplesFor(seg);
+        if (_lengths.Length < samples)
+        {
+            _lengths = new float[samples];
+            _params = new float[samples];
+        }
+        _sampleCount = samples;
+        var total = 0f;
+        var previous = SegmentCount > 0 ? Evaluate(0, 0f) : Vector3.Zero;
+        _lengths[0] = 0f;
+        _params[0] = 0f;
+        var k = 1;
+        for (var seg = 0; seg < SegmentCount; seg++)
+        {
+            var n = SamplesFor(seg);
+            for (var j = 1; j <= n; j++)
+            {
+                var u = seg + (float)j / n;
+                var at = Evaluate(seg, (float)j / n);
+                total += Vector3.Distance(previous, at);
+                _lengths[k] = total;
+                _params[k] = u;
+                previous = at;
+                k++;
+            }
+        }
+        Length = total;
+    }
+
+    private int SamplesFor(int segment) =>
+        Math.Clamp((int)MathF.Ceiling(Vector3.Distance(At(segment), At(segment + 1)) / SampleSpacing), MinSamplesPerSegment, 4096);
+
+    /// <summary>The point and direction at a distance along the path (clamped on open paths, wrapped on closed ones).</summary>
+    public Vector3 Sample(float distance, out Vector3 tangent)
+    {
+        tangent = -Vector3.UnitZ;
+        if (SegmentCount == 0) return _count == 1 ? _points[0] : Vector3.Zero;
+        var u = ParameterAt(distance);
+        var p = PointAtParameter(u);
+        var ahead = PointAtParameter(MathF.Min(u + 0.01f, SegmentCount));
+        var behind = PointAtParameter(MathF.Max(u - 0.01f, 0f));
+        var d = ahead - behind;
+        if (d.LengthSquared() > 1e-10f) tangent = Vector3.Normalize(d);
+        return p;
+    }
+
+    /// <summary>Distance wrapped into the path (closed) or clamped to its ends (open).</summary>
+    public float Normalize(float distance)
+    {
+        if (!(Length > 0f)) return 0f;
+        if (_closed)
+        {
+            distance %= Length;
+            return distance < 0f ? distance + Length : distance;
+        }
+        return Math.Clamp(distance, 0f, Length);
+    }
+
+    /// <summary>Curve parameter (segment index plus fraction) at a distance, from the arc-length table.</summary>
+    private float ParameterAt(float distance)
+    {
+        var d = Normalize(distance);
+        int lo = 0, hi = _sampleCount - 1;
+        while (hi - lo > 1)
+        {
+            var mid = (lo + hi) >> 1;
+            if (_lengths[mid] <= d) lo = mid; else hi = mid;
+        }
+        var span = _lengths[hi] - _lengths[lo];
+        var f = span > 0f ? Math.Clamp((d - _lengths[lo]) / span, 0f, 1f) : 0f;
+        return _params[lo] + (_params[hi] - _params[lo]) * f;
+    }
+
+    private Vector3 PointAtParameter(float u)
+    {
+        var segment = Math.Min((int)u, SegmentCount - 1);
+        return Evaluate(segment, u - segment);
+    }
+
+    private Vector3 Evaluate(int segment, float t)
+    {
+        var p1 = At(segment);
+        var p2 = At(segment + 1);
+        var p0 = segment == 0 && !_closed ? p1 * 2f - p2 : At(segment - 1);
+        var p3 = segment + 2 >= _count && !_closed ? p2 * 2f - p1 : At(segment + 2);
+        return Centripetal(p0, p1, p2, p3, t);
+    }
+
+    /// <summary>
+    /// Centripetal Catmull-Rom (knots spaced by the square root of the distances): with points spaced
+    /// very unevenly it neither loops nor forms cusps, where the uniform form would.
+    /// </summary>
+    private static Vector3 Centripetal(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float u)
+    {
+        const float tiny = 1e-4f;
+        var t1 = MathF.Max(MathF.Sqrt(Vector3.Distance(p0, p1)), tiny);
+        var t2 = t1 + MathF.Max(MathF.Sqrt(Vector3.Distance(p1, p2)), tiny);
+        var t3 = t2 + MathF.Max(MathF.Sqrt(Vector3.Distance(p2, p3)), tiny);
+        var t = t1 + (t2 - t1) * u;
+        var a1 = Vector3.Lerp(p0, p1, t / t1);
+        var a2 = Vector3.Lerp(p1, p2, (t - t1) / (t2 - t1));
+        var a3 = Vector3.Lerp(p2, p3, (t - t2) / (t3 - t2));
+        var b1 = Vector3.Lerp(a1, a2, t / t2);
+        var b2 = Vector3.Lerp(a2, a3, (t - t1) / (t3 - t1));
+        return Vector3.Lerp(b1, b2, (t - t1) / (t2 - t1));
+    }
+
+    private Vector3 At(int i)
+    {
+        i %= _count;
+        return _points[i < 0 ? i + _count : i];
+    }
+}
