@@ -1,0 +1,47 @@
+using Sortie.Engine.Input;
+
+namespace Sortie.Game;
+
+/// <summary>
+/// Presses the game's named actions the way a gamepad would: an axis moves the stick its binding names,
+/// a button holds the first pad button bound to it. Scripted pilots (the range's autopilot, playthrough
+/// tests) drive the game only through this, so they go through the same bindings and reads as a player.
+/// </summary>
+public sealed class ActionPad
+{
+    private readonly InputState _input;
+
+    public ActionPad(InputState input)
+    {
+        _input = input;
+        GameBindings.Install(input);
+    }
+
+    /// <summary>Holds <paramref name="action"/>'s stick at <paramref name="value"/> (-1..1) until changed.</summary>
+    public void Axis(GameAction action, float value)
+    {
+        var binding = _input.Bindings<GameAction>()[action];
+        if (binding.GamepadAxis is not { } axis) return;
+        value = Math.Clamp(value, -1f, 1f);
+        // The stick's dead zone is rescaled away on reading; aim past it so the read value is what was asked.
+        float raw = value == 0f ? 0f : MathF.Sign(value) * (InputState.StickDeadZone + MathF.Abs(value) * (1f - InputState.StickDeadZone));
+        _input.SetGamepadAxis(axis, raw);
+    }
+
+    /// <summary>Holds or releases <paramref name="action"/>'s first pad button.</summary>
+    public void Button(GameAction action, bool down)
+    {
+        var binding = _input.Bindings<GameAction>()[action];
+        if (binding.GamepadButtons.Length > 0) _input.SetGamepadButton(binding.GamepadButtons[0], down);
+    }
+
+    /// <summary>Lets go of every stick and button this pad drives.</summary>
+    public void ReleaseAll()
+    {
+        foreach (var action in Enum.GetValues<GameAction>())
+        {
+            Axis(action, 0f);
+            Button(action, false);
+        }
+    }
+}
