@@ -7,9 +7,10 @@ namespace Sortie.Bench;
 
 /// <summary>
 /// A stream of kinematic shots 5 m apart, each flying 6 m per step, on a layer the collision matrix
-/// lets collide with itself: every shot's swept step covers the one behind it. Run twice: small shots
-/// (0.25 m) that never meet, and large ones (3 m) that overlap their neighbours all the time. Measures
-/// the engine's physics step (body sync, simulation, touch pass, callbacks) and the bytes it allocates.
+/// lets collide with itself: every shot's swept step covers the one behind it. Run as small spheres
+/// (0.25 m) that never meet, and as shapes that overlap their neighbours all the time (spheres of 3 m,
+/// boxes and capsules 7 m long), with and without a behaviour that has a contact hook. Measures the
+/// engine's physics step (body sync, simulation, touch pass, callbacks) and the bytes it allocates.
 /// </summary>
 internal static class KinematicPairsBench
 {
@@ -17,18 +18,20 @@ internal static class KinematicPairsBench
     private const float Spacing = 5f;
     private const float PerStep = 6f;
 
-    public static string Run(int bodies, float radius, int warmSteps, int measuredSteps)
+    public enum Shape { Sphere, Box, Capsule }
+
+    public static string Run(int bodies, Shape shape, float size, bool contactHook, int warmSteps, int measuredSteps)
     {
         using var host = new HeadlessHost();
-        var tally = new Tally[bodies];
+        var tally = new List<Tally>(bodies);
         for (var i = 0; i < bodies; i++)
         {
             var shot = new SceneObject("shot");
             shot.Transform.Position = new Vector3(0f, 20f, -i * Spacing);
-            shot.AddComponent<SphereCollider>().Radius = radius;
+            AddShape(shot, shape, size);
             shot.AddComponent<Rigidbody>().IsKinematic = true;
             shot.AddComponent<Fly>().Length = bodies * Spacing;
-            tally[i] = shot.AddComponent<Tally>();
+            if (contactHook) tally.Add(shot.AddComponent<Tally>());
         }
         var world = host.World;
         for (var i = 0; i < warmSteps; i++) StepOnce(world);
@@ -39,8 +42,28 @@ internal static class KinematicPairsBench
         for (var i = 0; i < measuredSteps; i++) StepOnce(world);
         clock.Stop();
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / measuredSteps;
-        var contacts = tally.Sum(t => (long)t.Contacts);
-        return $"kinematic pairs {bodies} shots of {radius:0.##} m: {clock.Elapsed.TotalMilliseconds / measuredSteps:F3} ms/step, {bytes} B/step ({contacts} contacts reported)";
+        var what = shape == Shape.Sphere ? $"spheres of {size:0.##} m" : $"{(shape == Shape.Box ? "boxes" : "capsules")} {size:0.##} m long";
+        var hook = contactHook ? $"{tally.Sum(t => (long)t.Contacts)} contacts reported" : "no contact hook";
+        return $"kinematic pairs {bodies} {what}: {clock.Elapsed.TotalMilliseconds / measuredSteps:F3} ms/step, {bytes} B/step ({hook})";
+    }
+
+    private static void AddShape(SceneObject shot, Shape shape, float size)
+    {
+        switch (shape)
+        {
+            case Shape.Sphere:
+                shot.AddComponent<SphereCollider>().Radius = size;
+                break;
+            case Shape.Box:
+                shot.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.3f, size);
+                break;
+            case Shape.Capsule:
+                var capsule = shot.AddComponent<CapsuleCollider>();
+                capsule.Radius = 0.15f;
+                capsule.Height = size;
+                capsule.Direction = 2;
+                break;
+        }
     }
 
     private static void StepOnce(GameWorld world)

@@ -28,7 +28,9 @@ public static class PhysicsBench
     public static int Run(string[] args)
     {
         var quick = args.Contains("--quick");
-        int[] sizes = quick ? [50, 500] : [50, 500, 2000];
+        // --pairs-only: just the kinematic pairs lines, for working on the touch pass.
+        var pairsOnly = args.Contains("--pairs-only");
+        int[] sizes = pairsOnly ? [] : quick ? [50, 500] : [50, 500, 2000];
         int warm = quick ? 40 : 150, measured = quick ? 30 : 100;
 
         // Warm the JIT on a small scene first so neither path pays for it in the measurement.
@@ -63,10 +65,14 @@ public static class PhysicsBench
             Console.WriteLine($"physics {n,5} bodies: raw {raw,8:F3} ms/step, ours {ours,8:F3} ms/step, ratio {lastRatio:F3}, " +
                               $"{bytes} B/step; settling raw {rawSettling:F3} ours {oursSettling:F3} ms/step; cast hits raw {rawHits} ours {ourHits}");
         }
-        Console.WriteLine($"physics events scene: {EventScene.BytesPerStep(quick ? 300 : 2000, 1000)} B allocated per step " +
+        if (!pairsOnly)
+            Console.WriteLine($"physics events scene: {EventScene.BytesPerStep(quick ? 300 : 2000, 1000)} B allocated per step " +
                           "(flyers crossing triggers and touching static boxes, balls rolling on a height grid; any rest is the simulation's own pools still growing)");
-        foreach (var radius in new[] { 0.25f, 3f })
-            Console.WriteLine(KinematicPairsBench.Run(600, radius, quick ? 20 : 100, quick ? 20 : 100));
+        var pairSteps = quick ? 20 : 100;
+        Console.WriteLine(KinematicPairsBench.Run(600, KinematicPairsBench.Shape.Sphere, 0.25f, true, pairSteps, pairSteps));
+        foreach (var (shape, size) in new[] { (KinematicPairsBench.Shape.Sphere, 3f), (KinematicPairsBench.Shape.Box, 7f), (KinematicPairsBench.Shape.Capsule, 7f) })
+        foreach (var hook in new[] { false, true })
+            Console.WriteLine(KinematicPairsBench.Run(600, shape, size, hook, pairSteps, pairSteps));
         Console.WriteLine($"physics: ours/raw {lastRatio:F2}, {lastBytes} B allocated per step");
         return 0;
     }

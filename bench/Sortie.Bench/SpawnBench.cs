@@ -16,28 +16,36 @@ internal static class SpawnBench
     private const int PerFrame = 10;
     private const int InFlight = 300;
 
+    /// <summary>Both paths: the plain copy is printed first; the returned spawn line is the pooled path (Get/Release).</summary>
     public static string Run(int frames)
+    {
+        Console.WriteLine(Run(frames, pooled: false));
+        return Run(frames, pooled: true);
+    }
+
+    private static string Run(int frames, bool pooled)
     {
         using var host = new HeadlessHost();
         var template = BuildTemplate();
+        var pool = pooled ? Objects.Pool(template) : null;
         var live = new Queue<SceneObject>(InFlight + PerFrame);
         var serial = 0;
 
         // Warm-up: the queue fills up, the lists and pools of the world grow to their peak.
         var warmUp = Stopwatch.StartNew();
         while (warmUp.Elapsed < TimeSpan.FromSeconds(1.5) || serial < 3 * InFlight)
-            Frame(host, template, live, ref serial, out _);
+            Frame(host, template, pool, live, ref serial, out _);
 
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var total = new Sample();
         for (var f = 0; f < frames; f++)
         {
-            Frame(host, template, live, ref serial, out var sample);
+            Frame(host, template, pool, live, ref serial, out var sample);
             total.Add(sample);
         }
         var copies = (double)frames * PerFrame;
-        return $"spawn: {total.CopyNs / copies:F0} ns per copy, {total.CopyBytes / copies:F0} B per copy, " +
+        return $"{(pooled ? "spawn" : "spawn (plain copy, Instantiate/Destroy; the spawn line below is the pooled Get/Release path)")}: {total.CopyNs / copies:F0} ns per copy, {total.CopyBytes / copies:F0} B per copy, " +
                $"{total.DestroyNs / copies:F0} ns per destroy, {total.DestroyBytes / copies:F0} B per destroy";
     }
 
@@ -55,7 +63,7 @@ internal static class SpawnBench
         }
     }
 
-    private static void Frame(HeadlessHost host, SceneObject template, Queue<SceneObject> live, ref int serial, out Sample sample)
+    private static void Frame(HeadlessHost host, SceneObject template, ObjectPool? pool, Queue<SceneObject> live, ref int serial, out Sample sample)
     {
         sample = default;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -65,7 +73,7 @@ internal static class SpawnBench
             var n = serial++;
             // Spread along a row far apart, so the shots meet nothing and the probe measures copying alone.
             var position = new Vector3(n % 600 * 8f, 50f, n / 600 % 50 * 8f);
-            live.Enqueue(Objects.Instantiate(template, position, Quaternion.Identity));
+            live.Enqueue(pool is null ? Objects.Instantiate(template, position, Quaternion.Identity) : pool.Get(position, Quaternion.Identity));
         }
         sample.CopyNs = Stopwatch.GetElapsedTime(start).TotalNanoseconds;
         sample.CopyBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -74,7 +82,11 @@ internal static class SpawnBench
         {
             bytes = GC.GetAllocatedBytesForCurrentThread();
             start = Stopwatch.GetTimestamp();
-            for (var i = 0; i < PerFrame; i++) Objects.Destroy(live.Dequeue());
+            for (var i = 0; i < PerFrame; i++)
+            {
+                if (pool is null) Objects.Destroy(live.Dequeue());
+                else pool.Release(live.Dequeue());
+            }
             host.World.Lifecycle.FlushDestroyed();
             sample.DestroyNs = Stopwatch.GetElapsedTime(start).TotalNanoseconds;
             sample.DestroyBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;

@@ -70,6 +70,13 @@ public abstract class Component
         return copy;
     }
 
+    /// <summary>A pooled copy taken again: its enabled flag as saved, and a first frame still to come.</summary>
+    internal void ResetForReuse(bool enabled)
+    {
+        _enabled = enabled;
+        Life.FirstFrame = FirstFrame.Pending;
+    }
+
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);

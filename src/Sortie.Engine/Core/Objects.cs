@@ -31,6 +31,26 @@ public static class Objects
         }
     }
 
+    /// <summary>A copy whose components are created but not yet activated (its root is left inactive).</summary>
+    internal static SceneObject InstantiateCreated(SceneObject template)
+    {
+        var world = World;
+        world.BeginBuild();
+        try
+        {
+            var copy = TemplateCloner.Clone(template, null);
+            copy.SetActive(false);
+            return copy;
+        }
+        finally
+        {
+            world.EndBuild();
+        }
+    }
+
+    /// <summary>A pool of copies of <paramref name="template"/>: released copies are reset and handed out again.</summary>
+    public static ObjectPool Pool(SceneObject template) => new(template);
+
     public static SceneObject Instantiate(SceneObject template, SceneObject? parent = null) =>
         Instantiate(template, template.Transform.Position, template.Transform.Rotation, parent);
 

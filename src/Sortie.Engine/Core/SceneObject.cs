@@ -102,6 +102,9 @@ public sealed partial class SceneObject
     /// <summary>Whether the object is in the world's tag index (a live object in a scene).</summary>
     internal bool InWorldIndex { get; set; }
 
+    /// <summary>The pool that made this object (on the root of a pooled copy only).</summary>
+    internal PooledTree? Pooled { get; set; }
+
     internal int RootIndex => Scene?.IndexOfRoot(this) ?? -1;
     internal void SetRootIndex(int index) => Scene?.MoveRoot(this, index);
 

@@ -52,14 +52,29 @@ public abstract class Collider : Component
     /// <summary>False for shapes that only make sense standing still (meshes, the ground plane).</summary>
     internal virtual bool CanMove => true;
 
-    protected internal override void OnActivated() => World.Physics.Register(this);
+    protected internal override void OnActivated()
+    {
+        if (Sim.Parked) World.Physics.Unpark(this);
+        else World.Physics.Register(this);
+    }
 
-    protected internal override void OnDeactivated() => World.Physics.Unregister(this);
+    protected internal override void OnDeactivated()
+    {
+        if (World.Physics.Parking) World.Physics.Park(this);
+        else World.Physics.Unregister(this);
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        if (Sim.Parked) World.Physics.DropParked(this);
+    }
 
     /// <summary>Re-joins the simulation so a changed size or flag takes effect.</summary>
     protected void ShapeChanged()
     {
-        if (Body is not null) World.Physics.Rejoin(this);
+        if (Body is null) return;
+        Sim.Reshaped = true;
+        World.Physics.Rejoin(this);
     }
 
     /// <summary>

@@ -142,6 +142,7 @@ public sealed partial class PhysicsWorld
             _statics.Add(collider);
         }
         sim.Body = body;
+        sim.BuiltScale = t.LossyScale;
         foreach (var shape in sim.Shapes)
         {
             _contacts.AddShape(shape.ShapeId, collider);

@@ -155,7 +155,20 @@ public sealed partial class Rigidbody : Component
         return max > 0f && lengthSquared > max * max ? spin * (max / MathF.Sqrt(lengthSquared)) : spin;
     }
 
-    protected internal override void OnActivated() => World.Physics.Bodies.Add(this);
+    protected internal override void OnActivated()
+    {
+        if (Sim.Parked) World.Physics.Bodies.Unpark(this);
+        else World.Physics.Bodies.Add(this);
+    }
 
-    protected internal override void OnDeactivated() => World.Physics.Bodies.Remove(this);
+    protected internal override void OnDeactivated()
+    {
+        if (World.Physics.Parking) World.Physics.Bodies.Park(this);
+        else World.Physics.Bodies.Remove(this);
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        if (Sim.Parked) World.Physics.Bodies.DropParked(this);
+    }
 }

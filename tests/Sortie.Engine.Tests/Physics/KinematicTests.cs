@@ -112,4 +112,58 @@ public class KinematicTests
         Assert.True(float.IsFinite(crate.Transform.Position.X));
         Assert.InRange(crate.Transform.Position.Y, 9f, 10f);
     }
+
+    public static TheoryData<string> StreamShapes => new() { "sphere", "box", "capsule" };
+
+    /// <summary>
+    /// A stream of long shots flying in a row, each overlapping the next and moving further per step
+    /// than its own width: every neighbour pair reports its contact once, to both sides, while the
+    /// stream flies on touching; a shot that drops out of the row ends its touches.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StreamShapes))]
+    public void Kinematic_shots_flying_in_an_overlapping_row_report_each_pair_once(string shape)
+    {
+        using var host = PhysicsScene.NewHost();
+        const int count = 6;
+        var probes = new PhysicsProbe[count];
+        for (var i = 0; i < count; i++)
+        {
+            var shot = new SceneObject($"shot{i}");
+            shot.Transform.Position = new Vector3(-i * 5f, 5f, 0f);
+            switch (shape)
+            {
+                case "sphere": shot.AddComponent<SphereCollider>().Radius = 3f; break;
+                case "box": shot.AddComponent<BoxCollider>().Size = new Vector3(7f, 0.3f, 0.3f); break;
+                default:
+                    var capsule = shot.AddComponent<CapsuleCollider>();
+                    capsule.Radius = 0.15f;
+                    capsule.Height = 7f;
+                    capsule.Direction = 0;
+                    break;
+            }
+            shot.AddComponent<Rigidbody>().IsKinematic = true;
+            shot.AddComponent<Flyer>().MetresPerStep = 2f;
+            probes[i] = shot.Probe();
+        }
+
+        host.Run(1.0);
+
+        for (var i = 0; i < count; i++)
+        {
+            var expected = new List<string>();
+            if (i > 0) expected.Add($"shot{i - 1}");
+            if (i < count - 1) expected.Add($"shot{i + 1}");
+            Assert.Equal(expected, probes[i].Contacts.Select(c => c.Other).Order().ToList());
+        }
+
+        // The middle shot stops. The one behind, already touching it, flies through it: no new contact;
+        // the one after that was clear of it and now meets it: one new contact, with the stopped shot.
+        probes[2].GetComponent<Flyer>()!.MetresPerStep = 0f;
+        var behind = probes[3].Contacts.Count;
+        var after = probes[4].Contacts.Count;
+        host.Run(0.2);
+        Assert.Equal(behind, probes[3].Contacts.Count);
+        Assert.Equal(["shot2"], probes[4].Contacts.Skip(after).Select(c => c.Other));
+    }
 }

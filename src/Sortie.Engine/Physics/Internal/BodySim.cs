@@ -24,4 +24,6 @@ internal sealed class BodySim(Rigidbody owner)
     public Vector3 StepStartPosition;
     public Quaternion StepStartRotation;
     public readonly List<Collider> Colliders = [];
+    /// <summary>Released to its pool: the simulation body is kept, static and shapeless, for the next use.</summary>
+    public bool Parked;
 }

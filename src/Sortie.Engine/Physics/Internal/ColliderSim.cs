@@ -26,4 +26,10 @@ internal sealed class ColliderSim(Collider owner)
     public int ContactPairs;
     /// <summary>The trigger and touch passes that last found this collider in a pair (see their Forget).</summary>
     public int TriggerStamp, TouchStamp;
+    /// <summary>Released to its pool: shapes and body kept (out of the tree) for the next use.</summary>
+    public bool Parked;
+    /// <summary>Rebuilt for a changed size or flag since it joined: a pool's reset makes its kept shapes stale.</summary>
+    public bool Reshaped;
+    /// <summary>The object's world scale when the shapes were built.</summary>
+    public Vector3 BuiltScale;
 }
