@@ -71,8 +71,10 @@ public static class PhysicsBench
         var pairSteps = quick ? 20 : 100;
         Console.WriteLine(KinematicPairsBench.Run(600, KinematicPairsBench.Shape.Sphere, 0.25f, true, pairSteps, pairSteps));
         foreach (var (shape, size) in new[] { (KinematicPairsBench.Shape.Sphere, 3f), (KinematicPairsBench.Shape.Box, 7f), (KinematicPairsBench.Shape.Capsule, 7f) })
-        foreach (var hook in new[] { false, true })
-            Console.WriteLine(KinematicPairsBench.Run(600, shape, size, hook, pairSteps, pairSteps));
+        {
+            foreach (var hook in new[] { false, true })
+                Console.WriteLine(KinematicPairsBench.Run(600, shape, size, hook, pairSteps, pairSteps));
+        }
         Console.WriteLine($"physics: ours/raw {lastRatio:F2}, {lastBytes} B allocated per step");
         return 0;
     }
