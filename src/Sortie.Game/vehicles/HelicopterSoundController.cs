@@ -1,0 +1,20 @@
+using Sortie.Engine;
+using Sortie.Engine.Audio;
+
+namespace Sortie.Game;
+
+/// <summary>The engine loop's pitch follows the engine value, from 0 up to <see cref="MaxPitch"/>.</summary>
+public sealed class HelicopterSoundController : Component
+{
+    public AudioSource? HelicopterSound;
+    public float MaxPitch = 1.2f;
+
+    /// <summary>The pitch asked for; the audio source itself never plays slower than its own floor.</summary>
+    public float CurrentPitch { get; private set; }
+
+    public void ProgressAudio(float engineValue)
+    {
+        CurrentPitch = Math.Clamp(engineValue, 0f, MaxPitch);
+        if (HelicopterSound is not null) HelicopterSound.Pitch = CurrentPitch;
+    }
+}
