@@ -17,7 +17,9 @@ public sealed class Utils
     private static float H => Screen.Height;
 
     /// <summary>Width over height; the reference aspect (1.5) while the window has no height.</summary>
-    private static float ScreenAspect => H > 0f ? W / H : ReferenceWidth / ReferenceHeight;
+    private static float ScreenAspect => AspectOf(W, H);
+
+    internal static float AspectOf(float w, float h) => h > 0f ? w / h : ReferenceWidth / ReferenceHeight;
 
     /// <summary>Screen aspect over the reference aspect.</summary>
     private static float AspectFactor => ReferenceHeight / ReferenceWidth * ScreenAspect;
