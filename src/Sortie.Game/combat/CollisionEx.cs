@@ -66,7 +66,7 @@ public sealed class CollisionEx : Component
         if (_Game_Manager?.mGameplayManager?.SelectedController == eControllerType.Helicopter && _cameraPrefab is not null)
         {
             var at = _cameraSpawnPosition ?? Transform;
-            Objects.Instantiate(_cameraPrefab, at.Position, at.Rotation);
+            Objects.Instantiate(_cameraPrefab, at.Position, at.Rotation).SetActive(true);
         }
         yield return Wait.Seconds(0.6f);
         explosion_ps?.SceneObject.SetActive(false);
