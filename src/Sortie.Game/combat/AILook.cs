@@ -78,6 +78,7 @@ public sealed class AILook : Component
         foreach (var tag in TargetTag)
         {
             var best = Distance;
+            _candidates.Clear(); // the engine appends
             Objects.AllWithTag(tag, _candidates);
             for (var i = 0; i < _candidates.Count; i++)
             {

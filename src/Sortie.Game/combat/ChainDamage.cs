@@ -29,6 +29,7 @@ public sealed class ChainDamage : DamageBase
         var position = Transform.Position;
         foreach (var tag in TargetTag)
         {
+            _candidates.Clear(); // the engine appends
             Objects.AllWithTag(tag, _candidates);
             if (_candidates.Count == 0) continue;
             float best = Distance;
