@@ -31,11 +31,26 @@ public sealed class CollisionEx : Component
     public SceneObject? Manager => manager ??= Objects.WithTag("Manager");
     public _GameManager? _Game_Manager => _gameManager ??= Manager?.GetComponent<_GameManager>();
 
-    protected override void OnActivated() => _playerDamage = GetComponent<PlayerDamage>();
+    /// <summary>Frames after activation in which touches are not crashes (see <see cref="OnContact"/>).</summary>
+    public const int SpawnGraceFrames = 2;
+
+    private long _activatedFrame = long.MinValue;
+
+    protected override void OnActivated()
+    {
+        _playerDamage = GetComponent<PlayerDamage>();
+        _activatedFrame = GameTime.FrameCount;
+    }
+
+    // The aircraft is built and switched on at the world's origin, on the sea, and only then placed at
+    // its mission's start: the touches reported in the first frames after it is switched on are of
+    // where it was put, not crashes.
+    private bool JustPlaced => GameTime.FrameCount - _activatedFrame <= SpawnGraceFrames;
 
     protected override void OnContact(Collision collision)
     {
         Log.Debug("layer: " + collision.SceneObject.Layer);
+        if (JustPlaced) return;
         if (collision.Tag != "Bullet") _playerDamage?.ApplyDamage(LethalDamage);
     }
 
@@ -45,7 +60,7 @@ public sealed class CollisionEx : Component
         if (other.Tag != "Water") return;
         // Only the aircraft's own hull entering a water volume counts. A solid sea slab reported here
         // was met by one of the aircraft's own triggers (its detection volume), not by the aircraft.
-        if (!other.IsTrigger) return;
+        if (!other.IsTrigger || JustPlaced) return;
         if (GetComponent<Rigidbody>() is { } body) body.IsKinematic = true; // it stops where it fell in
         _playerDamage?.ApplyDamage(LethalDamage);
     }

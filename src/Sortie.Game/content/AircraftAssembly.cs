@@ -2,6 +2,7 @@ using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Audio;
 using Sortie.Engine.Physics;
+using Sortie.Engine.Rendering;
 
 namespace Sortie.Game.Content;
 
@@ -47,10 +48,42 @@ internal static class AircraftAssembly
         if (aircraft == eControllerType.Helicopter) hull.Center = new Vector3(0f, size.Y / 2f, 0f);
         ContentLooks.PlayerAircraft(body, aircraft);
         var audio = body.AddComponent<AudioSource>(); // the level's radio calls are heard from here
-        body.AddComponent<CollisionEx>();
+        AddCombat(body, audio);
         var sensor = body.AddComponent<CollisionDetectionManager>();
         sensor._audioSource = audio;
         sensor._collisionSound = GameSounds.Explosion;
         return body;
+    }
+
+    /// <summary>Radius of the volume in which enemies notice the player and open fire, metres.</summary>
+    public const float DetectionRadius = 300f;
+
+    /// <summary>Health, crash rules, the alarm that attackers register with, and the detection volume.</summary>
+    private static void AddCombat(SceneObject body, AudioSource audio)
+    {
+        var damage = body.AddComponent<PlayerDamage>();
+        damage._hitSmokePs = Effect(body, "HitSmoke", ParticlePresets.Smoke());
+        damage._hitFirePs = Effect(body, "HitFire", ParticlePresets.Fire());
+        body.AddComponent<WeaponAlarm>();
+        var crash = body.AddComponent<CollisionEx>();
+        crash.explosion_ps = Effect(body, "Explosion", ParticlePresets.Explosion());
+        crash.explosion_sfx = GameSounds.Explosion;
+        crash.audio_source = audio;
+
+        // A trigger carried by the body: what the enemies' guns aim at.
+        var detection = new SceneObject("DetectionVolume", body);
+        var volume = detection.AddComponent<SphereCollider>();
+        volume.Radius = DetectionRadius;
+        volume.IsTrigger = true;
+        detection.AddComponent<EnemyDetectionManager>();
+    }
+
+    private static ParticleSystem Effect(SceneObject parent, string name, ParticleSettings settings)
+    {
+        var o = new SceneObject(name, parent);
+        var ps = o.AddComponent<ParticleSystem>();
+        ps.Settings = settings;
+        o.SetActive(false);
+        return ps;
     }
 }

@@ -162,6 +162,7 @@ public class PlayerDamageTests
         s.Run(0.1);
         Assert.Equal(1, s.Failures);
         Assert.False(a.Damage.SceneObject.ActiveSelf);
+        Assert.DoesNotContain(s.Scene.Log.All, l => l.StartsWith("Routine of")); // it ends cleanly with its object off
     }
 
     [Fact]
