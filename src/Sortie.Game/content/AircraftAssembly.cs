@@ -3,6 +3,7 @@ using Sortie.Engine;
 using Sortie.Engine.Audio;
 using Sortie.Engine.Physics;
 using Sortie.Engine.Rendering;
+using Sortie.Kits.Fighter;
 
 namespace Sortie.Game.Content;
 
@@ -23,8 +24,11 @@ internal static class AircraftAssembly
         helicopter = new SceneObject("Helicopter", root).AddComponent<HelicopterControllerManager_ViewPresenter>();
         helicopter._helicopterModel = Body("HelicopterBody", helicopter.SceneObject, eControllerType.Helicopter, new Vector3(3.5f, 3.5f, 15f));
 
+        HelicopterKit.Bind(helicopter.SceneObject, helicopter._helicopterModel);
+
         fighterPlane = new SceneObject("FighterPlane", root).AddComponent<AircraftControllerManager_ViewPresenter>();
         fighterPlane._jetModel = Body("FighterPlaneBody", fighterPlane.SceneObject, eControllerType.Fighter_Plane, new Vector3(10f, 3f, 15f));
+        FighterGuns(fighterPlane._jetModel);
 
         // The manager finds each aircraft once, while it is still switched on, and keeps it; then both
         // wait switched off until the mission activates its own (a cutscene shows neither).
@@ -78,7 +82,17 @@ internal static class AircraftAssembly
         detection.AddComponent<EnemyDetectionManager>();
     }
 
-    private static ParticleSystem Effect(SceneObject parent, string name, ParticleSettings settings)
+    /// <summary>The plane's gun under its nose: one launcher behind the game's weapon controller.</summary>
+    private static void FighterGuns(SceneObject body)
+    {
+        var gun = new SceneObject("NoseGun", body);
+        gun.Transform.LocalPosition = new Vector3(0f, 0f, -8f);
+        var launcher = gun.AddComponent<WeaponLauncher>();
+        launcher.Owner = body;
+        body.AddComponent<WeaponController>();
+    }
+
+    internal static ParticleSystem Effect(SceneObject parent, string name, ParticleSettings settings)
     {
         var o = new SceneObject(name, parent);
         var ps = o.AddComponent<ParticleSystem>();

@@ -1,4 +1,5 @@
 using Sortie.Engine;
+using Sortie.Kits.Helicopter;
 using Sortie.Engine.Rendering;
 
 namespace Sortie.Game;
@@ -7,6 +8,21 @@ namespace Sortie.Game;
 public sealed class ExhaustController : Component
 {
     public ParticleSystem[]? Exhaust;
+
+    private HelicopterPlayerController? _player;
+
+    // The kit's player controller on this helicopter raises the engine value on each visual update.
+    protected override void OnActivated()
+    {
+        _player = GetComponentInParent<HelicopterPlayerController>();
+        if (_player is not null) _player.VisualUpdate += VisualizeExhaustAir;
+    }
+
+    protected override void OnDeactivated()
+    {
+        if (_player is not null) _player.VisualUpdate -= VisualizeExhaustAir;
+        _player = null;
+    }
 
     public void VisualizeExhaustAir(float engineValue)
     {

@@ -1,4 +1,5 @@
 using Sortie.Engine;
+using Sortie.Kits.Helicopter;
 using Sortie.Engine.Audio;
 
 namespace Sortie.Game;
@@ -11,6 +12,21 @@ public sealed class HelicopterSoundController : Component
 
     /// <summary>The pitch asked for; the audio source itself never plays slower than its own floor.</summary>
     public float CurrentPitch { get; private set; }
+
+    private HelicopterPlayerController? _player;
+
+    // The kit's player controller on this helicopter raises the engine value on each visual update.
+    protected override void OnActivated()
+    {
+        _player = GetComponentInParent<HelicopterPlayerController>();
+        if (_player is not null) _player.VisualUpdate += ProgressAudio;
+    }
+
+    protected override void OnDeactivated()
+    {
+        if (_player is not null) _player.VisualUpdate -= ProgressAudio;
+        _player = null;
+    }
 
     public void ProgressAudio(float engineValue)
     {

@@ -234,6 +234,31 @@ public class HelicopterBindingTests
         Assert.Equal(Math.Max(pitch, Sortie.Engine.Audio.AudioSource.MinPitch), sound.HelicopterSound.Pitch);
     }
 
+    private sealed class EnginePlayer : HelicopterPlayerController
+    {
+        public void Visual(float engineValue) => RaiseVisualUpdate(engineValue);
+    }
+
+    [Fact]
+    public void Exhaust_and_engine_sound_follow_the_kits_visual_updates_while_active()
+    {
+        using var s = CombatScene.Start();
+        var heli = new SceneObject("Heli");
+        var player = heli.AddComponent<EnginePlayer>();
+        var effects = new SceneObject("Effects", heli);
+        var exhaust = effects.AddComponent<ExhaustController>();
+        exhaust.Exhaust = [new SceneObject("Ex", effects).AddComponent<ParticleSystem>()];
+        var sound = effects.AddComponent<HelicopterSoundController>();
+        player.Visual(0.7f);
+        Assert.Equal(0.7f, sound.CurrentPitch);
+        Assert.True(exhaust.Exhaust[0].SceneObject.ActiveSelf);
+        player.Visual(0f);
+        Assert.False(exhaust.Exhaust[0].SceneObject.ActiveSelf);
+        effects.SetActive(false);
+        player.Visual(1f);
+        Assert.Equal(0f, sound.CurrentPitch);
+    }
+
     [Fact]
     public void The_minimap_and_compass_follow_the_chosen_aircraft_only_when_both_are_set()
     {
