@@ -42,9 +42,10 @@ public sealed class CollisionEx : Component
         _activatedFrame = GameTime.FrameCount;
     }
 
-    // The aircraft is built and switched on at the world's origin, on the sea, and only then placed at
-    // its mission's start: the touches reported in the first frames after it is switched on are of
-    // where it was put, not crashes.
+    // A mission switches its aircraft on before its spawn point moves it to the start (the point is a
+    // child of the level, so it is switched on after the level's own activation), and the physics
+    // sweeps a kinematic body along any long move. The touches of the first frames after switching on
+    // are therefore of the road from where it was to where it was put, not crashes.
     private bool JustPlaced => GameTime.FrameCount - _activatedFrame <= SpawnGraceFrames;
 
     protected override void OnContact(Collision collision)

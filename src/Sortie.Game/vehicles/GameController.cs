@@ -43,9 +43,11 @@ public sealed class GameController : Component
     {
         if (!PlayerPrefab.Exists()) return;
         var player = PlayerPrefab!.SceneObject;
-        player.SetActive(true);
+        // Placed before it is switched on, so its body joins the simulation at the spawn point instead
+        // of being swept there from where it was destroyed.
         PlayerPrefab.Position = PlayerInstancePosition!.Position;
         PlayerPrefab.Rotation = PlayerInstancePosition.Rotation;
+        player.SetActive(true);
         SetPlayer(SceneSearch.FirstActiveDescendant<HelicopterPlayerController>(player));
     }
 
