@@ -136,6 +136,12 @@ public class PlayerDamageTests
         Assert.True(a.Damage.isDead);
         Assert.Equal(1f, GameTime.TimeScale);
         Assert.True(a.Crash.explosion_ps!.SceneObject.ActiveSelf);
+
+        // A new activation offers again, with smoke and fire hidden; health is not restored.
+        a.Damage.SceneObject.SetActive(false);
+        a.Damage.SceneObject.SetActive(true);
+        Assert.False(a.Damage.isDead || a.Damage.isreward || a.Fire.ActiveSelf);
+        Assert.True(a.Damage._playerHealth < 0);
     }
 
     [Theory]
