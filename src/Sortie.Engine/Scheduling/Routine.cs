@@ -55,7 +55,10 @@ public sealed class Routine
         while (!IsDone)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            // The step may have stopped this routine (it switched its own object off): nothing is left to pop.
+            if (IsDone) return;
+            if (!more)
             {
                 _stack.Pop();
                 if (_stack.Count == 0) { IsDone = true; return; }

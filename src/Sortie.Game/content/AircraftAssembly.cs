@@ -2,6 +2,8 @@ using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Audio;
 using Sortie.Engine.Physics;
+using Sortie.Engine.Rendering;
+using Sortie.Kits.Fighter;
 
 namespace Sortie.Game.Content;
 
@@ -22,8 +24,11 @@ internal static class AircraftAssembly
         helicopter = new SceneObject("Helicopter", root).AddComponent<HelicopterControllerManager_ViewPresenter>();
         helicopter._helicopterModel = Body("HelicopterBody", helicopter.SceneObject, eControllerType.Helicopter, new Vector3(3.5f, 3.5f, 15f));
 
+        HelicopterKit.Bind(helicopter.SceneObject, helicopter._helicopterModel);
+
         fighterPlane = new SceneObject("FighterPlane", root).AddComponent<AircraftControllerManager_ViewPresenter>();
         fighterPlane._jetModel = Body("FighterPlaneBody", fighterPlane.SceneObject, eControllerType.Fighter_Plane, new Vector3(10f, 3f, 15f));
+        FighterGuns(fighterPlane._jetModel);
 
         // The manager finds each aircraft once, while it is still switched on, and keeps it; then both
         // wait switched off until the mission activates its own (a cutscene shows neither).
@@ -47,10 +52,53 @@ internal static class AircraftAssembly
         if (aircraft == eControllerType.Helicopter) hull.Center = new Vector3(0f, size.Y / 2f, 0f);
         ContentLooks.PlayerAircraft(body, aircraft);
         var audio = body.AddComponent<AudioSource>(); // the level's radio calls are heard from here
-        body.AddComponent<CollisionEx>();
+        AddCombat(body, audio);
         var sensor = body.AddComponent<CollisionDetectionManager>();
         sensor._audioSource = audio;
         sensor._collisionSound = GameSounds.Explosion;
         return body;
+    }
+
+    /// <summary>Radius of the volume in which enemies notice the player and open fire, metres.</summary>
+    public const float DetectionRadius = 300f;
+
+    /// <summary>Health, crash rules, the alarm that attackers register with, and the detection volume.</summary>
+    private static void AddCombat(SceneObject body, AudioSource audio)
+    {
+        var damage = body.AddComponent<PlayerDamage>();
+        damage._hitSmokePs = Effect(body, "HitSmoke", ParticlePresets.Smoke());
+        damage._hitFirePs = Effect(body, "HitFire", ParticlePresets.Fire());
+        body.AddComponent<WeaponAlarm>();
+        var crash = body.AddComponent<CollisionEx>();
+        crash.explosion_ps = Effect(body, "Explosion", ParticlePresets.Explosion());
+        crash.explosion_sfx = GameSounds.Explosion;
+        crash.audio_source = audio;
+
+        // A trigger carried by the body: what the enemies' guns aim at.
+        var detection = new SceneObject("DetectionVolume", body);
+        var volume = detection.AddComponent<SphereCollider>();
+        volume.Radius = DetectionRadius;
+        volume.IsTrigger = true;
+        detection.AddComponent<EnemyDetectionManager>();
+    }
+
+    /// <summary>The plane's gun under its nose: one launcher behind the game's weapon controller.</summary>
+    private static void FighterGuns(SceneObject body)
+    {
+        var gun = new SceneObject("NoseGun", body);
+        gun.Transform.LocalPosition = new Vector3(0f, 0f, -8f);
+        var launcher = gun.AddComponent<WeaponLauncher>();
+        launcher.Owner = body;
+        body.AddComponent<WeaponController>();
+        body.AddComponent<FighterFlight>().Controls = InputFlightControls.Instance;
+    }
+
+    internal static ParticleSystem Effect(SceneObject parent, string name, ParticleSettings settings)
+    {
+        var o = new SceneObject(name, parent);
+        var ps = o.AddComponent<ParticleSystem>();
+        ps.Settings = settings;
+        o.SetActive(false);
+        return ps;
     }
 }

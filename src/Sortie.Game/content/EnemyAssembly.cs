@@ -1,6 +1,8 @@
 using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Physics;
+using Sortie.Engine.Rendering;
+using Sortie.Kits.Fighter;
 
 namespace Sortie.Game.Content;
 
@@ -13,10 +15,9 @@ internal static class EnemyAssembly
         enemy.Transform.Position = e.Placement.Position;
         enemy.Transform.Rotation = Headings.ToRotation(e.Placement.Heading);
 
-        var guns = enemy.AddComponent<StaticEnemyFiringManager>();
-        guns._enemyType = e.Kind;
-
         AddShape(enemy, e.Kind);
+        AddDamage(enemy, e);
+        AddGuns(enemy, e);
         ContentLooks.Enemy(enemy, e.Kind);
         if (e.Path is { } path)
         {
@@ -29,6 +30,64 @@ internal static class EnemyAssembly
             route.SetRoute(path.Points, path.Speed, path.Loop);
         }
         return enemy;
+    }
+
+    /// <summary>Health and kind; the explosion effect stays hidden until a wreck needs it.</summary>
+    private static void AddDamage(SceneObject enemy, EnemyDefinition e)
+    {
+        var damage = enemy.AddComponent<EnemyDamageManager>();
+        damage._health = e.Health;
+        damage._enemyType = e.Kind;
+        var effect = new SceneObject("Explosion", enemy);
+        effect.Transform.LocalPosition = new Vector3(0f, HullSize(e.Kind).Y / 2f, 0f);
+        effect.AddComponent<ParticleSystem>().Settings = ParticlePresets.Explosion();
+        effect.SetActive(false);
+        damage._explosionParticleSystem = effect.GetComponent<ParticleSystem>();
+        if (e.Kind == eEnemyTypes.Helicopter) AddHelicopterEffects(enemy);
+    }
+
+    private static void AddHelicopterEffects(SceneObject enemy)
+    {
+        var particles = enemy.AddComponent<HelicopterParticlesManager>();
+        particles._hitSmoke = Effect(enemy, "HitSmoke", ParticlePresets.Smoke());
+        particles._deathExplosion = Effect(enemy, "DeathExplosion", ParticlePresets.Explosion());
+        particles._blastExplosion = Effect(enemy, "GroundBlast", ParticlePresets.Explosion());
+    }
+
+    private static ParticleSystem Effect(SceneObject parent, string name, ParticleSettings settings)
+    {
+        var ps = new SceneObject(name, parent).AddComponent<ParticleSystem>();
+        ps.Settings = settings;
+        return ps;
+    }
+
+    /// <summary>
+    /// The fixed guns: a weapon controller with one launcher per listed weapon on an aiming pivot at the
+    /// top of the hull, firing on the mission file's timings. The projectile templates come with the
+    /// weapon kit's pool.
+    /// </summary>
+    private static void AddGuns(SceneObject enemy, EnemyDefinition e)
+    {
+        var pivot = new SceneObject("GunPivot", enemy);
+        pivot.Transform.LocalPosition = new Vector3(0f, HullSize(e.Kind).Y, 0f);
+        foreach (var weapon in e.Weapons)
+        {
+            var launcher = new SceneObject(weapon.ToString(), pivot).AddComponent<WeaponLauncher>();
+            launcher.Owner = enemy;
+            launcher.TargetTag = ["Player"];
+            launcher.InfinityAmmo = true;
+        }
+        var controller = enemy.AddComponent<WeaponController>();
+        controller.TargetTag = ["Player"];
+        controller.ShowCrosshair = false;
+
+        var guns = enemy.AddComponent<StaticEnemyFiringManager>();
+        guns._enemyType = e.Kind;
+        guns._canonPivot = pivot.Transform;
+        guns._weaponController = controller;
+        guns._startingDelay = e.Firing.StartDelay;
+        guns._shootingMinRange = e.Firing.MinInterval;
+        guns._shootingMaxRange = e.Firing.MaxInterval;
     }
 
     /// <summary>Rough hull sizes, metres: width, height, length.</summary>

@@ -3,7 +3,7 @@ using Sortie.Engine;
 namespace Sortie.Game;
 
 /// <summary>Searches of a subtree that the engine's own lookups do not cover.</summary>
-public static class SceneSearch
+public static partial class SceneSearch
 {
     /// <summary>
     /// Every T on <paramref name="root"/> and on its descendants whose own active flags are set,

@@ -1,17 +1,21 @@
 using Sortie.Engine;
 using Sortie.Engine.Diagnostics;
+using Sortie.Kits.Minimap;
 
 namespace Sortie.Game;
 
 /// <summary>
 /// Holds both aircraft hierarchies and puts the player in one of them: switching a presenter's object on
-/// puts the player in that aircraft, switching it off takes the aircraft out of the mission.
+/// puts the player in that aircraft, switching it off takes the aircraft out of the mission. The
+/// minimap and its compass then follow the chosen aircraft's body.
 /// </summary>
 public sealed class ControllersManager : Component
 {
     private _UIController? _uiController;
     private HelicopterControllerManager_ViewPresenter? _helicopterController;
     private AircraftControllerManager_ViewPresenter? _aircraftController;
+    public MinimapView? minimaptarget;
+    public MinimapCompass? minicomtarget;
 
     public _UIController? mUIController => _uiController ??= Objects.FirstOfType<_UIController>();
 
@@ -33,13 +37,23 @@ public sealed class ControllersManager : Component
                 Log.Debug("Inside helicopter controller");
                 mHelicopterController?.SceneObject.SetActive(true);
                 _mAircraftController?.SceneObject.SetActive(false);
+                PointMinimapAt(mHelicopterController?._helicopterModel);
                 break;
             case eControllerType.Fighter_Plane:
                 Log.Debug("Inside fighter plane");
                 mHelicopterController?.SceneObject.SetActive(false);
                 _mAircraftController?.SceneObject.SetActive(true);
+                PointMinimapAt(_mAircraftController?._jetModel);
                 break;
         }
         mUIController?.Switch_Controllers_UI();
+    }
+
+    // Both or neither: with one of the two unset, neither is re-pointed.
+    private void PointMinimapAt(SceneObject? body)
+    {
+        if (minimaptarget is null || minicomtarget is null) return;
+        minimaptarget.SetTarget(body);
+        minicomtarget.SetTarget(body?.Transform);
     }
 }

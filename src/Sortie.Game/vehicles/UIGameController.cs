@@ -1,0 +1,129 @@
+using Sortie.Engine;
+using Sortie.Engine.Diagnostics;
+using Sortie.Engine.UI;
+using Sortie.Kits.Helicopter;
+
+namespace Sortie.Game;
+
+/// <summary>
+/// The helicopter HUD: the kit's hit points as a number and a bar, the current weapon's icon and its
+/// ammunition, the radar and rocket alarms, a next-weapon button and an info toggle.
+/// </summary>
+public sealed class UIGameController : Component
+{
+    public static UIGameController? runtime;
+
+    public SceneObject? PlayerUI;
+    public Text? UpDragView;
+    public Text? HeigthUpView;
+    public Text? HeigthView;
+    public Text? EngineForceView;
+    public HelicopterWeaponController? WeaponController;
+    public Image? WeaponIcon;
+    public Text? BulletCount;
+    public Image? ReloadProcess;
+    public Sprite[] WeaponIcons = [];
+    public WeaponAlarm? WeaponAlarm;
+    public SceneObject? EnemyRadarAlarm;
+    public SceneObject? RocketAlarm;
+    public PlayerDamageManager? PlayerDamageManager;
+    public Text? HpValueText;
+    public Image? HpIcon;
+
+    static UIGameController() => StaticResets.Register(() => runtime = null);
+
+    protected override void OnCreated() => runtime = this;
+
+    protected override void OnFirstFrame() => ShowInfoPanel(false);
+
+    /// <summary>Which of <see cref="WeaponIcons"/> stands for a weapon type; -1 leaves the icon as it is.</summary>
+    public static int IconIndex(HelicopterWeaponType type) => type switch
+    {
+        HelicopterWeaponType.Standard => 5,
+        HelicopterWeaponType.WeaponMinigun => 0,
+        HelicopterWeaponType.WeaponMortar => 2,
+        HelicopterWeaponType.WeaponMiniRocket => 1,
+        HelicopterWeaponType.WeaponRocket => 3,
+        HelicopterWeaponType.WeaponBomb => 4,
+        _ => -1,
+    };
+
+    public void SetPlayer(HelicopterPlayerController player)
+    {
+        PlayerUI?.SetActive(true);
+        var body = player.SceneObject;
+        WeaponController = SceneSearch.FirstActiveDescendant<HelicopterWeaponController>(body);
+        WeaponAlarm = SceneSearch.FirstActiveDescendant<WeaponAlarm>(body);
+        PlayerDamageManager = SceneSearch.FirstActiveDescendant<PlayerDamageManager>(body);
+
+        if (WeaponController is not null)
+        {
+            WeaponController.WeaponChanged -= OnChangeCurrentWeapon;
+            WeaponController.WeaponChanged += OnChangeCurrentWeapon;
+        }
+        else Log.Warning("UIGameController:  WeaponController not found");
+
+        if (PlayerDamageManager is not null)
+        {
+            PlayerDamageManager.HitPointsChanged -= PlayerHPChanged;
+            PlayerDamageManager.HitPointsChanged += PlayerHPChanged;
+            if (HpValueText is not null) HpValueText.Value = PlayerDamageManager.HP.ToString();
+            if (HpIcon is not null) HpIcon.FillAmount = 1f;
+        }
+        else Log.Warning("UIGameController:  PlayerDamageManager not found");
+
+        if (WeaponAlarm is null)
+        {
+            Log.Warning("UIGameController: WeaponAlarm not found");
+            return;
+        }
+        WeaponAlarm.OnRadarAlarm -= SetRadarAlarm;
+        WeaponAlarm.OnRocketAlarm -= SetRocketAlarm;
+        WeaponAlarm.OnRadarAlarm += SetRadarAlarm;
+        WeaponAlarm.OnRocketAlarm += SetRocketAlarm;
+        RocketAlarm?.SetActive(false);
+        EnemyRadarAlarm?.SetActive(false);
+    }
+
+    public void DeletePlayer(HelicopterPlayerController? player)
+    {
+        PlayerUI?.SetActive(false);
+        RocketAlarm?.SetActive(false);
+        EnemyRadarAlarm?.SetActive(false);
+        if (PlayerDamageManager is not null) PlayerDamageManager.HitPointsChanged -= PlayerHPChanged;
+        if (WeaponController is not null) WeaponController.WeaponChanged -= OnChangeCurrentWeapon;
+        if (WeaponAlarm is not null)
+        {
+            WeaponAlarm.OnRadarAlarm -= SetRadarAlarm;
+            WeaponAlarm.OnRocketAlarm -= SetRocketAlarm;
+        }
+    }
+
+    public void PlayerHPChanged(float percent)
+    {
+        if (PlayerDamageManager is null) return;
+        if (HpValueText is not null) HpValueText.Value = PlayerDamageManager.HP.ToString();
+        if (HpIcon is not null) HpIcon.FillAmount = percent;
+    }
+
+    public void OnChangeCurrentWeapon()
+    {
+        if (WeaponController?.GetCurrentWeapon() is not { } weapon) return;
+        var icon = IconIndex(weapon.WeaponType);
+        if (WeaponIcon is not null && icon >= 0 && icon < WeaponIcons.Length) WeaponIcon.Sprite = WeaponIcons[icon];
+        if (BulletCount is not null) BulletCount.Value = string.Format("{0}/{1}", weapon.Ammo, weapon.AmmoMax);
+    }
+
+    public void SetRadarAlarm(bool isActivate) => EnemyRadarAlarm?.SetActive(isActivate);
+
+    public void SetRocketAlarm(bool isActivate) => RocketAlarm?.SetActive(isActivate);
+
+    /// <summary>Next weapon; without a weapon controller nothing happens.</summary>
+    public void SwitchUpWeapon() => WeaponController?.SwitchToIndex(WeaponController.CurrentIndex + 1);
+
+    public void ShowInfo() => ShowInfoPanel(true);
+
+    public void HideInfo() => ShowInfoPanel(false);
+
+    public void ShowInfoPanel(bool isShow) => EngineForceView?.SceneObject.SetActive(!isShow);
+}
