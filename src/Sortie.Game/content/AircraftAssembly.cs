@@ -90,7 +90,7 @@ internal static class AircraftAssembly
         var launcher = gun.AddComponent<WeaponLauncher>();
         launcher.Owner = body;
         body.AddComponent<WeaponController>();
-        body.AddComponent<FighterFlight>().Controls = InputFlightControls.Instance;
+        body.AddComponent<FighterFlight>().Controls = GameFlightControls.Instance;
     }
 
     internal static ParticleSystem Effect(SceneObject parent, string name, ParticleSettings settings)

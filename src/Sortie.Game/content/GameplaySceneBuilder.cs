@@ -26,6 +26,8 @@ public static class GameplaySceneBuilder
     public static GameplaySceneParts Build(MissionCatalog catalog)
     {
         foreach (var problem in catalog.Problems) Log.Warning("Mission file problem: " + problem);
+        // The aircraft read the game's named actions; a world that has none yet gets the defaults.
+        GameBindings.Install(GameWorld.Require().Input);
 
         var manager = new SceneObject("GameManager") { Tag = "Manager" };
         var hub = manager.AddComponent<_GameManager>();

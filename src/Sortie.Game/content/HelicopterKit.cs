@@ -17,7 +17,7 @@ internal static class HelicopterKit
         body.AddComponent<HelicopterPhysics>();
         var player = body.AddComponent<HelicopterPlayerController>();
         var input = root.AddComponent<HelicopterInputController>();
-        input.Source = InputFlightControls.Instance;
+        input.Source = GameFlightControls.Instance;
         player.InputController = input;
         body.AddComponent<HelicopterWeaponController>();
         body.AddComponent<PlayerDamageManager>();

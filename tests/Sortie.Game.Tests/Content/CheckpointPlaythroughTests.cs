@@ -16,7 +16,7 @@ public class CheckpointPlaythroughTests
         using var g = new AssembledGameplay(storedLevel: index);
         var level = g.Parts.Levels[index];
         var chain = level.LevelObjectivesGameobject!.SceneObject.GetComponentInChildren<CheckpointManager_ViewPresenter>(includeInactive: true)!;
-        var aircraft = g.Aircraft(level).Parent!; // the aircraft's root, which the spawn point places
+        var aircraft = g.Aircraft(level); // the flying body itself: the kits move it, not its root
         int passed = 0;
         _EventManager.OnLevelPassed += () => passed++;
 

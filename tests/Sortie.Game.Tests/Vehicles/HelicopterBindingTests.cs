@@ -138,30 +138,61 @@ public class HelicopterBindingTests
     public void After_the_kit_destroys_the_helicopter_the_hud_goes_at_once_and_it_is_back_at_the_spawn_3_s_later()
     {
         using var s = CombatScene.Start();
-        var r = Build(s);
+        // The real kit: its damage manager runs out of hit points and destroys the player controller.
+        var hud = new SceneObject("HUD").AddComponent<UIGameController>();
+        hud.PlayerUI = new SceneObject("PlayerUI", hud.SceneObject);
+        hud.EnemyRadarAlarm = new SceneObject("Radar", hud.SceneObject);
+        hud.RocketAlarm = new SceneObject("Rocket", hud.SceneObject);
+        hud.HpValueText = new SceneObject("Hp", hud.SceneObject).AddComponent<Text>();
+        hud.HpIcon = new SceneObject("HpBar", hud.SceneObject).AddComponent<Image>();
+        var camera = new SceneObject("FollowCamera").AddComponent<FollowTargetCamera>();
+        new SceneObject("Input").AddComponent<HelicopterInputController>();
+        var heli = new SceneObject("PlayerHelicopter") { Tag = "Player" };
+        heli.AddComponent<HelicopterPhysics>();
+        heli.AddComponent<HelicopterPlayerController>();
+        var damage = heli.AddComponent<PlayerDamageManager>();
+        heli.AddComponent<WeaponAlarm>();
+        var spawn = new SceneObject("Spawn");
+        spawn.Transform.Position = new Vector3(5f, 20f, 5f);
+        var game = new SceneObject("GameController").AddComponent<GameController>();
+        game.PlayerPrefab = heli.Transform;
+        game.PlayerInstancePosition = spawn.Transform;
+        game.Initialize();
         var removed = 0;
-        r.Game.OnDestroyPlayer += _ => removed++;
-        r.Player.Transform.Position = new Vector3(300f, 5f, 0f);
+        game.OnDestroyPlayer += _ => removed++;
+        s.Run(0.1);
+        heli.Transform.Position = new Vector3(300f, 5f, 0f);
 
-        r.Player.KitDestroys();
-        Assert.False(r.Hud.PlayerUI!.ActiveSelf);
-        Assert.Null(r.Camera.Target);
+        damage.TakeDamage(damage.MaxHP);
+        s.Run(0.05);
         Assert.Equal(1, removed);
-        r.Alarm.StartFollowPlayer(r.Camera.SceneObject);
-        Assert.False(r.Hud.EnemyRadarAlarm!.ActiveSelf); // unbound
+        Assert.False(hud.PlayerUI.ActiveSelf);
+        Assert.Null(camera.Target);
 
-        s.Run(2.9);
-        Assert.False(r.Player.SceneObject.ActiveSelf);
-        s.Run(0.2);
-        Assert.True(r.Player.SceneObject.ActiveSelf);
-        Assert.Equal(r.Spawn.Position, r.Player.Transform.Position);
-        Assert.True(r.Hud.PlayerUI.ActiveSelf);
-        Assert.Same(r.Player, r.Camera.Target);
-        r.Hp.Set(50);
-        Assert.Equal("50", r.Hud.HpValueText!.Value);
+        s.Run(2.8);
+        Assert.False(heli.ActiveSelf);
+        s.Run(0.3);
+        Assert.True(heli.ActiveSelf);
+        Assert.Equal(spawn.Transform.Position, heli.Transform.Position, new Vector3Near(0.5f));
+        var rebuilt = heli.GetComponent<HelicopterPlayerController>()!;
+        Assert.Same(rebuilt, game.playerController);
+        Assert.Same(rebuilt, camera.Target);
+        Assert.NotNull(rebuilt.InputController);
+        Assert.True(hud.PlayerUI.ActiveSelf);
+        Assert.Equal("100", hud.HpValueText!.Value);
+        damage.TakeDamage(30);
+        Assert.Equal(("70", 0.7f), (hud.HpValueText.Value, hud.HpIcon!.FillAmount));
 
-        r.Player.KitDestroys(); // subscribed once after the re-bind
+        // Bound once after the respawn: a second destruction is reported once more.
+        damage.TakeDamage(damage.MaxHP);
+        s.Run(0.05);
         Assert.Equal(2, removed);
+    }
+
+    private sealed class Vector3Near(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector3 v) => 0;
     }
 
     [Fact]
