@@ -1,7 +1,8 @@
 using System.Numerics;
 using Sortie.Engine;
+using Sortie.Game.Content;
 
-namespace Sortie.Game.Content;
+namespace Sortie.Game;
 
 /// <summary>
 /// The cutscene camera's move: from behind the player's start it glides up and out over the mission

@@ -1,6 +1,6 @@
 using Sortie.Engine;
 
-namespace Sortie.Game.Content;
+namespace Sortie.Game;
 
 /// <summary>
 /// The player's start in a mission, a child of its level. When the level is switched on it puts both
