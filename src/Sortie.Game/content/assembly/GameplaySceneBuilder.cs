@@ -67,7 +67,7 @@ public static class GameplaySceneBuilder
     }
 
     /// <summary>The sound registry's lists, in the order of their index enumerations.</summary>
-    private static void BuildSounds()
+    internal static void BuildSounds()
     {
         var o = new SceneObject("SoundManager");
         var sounds = o.AddComponent<_SoundManager>();
@@ -78,7 +78,7 @@ public static class GameplaySceneBuilder
         sounds.Other_Sfx = [GameSounds.UiClick, GameSounds.PanelSwipe];
     }
 
-    private static void BuildView()
+    internal static void BuildView()
     {
         var camera = new SceneObject("Main Camera");
         camera.Transform.Position = new System.Numerics.Vector3(0f, 60f, 600f);

@@ -1,0 +1,137 @@
+using Sortie.Engine;
+using Sortie.Engine.Diagnostics;
+using Sortie.Game.Content;
+
+namespace Sortie.Game.Scenes;
+
+/// <summary>
+/// Runs the range's rounds in order: each places its enemies (through the missions' enemy assembly) and
+/// its start point, puts the player in the round's aircraft, and ends when every enemy of the round is a
+/// wreck or its time is up. Keeps the tally over all rounds; when the last round ends it logs the result
+/// and, if asked, quits the game.
+/// </summary>
+public sealed class RangeDirector : Component
+{
+    /// <summary>Game seconds a round may take before it is given up.</summary>
+    public const float DefaultRoundTimeLimit = 240f;
+    public float RoundTimeLimit = DefaultRoundTimeLimit;
+    /// <summary>Seconds between a round's end and the next one's start (the last wrecks burn out).</summary>
+    public float PauseBetweenRounds = 2f;
+    /// <summary>Seconds the round's aircraft may stay switched off (shot down) before it is given back.</summary>
+    public float ReturnAircraftAfter = 4f;
+    public bool QuitWhenDone;
+    public ControllersManager? Controllers;
+
+    private readonly List<EnemyDamageManager> _enemies = [];
+    private int _round = -1;
+    private float _roundStarted;
+    private float _nextRoundAt;
+    private float _aircraftMissingSince = float.NaN;
+    private int _destroyedInEarlierRounds;
+
+    /// <summary>Enemies of all rounds, counted before they are placed.</summary>
+    public int Total { get; } = RangeMission.EnemyCount;
+    /// <summary>Wrecks so far, all rounds.</summary>
+    public int Destroyed => _destroyedInEarlierRounds + WrecksThisRound();
+    public bool Finished { get; private set; }
+    /// <summary>The round under way (0-based), -1 before the first.</summary>
+    public int RoundIndex => _round;
+    /// <summary>The aircraft flown in the round under way.</summary>
+    public eControllerType? Aircraft => _round >= 0 && _round < RangeMission.Rounds.Count ? RangeMission.Rounds[_round].Aircraft : null;
+    /// <summary>Raised when a round's enemies are placed and its aircraft switched on.</summary>
+    public event Action<int>? RoundStarted;
+
+    /// <summary>The result line the range prints.</summary>
+    public string Summary => $"range: {Destroyed} of {Total} destroyed";
+
+    protected override void OnFirstFrame() => StartRound(0);
+
+    protected override void OnUpdate()
+    {
+        if (Finished) return;
+        if (_round < 0 || _round >= RangeMission.Rounds.Count) return;
+        if (!float.IsNaN(_nextRoundAt))
+        {
+            if (GameTime.Time >= _nextRoundAt) StartRound(_round + 1);
+            return;
+        }
+        KeepAircraftFlying();
+        bool cleared = WrecksThisRound() == _enemies.Count;
+        if (cleared || GameTime.Time - _roundStarted > RoundTimeLimit) EndRound(cleared);
+    }
+
+    private void StartRound(int index)
+    {
+        _nextRoundAt = float.NaN;
+        if (index >= RangeMission.Rounds.Count)
+        {
+            Finish();
+            return;
+        }
+        _round = index;
+        var round = RangeMission.Rounds[index];
+        var group = new SceneObject($"Round_{index + 1}", SceneObject);
+        group.SetActive(false);
+        var spawn = new SceneObject("SpawnPoint", group);
+        spawn.Transform.Position = round.Spawn.Position;
+        spawn.Transform.Rotation = Headings.ToRotation(round.Spawn.Heading);
+        spawn.AddComponent<MissionSpawnPoint>();
+        _enemies.Clear();
+        for (int i = 0; i < round.Enemies.Count; i++)
+        {
+            var enemy = EnemyAssembly.Build(round.Enemies[i], i, group);
+            _enemies.Add(enemy.GetComponent<EnemyDamageManager>()!);
+        }
+        // Switched on in one go: the start point places both aircraft, the enemies come up together.
+        group.SetActive(true);
+        Controllers?.Activate_Controller(round.Aircraft);
+        _roundStarted = GameTime.Time;
+        _aircraftMissingSince = float.NaN;
+        Log.Info($"Range round {index + 1}: {round.Aircraft} against {_enemies.Count} enemies.");
+        RoundStarted?.Invoke(index);
+    }
+
+    private void EndRound(bool cleared)
+    {
+        int wrecks = WrecksThisRound();
+        Log.Info($"Range round {_round + 1} {(cleared ? "cleared" : "timed out")} after {GameTime.Time - _roundStarted:0.0} s: {wrecks} of {_enemies.Count} destroyed.");
+        _destroyedInEarlierRounds += wrecks;
+        _enemies.Clear();
+        _nextRoundAt = GameTime.Time + PauseBetweenRounds;
+    }
+
+    private void Finish()
+    {
+        Finished = true;
+        _round = RangeMission.Rounds.Count;
+        Log.Info(Summary);
+        if (QuitWhenDone) World.QuitRequested = true;
+    }
+
+    private int WrecksThisRound()
+    {
+        int n = 0;
+        foreach (var enemy in _enemies)
+            if (enemy.IsWreck) n++;
+        return n;
+    }
+
+    // The helicopter's own game controller respawns it; a plane that was shot down is switched off for
+    // good in a mission. On the range the round's aircraft is handed back, as a retry would.
+    private void KeepAircraftFlying()
+    {
+        if (Controllers is null || Aircraft is not { } aircraft) return;
+        if (Objects.WithTag("Player") is not null)
+        {
+            _aircraftMissingSince = float.NaN;
+            return;
+        }
+        if (float.IsNaN(_aircraftMissingSince)) _aircraftMissingSince = GameTime.Time;
+        else if (GameTime.Time - _aircraftMissingSince > ReturnAircraftAfter)
+        {
+            Log.Info($"Range: the {aircraft} is given back.");
+            _aircraftMissingSince = float.NaN;
+            Controllers.Activate_Controller(aircraft);
+        }
+    }
+}
