@@ -52,4 +52,18 @@ public static class Aiming
     /// <summary>The cone, degrees, inside which a shot at <paramref name="distance"/> meets a hull of <paramref name="radius"/>.</summary>
     public static float HitCone(float radius, float distance, float least = 0.8f) =>
         MathF.Max(least, MathF.Atan2(radius, MathF.Max(distance, 1f)) * 180f / MathF.PI);
+
+    /// <summary>True when a shot along <paramref name="forward"/> would meet one of <paramref name="targets"/> within <paramref name="range"/>.</summary>
+    public static bool AnyInSights(ReadOnlySpan<TargetView> targets, Vector3 muzzle, Vector3 forward, float shotSpeed, float range)
+    {
+        foreach (var target in targets)
+        {
+            var aim = LeadPoint(target, muzzle, shotSpeed);
+            var distance = Vector3.Distance(aim, muzzle);
+            if (distance > range) continue;
+            // A little more than the hull: the guns scatter round the line of sight anyway.
+            if (AngleTo(forward, muzzle, aim) < HitCone(HullRadius(target.Kind) + 1f, distance, least: 1.2f)) return true;
+        }
+        return false;
+    }
 }

@@ -11,18 +11,21 @@ namespace Sortie.Game.Autopilot;
 public sealed class HelicopterPilot : Pilot
 {
     /// <summary>Height held above a ground target, metres: the nose dips a few degrees to hit it.</summary>
-    public float AttackHeight = 14f;
-    /// <summary>Firing band, horizontal metres from the target.</summary>
-    public float MinRange = 45f, MaxRange = 150f;
+    public float AttackHeight = 9f;
+    /// <summary>Firing band against slow targets, horizontal metres: closer than the first it backs off to the second.</summary>
+    public float MinRange = 40f, StandOff = 110f, MaxRange = 160f;
+    /// <summary>A fast aircraft is not chased: it is waited for inside this distance, metres.</summary>
+    public float WaitRange = 230f;
     /// <summary>Lowest the pilot lets the skids come to the surface, metres.</summary>
     public float SafeHeight = 10f;
 
-    /// <summary>The kit's largest nose-down tilt, degrees (full stick forward).</summary>
-    private const float MaxTilt = 18f;
+    /// <summary>The kit's largest nose-down tilt, degrees (full stick forward), and its turn rate at full yaw, degrees per second.</summary>
+    private const float MaxTilt = 18f, TurnRate = 75f;
     /// <summary>The guns sit this far above the body's origin (the skids).</summary>
     private static readonly Vector3 GunOffset = new(0f, 1.6f, 0f);
 
-    private readonly TargetPicker _picker = new() { TimePerTarget = 50f };
+    private readonly TargetPicker _picker = new() { TimePerTarget = 50f, AirborneLast = true };
+    private bool _backingOff;
     private readonly WeaponSwitcher _weapons = new();
 
     public TargetPicker Picker => _picker;
@@ -40,20 +43,33 @@ public sealed class HelicopterPilot : Pilot
         var to = aim - muzzle;
         var flat = new Vector2(to.X, to.Z).Length();
 
-        // Yaw: turn the nose onto the target; ease off near it so the nose does not hunt.
+        // Yaw: turn the nose onto the target, plus the rate its bearing swings at, so a crossing target is
+        // tracked without lagging behind.
         float yawError = HeadingError(HeadingOf(to), self.HeadingDegrees);
-        pad.Axis(GameAction.Yaw, Math.Clamp(yawError / 20f, -1f, 1f));
+        float bearingRate = BearingRate(to, target.Velocity - self.Velocity);
+        pad.Axis(GameAction.Yaw, Math.Clamp(yawError / 20f + bearingRate / TurnRate, -1f, 1f));
 
-        // Collective: a ground target is attacked from above, an aircraft from its own height.
-        float wantedHeight = target.IsAirborne ? aim.Y - GunOffset.Y : aim.Y + AttackHeight;
+        // Collective: a ground target is attacked from above; an aircraft from the height at which the nose
+        // line, as the helicopter sits now, passes through it.
+        bool fast = target.IsAirborne && target.Velocity.Length() > 15f;
+        float wantedHeight;
+        if (target.IsAirborne && flat <= (fast ? WaitRange : MaxRange))
+        {
+            var f = self.Forward;
+            float slope = f.Y / MathF.Max(new Vector2(f.X, f.Z).Length(), 0.2f);
+            wantedHeight = aim.Y - GunOffset.Y - slope * flat;
+        }
+        else wantedHeight = aim.Y + (target.IsAirborne ? -GunOffset.Y : AttackHeight);
         wantedHeight = MathF.Max(wantedHeight, world.SurfaceAt(self.Position) + SafeHeight);
         pad.Axis(GameAction.Collective, Math.Clamp((wantedHeight - self.Position.Y) / 5f, -1f, 1f));
 
         // Stick: close in, attack inside the band with the nose tipped onto the target, back off when too close.
+        if (flat < MinRange) _backingOff = true;
+        else if (flat > StandOff) _backingOff = false;
         float pitch;
         bool facing = MathF.Abs(yawError) < 25f;
-        if (flat > MaxRange) pitch = facing ? 0.9f : 0.15f;
-        else if (flat < MinRange) pitch = -0.8f;
+        if (_backingOff) pitch = -0.8f;
+        else if (flat > (fast ? WaitRange : MaxRange)) pitch = facing ? 0.9f : 0.15f;
         else
         {
             float wantedTilt = MathF.Atan2(-to.Y, flat) * Deg;
@@ -62,10 +78,21 @@ public sealed class HelicopterPilot : Pilot
         pad.Axis(GameAction.Pitch, pitch);
         pad.Axis(GameAction.Roll, 0f);
 
-        float cone = Aiming.HitCone(Aiming.HullRadius(target.Kind), to.Length());
-        bool onTarget = Aiming.AngleTo(self.Forward, muzzle, aim) < cone && to.Length() < MaxRange * 1.8f;
+        // Fire at whatever is in the sights, the chosen target or another one passing.
+        bool onTarget = Aiming.AnyInSights(world.Targets, muzzle, self.Forward, self.ProjectileSpeed, fast ? WaitRange * 1.2f : MaxRange * 1.5f);
         bool unsuited = self.WeaponLobs;
         pad.Button(GameAction.Fire, onTarget && self.Ammo != 0 && (!unsuited || _weapons.GaveUp(self)));
         _weapons.Update(self, unsuited, pad);
+    }
+
+    /// <summary>How fast the bearing to a target moving at <paramref name="relative"/> swings, degrees per second (+ = to the right).</summary>
+    private static float BearingRate(Vector3 to, Vector3 relative)
+    {
+        var d = new Vector2(to.X, to.Z);
+        var v = new Vector2(relative.X, relative.Z);
+        float r2 = d.LengthSquared();
+        if (r2 < 1f) return 0f;
+        // Headings run clockwise seen from above (x right, -z ahead): d × v is positive for a swing to the right.
+        return -(d.X * v.Y - d.Y * v.X) / r2 * Deg;
     }
 }

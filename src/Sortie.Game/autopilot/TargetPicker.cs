@@ -11,6 +11,8 @@ public sealed class TargetPicker
 {
     /// <summary>Game seconds spent on one target before moving on to the next.</summary>
     public float TimePerTarget = 45f;
+    /// <summary>Aircraft are taken only once nothing on the ground or the sea is left (they come round anyway).</summary>
+    public bool AirborneLast;
 
     private readonly HashSet<int> _passedOver = new(32);
     private int _currentId = -1;
@@ -68,6 +70,8 @@ public sealed class TargetPicker
         {
             if (skipPassedOver && _passedOver.Contains(targets[i].Id)) continue;
             float d = Vector3.DistanceSquared(targets[i].Position, from);
+            // Pushed back by more than the world is wide, so any surface target comes first.
+            if (AirborneLast && targets[i].IsAirborne) d += 1e9f;
             if (d < bestDistance)
             {
                 bestDistance = d;

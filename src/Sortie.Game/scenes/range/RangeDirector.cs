@@ -23,6 +23,7 @@ public sealed class RangeDirector : Component
     public ControllersManager? Controllers;
 
     private readonly List<EnemyDamageManager> _enemies = [];
+    private readonly bool[] _reported = new bool[64];
     private int _round = -1;
     private float _roundStarted;
     private float _nextRoundAt;
@@ -77,6 +78,7 @@ public sealed class RangeDirector : Component
         spawn.Transform.Rotation = Headings.ToRotation(round.Spawn.Heading);
         spawn.AddComponent<MissionSpawnPoint>();
         _enemies.Clear();
+        Array.Clear(_reported);
         for (int i = 0; i < round.Enemies.Count; i++)
         {
             var enemy = EnemyAssembly.Build(round.Enemies[i], i, group);
@@ -111,8 +113,14 @@ public sealed class RangeDirector : Component
     private int WrecksThisRound()
     {
         int n = 0;
-        foreach (var enemy in _enemies)
-            if (enemy.IsWreck) n++;
+        for (int i = 0; i < _enemies.Count; i++)
+        {
+            if (!_enemies[i].IsWreck) continue;
+            n++;
+            if (_reported[i]) continue;
+            _reported[i] = true;
+            Log.Info($"Range: {_enemies[i].Name} destroyed {GameTime.Time - _roundStarted:0.0} s into round {_round + 1}.");
+        }
         return n;
     }
 
