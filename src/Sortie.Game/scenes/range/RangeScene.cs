@@ -20,7 +20,9 @@ public static class RangeScene
         var world = GameWorld.Require();
         GameBindings.Install(world.Input);
 
-        GameplayUiAssembly.Build();
+        var ui = GameplayUiAssembly.Build();
+        // No mission opens here, so nothing else puts the cutscene's dialogue band away.
+        ui._cutscenePanel?.SceneObject.SetActive(false);
         var controllers = AircraftAssembly.Build(out _, out _);
         RangeStandInArms.Fit(controllers);
         GameplaySceneBuilder.BuildSounds();
