@@ -77,4 +77,25 @@ public class RangeSceneTests
         Assert.Equal(1, RangeRun.Report(null, output));
         Assert.Equal($"range: 0 of {RangeMission.EnemyCount} destroyed", output.ToString().TrimEnd());
     }
+
+    [Fact]
+    public void An_aircraft_shot_down_on_the_range_starts_the_round_again_at_full_health()
+    {
+        var (host, director, _) = Load(autopilot: false);
+        using var _ = host;
+        host.Run(1.0);
+        var body = Objects.WithTag("Player")!;
+        body.Transform.Position += new System.Numerics.Vector3(50f, 0f, -80f);
+
+        body.GetComponent<PlayerDamage>()!.ApplyDamage(PlayerDamage.FullHealth + 50);
+        host.Run(1.0);
+        Assert.Null(Objects.WithTag("Player"));
+        host.Run(director.ReturnAircraftAfter + 0.5);
+
+        var back = Objects.WithTag("Player");
+        Assert.Same(body, back);
+        Assert.Equal(PlayerDamage.FullHealth, back!.GetComponent<PlayerDamage>()!._playerHealth);
+        Assert.True(System.Numerics.Vector3.Distance(RangeMission.Rounds[0].Spawn.Position, back.Transform.Position) < 5f);
+        Assert.Equal(0, director.RoundIndex);
+    }
 }

@@ -124,8 +124,8 @@ public sealed class RangeDirector : Component
         return n;
     }
 
-    // The helicopter's own game controller respawns it; a plane that was shot down is switched off for
-    // good in a mission. On the range the round's aircraft is handed back, as a retry would.
+    // Shot down, the aircraft is switched off and the mission would be failed. The range starts the
+    // round's aircraft over instead, as a mission restart would: full health, at the round's start point.
     private void KeepAircraftFlying()
     {
         if (Controllers is null || Aircraft is not { } aircraft) return;
@@ -137,9 +137,26 @@ public sealed class RangeDirector : Component
         if (float.IsNaN(_aircraftMissingSince)) _aircraftMissingSince = GameTime.Time;
         else if (GameTime.Time - _aircraftMissingSince > ReturnAircraftAfter)
         {
-            Log.Info($"Range: the {aircraft} is given back.");
             _aircraftMissingSince = float.NaN;
-            Controllers.Activate_Controller(aircraft);
+            GiveAircraftBack(aircraft);
         }
+    }
+
+    private void GiveAircraftBack(eControllerType aircraft)
+    {
+        var (root, body) = aircraft == eControllerType.Helicopter
+            ? (Controllers!.mHelicopterController?.SceneObject, Controllers.mHelicopterController?._helicopterModel)
+            : (Controllers!._mAircraftController?.SceneObject, Controllers._mAircraftController?._jetModel);
+        if (root is null || body is null) return;
+        Log.Info($"Range: the {aircraft} was lost; it starts again.");
+        root.SetActive(false);
+        var spawn = RangeMission.Rounds[_round].Spawn;
+        root.Transform.Position = spawn.Position;
+        root.Transform.Rotation = Headings.ToRotation(spawn.Heading);
+        body.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        body.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        if (body.GetComponent<PlayerDamage>() is { } health) health._playerHealth = PlayerDamage.FullHealth;
+        body.SetActive(true);
+        Controllers.Activate_Controller(aircraft);
     }
 }

@@ -17,7 +17,8 @@ public static class RangeMission
     public const eEnvironments Environment = eEnvironments.Military_Base;
 
     // Before the rounds: static fields are set in the order they are written.
-    private static readonly FiringDefinition Firing = new() { StartDelay = 3f, MinInterval = 2f, MaxInterval = 4f };
+    // Slower than most missions: the range shows that enemies fire back, not that they win.
+    private static readonly FiringDefinition Firing = new() { StartDelay = 4f, MinInterval = 4f, MaxInterval = 7f };
 
     public static readonly IReadOnlyList<Round> Rounds =
     [
