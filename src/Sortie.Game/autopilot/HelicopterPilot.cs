@@ -26,6 +26,12 @@ public sealed class HelicopterPilot : Pilot
 
     private readonly TargetPicker _picker = new() { TimePerTarget = 50f, AirborneLast = true };
     private bool _backingOff;
+    private int _circuitOf = -1;
+    private Vector3 _circuitMiddle;
+    private float _lastTrack;
+
+    /// <summary>Side-to-side weave during an attack: seconds per full swing and roll input.</summary>
+    public float WeavePeriod = 5f, WeaveStrength = 0f;
     private readonly WeaponSwitcher _weapons = new();
 
     public TargetPicker Picker => _picker;
@@ -47,7 +53,7 @@ public sealed class HelicopterPilot : Pilot
         // tracked without lagging behind.
         float yawError = HeadingError(HeadingOf(to), self.HeadingDegrees);
         float bearingRate = BearingRate(to, target.Velocity - self.Velocity);
-        pad.Axis(GameAction.Yaw, Math.Clamp(yawError / 20f + bearingRate / TurnRate, -1f, 1f));
+        pad.Axis(GameAction.Yaw, Math.Clamp(yawError / 10f + bearingRate / TurnRate, -1f, 1f));
 
         // Collective: a ground target is attacked from above; an aircraft from the height at which the nose
         // line, as the helicopter sits now, passes through it.
@@ -63,26 +69,55 @@ public sealed class HelicopterPilot : Pilot
         wantedHeight = MathF.Max(wantedHeight, world.SurfaceAt(self.Position) + SafeHeight);
         pad.Axis(GameAction.Collective, Math.Clamp((wantedHeight - self.Position.Y) / 5f, -1f, 1f));
 
-        // Stick: close in, attack inside the band with the nose tipped onto the target, back off when too close.
+        // Stick: a fast aircraft is waited for in the middle of its circuit; anything slower is closed in
+        // on, attacked inside the band with the nose tipped onto it, and backed off from when too close.
         if (flat < MinRange) _backingOff = true;
         else if (flat > StandOff) _backingOff = false;
-        float pitch;
+        TrackCircuit(target, world.Time);
+        float pitch, roll = 0f;
         bool facing = MathF.Abs(yawError) < 25f;
-        if (_backingOff) pitch = -0.8f;
-        else if (flat > (fast ? WaitRange : MaxRange)) pitch = facing ? 0.9f : 0.15f;
+        if (fast)
+        {
+            // Move towards the circuit's middle whichever way the nose points: forward and sideways shares.
+            var toMiddle = _circuitMiddle - self.Position;
+            var move = new Vector2(toMiddle.X, toMiddle.Z);
+            float gain = Math.Clamp((move.Length() - 60f) / 150f, 0f, 0.6f);
+            if (move.LengthSquared() > 1f) move = Vector2.Normalize(move) * gain;
+            pitch = Math.Clamp(move.X * self.Forward.X + move.Y * self.Forward.Z, -0.6f, 0.6f);
+            roll = Math.Clamp(move.X * self.Right.X + move.Y * self.Right.Z, -0.6f, 0.6f);
+        }
+        else if (_backingOff) pitch = -0.8f;
+        else if (flat > MaxRange) pitch = facing ? 0.9f : 0.15f;
         else
         {
             float wantedTilt = MathF.Atan2(-to.Y, flat) * Deg;
             pitch = Math.Clamp(wantedTilt / MaxTilt, -0.6f, 1f);
+            // Weave while attacking: guns aimed at where the helicopter was then miss.
+            roll = MathF.Sin(world.Time * MathF.Tau / WeavePeriod) > 0f ? WeaveStrength : -WeaveStrength;
         }
         pad.Axis(GameAction.Pitch, pitch);
-        pad.Axis(GameAction.Roll, 0f);
+        pad.Axis(GameAction.Roll, roll);
 
         // Fire at whatever is in the sights, the chosen target or another one passing.
         bool onTarget = Aiming.AnyInSights(world.Targets, muzzle, self.Forward, self.ProjectileSpeed, fast ? WaitRange * 1.2f : MaxRange * 1.5f);
         bool unsuited = self.WeaponLobs;
         pad.Button(GameAction.Fire, onTarget && self.Ammo != 0 && (!unsuited || _weapons.GaveUp(self)));
         _weapons.Update(self, unsuited, pad);
+    }
+
+    // The middle of a circling target's route, as a slow running mean of where it has been.
+    private void TrackCircuit(in TargetView target, float now)
+    {
+        if (target.Id != _circuitOf)
+        {
+            _circuitOf = target.Id;
+            _circuitMiddle = target.Position;
+            _lastTrack = now;
+            return;
+        }
+        float k = Math.Clamp((now - _lastTrack) / 25f, 0f, 1f);
+        _lastTrack = now;
+        _circuitMiddle = Vector3.Lerp(_circuitMiddle, target.Position, k);
     }
 
     /// <summary>How fast the bearing to a target moving at <paramref name="relative"/> swings, degrees per second (+ = to the right).</summary>

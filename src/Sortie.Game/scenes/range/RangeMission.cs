@@ -22,15 +22,16 @@ public static class RangeMission
 
     public static readonly IReadOnlyList<Round> Rounds =
     [
-        // The helicopter starts over the sea and works along the shore: targets 150-400 m apart.
+        // The helicopter starts over the sea and works along the shore. Every enemy that sees the player
+        // (300 m) sets every gun firing, so the targets stand far enough apart to be taken one by one.
         new Round(eControllerType.Helicopter, new PlacementDefinition(new Vector3(0f, 30f, 200f), 0f),
         [
-            Ground(eEnemyTypes.Tank, -80f, -280f, 180f, 100f),
-            Ground(eEnemyTypes.Anti_Aircraft_Gun, 90f, -300f, 160f, 100f),
-            Ground(eEnemyTypes.Human, 0f, -250f, 0f, 20f),
-            Sea(-160f, 20f, 90f),
-            Patrol(eEnemyTypes.Helicopter, new Vector3(140f, 45f, -60f), 70f, 8f),
-            Patrol(eEnemyTypes.Fighter_Jet, new Vector3(0f, 70f, -120f), 220f, 30f),
+            Ground(eEnemyTypes.Tank, -350f, -350f, 180f, 100f),
+            Ground(eEnemyTypes.Anti_Aircraft_Gun, 550f, -350f, 160f, 100f),
+            Ground(eEnemyTypes.Human, 100f, -300f, 0f, 20f),
+            Sea(-700f, 150f, 90f),
+            Patrol(eEnemyTypes.Helicopter, new Vector3(350f, 45f, 250f), 60f, 8f),
+            Patrol(eEnemyTypes.Fighter_Jet, new Vector3(-250f, 80f, 550f), 150f, 30f),
         ]),
         // The plane needs room: the same kinds, spread wider, its jet on a wider circuit.
         new Round(eControllerType.Fighter_Plane, new PlacementDefinition(new Vector3(0f, 90f, 900f), 0f),
