@@ -13,7 +13,7 @@ namespace Sortie.Game.Scenes;
 public sealed class RangeDirector : Component
 {
     /// <summary>Game seconds a round may take before it is given up.</summary>
-    public const float DefaultRoundTimeLimit = 240f;
+    public const float DefaultRoundTimeLimit = 360f;
     public float RoundTimeLimit = DefaultRoundTimeLimit;
     /// <summary>Seconds between a round's end and the next one's start (the last wrecks burn out).</summary>
     public float PauseBetweenRounds = 2f;
