@@ -15,15 +15,17 @@ internal static class CombatBench
     private static readonly int[] Sizes = [25, 100, 400];
     private const int ProjectilesPerEnemy = 5;
     private const int TuneFrames = 900;
-    private const int SettleFrames = 300;
+    private const int SettleFrames = 1500;
     private const int MeasuredFrames = 600;
     private const int SampleEvery = 30;
 
     public static int Run(string[] args)
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var f) && f > 0 ? f : MeasuredFrames;
+        // A second argument measures that one size alone (for a profiler); no summary line then.
+        var sizes = args.Length > 1 && int.TryParse(args[1], out var only) && only > 0 ? [only] : Sizes;
         var results = new Dictionary<int, Result>();
-        foreach (var size in Sizes)
+        foreach (var size in sizes)
         {
             var r = Measure(size, frames);
             results[size] = r;
@@ -32,6 +34,7 @@ internal static class CombatBench
                               $"{r.Schedules} schedules, {r.Civilians} civilians, " +
                               $"player {r.PlayerRadius:F0} m from the middle, {r.BytesPerFrame:F0} B allocated per frame");
         }
+        if (sizes.Length == 1) return 0;
         var at100 = results[100];
         var growth = results[400].MeanMs / at100.MeanMs;
         Console.WriteLine($"combat: {at100.MeanMs:F2} ms per frame at 100 enemies, x{growth:F2} from 100 to 400, {at100.BytesPerFrame:F0} B allocated per frame");
