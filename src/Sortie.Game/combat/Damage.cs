@@ -29,14 +29,14 @@ public class Damage : ProjectileDamage
         var other = touched.SceneObject;
         if (Array.IndexOf(IgnoreTag, other.Tag) >= 0) return;
         if (other.Tag == SceneObject.Tag) return;
-        Log.Debug("Projectile " + Name + " hit " + other.Name);
+        if (Log.IsOn(LogLevel.Debug)) Log.Debug("Projectile " + Name + " hit " + other.Name);
 
         if (!Explosive) NormalDamage(touched);
 
         // Read the tag again: a bullet step that destroyed the enemy has already untagged it.
         if (other.Tag == "Enemy")
         {
-            Log.Debug("-=-=-=-=-=-=- Enemy Name: " + other.Name);
+            if (Log.IsOn(LogLevel.Debug)) Log.Debug("-=-=-=-=-=-=- Enemy Name: " + other.Name);
             other.GetComponent<EnemyDamageManager>()?.Damage(_damageAmount);
         }
         else if (other.Tag == "Player")
@@ -50,8 +50,11 @@ public class Damage : ProjectileDamage
 
     private void NormalDamage(Collider touched)
     {
-        Log.Debug("Normal Damage function: " + touched.Name);
-        Log.Debug("Collision Tag: " + touched.Tag);
+        if (Log.IsOn(LogLevel.Debug))
+        {
+            Log.Debug("Normal Damage function: " + touched.Name);
+            Log.Debug("Collision Tag: " + touched.Tag);
+        }
         if (touched.Tag == "Enemy") touched.SceneObject.GetComponent<EnemyDamageManager>()?.Damage(_bulletDamage);
     }
 }
