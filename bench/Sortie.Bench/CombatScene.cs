@@ -9,8 +9,8 @@ using Sortie.Kits.Helicopter;
 namespace Sortie.Bench;
 
 /// <summary>
-/// One heavy combat scene, built by the game's own assembly code: the player's helicopter (both
-/// aircraft under the controllers manager, the helicopter switched on and flown through the game's
+/// One heavy combat scene, built by the game's own assembly code: the gameplay UI with its HUD, the
+/// player's helicopter (both aircraft under the controllers manager, the helicopter switched on and flown through the game's
 /// named actions), the roster's enemies through <see cref="EnemyAssembly"/>, civilians and trucks
 /// through <see cref="TrafficAssembly"/>, and a ground plane. <see cref="CombatWiring"/> completes what
 /// the assembly does not wire yet, the way the game's content does.
@@ -32,7 +32,8 @@ internal sealed class CombatScene
         var ground = new SceneObject("Ground") { Tag = "Ground" };
         ground.AddComponent<GroundPlaneCollider>().Extent = 2000f;
 
-        AircraftAssembly.Build(out var helicopter, out _);
+        // The gameplay UI and HUD come along: the game binds and refreshes them every frame.
+        AircraftAssembly.Build(HudAssembly.Build(GameplayUiAssembly.Build()), out var helicopter, out _);
         var body = helicopter._helicopterModel!;
         // The player circles the middle of the field at the height the kit holds.
         helicopter.Transform.Position = new Vector3(0f, 70f, 0f);
