@@ -32,7 +32,9 @@ internal sealed class CombatScene
         var ground = new SceneObject("Ground") { Tag = "Ground" };
         ground.AddComponent<GroundPlaneCollider>().Extent = 2000f;
 
-        // The gameplay UI and HUD come along: the game binds and refreshes them every frame.
+        // The sound registry and the gameplay UI with its HUD come along, as in the game's scene: the
+        // aircraft's radio calls and the HUD's refresh run every hit and every frame.
+        GameplaySceneBuilder.BuildSounds();
         AircraftAssembly.Build(HudAssembly.Build(GameplayUiAssembly.Build()), out var helicopter, out _);
         var body = helicopter._helicopterModel!;
         // The player circles the middle of the field at the height the kit holds.
