@@ -23,8 +23,7 @@ public static class RangeScene
         var ui = GameplayUiAssembly.Build();
         // No mission opens here, so nothing else puts the cutscene's dialogue band away.
         ui._cutscenePanel?.SceneObject.SetActive(false);
-        var controllers = AircraftAssembly.Build(out _, out _);
-        RangeStandInArms.Fit(controllers);
+        var controllers = AircraftAssembly.Build(HudAssembly.Build(ui), out _, out _);
         GameplaySceneBuilder.BuildSounds();
         var environment = EnvironmentAssembly.Build();
         environment.MilitaryBase.SetActive(RangeMission.Environment == eEnvironments.Military_Base);
