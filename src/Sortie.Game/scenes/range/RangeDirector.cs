@@ -21,6 +21,8 @@ public sealed class RangeDirector : Component
     public float ReturnAircraftAfter = 4f;
     public bool QuitWhenDone;
     public ControllersManager? Controllers;
+    /// <summary>Told the round's aircraft before it is switched on, as a level tells it (the HUD shows that aircraft's panel).</summary>
+    public _GameplayManager? Gameplay;
 
     private readonly List<EnemyDamageManager> _enemies = [];
     private readonly bool[] _reported = new bool[64];
@@ -86,6 +88,7 @@ public sealed class RangeDirector : Component
         }
         // Switched on in one go: the start point places both aircraft, the enemies come up together.
         group.SetActive(true);
+        if (Gameplay is not null) Gameplay.SelectedController = round.Aircraft;
         Controllers?.Activate_Controller(round.Aircraft);
         _roundStarted = GameTime.Time;
         _aircraftMissingSince = float.NaN;

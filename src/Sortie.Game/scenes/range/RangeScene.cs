@@ -20,6 +20,12 @@ public static class RangeScene
         var world = GameWorld.Require();
         GameBindings.Install(world.Input);
 
+        // The hub's gameplay manager holds the running aircraft for the UI and the crash rule; switched
+        // off, it picks no mission (the range's director stands in for the level and sets the aircraft).
+        var hub = new SceneObject("GameManager") { Tag = "Manager" };
+        var gameplay = hub.AddComponent<_GameplayManager>();
+        gameplay.Enabled = false;
+
         var ui = GameplayUiAssembly.Build();
         // No mission opens here, so nothing else puts the cutscene's dialogue band away.
         ui._cutscenePanel?.SceneObject.SetActive(false);
@@ -33,6 +39,7 @@ public static class RangeScene
         var range = new SceneObject("Range");
         var director = range.AddComponent<RangeDirector>();
         director.Controllers = controllers;
+        director.Gameplay = gameplay;
         if (autopilot)
         {
             director.QuitWhenDone = true;
