@@ -136,6 +136,18 @@ public sealed partial class Rigidbody : Component
 
     public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
 
+    /// <summary>
+    /// Puts the body at a pose without travelling there: by the next step a kinematic body is placed, not
+    /// swept, so it touches nothing between its old and new place (a spawn, a respawn, a reset). A body
+    /// that has just joined the simulation gets this for its first step anyway.
+    /// </summary>
+    public void Teleport(Vector3 position, Quaternion rotation)
+    {
+        Transform.Position = position;
+        Transform.Rotation = rotation;
+        Sim.PlaceNext = true;
+    }
+
     // ---- simulation state, owned by PhysicsWorld ----
 
     private Internal.BodySim? _sim;

@@ -31,27 +31,14 @@ public sealed class CollisionEx : Component
     public SceneObject? Manager => manager ??= Objects.WithTag("Manager");
     public _GameManager? _Game_Manager => _gameManager ??= Manager?.GetComponent<_GameManager>();
 
-    /// <summary>Frames after activation in which touches are not crashes (see <see cref="OnContact"/>).</summary>
-    public const int SpawnGraceFrames = 2;
-
-    private long _activatedFrame = long.MinValue;
-
     protected override void OnActivated()
     {
         _playerDamage = GetComponent<PlayerDamage>();
-        _activatedFrame = GameTime.FrameCount;
     }
-
-    // A mission switches its aircraft on before its spawn point moves it to the start (the point is a
-    // child of the level, so it is switched on after the level's own activation), and the physics
-    // sweeps a kinematic body along any long move. The touches of the first frames after switching on
-    // are therefore of the road from where it was to where it was put, not crashes.
-    private bool JustPlaced => GameTime.FrameCount - _activatedFrame <= SpawnGraceFrames;
 
     protected override void OnContact(Collision collision)
     {
         Log.Debug("layer: " + collision.SceneObject.Layer);
-        if (JustPlaced) return;
         if (collision.Tag != "Bullet") _playerDamage?.ApplyDamage(LethalDamage);
     }
 
@@ -61,7 +48,7 @@ public sealed class CollisionEx : Component
         if (other.Tag != "Water") return;
         // Only the aircraft's own hull entering a water volume counts. A solid sea slab reported here
         // was met by one of the aircraft's own triggers (its detection volume), not by the aircraft.
-        if (!other.IsTrigger || JustPlaced) return;
+        if (!other.IsTrigger) return;
         if (GetComponent<Rigidbody>() is { } body) body.IsKinematic = true; // it stops where it fell in
         _playerDamage?.ApplyDamage(LethalDamage);
     }

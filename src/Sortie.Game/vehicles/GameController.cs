@@ -43,11 +43,10 @@ public sealed class GameController : Component
     {
         if (!PlayerPrefab.Exists()) return;
         var player = PlayerPrefab!.SceneObject;
-        // Placed before it is switched on, so its body joins the simulation at the spawn point instead
-        // of being swept there from where it was destroyed.
+        player.SetActive(true);
+        // A body that has just been switched on is placed at its new pose on the next step, not swept there.
         PlayerPrefab.Position = PlayerInstancePosition!.Position;
         PlayerPrefab.Rotation = PlayerInstancePosition.Rotation;
-        player.SetActive(true);
         SetPlayer(SceneSearch.FirstActiveDescendant<HelicopterPlayerController>(player));
     }
 

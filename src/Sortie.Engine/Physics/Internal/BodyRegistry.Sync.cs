@@ -43,12 +43,14 @@ internal sealed partial class BodyRegistry
             }
             if (rb.IsKinematic)
             {
-                DriveKinematic(sim, body, position, rotation, moved, dt);
+                if (sim.PlaceNext) PlaceKinematic(sim, body, position, rotation, moved);
+                else DriveKinematic(sim, body, position, rotation, moved, dt);
                 // Fast kinematic bodies are swept too: the solver against dynamic bodies, the touch pass against the rest.
                 var sweepKinematic = rb.ContinuousDetection || sim.KinematicSwept;
                 if (body.EnableCcd != sweepKinematic) body.EnableCcd = sweepKinematic;
                 continue;
             }
+            sim.PlaceNext = false; // a dynamic body is always placed where its transform is moved
             if (moved)
             {
                 body.Position = position;
@@ -126,6 +128,21 @@ internal sealed partial class BodyRegistry
                 if (components[i] is Rigidbody { Body: not null }) { depth++; break; }
         }
         return depth;
+    }
+
+    /// <summary>A placement, not a motion: the body appears at its transform, touching nothing on the way.</summary>
+    private static void PlaceKinematic(BodySim sim, RigidBody body, Vector3 position, Quaternion rotation, bool moved)
+    {
+        sim.PlaceNext = false;
+        sim.KinematicSwept = false;
+        sim.KinematicMoving = false;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        if (!moved) return;
+        body.Position = position;
+        body.Orientation = rotation;
+        sim.SyncedPosition = position;
+        sim.SyncedRotation = rotation;
     }
 
     /// <summary>A kinematic body is given the velocity that carries it to its transform during the step, so it pushes properly.</summary>

@@ -41,6 +41,7 @@ internal sealed partial class BodyRegistry(PhysicsWorld physics, World jitter, C
         sim.Slot = _bodies.Count;
         _bodies.Add(rb);
         sim.DampingStep = -1f;
+        sim.PlaceNext = true;
         UpdateMass(rb);
         ApplyMotionType(rb);
         if (!rb.IsKinematic)

@@ -21,6 +21,11 @@ internal sealed class BodySim(Rigidbody owner)
     public bool KinematicMoving;
     /// <summary>Where a kinematic body began this step, when it moved far enough to need a sweep.</summary>
     public bool KinematicSwept;
+    /// <summary>
+    /// The next step places a kinematic body where its transform is instead of carrying it there: set when
+    /// the body joins the simulation (an object switched on and then put at its start) and by a teleport.
+    /// </summary>
+    public bool PlaceNext;
     public Vector3 StepStartPosition;
     public Quaternion StepStartRotation;
     public readonly List<Collider> Colliders = [];

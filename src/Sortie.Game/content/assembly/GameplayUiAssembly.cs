@@ -15,7 +15,6 @@ namespace Sortie.Game.Content;
 internal static class GameplayUiAssembly
 {
     private static readonly Vector2 ReferenceSize = new(960f, 640f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Rgba PanelBack = new(0.06f, 0.09f, 0.13f, 0.88f);
     private static readonly Rgba Accent = new(1f, 0.82f, 0.25f);
 
@@ -30,8 +29,10 @@ internal static class GameplayUiAssembly
         ui.AddComponent<UiCanvas>();
         var controller = ui.AddComponent<_UIController>();
 
-        var onScreen = Rect(new SceneObject("PanelOnScreen", ui)).Place(Centre, Vector2.Zero, Vector2.One);
-        var offScreen = Rect(new SceneObject("PanelOffScreen", ui)).Place(new Vector2(0.5f, 0f), new Vector2(0f, -400f), Vector2.One);
+        var onScreen = Rect(new SceneObject("PanelOnScreen", ui))
+            .Place(anchor: UiAnchors.Centre, anchoredPosition: Vector2.Zero, size: Vector2.One);
+        var offScreen = Rect(new SceneObject("PanelOffScreen", ui))
+            .Place(anchor: UiAnchors.TopCentre, anchoredPosition: new Vector2(0f, -400f), size: Vector2.One);
         controller._samplePanelPosition = onScreen.Transform;
         controller._sampleAwayPosition = offScreen.Transform;
 
@@ -48,43 +49,70 @@ internal static class GameplayUiAssembly
     private static MainUI_ViewPresenter Hud(SceneObject ui)
     {
         var hud = Stretched(new SceneObject("MainUI", ui)).SceneObject.AddComponent<MainUI_ViewPresenter>();
-        hud.Timer_Text = Label(hud.SceneObject, "Timer", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(200f, 44f), 34f, TextAnchor.MiddleCenter);
-        hud.Timer_Text.Bold = true;
-        hud.LevelText = Label(hud.SceneObject, "LevelText", Vector2.Zero, new Vector2(20f, 16f), new Vector2(380f, 32f), 22f, TextAnchor.MiddleLeft);
+        hud.Timer_Text = new LabelSpec
+        {
+            Parent = hud.SceneObject, Name = "Timer",
+            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 16f), Size = new Vector2(200f, 44f),
+            FontSize = 34f, Bold = true,
+        }.Build();
+        hud.LevelText = new LabelSpec
+        {
+            Parent = hud.SceneObject, Name = "LevelText",
+            Anchor = UiAnchors.TopLeft, Offset = new Vector2(20f, 16f), Size = new Vector2(380f, 32f),
+            FontSize = 22f, Alignment = TextAnchor.MiddleLeft,
+        }.Build();
         return hud;
     }
 
     private static ObjectivePanel_ViewPresenter ObjectivePanel(SceneObject ui, _UIController controller)
     {
-        var panel = Box(new SceneObject("ObjectivePanel", ui), new Vector2(600f, 280f));
+        var panel = Box(new SceneObject("ObjectivePanel", ui), size: new Vector2(600f, 280f));
         var presenter = panel.AddComponent<ObjectivePanel_ViewPresenter>();
-        var title = Label(panel, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(540f, 36f), 26f, TextAnchor.MiddleCenter);
-        title.Value = "OBJECTIVE";
-        title.Color = Accent;
-        title.Bold = true;
-        presenter.objective_text = Label(panel, "ObjectiveText", Centre, new Vector2(0f, -10f), new Vector2(540f, 130f), 22f, TextAnchor.MiddleCenter);
+        new LabelSpec
+        {
+            Parent = panel, Name = "Title", Value = "OBJECTIVE",
+            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 18f), Size = new Vector2(540f, 36f),
+            FontSize = 26f, Color = Accent, Bold = true,
+        }.Build();
+        presenter.objective_text = new LabelSpec
+        {
+            Parent = panel, Name = "ObjectiveText",
+            Anchor = UiAnchors.Centre, Offset = new Vector2(0f, -10f), Size = new Vector2(540f, 130f),
+            FontSize = 22f,
+        }.Build();
 
         var ok = new SceneObject("OkButton", panel);
-        Rect(ok).Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(160f, 48f), new Vector2(0.5f, 1f));
+        Rect(ok).Place(anchor: UiAnchors.BottomCentre, anchoredPosition: new Vector2(0f, -20f), size: new Vector2(160f, 48f),
+            pivot: UiAnchors.BottomCentre);
         ok.AddComponent<Image>().Color = Accent;
         var button = ok.AddComponent<Button>();
         button.ShortcutKey = Key.Enter;
         button.OnClick.AddListener(controller.OK_Objective_Panel);
-        var label = Label(ok, "Label", Centre, Vector2.Zero, new Vector2(160f, 48f), 24f, TextAnchor.MiddleCenter);
-        label.Value = "OK";
-        label.Color = Rgba.Black;
-        label.Bold = true;
+        new LabelSpec
+        {
+            Parent = ok, Name = "Label", Value = "OK",
+            Anchor = UiAnchors.Centre, Size = new Vector2(160f, 48f),
+            FontSize = 24f, Color = Rgba.Black, Bold = true,
+        }.Build();
         return presenter;
     }
 
     private static PausePanel_ViewPresenter PausePanel(SceneObject ui)
     {
-        var panel = Box(new SceneObject("PausePanel", ui), new Vector2(600f, 360f));
+        var panel = Box(new SceneObject("PausePanel", ui), size: new Vector2(600f, 360f));
         var presenter = panel.AddComponent<PausePanel_ViewPresenter>();
-        var title = Label(panel, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(540f, 40f), 30f, TextAnchor.MiddleCenter);
-        title.Value = "PAUSED";
-        title.Bold = true;
-        presenter._objectiveText = Label(panel, "ObjectiveText", Centre, new Vector2(0f, 0f), new Vector2(540f, 120f), 20f, TextAnchor.MiddleCenter);
+        new LabelSpec
+        {
+            Parent = panel, Name = "Title", Value = "PAUSED",
+            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 18f), Size = new Vector2(540f, 40f),
+            FontSize = 30f, Bold = true,
+        }.Build();
+        presenter._objectiveText = new LabelSpec
+        {
+            Parent = panel, Name = "ObjectiveText",
+            Anchor = UiAnchors.Centre, Size = new Vector2(540f, 120f),
+            FontSize = 20f,
+        }.Build();
         return presenter;
     }
 
@@ -102,7 +130,12 @@ internal static class GameplayUiAssembly
         var presenter = panel.AddComponent<CutscenePanel_ViewPresenter>();
         panel.AddComponent<AudioSource>(); // the panel takes its own source for the typing
         presenter._typingSfx = GameSounds.TypingTick;
-        presenter._dialogText = Label(panel, "DialogText", Centre, Vector2.Zero, new Vector2(860f, 130f), 24f, TextAnchor.MiddleLeft);
+        presenter._dialogText = new LabelSpec
+        {
+            Parent = panel, Name = "DialogText",
+            Anchor = UiAnchors.Centre, Size = new Vector2(860f, 130f),
+            FontSize = 24f, Alignment = TextAnchor.MiddleLeft,
+        }.Build();
         return presenter;
     }
 
@@ -120,22 +153,11 @@ internal static class GameplayUiAssembly
 
     private static SceneObject Box(SceneObject panel, Vector2 size)
     {
-        Rect(panel).Place(Centre, Vector2.Zero, size);
+        Rect(panel).Place(anchor: UiAnchors.Centre, anchoredPosition: Vector2.Zero, size: size);
         panel.AddComponent<Image>().Color = PanelBack;
         // Hidden until shown: waiting above the screen.
         panel.Transform.LocalPosition = new Vector3(480f, -400f, 0f);
         return panel;
-    }
-
-    private static Text Label(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize, TextAnchor alignment)
-    {
-        var o = new SceneObject(name, parent);
-        Rect(o).Place(anchor, offset, size);
-        var text = o.AddComponent<Text>();
-        text.FontSize = fontSize;
-        text.Alignment = alignment;
-        text.Shadow = true;
-        return text;
     }
 
     private static UiRect Stretched(SceneObject o)

@@ -128,7 +128,7 @@ public static class MissionLoader
         {
             using var doc = JsonDocument.Parse(json, Options);
             mission = MissionReader.Read(doc.RootElement, problems);
-            if (mission is not null) MissionRules.Check(mission, problems);
+            if (mission is not null) MissionChecks.Run(mission, problems);
         }
         catch (JsonException e)
         {

@@ -6,7 +6,7 @@ namespace Sortie.Game.Content;
 /// <summary>
 /// Turns the JSON of one mission file into a <see cref="MissionDefinition"/>, reporting every field that
 /// is missing, mistyped or out of range. The checks that relate fields to each other live in
-/// <see cref="MissionRules"/>.
+/// <see cref="MissionChecks"/>, one rule per class under checks/.
 /// </summary>
 internal static class MissionReader
 {
