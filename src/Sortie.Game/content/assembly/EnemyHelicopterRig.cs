@@ -40,6 +40,9 @@ internal static class EnemyHelicopterRig
         look.TargetTag = ["Player"];
         look.Distance = EngageDistance;
         look.WeaponController = controller;
+        var chin = model.AddComponent<ChinGunAim>();
+        chin.Look = look;
+        chin.Gun = Cast.FindPart(model, "Gun");
 
         var sound = enemy.AddComponent<GunSound>();
         sound.Source = audio;

@@ -93,8 +93,8 @@ internal sealed class EnemyWeapons
     {
         var rockets = weapon is eEnemyWeapon.Rocket or eEnemyWeapon.Missile;
         HelicopterWeaponFamilies.Configure(w, rockets ? HelicopterWeaponType.WeaponRocket : HelicopterWeaponType.Standard);
-        w.FireRate = rockets ? 0.5f : 2.5f;
-        w.Spread = rockets ? 1.5f : 2.5f;
+        w.FireRate = rockets ? 0.4f : 1.5f;
+        w.Spread = 1f;
         w.InfinityAmmo = true;
         w.TargetTag = ["Player"];
         w.IgnoreTag = ["Enemy"];
