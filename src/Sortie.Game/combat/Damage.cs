@@ -6,8 +6,10 @@ using Sortie.Kits.Fighter;
 namespace Sortie.Game;
 
 /// <summary>
-/// The game's rule for what a projectile's contact does: damage to an enemy it hits (plus the bullet
-/// step for a non-explosive round), a fixed 20 to the player's aircraft, then the kit's impact step.
+/// The game's rule for what a projectile's hit does: damage to an enemy it hits (plus the bullet step
+/// for a non-explosive round), a fixed 20 to the player's aircraft, then the impact that ends the hit.
+/// One rule with two ways in: the fighter kit's projectiles reach it through <see cref="OnHit"/>, the
+/// helicopter kit's (which have a sweep of their own) through <see cref="DamageRelay"/>.
 /// </summary>
 public class Damage : ProjectileDamage
 {
@@ -20,18 +22,28 @@ public class Damage : ProjectileDamage
     public bool HitedActive = true;
     public string[] IgnoreTag = [];
 
-    protected override void OnContact(Collision collision) => On_Projectile_Contact(collision.Collider);
+    /// <summary>The fighter kit's hook: the rule, then the kit's impact (effect, area damage, back to the pool).</summary>
+    protected override void OnHit(Collider touched) => On_Projectile_Contact(touched);
 
-    /// <summary>The contact rule, step by step in its fixed order.</summary>
+    /// <summary>The rule for a touched collider, ended by the kit's impact step when the rule takes the hit.</summary>
     internal void On_Projectile_Contact(Collider touched)
     {
-        if (IsParkedInPool || !HitedActive) return;
         var other = touched.SceneObject;
-        if (Array.IndexOf(IgnoreTag, other.Tag) >= 0) return;
-        if (other.Tag == SceneObject.Tag) return;
+        if (Apply_Contact_Rule(other)) Impact(other, Explosive);
+    }
+
+    /// <summary>
+    /// The contact rule, step by step in its fixed order, for the touched object <paramref name="other"/>.
+    /// True when the hit counts (the caller then ends it with its impact); false when it is ignored.
+    /// </summary>
+    public bool Apply_Contact_Rule(SceneObject other)
+    {
+        if (IsParkedInPool || !HitedActive) return false;
+        if (Array.IndexOf(IgnoreTag, other.Tag) >= 0) return false;
+        if (other.Tag == SceneObject.Tag) return false;
         Log.Debug("Projectile " + Name + " hit " + other.Name);
 
-        if (!Explosive) NormalDamage(touched);
+        if (!Explosive) NormalDamage(other);
 
         // Read the tag again: a bullet step that destroyed the enemy has already untagged it.
         if (other.Tag == "Enemy")
@@ -45,13 +57,13 @@ public class Damage : ProjectileDamage
             // The hull may be a child collider of the aircraft's body.
             other.GetComponentInParent<PlayerDamage>()?.ApplyDamage(PlayerHitDamage);
         }
-        Impact(other, Explosive);
+        return true;
     }
 
-    private void NormalDamage(Collider touched)
+    private void NormalDamage(SceneObject touched)
     {
         Log.Debug("Normal Damage function: " + touched.Name);
         Log.Debug("Collision Tag: " + touched.Tag);
-        if (touched.Tag == "Enemy") touched.SceneObject.GetComponent<EnemyDamageManager>()?.Damage(_bulletDamage);
+        if (touched.Tag == "Enemy") touched.GetComponent<EnemyDamageManager>()?.Damage(_bulletDamage);
     }
 }

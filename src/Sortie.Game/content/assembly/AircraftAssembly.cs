@@ -3,7 +3,6 @@ using Sortie.Engine;
 using Sortie.Engine.Audio;
 using Sortie.Engine.Physics;
 using Sortie.Engine.Rendering;
-using Sortie.Kits.Fighter;
 
 namespace Sortie.Game.Content;
 
@@ -15,20 +14,24 @@ namespace Sortie.Game.Content;
 /// </summary>
 internal static class AircraftAssembly
 {
-    public static ControllersManager Build(out HelicopterControllerManager_ViewPresenter helicopter,
+    public static ControllersManager Build(HudParts hud, out HelicopterControllerManager_ViewPresenter helicopter,
         out AircraftControllerManager_ViewPresenter fighterPlane)
     {
         var root = new SceneObject("Controllers");
         var controllers = root.AddComponent<ControllersManager>();
+        controllers.minimaptarget = hud.Minimap;
+        controllers.minicomtarget = hud.Compass;
+        var templates = new ProjectileTemplates();
 
         helicopter = new SceneObject("Helicopter", root).AddComponent<HelicopterControllerManager_ViewPresenter>();
         helicopter._helicopterModel = Body("HelicopterBody", helicopter.SceneObject, eControllerType.Helicopter, new Vector3(3.5f, 3.5f, 15f));
 
-        HelicopterKit.Bind(helicopter.SceneObject, helicopter._helicopterModel);
+        HelicopterKit.Bind(helicopter.SceneObject, helicopter._helicopterModel, templates, hud);
 
         fighterPlane = new SceneObject("FighterPlane", root).AddComponent<AircraftControllerManager_ViewPresenter>();
         fighterPlane._jetModel = Body("FighterPlaneBody", fighterPlane.SceneObject, eControllerType.Fighter_Plane, new Vector3(10f, 3f, 15f));
-        FighterGuns(fighterPlane._jetModel);
+        var jet = fighterPlane._jetModel;
+        FighterKit.Bind(fighterPlane.SceneObject, jet, jet.GetComponent<AudioSource>()!, templates, hud);
 
         // The manager finds each aircraft once, while it is still switched on, and keeps it; then both
         // wait switched off until the mission activates its own (a cutscene shows neither).
@@ -80,17 +83,6 @@ internal static class AircraftAssembly
         volume.Radius = DetectionRadius;
         volume.IsTrigger = true;
         detection.AddComponent<EnemyDetectionManager>();
-    }
-
-    /// <summary>The plane's gun under its nose: one launcher behind the game's weapon controller.</summary>
-    private static void FighterGuns(SceneObject body)
-    {
-        var gun = new SceneObject("NoseGun", body);
-        gun.Transform.LocalPosition = new Vector3(0f, 0f, -8f);
-        var launcher = gun.AddComponent<WeaponLauncher>();
-        launcher.Owner = body;
-        body.AddComponent<WeaponController>();
-        body.AddComponent<FighterFlight>().Controls = GameFlightControls.Instance;
     }
 
     internal static ParticleSystem Effect(SceneObject parent, string name, ParticleSettings settings)

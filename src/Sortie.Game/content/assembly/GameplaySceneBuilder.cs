@@ -35,7 +35,7 @@ public static class GameplaySceneBuilder
         var gameplay = manager.AddComponent<_GameplayManager>();
 
         var ui = GameplayUiAssembly.Build();
-        var controllers = AircraftAssembly.Build(out var helicopter, out var fighterPlane);
+        var controllers = AircraftAssembly.Build(HudAssembly.Build(ui), out var helicopter, out var fighterPlane);
         BuildSounds();
         var environment = EnvironmentAssembly.Build();
         BuildView();
@@ -83,7 +83,6 @@ public static class GameplaySceneBuilder
         var camera = new SceneObject("Main Camera");
         camera.Transform.Position = new System.Numerics.Vector3(0f, 60f, 600f);
         camera.AddComponent<Camera>().FarClip = 3000f;
-        camera.AddComponent<ChaseCamera>();
         var sun = new SceneObject("Sun");
         sun.AddComponent<DirectionalLight>();
         sun.Transform.LookAt(DirectionalLight.DefaultDirection);

@@ -7,18 +7,21 @@ namespace Sortie.Game.Content;
 
 /// <summary>
 /// The helicopter flight kit on the player's helicopter: flight model, player and input controllers,
-/// weapons, the kit's own hit points, exhaust and engine sound, and the game controller on the
-/// hierarchy's root that spawns and binds it (and respawns it after the kit destroys it).
+/// weapons, the kit's own hit points, exhaust and engine sound, the follow camera (its own object
+/// under the helicopter's root, so it renders whenever the helicopter is switched on), and the game
+/// controller on the hierarchy's root that spawns and binds it to the HUD (and respawns it after the
+/// kit destroys it).
 /// </summary>
 internal static class HelicopterKit
 {
-    public static void Bind(SceneObject root, SceneObject body)
+    public static void Bind(SceneObject root, SceneObject body, ProjectileTemplates templates, HudParts hud)
     {
-        body.AddComponent<HelicopterPhysics>();
+        var physics = body.AddComponent<HelicopterPhysics>();
         var player = body.AddComponent<HelicopterPlayerController>();
         var input = root.AddComponent<HelicopterInputController>();
         input.Source = GameFlightControls.Instance;
         player.InputController = input;
+        PlayerWeapons.Helicopter(body, body.GetComponent<AudioSource>()!, templates);
         body.AddComponent<HelicopterWeaponController>();
         body.AddComponent<PlayerDamageManager>();
 
@@ -27,11 +30,25 @@ internal static class HelicopterKit
         var engine = new SceneObject("EngineSound", body).AddComponent<AudioSource>();
         engine.Clip = GameSounds.HelicopterEngine;
         engine.Loop = true;
+        engine.Volume = 0.5f;
         engine.PlayOnActivated = true;
         body.AddComponent<HelicopterSoundController>().HelicopterSound = engine;
+
+        var view = new SceneObject("FollowCamera", root);
+        view.AddComponent<Camera>().FarClip = 3000f;
+        var follow = view.AddComponent<FollowTargetCamera>();
+        // Looking far ahead puts the screen centre on the guns' line at fighting range.
+        follow.LookAhead = 120f;
+        follow.Height = 7f;
+        follow.Distance = 24f;
+
+        hud.EngineReadout.Physics = physics;
+        hud.Crosshair.Helicopter = root;
 
         var game = root.AddComponent<GameController>();
         game.PlayerPrefab = body.Transform;
         game.InputController = input;
+        game.UiGameController = hud.Helicopter;
+        game.FollowTargetCamera = follow;
     }
 }

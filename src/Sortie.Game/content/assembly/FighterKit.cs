@@ -1,0 +1,54 @@
+using Sortie.Engine;
+using Sortie.Engine.Audio;
+using Sortie.Engine.Rendering;
+using Sortie.Kits.Fighter;
+
+namespace Sortie.Game.Content;
+
+/// <summary>
+/// The fighter plane's kit on its body: flight from the game's actions, chase/cockpit camera (its own
+/// camera object under the plane's root, so it renders whenever the plane is switched on), cannon and
+/// missiles behind the game's weapon controller, the trigger (on-screen button or the Fire action),
+/// the HUD's fire button, weapon switch, ammunition and alarms, and the engine loop.
+/// </summary>
+internal static class FighterKit
+{
+    public static void Bind(SceneObject root, SceneObject body, AudioSource audio, ProjectileTemplates templates, HudParts hud)
+    {
+        var flight = body.AddComponent<FighterFlight>();
+        flight.Controls = GameFlightControls.Instance;
+
+        var view = new SceneObject("FighterCameraView", root).AddComponent<Camera>();
+        view.FarClip = 3000f;
+        var camera = body.AddComponent<FighterCamera>();
+        camera.Camera = view;
+        // Looking far ahead puts the screen centre on the cannon's line at fighting range.
+        camera.LookAhead = 160f;
+        camera.ChaseOffset = new System.Numerics.Vector3(0f, 4.5f, 20f);
+
+        PlayerWeapons.Plane(body, audio, templates);
+        var weapons = body.AddComponent<WeaponController>();
+        weapons.fire_Button = hud.PlaneFireIcon;
+        weapons.fireSprites = WeaponIcons.PlaneFire;
+        hud.PlaneFireIcon.Sprite = weapons.fireSprites[0];
+        var trigger = body.AddComponent<FighterFireInput>();
+        trigger.Weapons = weapons;
+        trigger.FireButton = hud.PlaneFire;
+        trigger.Controls = GameFlightControls.Instance;
+        hud.PlaneSwitch.OnClick.AddListener(weapons.SwitchWeapon);
+        hud.PlaneAmmo.Plane = weapons;
+        hud.PlaneAmmo.PlaneWeaponNames = ["CANNON", "MISSILES"];
+        hud.PlaneAlarms.Alarm = body.GetComponent<WeaponAlarm>();
+        hud.Crosshair.Plane = root;
+        hud.Crosshair.PlaneWeapons = weapons;
+
+        var engine = new SceneObject("EngineSound", body).AddComponent<AudioSource>();
+        engine.Clip = GameSounds.JetEngine;
+        engine.Loop = true;
+        engine.Volume = 0.5f;
+        engine.PlayOnActivated = true;
+        var sound = body.AddComponent<JetEngineSound>();
+        sound.EngineSound = engine;
+        sound.Flight = flight;
+    }
+}

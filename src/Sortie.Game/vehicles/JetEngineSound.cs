@@ -1,0 +1,20 @@
+using Sortie.Engine;
+using Sortie.Engine.Audio;
+using Sortie.Kits.Fighter;
+
+namespace Sortie.Game;
+
+/// <summary>The fighter plane's engine loop: its pitch rises with the throttle.</summary>
+public sealed class JetEngineSound : Component
+{
+    public AudioSource? EngineSound;
+    public FighterFlight? Flight;
+    public float IdlePitch = 0.7f;
+    public float FullPitch = 1.35f;
+
+    protected override void OnUpdate()
+    {
+        if (EngineSound is null || Flight is null) return;
+        EngineSound.Pitch = IdlePitch + (FullPitch - IdlePitch) * Math.Clamp(Flight.Throttle, 0f, 1f);
+    }
+}
