@@ -25,17 +25,19 @@ internal sealed class EnemyWeapons
 
     /// <summary>
     /// The tuning of one weapon. Guns aim where the player is, not where the player will be, so a
-    /// player who keeps moving mostly sees tracers go by and one who hovers in front of a gun is hit.
+    /// player who keeps moving mostly sees tracers go by, and the spread (a full cone, degrees) lets
+    /// roughly one round in three of a burst find a helicopter hovering 200 m in front of the gun:
+    /// two gunners take such a player down in five or six seconds.
     /// </summary>
     public static EnemyGunSpec Spec(eEnemyWeapon weapon) => weapon switch
     {
-        eEnemyWeapon.Machine_Gun => new(Speed: 260f, LaunchSpeed: 260f, Acceleration: 0f, Spread: 2.5f, Radius: 0.25f, Lifetime: 2.4f,
-            Burst: 5, BurstSpacing: 0.09f, Explosive: false, Homing: false, Model: CastKind.Bullet, Scale: 1f),
-        eEnemyWeapon.Cannon => new(Speed: 200f, LaunchSpeed: 200f, Acceleration: 0f, Spread: 1.2f, Radius: 0.45f, Lifetime: 3.5f,
+        eEnemyWeapon.Machine_Gun => new(Speed: 260f, LaunchSpeed: 260f, Acceleration: 0f, Spread: 6f, Radius: 0.25f, Lifetime: 2.4f,
+            Burst: 4, BurstSpacing: 0.09f, Explosive: false, Homing: false, Model: CastKind.Bullet, Scale: 1f),
+        eEnemyWeapon.Cannon => new(Speed: 200f, LaunchSpeed: 200f, Acceleration: 0f, Spread: 3f, Radius: 0.45f, Lifetime: 3.5f,
             Burst: 2, BurstSpacing: 0.35f, Explosive: true, Homing: false, Model: CastKind.Bullet, Scale: 2.6f),
-        eEnemyWeapon.Flak => new(Speed: 300f, LaunchSpeed: 300f, Acceleration: 0f, Spread: 3.5f, Radius: 1.0f, Lifetime: 2.2f,
+        eEnemyWeapon.Flak => new(Speed: 300f, LaunchSpeed: 300f, Acceleration: 0f, Spread: 6f, Radius: 1.0f, Lifetime: 2.2f,
             Burst: 4, BurstSpacing: 0.18f, Explosive: true, Homing: false, Model: CastKind.Bullet, Scale: 1.8f),
-        eEnemyWeapon.Rocket => new(Speed: 170f, LaunchSpeed: 50f, Acceleration: 120f, Spread: 1.5f, Radius: 0.4f, Lifetime: 5f,
+        eEnemyWeapon.Rocket => new(Speed: 170f, LaunchSpeed: 50f, Acceleration: 120f, Spread: 3f, Radius: 0.4f, Lifetime: 5f,
             Burst: 2, BurstSpacing: 0.4f, Explosive: true, Homing: false, Model: CastKind.Rocket, Scale: 1f),
         _ => new(Speed: 190f, LaunchSpeed: 60f, Acceleration: 90f, Spread: 0f, Radius: 0.5f, Lifetime: 7f,
             Burst: 1, BurstSpacing: 0f, Explosive: true, Homing: true, Model: CastKind.Missile, Scale: 1f),
