@@ -115,6 +115,21 @@ public class EnemyFireTests
     }
 
     [Fact]
+    public void A_sunk_ship_rolls_then_slides_under_the_sea_before_it_is_removed()
+    {
+        using var g = Mission("""[{ "kind": "Ship", "position": [0, 0, -100], "weapons": ["Cannon"] }]""", """{ "text": "t", "ships": 1 }""");
+        var ship = Objects.AllOfType<EnemyDamageManager>().Single();
+        g.Host.Run(0.5);
+        var upright = ship.Transform.Up;
+        ship.Damage(1000f);
+        g.Host.Run(2);
+        Assert.True(Vector3.Dot(upright, ship.Transform.Up) < 0.98f, "the wreck rolls");
+        g.Host.Run(5);
+        Assert.True(ship.Transform.Position.Y < -3f, $"the wreck sinks: {ship.Transform.Position}");
+        g.RunUntil(() => !ship.SceneObject.Exists(), 6, "the wreck's removal");
+    }
+
+    [Fact]
     public void Enemy_rounds_pass_through_each_other_and_through_enemies()
     {
         using var g = Mission("""[{ "kind": "Ship", "position": [0, 0, -100], "weapons": ["Cannon"] }]""", """{ "text": "t", "ships": 1 }""");
