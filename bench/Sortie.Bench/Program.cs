@@ -1,6 +1,6 @@
 using Sortie.Bench;
 
-// dotnet run --project bench/Sortie.Bench -c Release -- <engine|physics|render> [options]
+// dotnet run --project bench/Sortie.Bench -c Release -- <engine|physics|render|combat> [options]
 // Each benchmark lives in its own file and prints its result as its last line.
 string which = args.Length > 0 ? args[0] : "";
 string[] rest = args.Length > 1 ? args[1..] : [];
@@ -9,7 +9,8 @@ switch (which)
     case "engine": return EngineBench.Run(rest);
     case "physics": return PhysicsBench.Run(rest);
     case "render": return RenderBench.Run(rest);
+    case "combat": return CombatBench.Run(rest);
     default:
-        Console.Error.WriteLine("usage: Sortie.Bench engine|physics|render");
+        Console.Error.WriteLine("usage: Sortie.Bench engine|physics|render|combat");
         return 2;
 }

@@ -18,6 +18,9 @@ internal struct ComponentLife
     /// <summary>Has had an invocation or routine: its destruction must look through the scheduler.</summary>
     public bool EverScheduled;
 
+    /// <summary>Its invocations still due (not cancelled, not spent): a cancel on a component with none need not scan the schedules.</summary>
+    public int LiveInvocations;
+
     /// <summary>Slots in the per-frame hook lists, -1 when not registered.</summary>
     public int UpdateSlot, LateUpdateSlot, PhysicsSlot;
 

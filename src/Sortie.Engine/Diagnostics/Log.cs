@@ -32,6 +32,14 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>
+    /// Whether a line at <paramref name="level"/> would reach anything (a capture, a sink, the file or the
+    /// console). Per-frame and per-hit call sites that build their message test this first, so a line
+    /// nobody reads costs no string.
+    /// </summary>
+    public static bool IsOn(LogLevel level) =>
+        level >= _consoleLevel || _file is not null || _sinks.Length > 0 || _globalCaptures.Length > 0 || FlowCapture.Value is not null;
+
     /// <summary>Lowest level written to stderr (default <see cref="LogLevel.Warning"/>).</summary>
     public static LogLevel ConsoleLevel
     {

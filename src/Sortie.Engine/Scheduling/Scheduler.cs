@@ -18,13 +18,14 @@ public sealed class Scheduler
         public Component Target;
         public string Name;
         public Action<Component> Call;
-        public double Due;
         public float Interval;
         public bool Cancelled;
     }
 
     private readonly GameWorld _world;
     private Invocation[] _invocations = new Invocation[64];
+    // Due times beside the invocations, so the frame's pass scans one tight array; a cancelled one is due never.
+    private double[] _due = new double[64];
     private int _invocationCount;
     private int _cancelled;
     private bool _running;
@@ -45,34 +46,50 @@ public sealed class Scheduler
             Log.Error($"Invoke: {target.GetType().Name} on '{target.SceneObject.Name}' has no operation named '{operation}'.");
             return;
         }
-        if (_invocationCount == _invocations.Length) Array.Resize(ref _invocations, _invocations.Length * 2);
+        if (_invocationCount == _invocations.Length)
+        {
+            Array.Resize(ref _invocations, _invocations.Length * 2);
+            Array.Resize(ref _due, _invocations.Length);
+        }
         target.Life.EverScheduled = true;
+        target.Life.LiveInvocations++;
+        _due[_invocationCount] = _world.Clock.Time + Math.Max(0f, delay);
         _invocations[_invocationCount++] = new Invocation
         {
             Target = target,
             Name = operation,
             Call = call,
-            Due = _world.Clock.Time + Math.Max(0f, delay),
             Interval = interval < 0f ? -1f : Math.Max(interval, MinInterval),
         };
+    }
+
+    private void MarkCancelled(int index)
+    {
+        ref var inv = ref _invocations[index];
+        inv.Cancelled = true;
+        inv.Target.Life.LiveInvocations--;
+        _due[index] = double.PositiveInfinity;
+        _cancelled++;
     }
 
     /// <summary>Cancels the target's schedules named <paramref name="operation"/> (all of them when null).</summary>
     internal void Cancel(Component target, string? operation)
     {
+        // Pooled copies cancel on every activation; most have nothing scheduled.
+        if (target.Life.LiveInvocations == 0) return;
         for (var i = 0; i < _invocationCount; i++)
         {
             ref var inv = ref _invocations[i];
             if (inv.Cancelled || inv.Target != target) continue;
             if (operation is not null && inv.Name != operation) continue;
-            inv.Cancelled = true;
-            _cancelled++;
+            MarkCancelled(i);
         }
         if (!_running) CompactInvocations();
     }
 
     internal bool IsScheduled(Component target, string operation)
     {
+        if (target.Life.LiveInvocations == 0) return false;
         for (var i = 0; i < _invocationCount; i++)
         {
             ref var inv = ref _invocations[i];
@@ -123,26 +140,20 @@ public sealed class Scheduler
 
     private void RunInvocations()
     {
-        var clock = _world.Clock;
+        var now = _world.Clock.Time + Epsilon;
         var end = _invocationCount;
         _running = true;
         try
         {
             for (var i = 0; i < end; i++)
             {
+                // Read afresh each time: a call may grow the arrays. Cancelled ones are due never.
+                if (now < _due[i]) continue;
                 ref var inv = ref _invocations[i];
-                if (inv.Cancelled || clock.Time + Epsilon < inv.Due) continue;
                 var target = inv.Target;
                 var call = inv.Call;
-                if (inv.Interval < 0f)
-                {
-                    inv.Cancelled = true;
-                    _cancelled++;
-                }
-                else
-                {
-                    inv.Due += inv.Interval;
-                }
+                if (inv.Interval < 0f) MarkCancelled(i);
+                else _due[i] += inv.Interval;
                 // The call may schedule more (the array may grow), so no ref is held across it.
                 try { call(target); }
                 catch (Exception e) { Lifecycle.Report(target, "Invoked operation", e); }
@@ -162,6 +173,7 @@ public sealed class Scheduler
         for (var read = 0; read < _invocationCount; read++)
         {
             if (_invocations[read].Cancelled) continue;
+            _due[write] = _due[read];
             _invocations[write++] = _invocations[read];
         }
         Array.Clear(_invocations, write, _invocationCount - write);

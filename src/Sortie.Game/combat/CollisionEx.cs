@@ -38,13 +38,13 @@ public sealed class CollisionEx : Component
 
     protected override void OnContact(Collision collision)
     {
-        Log.Debug("layer: " + collision.SceneObject.Layer);
+        if (Log.IsOn(LogLevel.Debug)) Log.Debug("layer: " + collision.SceneObject.Layer);
         if (collision.Tag != "Bullet") _playerDamage?.ApplyDamage(LethalDamage);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        Log.Debug("trigger tag: " + other.Tag);
+        if (Log.IsOn(LogLevel.Debug)) Log.Debug("trigger tag: " + other.Tag);
         if (other.Tag != "Water") return;
         // Only the aircraft's own hull entering a water volume counts. A solid sea slab reported here
         // was met by one of the aircraft's own triggers (its detection volume), not by the aircraft.

@@ -41,14 +41,14 @@ public class Damage : ProjectileDamage
         if (IsParkedInPool || !HitedActive) return false;
         if (Array.IndexOf(IgnoreTag, other.Tag) >= 0) return false;
         if (other.Tag == SceneObject.Tag) return false;
-        Log.Debug("Projectile " + Name + " hit " + other.Name);
+        if (Log.IsOn(LogLevel.Debug)) Log.Debug("Projectile " + Name + " hit " + other.Name);
 
         if (!Explosive) NormalDamage(other);
 
         // Read the tag again: a bullet step that destroyed the enemy has already untagged it.
         if (other.Tag == "Enemy")
         {
-            Log.Debug("-=-=-=-=-=-=- Enemy Name: " + other.Name);
+            if (Log.IsOn(LogLevel.Debug)) Log.Debug("-=-=-=-=-=-=- Enemy Name: " + other.Name);
             other.GetComponent<EnemyDamageManager>()?.Damage(_damageAmount);
         }
         else if (other.Tag == "Player")
@@ -62,8 +62,11 @@ public class Damage : ProjectileDamage
 
     private void NormalDamage(SceneObject touched)
     {
-        Log.Debug("Normal Damage function: " + touched.Name);
-        Log.Debug("Collision Tag: " + touched.Tag);
+        if (Log.IsOn(LogLevel.Debug))
+        {
+            Log.Debug("Normal Damage function: " + touched.Name);
+            Log.Debug("Collision Tag: " + touched.Tag);
+        }
         if (touched.Tag == "Enemy") touched.GetComponent<EnemyDamageManager>()?.Damage(_bulletDamage);
     }
 }

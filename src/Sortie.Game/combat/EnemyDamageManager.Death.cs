@@ -67,7 +67,7 @@ public sealed partial class EnemyDamageManager
     protected override void OnContact(Collision collision)
     {
         if (_enemyType != eEnemyTypes.Helicopter) return;
-        Log.Debug(Name + " Collision Detected with : " + collision.Tag);
+        if (Log.IsOn(LogLevel.Debug)) Log.Debug(Name + " Collision Detected with : " + collision.Tag);
         if (collision.Tag != "Ground") return;
         GetComponent<HelicopterParticlesManager>()?._blastExplosion?.SceneObject.SetActive(true);
         Objects.Destroy(SceneObject, 2f);

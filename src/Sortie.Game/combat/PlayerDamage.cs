@@ -42,7 +42,7 @@ public sealed class PlayerDamage : Component
     public void ApplyDamage(int _damageAmount)
     {
         _audioSource?.PlayOneShot(RadioCall(eSfx.sfx_I_Am_Hit));
-        Log.Debug("Apply Damage of " + Name + " is called. APPLYING DAMAGE");
+        if (Log.IsOn(LogLevel.Debug)) Log.Debug("Apply Damage of " + Name + " is called. APPLYING DAMAGE");
         if (_playerHealth >= 0) _playerHealth -= _damageAmount;
         if (_playerHealth is >= 50 and <= 79) _hitSmokePs?.SceneObject.SetActive(true);
         if (_playerHealth >= 50) return;

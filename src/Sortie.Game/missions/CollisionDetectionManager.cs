@@ -54,7 +54,7 @@ public sealed class CollisionDetectionManager : Component
     internal void Trigger_Entered(SceneObject other)
     {
         _checkpoint = Objects.FirstOfType<Checkpoint>();
-        Log.Debug(other.Name + " " + other.Tag);
+        if (Log.IsOn(LogLevel.Debug)) Log.Debug(other.Name + " " + other.Tag);
         // Reaching a checkpoint is entering the volume of the chain's active checkpoint; the volumes of
         // other checkpoints (or a last one already flown) report nothing.
         var reached = other.GetComponent<Checkpoint_Behaviour>()?.Owner;
@@ -78,7 +78,7 @@ public sealed class CollisionDetectionManager : Component
     internal void Contact_Began(SceneObject other)
     {
         if (isHit) return;
-        Log.Debug("Hit: " + isHit);
+        if (Log.IsOn(LogLevel.Debug)) Log.Debug("Hit: " + isHit);
         if (!(CompareTag("Truck") || CompareTag("Bus")) || other.CompareTag("Street")) return;
         isHit = true;
         _audioSource?.PlayOneShot(_collisionSound);

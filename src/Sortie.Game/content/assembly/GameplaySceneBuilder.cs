@@ -67,7 +67,7 @@ public static class GameplaySceneBuilder
     }
 
     /// <summary>The sound registry's lists, in the order of their index enumerations.</summary>
-    private static void BuildSounds()
+    internal static void BuildSounds()
     {
         var o = new SceneObject("SoundManager");
         var sounds = o.AddComponent<_SoundManager>();
