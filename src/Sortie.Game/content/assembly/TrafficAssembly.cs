@@ -1,46 +1,87 @@
 using System.Numerics;
 using Sortie.Engine;
+using Sortie.Engine.Audio;
 using Sortie.Engine.Physics;
+using Sortie.Kits.Minimap;
+using Sortie.Kits.Waypoints;
 
 namespace Sortie.Game.Content;
 
-/// <summary>Builds a mission's civilians and road vehicles, each walking or driving its route.</summary>
+/// <summary>
+/// Builds a mission's civilians and road vehicles, each on the waypoint kit's spline mover along its
+/// file path. A civilian looks out for trucks and buses (<see cref="_HumanManager"/>), stops and
+/// stands for one ahead, and fails the mission when one touches it; the vehicles are tagged "Truck" or
+/// "Bus" for that rule and for the vehicle-life rule. White (civilian) and yellow (vehicle) minimap icons.
+/// </summary>
 internal static class TrafficAssembly
 {
+    public static readonly Rgba CivilianColor = Rgba.White;
+    public static readonly Rgba VehicleColor = Rgba.Yellow;
+
     public static SceneObject Build(MissionDefinition m, SceneObject level)
     {
         var traffic = new SceneObject("Traffic", level);
-        for (int i = 0; i < m.Civilians.Count; i++)
-        {
-            var civilian = Walker($"Civilian_{i + 1:00}", m.Civilians[i].Path, traffic);
-            var capsule = civilian.AddComponent<CapsuleCollider>();
-            capsule.Radius = 0.4f;
-            capsule.Height = 1.8f;
-            capsule.Center = new Vector3(0f, 0.9f, 0f);
-            ContentLooks.Civilian(civilian, i);
-        }
-        for (int i = 0; i < m.Vehicles.Count; i++)
-        {
-            var v = m.Vehicles[i];
-            // The tag is what civilians look out for and what the vehicle-life rule applies to.
-            var vehicle = Walker($"{v.Kind}_{i + 1:00}", v.Path, traffic);
-            vehicle.Tag = v.Kind.ToString();
-            var box = vehicle.AddComponent<BoxCollider>();
-            box.Size = v.Kind == eVehicleKind.Bus ? new Vector3(2.6f, 3.2f, 12f) : new Vector3(2.5f, 3f, 8f);
-            box.Center = new Vector3(0f, box.Size.Y / 2f, 0f);
-            ContentLooks.Vehicle(vehicle, v.Kind);
-        }
+        for (int i = 0; i < m.Civilians.Count; i++) Civilian(i, m.Civilians[i].Path, traffic);
+        for (int i = 0; i < m.Vehicles.Count; i++) Vehicle(i, m.Vehicles[i], traffic);
         return traffic;
     }
 
-    private static SceneObject Walker(string name, PathDefinition path, SceneObject parent)
+    private static void Civilian(int index, PathDefinition path, SceneObject traffic)
+    {
+        var civilian = Mover($"Civilian_{index + 1:00}", path, traffic);
+        var capsule = civilian.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.4f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        ContentLooks.Civilian(civilian, index);
+
+        var clips = civilian.AddComponent<ClipAnimation>();
+        clips.Play("walk");
+        var cry = civilian.AddComponent<AudioSource>();
+        cry.Clip = GameSounds.Cannon; // the thump of the impact
+        cry.Spatial = true;
+        civilian.AddComponent<_HumanManager>();
+        var gait = civilian.AddComponent<WalkCycle>();
+        gait.Clips = clips;
+        gait.LegLeft = Cast.FindPart(civilian, "LegLeft");
+        gait.LegRight = Cast.FindPart(civilian, "LegRight");
+        gait.ArmLeft = Cast.FindPart(civilian, "ArmLeft");
+        gait.ArmRight = Cast.FindPart(civilian, "ArmRight");
+        Icon(civilian, CivilianColor, 5f);
+    }
+
+    private static void Vehicle(int index, VehicleDefinition v, SceneObject traffic)
+    {
+        // The tag is what civilians look out for and what the vehicle-life rule applies to.
+        var vehicle = Mover($"{v.Kind}_{index + 1:00}", v.Path, traffic);
+        vehicle.Tag = v.Kind.ToString();
+        var box = vehicle.AddComponent<BoxCollider>();
+        box.Size = v.Kind == eVehicleKind.Bus ? new Vector3(2.6f, 3.2f, 12f) : new Vector3(2.5f, 3f, 8f);
+        box.Center = new Vector3(0f, box.Size.Y / 2f, 0f);
+        ContentLooks.Vehicle(vehicle, v.Kind);
+        Icon(vehicle, VehicleColor, 7f);
+    }
+
+    /// <summary>A kinematic body (so its collider moves in the simulation and meets others) on a spline mover.</summary>
+    private static SceneObject Mover(string name, PathDefinition path, SceneObject parent)
     {
         var o = new SceneObject(name, parent);
         o.Transform.Position = path.Points[0];
         var body = o.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
-        o.AddComponent<RouteFollower>().SetRoute(path.Points, path.Speed, path.Loop);
+        var spline = o.AddComponent<SplineMove>();
+        spline.Points.AddRange(path.Points);
+        spline.Speed = path.Speed;
+        spline.Loop = path.Loop;
+        spline.FaceDirection = true;
         return o;
+    }
+
+    private static void Icon(SceneObject o, Rgba color, float size)
+    {
+        var icon = o.AddComponent<MinimapItem>();
+        icon.Color = color;
+        icon.Size = size;
     }
 }

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Sortie.Engine;
+using Sortie.Engine.Physics;
+
+namespace Sortie.Game;
+
+/// <summary>
+/// What the sea does to a wreck, which the destruction rules leave to the world. A helicopter that
+/// falls into the water blows up there and goes 2 s later, as it would on the ground. A ship stops
+/// floating at once (its hull no longer rests on the sea's solid surface) and rolls slowly about its
+/// keel while it slides under, until its removal. The destruction's own kick would pitch our
+/// ship models (which lie along Z) end over end, and against the solid sea it throws a 44 m hull
+/// tens of metres into the air; the slow roll is the sinking the destruction is meant to show.
+/// </summary>
+public sealed class WreckAtSea : Component
+{
+    /// <summary>Roll rate about the keel, radians per second.</summary>
+    public float RollRate = 0.5f;
+    /// <summary>Drag while sinking: a slow slide under rather than a drop.</summary>
+    public float SinkingDrag = 3f;
+
+    private EnemyDamageManager? _damage;
+    private Rigidbody? _body;
+    private bool _done;
+
+    protected override void OnFirstFrame() => _damage = GetComponent<EnemyDamageManager>();
+
+    protected override void OnPhysicsStep()
+    {
+        if (_damage is null || !_damage.IsWreck || _damage._enemyType != eEnemyTypes.Ship) return;
+        if (!_done)
+        {
+            _done = true;
+            foreach (var collider in GetComponentsInChildren<Collider>()) collider.IsTrigger = true;
+            _body = GetComponent<Rigidbody>();
+            if (_body is not null) _body.Drag = SinkingDrag;
+        }
+        if (_body is not null) _body.AngularVelocity = Transform.Forward * RollRate;
+    }
+
+    protected override void OnContact(Collision collision)
+    {
+        if (_done || _damage is null || !_damage.IsWreck || _damage._enemyType != eEnemyTypes.Helicopter) return;
+        if (collision.Tag != "Water") return;
+        _done = true;
+        GetComponent<HelicopterParticlesManager>()?._blastExplosion?.SceneObject.SetActive(true);
+        Objects.Destroy(SceneObject, 2f);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Runtime.CompilerServices;
+using Sortie.Engine;
+using Sortie.Engine.Audio;
+using Sortie.Engine.Rendering;
+using Sortie.Kits.Fighter;
+using Sortie.Kits.Helicopter;
+
+namespace Sortie.Game.Content;
+
+/// <summary>
+/// The enemies' guns: how each weapon of the mission files fires (its <see cref="EnemyGunSpec"/>) and
+/// one projectile template per weapon and world, shared by every gun of that weapon (so all of them
+/// draw from one pool). Enemy rounds carry the game's <see cref="Damage"/> with "Enemy" ignored: a
+/// round that reaches the player's aircraft costs it 20, one that meets another enemy passes through.
+/// </summary>
+internal sealed class EnemyWeapons
+{
+    private static readonly ConditionalWeakTable<GameWorld, EnemyWeapons> ByWorld = new();
+
+    private readonly Dictionary<eEnemyWeapon, SceneObject> _rounds = [];
+    private readonly Dictionary<eEnemyWeapon, SceneObject> _helicopterRounds = [];
+    private SceneObject? _impact;
+
+    public static EnemyWeapons Of(GameWorld world) => ByWorld.GetValue(world, static _ => new EnemyWeapons());
+
+    /// <summary>
+    /// The tuning of one weapon. Guns aim where the player is, not where the player will be, so a
+    /// player who keeps moving mostly sees tracers go by, and the spread (a full cone, degrees) lets
+    /// roughly one round in three of a burst find a helicopter hovering 200 m in front of the gun:
+    /// two gunners take such a player down in five or six seconds.
+    /// </summary>
+    public static EnemyGunSpec Spec(eEnemyWeapon weapon) => weapon switch
+    {
+        eEnemyWeapon.Machine_Gun => new(Speed: 260f, LaunchSpeed: 260f, Acceleration: 0f, Spread: 6f, Radius: 0.25f, Lifetime: 2.4f,
+            Burst: 4, BurstSpacing: 0.09f, Explosive: false, Homing: false, Model: CastKind.Bullet, Scale: 1f),
+        eEnemyWeapon.Cannon => new(Speed: 200f, LaunchSpeed: 200f, Acceleration: 0f, Spread: 3f, Radius: 0.45f, Lifetime: 3.5f,
+            Burst: 2, BurstSpacing: 0.35f, Explosive: true, Homing: false, Model: CastKind.Bullet, Scale: 2.6f),
+        eEnemyWeapon.Flak => new(Speed: 300f, LaunchSpeed: 300f, Acceleration: 0f, Spread: 6f, Radius: 1.0f, Lifetime: 2.2f,
+            Burst: 4, BurstSpacing: 0.18f, Explosive: true, Homing: false, Model: CastKind.Bullet, Scale: 1.8f),
+        eEnemyWeapon.Rocket => new(Speed: 170f, LaunchSpeed: 50f, Acceleration: 120f, Spread: 3f, Radius: 0.4f, Lifetime: 5f,
+            Burst: 2, BurstSpacing: 0.4f, Explosive: true, Homing: false, Model: CastKind.Rocket, Scale: 1f),
+        _ => new(Speed: 190f, LaunchSpeed: 60f, Acceleration: 90f, Spread: 0f, Radius: 0.5f, Lifetime: 7f,
+            Burst: 1, BurstSpacing: 0f, Explosive: true, Homing: true, Model: CastKind.Missile, Scale: 1f),
+    };
+
+    /// <summary>The report a weapon makes.</summary>
+    public static AudioClip Sound(eEnemyWeapon weapon) =>
+        weapon is eEnemyWeapon.Rocket or eEnemyWeapon.Missile ? GameSounds.Rocket : GameSounds.Cannon;
+
+    /// <summary>The fighter-kit projectile template of a weapon (guns of ships, tanks, flak, soldiers, jets).</summary>
+    public SceneObject Round(eEnemyWeapon weapon)
+    {
+        if (_rounds.TryGetValue(weapon, out var template)) return template;
+        var spec = Spec(weapon);
+        template = Model(weapon, spec);
+        var flight = template.AddComponent<ProjectileFlight>();
+        flight.Speed = spec.Speed;
+        flight.LaunchSpeed = spec.LaunchSpeed;
+        flight.Acceleration = spec.Acceleration;
+        flight.Radius = spec.Radius;
+        flight.Lifetime = spec.Lifetime;
+        var damage = template.AddComponent<Damage>();
+        damage.IgnoreTag = ["Enemy"];
+        damage.Explosive = spec.Explosive;
+        // 20 per hit and nothing more: no splash on top of the direct hit.
+        damage.AreaRadius = 0f;
+        if (spec.Explosive) damage.Effect = Impact();
+        if (spec.Homing)
+        {
+            var seeker = template.AddComponent<HomingSeeker>();
+            seeker.TargetTag = ["Player"];
+            // Slow enough to out-turn: a missile is a warning to break away, not a sentence.
+            seeker.TurnRate = 45f;
+            seeker.SeekRange = 700f;
+            seeker.SeekAngle = 40f;
+        }
+        _rounds[weapon] = template;
+        return template;
+    }
+
+    /// <summary>The helicopter-kit projectile template of a weapon on an enemy helicopter.</summary>
+    public SceneObject HelicopterRound(eEnemyWeapon weapon)
+    {
+        if (_helicopterRounds.TryGetValue(weapon, out var template)) return template;
+        template = Model(weapon, Spec(weapon));
+        template.AddComponent<HelicopterProjectile>();
+        var damage = template.AddComponent<HelicopterRoundDamage>();
+        if (Spec(weapon).Explosive) damage.Effect = Impact();
+        _helicopterRounds[weapon] = template;
+        return template;
+    }
+
+    /// <summary>Sets up a helicopter-kit weapon for an enemy helicopter: the family's ballistics, slowed to an arcade rate.</summary>
+    public void ConfigureHelicopterWeapon(HelicopterWeapon w, eEnemyWeapon weapon)
+    {
+        var rockets = weapon is eEnemyWeapon.Rocket or eEnemyWeapon.Missile;
+        HelicopterWeaponFamilies.Configure(w, rockets ? HelicopterWeaponType.WeaponRocket : HelicopterWeaponType.Standard);
+        w.FireRate = rockets ? 0.4f : 1.5f;
+        w.Spread = 1f;
+        w.InfinityAmmo = true;
+        w.TargetTag = ["Player"];
+        w.IgnoreTag = ["Enemy"];
+        w.Projectile = HelicopterRound(weapon);
+    }
+
+    private static SceneObject Model(eEnemyWeapon weapon, EnemyGunSpec spec)
+    {
+        var template = Cast.CreateTemplate(spec.Model);
+        template.Name = "EnemyRound_" + weapon;
+        if (spec.Scale != 1f) template.Transform.LocalScale = new System.Numerics.Vector3(spec.Scale);
+        if (spec.Model != CastKind.Bullet && Cast.FindPart(template, "Exhaust") is { } tail)
+            tail.SceneObject.AddComponent<ParticleSystem>().Settings = ParticlePresets.Exhaust();
+        return template;
+    }
+
+    /// <summary>The burst where an explosive round lands (pooled, so it is not left to remove itself).</summary>
+    private SceneObject Impact()
+    {
+        if (_impact is not null) return _impact;
+        _impact = SceneObject.CreateTemplate("EnemyRoundImpact");
+        var settings = ParticlePresets.Explosion();
+        settings.DestroyObjectWhenDone = false;
+        settings.Burst = 24;
+        settings.SizeMin = 0.8f;
+        settings.SizeMax = 1.6f;
+        _impact.AddComponent<ParticleSystem>().Settings = settings;
+        return _impact;
+    }
+}
+
+/// <summary>How one enemy weapon fires and flies.</summary>
+internal readonly record struct EnemyGunSpec(float Speed, float LaunchSpeed, float Acceleration, float Spread, float Radius,
+    float Lifetime, int Burst, float BurstSpacing, bool Explosive, bool Homing, CastKind Model, float Scale);
