@@ -75,25 +75,34 @@ public class PilotTests
         Assert.True(c.Expected(input), $"{name}: yaw {input.GetAxis(GameAction.Yaw):0.00} pitch {input.GetAxis(GameAction.Pitch):0.00} roll {input.GetAxis(GameAction.Roll):0.00} collective {input.GetAxis(GameAction.Collective):0.00} fire {input.GetAction(GameAction.Fire)} next {input.GetAction(GameAction.NextWeapon)}");
     }
 
-    [Fact]
-    public void The_weapon_switch_is_a_tap_and_stops_after_one_turn_of_the_rack()
+    [Theory]
+    [InlineData(false, 3, true)]  // unsuited: one round of the rack, then what it has is used
+    [InlineData(true, 12, true)]  // empty: it keeps looking for ammunition, a tap every fifth frame
+    public void The_weapon_switch_is_a_tap_and_an_unsuited_rack_is_tried_once(bool empty, int expectedTaps, bool gaveUp)
     {
         using var host = new HeadlessHost();
         var input = host.World.Input;
         var pad = new ActionPad(input);
         var switcher = new WeaponSwitcher();
-        var empty = Helicopter(Vector3.Zero, ammo: 0, weapons: 3);
+        var self = Helicopter(Vector3.Zero, ammo: empty ? 0 : 10, weapons: 3);
 
-        int taps = 0;
-        for (int frame = 0; frame < 60; frame++)
+        int Taps(int frames)
         {
-            switcher.Update(empty, unsuited: false, pad);
-            host.RunFrames(1);
-            if (input.GetActionDown(GameAction.NextWeapon)) taps++;
+            int taps = 0;
+            for (int frame = 0; frame < frames; frame++)
+            {
+                switcher.Update(self, unsuited: !empty, pad);
+                host.RunFrames(1);
+                if (input.GetActionDown(GameAction.NextWeapon)) taps++;
+            }
+            return taps;
         }
 
-        Assert.Equal(3, taps);
-        Assert.True(switcher.GaveUp(empty));
+        Assert.Equal(expectedTaps, Taps(60));
+        Assert.Equal(gaveUp, switcher.GaveUp(self));
+        switcher.Reset();
+        Assert.False(switcher.GaveUp(self));
+        Assert.True(Taps(8) > 0, "a new target looks again");
     }
 
     [Fact]
