@@ -15,6 +15,8 @@ internal sealed record AppOptions
     /// <summary>The folder whose mission files the game plays (--missions; null: the shipped ones).</summary>
     public string? MissionsDir { get; init; }
     public bool Help { get; init; }
+    /// <summary>--autopilot win: a scripted pilot flies the scene (the range) to destroy every enemy.</summary>
+    public bool AutopilotWin { get; init; }
 
     public const string Usage = """
         Usage: Sortie [options]
@@ -25,6 +27,8 @@ internal sealed record AppOptions
           --verbose               show debug lines on the console too
           --scene NAME            start in scene NAME instead of the first one
           --missions DIR          play the mission files in DIR instead of the shipped ones
+          --autopilot win         (range) a scripted pilot flies and destroys every enemy, then exits
+                                  0 when all were destroyed, 1 if not, printing the tally last
           --validate-missions [DIR]  check the mission files in DIR (default: the shipped ones) and exit
           --help                  show this text
         """;
@@ -70,6 +74,15 @@ internal sealed record AppOptions
                         "--missions" => options with { MissionsDir = value },
                         _ => options with { Scene = value },
                     };
+                    break;
+                case "--autopilot":
+                    var goal = Next();
+                    if (goal != "win")
+                    {
+                        error = $"--autopilot needs a goal: 'win' (got '{goal}').";
+                        return options;
+                    }
+                    options = options with { AutopilotWin = true };
                     break;
                 case "--validate-missions":
                     options = options with { ValidateMissions = true, ValidateDir = Next() };

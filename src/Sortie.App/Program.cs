@@ -51,6 +51,13 @@ world.Scenes.Register(DemoScene.Name, DemoScene.Build);
 if (options.MissionsDir is { } playedDir) Log.Info($"Playing the mission files of {Path.GetFullPath(playedDir)}");
 world.Scenes.Register(GameplaySceneBuilder.SceneName, GameplaySceneBuilder.ForFolder(options.MissionsDir ?? MissionLoader.ShippedFolder));
 world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+RangeDirector? range = null;
+world.Scenes.Register(RangeScene.Name, _ => range = RangeScene.Build(options.AutopilotWin));
+if (options.AutopilotWin && options.Scene != RangeScene.Name)
+{
+    Console.Error.WriteLine($"--autopilot win flies the range: add --scene {RangeScene.Name}.");
+    return 2;
+}
 
 // The front end (consent, splash, menu) is not built yet: the game opens on the stored mission.
 var startScene = options.Scene ?? GameplaySceneBuilder.SceneName;
@@ -67,6 +74,12 @@ if (options.Headless)
         Log.Warning("--screenshot needs a window; nothing is drawn with --headless, so no picture is written.");
     using var host = new HeadlessHost(world);
     world.Scenes.LoadNow(startScene);
+    if (options.AutopilotWin)
+    {
+        // Flown as fast as the machine allows: the range ends itself, or its time limit does.
+        host.RunUntil(() => world.QuitRequested, options.Seconds ?? RangeRun.TimeLimitSeconds);
+        return RangeRun.Report(range, Console.Out);
+    }
     if (options.Seconds is { } seconds)
     {
         // As in the window, the game's quit (or a signal) ends a timed run early.
@@ -90,7 +103,8 @@ var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height 
 world.CanOpenExternalUrls = true;
 UiAudioInput.Attach(windowed);
 world.Scenes.LoadNow(startScene);
-var exitCode = windowed.Run(options.Seconds, options.ScreenshotPath);
+var exitCode = windowed.Run(options.Seconds ?? (options.AutopilotWin ? RangeRun.TimeLimitSeconds : null), options.ScreenshotPath);
+if (options.AutopilotWin && exitCode == 0) return RangeRun.Report(range, Console.Out);
 if (exitCode == WindowedHost.ExitNoDisplay)
     Console.Error.WriteLine("No window could be opened; run with --headless to play without one.");
 return exitCode;

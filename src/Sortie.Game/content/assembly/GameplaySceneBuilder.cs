@@ -78,7 +78,7 @@ public static class GameplaySceneBuilder
         sounds.Other_Sfx = [GameSounds.UiClick, GameSounds.PanelSwipe];
     }
 
-    private static void BuildView()
+    internal static void BuildView()
     {
         var camera = new SceneObject("Main Camera");
         camera.Transform.Position = new System.Numerics.Vector3(0f, 60f, 600f);

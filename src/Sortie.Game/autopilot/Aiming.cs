@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Sortie.Game.Autopilot;
+
+/// <summary>Where to point the guns: the middle of a target's hull, led by its motion over the shot's flight time.</summary>
+public static class Aiming
+{
+    /// <summary>Height of the middle of a kind's hull above its position, metres (what a player sees of it).</summary>
+    public static float HullMiddle(eEnemyTypes kind) => kind switch
+    {
+        eEnemyTypes.Ship => 4f,
+        eEnemyTypes.Tank => 1.3f,
+        eEnemyTypes.Anti_Aircraft_Gun => 1.75f,
+        eEnemyTypes.Helicopter => 1.75f,
+        eEnemyTypes.Fighter_Jet => 1.5f,
+        _ => 0.9f,
+    };
+
+    /// <summary>Half the hull's smaller size, metres: how far off the middle a shot may pass and still hit.</summary>
+    public static float HullRadius(eEnemyTypes kind) => kind switch
+    {
+        eEnemyTypes.Ship => 4f,
+        eEnemyTypes.Human => 0.4f,
+        eEnemyTypes.Fighter_Jet => 1.5f,
+        _ => 1.5f,
+    };
+
+    /// <summary>The point to aim at from <paramref name="muzzle"/> with shots of <paramref name="shotSpeed"/> m/s.</summary>
+    public static Vector3 LeadPoint(in TargetView target, Vector3 muzzle, float shotSpeed)
+    {
+        var middle = target.Position + new Vector3(0f, HullMiddle(target.Kind), 0f);
+        var point = middle;
+        // Two refinements are plenty at these speeds.
+        for (int i = 0; i < 2; i++)
+        {
+            float time = Vector3.Distance(point, muzzle) / MathF.Max(shotSpeed, 1f);
+            point = middle + target.Velocity * time;
+        }
+        return point;
+    }
+
+    /// <summary>Angle between a direction and the line to a point, degrees.</summary>
+    public static float AngleTo(Vector3 forward, Vector3 from, Vector3 point)
+    {
+        var to = point - from;
+        var length = to.Length();
+        if (length < 1e-3f) return 0f;
+        var cos = Math.Clamp(Vector3.Dot(Vector3.Normalize(forward), to / length), -1f, 1f);
+        return MathF.Acos(cos) * 180f / MathF.PI;
+    }
+
+    /// <summary>The cone, degrees, inside which a shot at <paramref name="distance"/> meets a hull of <paramref name="radius"/>.</summary>
+    public static float HitCone(float radius, float distance, float least = 0.8f) =>
+        MathF.Max(least, MathF.Atan2(radius, MathF.Max(distance, 1f)) * 180f / MathF.PI);
+
+    /// <summary>True when a shot along <paramref name="forward"/> would meet one of <paramref name="targets"/> within <paramref name="range"/>.</summary>
+    public static bool AnyInSights(ReadOnlySpan<TargetView> targets, Vector3 muzzle, Vector3 forward, float shotSpeed, float range)
+    {
+        foreach (var target in targets)
+        {
+            var aim = LeadPoint(target, muzzle, shotSpeed);
+            var distance = Vector3.Distance(aim, muzzle);
+            if (distance > range) continue;
+            // A little more than the hull: the guns scatter round the line of sight anyway.
+            if (AngleTo(forward, muzzle, aim) < HitCone(HullRadius(target.Kind) + 1f, distance, least: 1.2f)) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace Sortie.Game.Autopilot;
+
+/// <summary>
+/// Flies the attack helicopter the way its controls are meant to be used: turn to face the target on the
+/// yaw, hold a height above it on the collective, close in with the stick forward and, inside the firing
+/// band, tip the nose onto it and fire; too close, back off and come again. Weapons that lob are skipped
+/// while a direct one has ammunition; an empty one is switched away from.
+/// </summary>
+public sealed class HelicopterPilot : Pilot
+{
+    /// <summary>Height held above a ground target, metres: the nose dips a few degrees to hit it.</summary>
+    public float AttackHeight = 9f;
+    /// <summary>Firing band against slow targets, horizontal metres: closer than the first it backs off to the second.</summary>
+    public float MinRange = 40f, StandOff = 110f, MaxRange = 160f;
+    /// <summary>A fast aircraft is not chased: it is waited for inside this distance, metres.</summary>
+    public float WaitRange = 230f;
+    /// <summary>Lowest the pilot lets the skids come to the surface, metres.</summary>
+    public float SafeHeight = 10f;
+
+    /// <summary>The kit's largest nose-down tilt, degrees (full stick forward), and its turn rate at full yaw, degrees per second.</summary>
+    private const float MaxTilt = 18f, TurnRate = 75f;
+    /// <summary>The guns sit this far above the body's origin (the skids).</summary>
+    private static readonly Vector3 GunOffset = new(0f, 1.6f, 0f);
+
+    private readonly TargetPicker _picker = new() { TimePerTarget = 50f, AirborneLast = true };
+    private bool _backingOff;
+    private int _circuitOf = -1;
+    private Vector3 _circuitMiddle;
+    private float _lastTrack;
+
+    /// <summary>Side-to-side weave during an attack: seconds per full swing and roll input.</summary>
+    public float WeavePeriod = 5f, WeaveStrength = 0f;
+    private readonly WeaponSwitcher _weapons = new();
+
+    public TargetPicker Picker => _picker;
+
+    public override void Fly(IWorldView world, ActionPad pad)
+    {
+        if (!world.HasAircraft || !_picker.TryPick(world, out var target))
+        {
+            pad.ReleaseAll();
+            return;
+        }
+        var self = world.Self;
+        var muzzle = self.Position + GunOffset;
+        var aim = Aiming.LeadPoint(target, muzzle, self.ProjectileSpeed);
+        var to = aim - muzzle;
+        var flat = new Vector2(to.X, to.Z).Length();
+
+        // Yaw: turn the nose onto the target, plus the rate its bearing swings at, so a crossing target is
+        // tracked without lagging behind.
+        float yawError = HeadingError(HeadingOf(to), self.HeadingDegrees);
+        float bearingRate = BearingRate(to, target.Velocity - self.Velocity);
+        pad.Axis(GameAction.Yaw, Math.Clamp(yawError / 10f + bearingRate / TurnRate, -1f, 1f));
+
+        // Collective: a ground target is attacked from above; an aircraft from the height at which the nose
+        // line, as the helicopter sits now, passes through it.
+        bool fast = target.IsAirborne && target.Velocity.Length() > 15f;
+        float wantedHeight;
+        if (target.IsAirborne && flat <= (fast ? WaitRange : MaxRange))
+        {
+            var f = self.Forward;
+            float slope = f.Y / MathF.Max(new Vector2(f.X, f.Z).Length(), 0.2f);
+            wantedHeight = aim.Y - GunOffset.Y - slope * flat;
+        }
+        else wantedHeight = aim.Y + (target.IsAirborne ? -GunOffset.Y : AttackHeight);
+        wantedHeight = MathF.Max(wantedHeight, world.SurfaceAt(self.Position) + SafeHeight);
+        pad.Axis(GameAction.Collective, Math.Clamp((wantedHeight - self.Position.Y) / 5f, -1f, 1f));
+
+        // Stick: a fast aircraft is waited for in the middle of its circuit; anything slower is closed in
+        // on, attacked inside the band with the nose tipped onto it, and backed off from when too close.
+        if (flat < MinRange) _backingOff = true;
+        else if (flat > StandOff) _backingOff = false;
+        TrackCircuit(target, world.Time);
+        float pitch, roll = 0f;
+        bool facing = MathF.Abs(yawError) < 25f;
+        if (fast)
+        {
+            // Move towards the circuit's middle whichever way the nose points: forward and sideways shares.
+            var toMiddle = _circuitMiddle - self.Position;
+            var move = new Vector2(toMiddle.X, toMiddle.Z);
+            float gain = Math.Clamp((move.Length() - 60f) / 150f, 0f, 0.6f);
+            if (move.LengthSquared() > 1f) move = Vector2.Normalize(move) * gain;
+            pitch = Math.Clamp(move.X * self.Forward.X + move.Y * self.Forward.Z, -0.6f, 0.6f);
+            roll = Math.Clamp(move.X * self.Right.X + move.Y * self.Right.Z, -0.6f, 0.6f);
+        }
+        else if (_backingOff) pitch = -0.8f;
+        else if (flat > MaxRange) pitch = facing ? 0.9f : 0.15f;
+        else
+        {
+            float wantedTilt = MathF.Atan2(-to.Y, flat) * Deg;
+            pitch = Math.Clamp(wantedTilt / MaxTilt, -0.6f, 1f);
+            // Weave while attacking: guns aimed at where the helicopter was then miss.
+            roll = MathF.Sin(world.Time * MathF.Tau / WeavePeriod) > 0f ? WeaveStrength : -WeaveStrength;
+        }
+        pad.Axis(GameAction.Pitch, pitch);
+        pad.Axis(GameAction.Roll, roll);
+
+        // Fire at whatever is in the sights, the chosen target or another one passing.
+        bool onTarget = Aiming.AnyInSights(world.Targets, muzzle, self.Forward, self.ProjectileSpeed, fast ? WaitRange * 1.2f : MaxRange * 1.5f);
+        bool unsuited = self.WeaponLobs;
+        pad.Button(GameAction.Fire, onTarget && self.Ammo != 0 && (!unsuited || _weapons.GaveUp(self)));
+        _weapons.Update(self, unsuited, pad);
+    }
+
+    // The middle of a circling target's route, as a slow running mean of where it has been.
+    private void TrackCircuit(in TargetView target, float now)
+    {
+        if (target.Id != _circuitOf)
+        {
+            _circuitOf = target.Id;
+            _circuitMiddle = target.Position;
+            _lastTrack = now;
+            return;
+        }
+        float k = Math.Clamp((now - _lastTrack) / 25f, 0f, 1f);
+        _lastTrack = now;
+        _circuitMiddle = Vector3.Lerp(_circuitMiddle, target.Position, k);
+    }
+
+    /// <summary>How fast the bearing to a target moving at <paramref name="relative"/> swings, degrees per second (+ = to the right).</summary>
+    private static float BearingRate(Vector3 to, Vector3 relative)
+    {
+        var d = new Vector2(to.X, to.Z);
+        var v = new Vector2(relative.X, relative.Z);
+        float r2 = d.LengthSquared();
+        if (r2 < 1f) return 0f;
+        // Headings run clockwise seen from above (x right, -z ahead): d × v is positive for a swing to the right.
+        return -(d.X * v.Y - d.Y * v.X) / r2 * Deg;
+    }
+}

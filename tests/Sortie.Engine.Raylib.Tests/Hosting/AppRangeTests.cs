@@ -1,0 +1,52 @@
+using System.Diagnostics;
+
+namespace Sortie.Engine.Raylib.Tests.Hosting;
+
+/// <summary>The range as the command line runs it: the autopilot's verdict is the exit code and the last line.</summary>
+public sealed class AppRangeTests : IDisposable
+{
+    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("sortie-app-range-");
+
+    public void Dispose() => _data.Delete(recursive: true);
+
+    private (int Code, string Stdout, string Stderr) Run(params string[] args)
+    {
+        var app = Path.Combine(AppContext.BaseDirectory, "Sortie.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { app, "--data-dir", _data.FullName }.Concat(args)) start.ArgumentList.Add(a);
+        using var game = Process.Start(start)!;
+        var stderr = game.StandardError.ReadToEndAsync();
+        string stdout = game.StandardOutput.ReadToEnd();
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(120)), "the game did not end");
+        return (game.ExitCode, stdout, stderr.Result);
+    }
+
+    [Fact]
+    public void The_autopiloted_range_exits_0_with_every_enemy_destroyed_as_its_last_line()
+    {
+        var (code, stdout, stderr) = Run("--headless", "--scene", "range", "--autopilot", "win");
+
+        Assert.True(code == 0, stdout + stderr);
+        Assert.Equal("range: 12 of 12 destroyed", stdout.TrimEnd().Split('\n')[^1].TrimEnd('\r'));
+    }
+
+    [Fact]
+    public void Stopped_before_the_end_the_range_exits_1_and_still_prints_its_tally()
+    {
+        var (code, stdout, _) = Run("--headless", "--scene", "range", "--autopilot", "win", "--seconds", "3");
+
+        Assert.Equal(1, code);
+        Assert.Matches(@"^range: \d+ of 12 destroyed$", stdout.TrimEnd().Split('\n')[^1].TrimEnd('\r'));
+    }
+
+    [Theory]
+    [InlineData("--autopilot needs a goal: 'win' (got 'lose')", "--headless", "--scene", "range", "--autopilot", "lose")]
+    [InlineData("--autopilot win flies the range: add --scene range", "--headless", "--autopilot", "win")]
+    public void A_wrong_autopilot_request_is_a_usage_error(string message, params string[] args)
+    {
+        var (code, stdout, stderr) = Run(args);
+
+        Assert.Equal(2, code);
+        Assert.Contains(message, stdout + stderr);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using System.Reflection;
+using Sortie.Engine;
+using Sortie.Engine.Input;
+using Sortie.Game.Autopilot;
+
+namespace Sortie.Game.Tests.Autopilot;
+
+/// <summary>
+/// The pilots flown from plain values with no scene at all: a world view filled by hand and an action pad
+/// on a bare input state. What they do shows up only as the game's named actions read back from that input.
+/// </summary>
+[Collection(GameCollection.Name)]
+public class PilotTests
+{
+    private sealed class HandView : IWorldView
+    {
+        public float Time { get; set; }
+        public bool HasAircraft { get; set; } = true;
+        public AircraftView Self { get; set; }
+        public TargetView[] List = [];
+        public ReadOnlySpan<TargetView> Targets => List;
+        public float SurfaceAt(Vector3 point) => 2f;
+    }
+
+    private static readonly Vector3 North = -Vector3.UnitZ;
+
+    private static AircraftView Helicopter(Vector3 at, Vector3? forward = null, int ammo = 300, int weapons = 1, bool lobs = false) =>
+        new(eControllerType.Helicopter, at, Vector3.Zero, Vector3.Normalize(forward ?? North), Vector3.UnitX, 0, weapons, ammo, lobs, 420f);
+
+    private static AircraftView Plane(Vector3 at) =>
+        new(eControllerType.Fighter_Plane, at, North * 40f, North, Vector3.UnitX, 0, 1, 600, false, 500f);
+
+    private static TargetView Tank(float x, float z) => new(1, eEnemyTypes.Tank, new Vector3(x, 2f, z), Vector3.Zero);
+
+    public record Case(Func<Pilot> Pilot, AircraftView Self, TargetView Target, Func<InputState, bool> Expected, int Frames = 1);
+
+    // The helicopter's guns sit 1.6 m over its origin; a tank's hull middle is 1.3 m over its position.
+    private static readonly Vector3 NoseOnTankAt100 = new Vector3(0f, 3.3f, -100f) - new Vector3(0f, 21.6f, 0f);
+
+    public static readonly Dictionary<string, Case> Cases = new()
+    {
+        ["helicopter turns right to a target on its right"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0)), Tank(200, 0), i => i.GetAxis(GameAction.Yaw) > 0.5f && !i.GetAction(GameAction.Fire)),
+        ["helicopter turns left to a target on its left"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0)), Tank(-200, 0), i => i.GetAxis(GameAction.Yaw) < -0.5f),
+        ["helicopter closes in on a far target ahead"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0)), Tank(0, -300), i => i.GetAxis(GameAction.Pitch) > 0.5f && MathF.Abs(i.GetAxis(GameAction.Yaw)) < 0.1f),
+        ["helicopter backs off a target under its nose"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0)), Tank(0, -20), i => i.GetAxis(GameAction.Pitch) < 0f),
+        ["helicopter climbs away from the surface"] = new(() => new HelicopterPilot(), Helicopter(new(0, 5, 0)), Tank(0, -300), i => i.GetAxis(GameAction.Collective) > 0.5f),
+        ["helicopter fires with its nose on the target"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0), NoseOnTankAt100), Tank(0, -100), i => i.GetAction(GameAction.Fire)),
+        ["helicopter holds fire with the nose off the target"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0), NoseOnTankAt100 + new Vector3(30, 0, 0)), Tank(0, -100), i => !i.GetAction(GameAction.Fire)),
+        ["helicopter with an empty gun switches weapon, not fires"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0), NoseOnTankAt100, ammo: 0, weapons: 2), Tank(0, -100), i => i.GetAction(GameAction.NextWeapon) && !i.GetAction(GameAction.Fire)),
+        ["helicopter does not lob shells while it has another gun"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0), NoseOnTankAt100, weapons: 3, lobs: true), Tank(0, -100), i => i.GetAction(GameAction.NextWeapon) && !i.GetAction(GameAction.Fire)),
+        ["plane dives at a ground target ahead"] = new(() => new PlanePilot(), Plane(new(0, 100, 0)), Tank(0, -600), i => i.GetAxis(GameAction.Pitch) > 0.5f),
+        ["plane banks right to a target on its right"] = new(() => new PlanePilot(), Plane(new(0, 100, 0)), Tank(400, -100), i => i.GetAxis(GameAction.Roll) > 0.5f && i.GetAxis(GameAction.Yaw) > 0.5f),
+        ["plane near the surface pulls up even with a target below"] = new(() => new PlanePilot(), Plane(new(0, 12, 0)), Tank(0, -600), i => i.GetAxis(GameAction.Pitch) < 0f),
+        ["plane fires with its nose on an aircraft"] = new(() => new PlanePilot(), Plane(new(0, 100, 0)), new TargetView(1, eEnemyTypes.Helicopter, new Vector3(0, 98.25f, -300), Vector3.Zero), i => i.GetAction(GameAction.Fire)),
+        ["plane breaks off and holds fire too close to a target"] = new(() => new PlanePilot(), Plane(new(0, 100, 0)), new TargetView(1, eEnemyTypes.Helicopter, new Vector3(0, 98.25f, -30), Vector3.Zero), i => !i.GetAction(GameAction.Fire)),
+    };
+
+    public static TheoryData<string> CaseNames => [.. Cases.Keys];
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public void A_pilot_answers_what_it_sees_through_the_named_actions_only(string name)
+    {
+        var c = Cases[name];
+        using var host = new HeadlessHost();
+        var input = host.World.Input;
+        var pad = new ActionPad(input);
+        var view = new HandView { Self = c.Self, List = [c.Target] };
+        var pilot = c.Pilot();
+
+        pilot.Fly(view, pad);
+        host.RunFrames(1);
+
+        Assert.True(c.Expected(input), $"{name}: yaw {input.GetAxis(GameAction.Yaw):0.00} pitch {input.GetAxis(GameAction.Pitch):0.00} roll {input.GetAxis(GameAction.Roll):0.00} collective {input.GetAxis(GameAction.Collective):0.00} fire {input.GetAction(GameAction.Fire)} next {input.GetAction(GameAction.NextWeapon)}");
+    }
+
+    [Fact]
+    public void The_weapon_switch_is_a_tap_and_stops_after_one_turn_of_the_rack()
+    {
+        using var host = new HeadlessHost();
+        var input = host.World.Input;
+        var pad = new ActionPad(input);
+        var switcher = new WeaponSwitcher();
+        var empty = Helicopter(Vector3.Zero, ammo: 0, weapons: 3);
+
+        int taps = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            switcher.Update(empty, unsuited: false, pad);
+            host.RunFrames(1);
+            if (input.GetActionDown(GameAction.NextWeapon)) taps++;
+        }
+
+        Assert.Equal(3, taps);
+        Assert.True(switcher.GaveUp(empty));
+    }
+
+    [Fact]
+    public void A_target_that_outlasts_its_time_is_passed_over_and_retried_when_only_such_are_left()
+    {
+        var view = new HandView { Self = Helicopter(Vector3.Zero), List = [Tank(0, -50) with { Id = 1 }, Tank(0, -90) with { Id = 2 }] };
+        var picker = new TargetPicker { TimePerTarget = 10f };
+
+        int Pick(float time)
+        {
+            view.Time = time;
+            Assert.True(picker.TryPick(view, out var t));
+            return t.Id;
+        }
+
+        Assert.Equal([1, 1, 2, 2, 1], [Pick(0f), Pick(9f), Pick(11f), Pick(20f), Pick(22f)]);
+        view.List = [];
+        Assert.False(picker.TryPick(view, out _));
+    }
+
+    [Fact]
+    public void What_a_pilot_is_given_carries_values_only_so_the_pad_is_its_one_way_to_act()
+    {
+        // Fly takes the view and the pad, nothing else; the view hands out plain values (no object,
+        // component or transform to write through).
+        var fly = typeof(Pilot).GetMethod(nameof(Pilot.Fly))!;
+        Assert.Equal([typeof(IWorldView), typeof(ActionPad)], fly.GetParameters().Select(p => p.ParameterType));
+        foreach (var type in new[] { typeof(IWorldView), typeof(AircraftView), typeof(TargetView) })
+            foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            {
+                var t = property.PropertyType;
+                bool plain = t.IsPrimitive || t.IsEnum || t == typeof(Vector3) || t == typeof(AircraftView) || t == typeof(ReadOnlySpan<TargetView>);
+                Assert.True(plain, $"{type.Name}.{property.Name} is a {t.Name}");
+            }
+        Assert.All(typeof(ActionPad).GetProperties(), p => Assert.Fail($"ActionPad exposes {p.Name}"));
+    }
+}
