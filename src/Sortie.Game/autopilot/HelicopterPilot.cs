@@ -30,8 +30,6 @@ public sealed class HelicopterPilot : Pilot
     private Vector3 _circuitMiddle;
     private float _lastTrack;
 
-    /// <summary>Side-to-side weave during an attack: seconds per full swing and roll input.</summary>
-    public float WeavePeriod = 5f, WeaveStrength = 0f;
     private readonly WeaponSwitcher _weapons = new();
 
     public TargetPicker Picker => _picker;
@@ -92,8 +90,6 @@ public sealed class HelicopterPilot : Pilot
         {
             float wantedTilt = MathF.Atan2(-to.Y, flat) * Deg;
             pitch = Math.Clamp(wantedTilt / MaxTilt, -0.6f, 1f);
-            // Weave while attacking: guns aimed at where the helicopter was then miss.
-            roll = MathF.Sin(world.Time * MathF.Tau / WeavePeriod) > 0f ? WeaveStrength : -WeaveStrength;
         }
         pad.Axis(GameAction.Pitch, pitch);
         pad.Axis(GameAction.Roll, roll);

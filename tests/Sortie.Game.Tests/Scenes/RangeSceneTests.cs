@@ -8,7 +8,7 @@ namespace Sortie.Game.Tests.Scenes;
 [Collection(GameCollection.Name)]
 public class RangeSceneTests
 {
-    private sealed record RoundSeen(string Aircraft, List<eEnemyTypes> Kinds);
+    private sealed record RoundSeen(string Aircraft, string Panel, List<eEnemyTypes> Kinds);
 
     private static (HeadlessHost Host, RangeDirector Director, List<RoundSeen> Rounds) Load(bool autopilot)
     {
@@ -24,7 +24,14 @@ public class RangeSceneTests
                 string aircraft = player?.GetComponent<HelicopterPhysics>() is not null ? "helicopter"
                     : player?.GetComponent<FighterFlight>() is not null ? "plane" : "none";
                 var kinds = Objects.AllWithTag("Enemy").Select(e => e.GetComponent<EnemyDamageManager>()!._enemyType).Order().ToList();
-                rounds.Add(new RoundSeen(aircraft, kinds));
+                var ui = Objects.FirstOfType<_UIController>()!;
+                string panel = (ui._heliFire_Panel!.SceneObject.ActiveSelf, ui._aircraft_Panel!.SceneObject.ActiveSelf) switch
+                {
+                    (true, false) => "helicopter",
+                    (false, true) => "plane",
+                    var both => both.ToString(),
+                };
+                rounds.Add(new RoundSeen(aircraft, panel, kinds));
             };
         });
         host.World.Scenes.LoadNow(RangeScene.Name);
@@ -32,7 +39,7 @@ public class RangeSceneTests
     }
 
     [Fact]
-    public void The_autopilot_flies_the_helicopter_then_the_plane_and_destroys_one_enemy_of_each_kind_in_both_rounds()
+    public void The_autopilot_flies_the_helicopter_then_the_plane_with_its_panel_and_destroys_one_enemy_of_each_kind_in_both_rounds()
     {
         var (host, director, rounds) = Load(autopilot: true);
         using var _ = host;
@@ -42,6 +49,7 @@ public class RangeSceneTests
         Assert.True(ended, $"the range did not end: {director.Summary}");
         var everyKind = Enum.GetValues<eEnemyTypes>().Order().ToList();
         Assert.Equal(["helicopter", "plane"], rounds.Select(r => r.Aircraft));
+        Assert.Equal(["helicopter", "plane"], rounds.Select(r => r.Panel));
         Assert.All(rounds, r => Assert.Equal(everyKind, r.Kinds));
         Assert.True(director.Finished);
         Assert.Equal(12, director.Total);

@@ -6,17 +6,6 @@ using Sortie.Kits.Fighter;
 
 namespace Sortie.Kits.Tests.Fighter;
 
-internal sealed class Stick : IFlightControls
-{
-    public float Collective { get; set; }
-    public float Pitch { get; set; }
-    public float Roll { get; set; }
-    public float Yaw { get; set; }
-    public bool FireHeld { get; set; }
-    public bool NextWeaponPressed { get; set; }
-    public bool CameraPressed { get; set; }
-}
-
 /// <summary>Records the lowest height the plane reaches over the floor, every physics step.</summary>
 internal sealed class FloorWatch : Component
 {
@@ -35,13 +24,13 @@ public class FlightTests
 {
     public enum Under { Sea, GroundBox, HeightFunction }
 
-    private static (FighterFlight Flight, Stick Stick, FloorWatch Watch) Plane(Vector3 at)
+    private static (FighterFlight Flight, TestFlightControls TestFlightControls, FloorWatch Watch) Plane(Vector3 at)
     {
         var o = new SceneObject("plane") { Tag = "Player" };
         o.Transform.Position = at;
         o.AddComponent<BoxCollider>().Size = new Vector3(8f, 2f, 10f);
         var flight = o.AddComponent<FighterFlight>();
-        var stick = new Stick();
+        var stick = new TestFlightControls();
         flight.Controls = stick;
         var watch = o.AddComponent<FloorWatch>();
         watch.Flight = flight;

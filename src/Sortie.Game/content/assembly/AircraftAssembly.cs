@@ -25,11 +25,13 @@ internal static class AircraftAssembly
 
         helicopter = new SceneObject("Helicopter", root).AddComponent<HelicopterControllerManager_ViewPresenter>();
         helicopter._helicopterModel = Body("HelicopterBody", helicopter.SceneObject, eControllerType.Helicopter, new Vector3(3.5f, 3.5f, 15f));
+        hud.HelicopterHull.Source = helicopter._helicopterModel.GetComponent<PlayerDamage>();
 
         HelicopterKit.Bind(helicopter.SceneObject, helicopter._helicopterModel, templates, hud);
 
         fighterPlane = new SceneObject("FighterPlane", root).AddComponent<AircraftControllerManager_ViewPresenter>();
         fighterPlane._jetModel = Body("FighterPlaneBody", fighterPlane.SceneObject, eControllerType.Fighter_Plane, new Vector3(10f, 3f, 15f));
+        hud.PlaneHull.Source = fighterPlane._jetModel.GetComponent<PlayerDamage>();
         var jet = fighterPlane._jetModel;
         FighterKit.Bind(fighterPlane.SceneObject, jet, jet.GetComponent<AudioSource>()!, templates, hud);
 

@@ -65,6 +65,7 @@ internal static class HudAssembly
         hud.HpIcon.FillMethod = FillMethod.Horizontal;
         hud.HpValueText = Label(root, "HpValueText", BottomLeft, new Vector2(266f, -22f), new Vector2(70f, 30f), 24f, TextAnchor.MiddleLeft);
         hud.HpValueText.Value = "100";
+        parts.HelicopterHull = Hull(root, new Vector2(20f, -60f));
 
         // Weapon, bottom right: icon, name and ammunition, the next-weapon button above.
         var weaponBack = Panel(root, "WeaponPanel", BottomRight, new Vector2(-20f, -20f), new Vector2(250f, 76f), ButtonBack);
@@ -109,9 +110,23 @@ internal static class HudAssembly
         parts.PlaneAmmo = root.AddComponent<AmmoReadout>();
         parts.PlaneAmmo.Count = count;
         parts.PlaneAmmo.WeaponName = name;
+        parts.PlaneHull = Hull(root, new Vector2(20f, -22f));
         parts.PlaneAlarms = root.AddComponent<AlarmIndicators>();
         parts.PlaneAlarms.EnemyRadarAlarm = Alarm(root, "EnemyRadarAlarm", "RADAR LOCK", new Vector2(0f, 66f), 1f);
         parts.PlaneAlarms.RocketAlarm = Alarm(root, "RocketAlarm", "MISSILE INCOMING", new Vector2(0f, 104f), 1.6f);
+    }
+
+    /// <summary>The mission's health of an aircraft, bottom left: a shield-blue bar and its number.</summary>
+    private static HullReadout Hull(SceneObject root, Vector2 offset)
+    {
+        Icon(root, "HullIcon", UiIcon.Star, BottomLeft, offset + new Vector2(2f, 0f), 26f, new Rgba(0.55f, 0.8f, 1f));
+        var back = Panel(root, "HullBack", BottomLeft, offset + new Vector2(38f, -4f), new Vector2(200f, 16f), new Rgba(0f, 0f, 0f, 0.55f));
+        var readout = root.AddComponent<HullReadout>();
+        readout.Bar = Panel(back.SceneObject, "HullBar", TopLeft, new Vector2(2f, 2f), new Vector2(196f, 12f), new Rgba(0.55f, 0.8f, 1f));
+        readout.Bar.FillMethod = FillMethod.Horizontal;
+        readout.Value = Label(root, "HullValue", BottomLeft, offset + new Vector2(246f, 0f), new Vector2(70f, 26f), 20f, TextAnchor.MiddleLeft);
+        readout.Value.Value = "100";
+        return readout;
     }
 
     /// <summary>A red band that beeps while it is shown (its looping source plays on activation).</summary>
@@ -196,4 +211,6 @@ internal sealed class HudParts
     public Button PlaneSwitch = null!;
     public AmmoReadout PlaneAmmo = null!;
     public AlarmIndicators PlaneAlarms = null!;
+    public HullReadout HelicopterHull = null!;
+    public HullReadout PlaneHull = null!;
 }

@@ -1,6 +1,6 @@
 using Sortie.Kits.Controls;
 
-namespace Sortie.Kits.Tests.Helicopter;
+namespace Sortie.Kits.Tests;
 
 /// <summary>Flight controls a test sets directly.</summary>
 internal sealed class TestFlightControls : IFlightControls

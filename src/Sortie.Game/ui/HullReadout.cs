@@ -1,0 +1,36 @@
+using Sortie.Engine;
+using Sortie.Engine.UI;
+
+namespace Sortie.Game;
+
+/// <summary>
+/// The aircraft's own health for the mission (<see cref="PlayerDamage"/>: hits and crashes, the one that
+/// fails the mission) as a bar and a number on its HUD. The helicopter's hit-point bar beside it shows
+/// the flight kit's hit points, which only lead to a respawn; without this a pilot could not see how
+/// close the mission is to being lost. Updates only when the value changes, from cached strings.
+/// </summary>
+public sealed class HullReadout : Component
+{
+    public PlayerDamage? Source;
+    public Image? Bar;
+    public Text? Value;
+    private int _shown = int.MinValue;
+
+    protected override void OnLateUpdate()
+    {
+        if (Source is null) return;
+        var health = Math.Max(Source._playerHealth, 0);
+        if (health == _shown) return;
+        _shown = health;
+        if (Bar is not null)
+        {
+            Bar.FillAmount = Math.Clamp(health / (float)PlayerDamage.FullHealth, 0f, 1f);
+            Bar.Color = health >= 50 ? Healthy : health > 20 ? Hurt : Critical;
+        }
+        if (Value is not null) Value.Value = CountText.Of(health);
+    }
+
+    private static readonly Rgba Healthy = new(0.55f, 0.8f, 1f);
+    private static readonly Rgba Hurt = new(1f, 0.7f, 0.2f);
+    private static readonly Rgba Critical = new(1f, 0.25f, 0.2f);
+}
