@@ -21,7 +21,7 @@ public class MissionPlaythroughTests(ITestOutputHelper output)
         Assert.True(run.Level.isCompleted);
     }
 
-    private static string Tally(Level l)
+    internal static string Tally(Level l)
     {
         var a = l._objectivesAchieved;
         var t = l._levelObjectiveToAchieve;
@@ -37,7 +37,8 @@ public class MissionTraceTests(ITestOutputHelper output)
     public void Trace(int index)
     {
         var goal = Enum.Parse<MissionGoal>(Environment.GetEnvironmentVariable("GOAL") ?? "Win");
-        using var run = new MissionRun(index, goal);
+        var dir = Environment.GetEnvironmentVariable("MISSIONS_DIR");
+        using var run = new MissionRun(index, goal, dir is null ? null : Sortie.Game.Content.MissionLoader.LoadFolder(dir));
         double next = 0;
         int lastHp = 100;
         for (int f = 0; f < 60 * 800 && run.Passed + run.Failed == 0; f++)
@@ -46,15 +47,18 @@ public class MissionTraceTests(ITestOutputHelper output)
             var body = run.Game.Aircraft(run.Level);
             var dmg = body.GetComponent<PlayerDamage>() ?? body.GetComponentInParent<PlayerDamage>();
             int hp = dmg?._playerHealth ?? -1;
-            if (run.Game.Time >= next || hp != lastHp)
+            if (Environment.GetEnvironmentVariable("QUIET") is null && (run.Game.Time >= next || hp != lastHp))
             {
                 next = run.Game.Time + 5;
                 var v = run.Autopilot.View;
                 var p = body.Transform.Position;
-                output.WriteLine($"{run.Game.Time,6:0.0} hp {hp} pos ({p.X:0},{p.Y:0},{p.Z:0}) active {body.ActiveInHierarchy} targets {v.Targets.Length}/{v.AllEnemies.Length} ring {v.HasRing} {v.RingCentre} panel {v.PanelWaiting}");
+                var near = string.Join(" ", run.Autopilot.View.AllEnemies.ToArray().Where(t => System.Numerics.Vector3.Distance(t.Position, body.Transform.Position) < 700).Select(t => $"{t.Kind.ToString()[..3]}@{System.Numerics.Vector3.Distance(t.Position, body.Transform.Position):0}"));
+                output.WriteLine($"{run.Game.Time,6:0.0} near {near} hp {hp} pos ({p.X:0},{p.Y:0},{p.Z:0}) active {body.ActiveInHierarchy} targets {v.Targets.Length}/{v.AllEnemies.Length} ring {v.HasRing} {v.RingCentre} panel {v.PanelWaiting}");
                 lastHp = hp;
             }
         }
-        output.WriteLine($"{run.Level.Name}: passed {run.Passed} failed {run.Failed} at {run.OutcomeAt:0.0}");
+        var body2 = run.Game.Aircraft(run.Level);
+        var hp2 = (body2.GetComponent<PlayerDamage>() ?? body2.GetComponentInParent<PlayerDamage>())?._playerHealth;
+        output.WriteLine($"RESULT {index + 1} {run.Level.Name}: passed {run.Passed} failed {run.Failed} at {run.OutcomeAt:0.0} of {run.Level.levelTimer}, hp {hp2}, {MissionPlaythroughTests.Tally(run.Level)}");
     }
 }
