@@ -25,8 +25,11 @@ public static class Aiming
         _ => 1.5f,
     };
 
-    /// <summary>The point to aim at from <paramref name="muzzle"/> with shots of <paramref name="shotSpeed"/> m/s.</summary>
-    public static Vector3 LeadPoint(in TargetView target, Vector3 muzzle, float shotSpeed)
+    /// <summary>
+    /// The point to aim at from <paramref name="muzzle"/> with shots of <paramref name="shotSpeed"/> m/s that
+    /// also carry <paramref name="inherited"/> (the shooter's velocity, when its gun adds it to each shot).
+    /// </summary>
+    public static Vector3 LeadPoint(in TargetView target, Vector3 muzzle, float shotSpeed, Vector3 inherited = default)
     {
         var middle = target.Position + new Vector3(0f, HullMiddle(target.Kind), 0f);
         var point = middle;
@@ -34,7 +37,7 @@ public static class Aiming
         for (int i = 0; i < 2; i++)
         {
             float time = Vector3.Distance(point, muzzle) / MathF.Max(shotSpeed, 1f);
-            point = middle + target.Velocity * time;
+            point = middle + (target.Velocity - inherited) * time;
         }
         return point;
     }
@@ -54,11 +57,11 @@ public static class Aiming
         MathF.Max(least, MathF.Atan2(radius, MathF.Max(distance, 1f)) * 180f / MathF.PI);
 
     /// <summary>True when a shot along <paramref name="forward"/> would meet one of <paramref name="targets"/> within <paramref name="range"/>.</summary>
-    public static bool AnyInSights(ReadOnlySpan<TargetView> targets, Vector3 muzzle, Vector3 forward, float shotSpeed, float range)
+    public static bool AnyInSights(ReadOnlySpan<TargetView> targets, Vector3 muzzle, Vector3 forward, float shotSpeed, float range, Vector3 inherited = default)
     {
         foreach (var target in targets)
         {
-            var aim = LeadPoint(target, muzzle, shotSpeed);
+            var aim = LeadPoint(target, muzzle, shotSpeed, inherited);
             var distance = Vector3.Distance(aim, muzzle);
             if (distance > range) continue;
             // A little more than the hull: the guns scatter round the line of sight anyway.

@@ -15,9 +15,12 @@ public readonly record struct AircraftView(
     int WeaponIndex,
     int WeaponCount,
     int Ammo,
-    bool WeaponLobs,
+    ShotKind Shot,
     float ProjectileSpeed)
 {
+    /// <summary>The selected weapon's shots fall on the way: they are not aimed along the nose.</summary>
+    public bool WeaponLobs => Shot == ShotKind.Lobbed;
+
     /// <summary>Nose above the horizon, degrees.</summary>
     public float PitchDegrees => MathF.Asin(Math.Clamp(Forward.Y, -1f, 1f)) * 180f / MathF.PI;
 

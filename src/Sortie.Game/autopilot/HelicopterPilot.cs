@@ -5,8 +5,9 @@ namespace Sortie.Game.Autopilot;
 /// <summary>
 /// Flies the attack helicopter the way its controls are meant to be used: turn to face the target on the
 /// yaw, hold a height above it on the collective, close in with the stick forward and, inside the firing
-/// band, tip the nose onto it and fire; too close, back off and come again. Weapons that lob are skipped
-/// while a direct one has ammunition; an empty one is switched away from.
+/// band, tip the nose onto it and fire; too close, back off and come again. It picks rockets for armour
+/// (fired from farther out) and the gun for the rest, never lobs while an aimed weapon has ammunition,
+/// and switches away from an empty one.
 /// </summary>
 public sealed class HelicopterPilot : Pilot
 {
@@ -14,8 +15,10 @@ public sealed class HelicopterPilot : Pilot
     public float AttackHeight = 9f;
     /// <summary>Firing band against slow targets, horizontal metres: closer than the first it backs off to the second.</summary>
     public float MinRange = 40f, StandOff = 110f, MaxRange = 160f;
-    /// <summary>A fast aircraft is not chased: it is waited for inside this distance, metres.</summary>
-    public float WaitRange = 230f;
+    /// <summary>The band with rockets: they fly straight without scatter, so they are fired from farther out.</summary>
+    public float RocketMinRange = 90f, RocketStandOff = 160f, RocketMaxRange = 230f;
+    /// <summary>An aircraft is fought from inside this distance, metres (farther with rockets); a fast one is not chased but waited for.</summary>
+    public float WaitRange = 230f, RocketAirRange = 380f;
     /// <summary>Lowest the pilot lets the skids come to the surface, metres.</summary>
     public float SafeHeight = 10f;
 
@@ -26,6 +29,7 @@ public sealed class HelicopterPilot : Pilot
 
     private readonly TargetPicker _picker = new() { TimePerTarget = 50f, AirborneLast = true };
     private bool _backingOff;
+    private int _weaponsChosenFor = -1;
     private int _circuitOf = -1;
     private Vector3 _circuitMiddle;
     private float _lastTrack;
@@ -42,8 +46,17 @@ public sealed class HelicopterPilot : Pilot
             return;
         }
         var self = world.Self;
+        if (_picker.CurrentId != _weaponsChosenFor)
+        {
+            _weaponsChosenFor = _picker.CurrentId;
+            _weapons.Reset();
+        }
+        bool rockets = self.Shot == ShotKind.Rocket;
+        float minRange = rockets ? RocketMinRange : MinRange, standOff = rockets ? RocketStandOff : StandOff, maxRange = rockets ? RocketMaxRange : MaxRange;
+        float airRange = rockets ? RocketAirRange : WaitRange;
         var muzzle = self.Position + GunOffset;
-        var aim = Aiming.LeadPoint(target, muzzle, self.ProjectileSpeed);
+        // The kit's guns add the helicopter's own velocity to every shot.
+        var aim = Aiming.LeadPoint(target, muzzle, self.ProjectileSpeed, self.Velocity);
         var to = aim - muzzle;
         var flat = new Vector2(to.X, to.Z).Length();
 
@@ -57,7 +70,7 @@ public sealed class HelicopterPilot : Pilot
         // line, as the helicopter sits now, passes through it.
         bool fast = target.IsAirborne && target.Velocity.Length() > 15f;
         float wantedHeight;
-        if (target.IsAirborne && flat <= (fast ? WaitRange : MaxRange))
+        if (target.IsAirborne && flat <= airRange)
         {
             var f = self.Forward;
             float slope = f.Y / MathF.Max(new Vector2(f.X, f.Z).Length(), 0.2f);
@@ -69,8 +82,8 @@ public sealed class HelicopterPilot : Pilot
 
         // Stick: a fast aircraft is waited for in the middle of its circuit; anything slower is closed in
         // on, attacked inside the band with the nose tipped onto it, and backed off from when too close.
-        if (flat < MinRange) _backingOff = true;
-        else if (flat > StandOff) _backingOff = false;
+        if (flat < minRange) _backingOff = true;
+        else if (flat > standOff) _backingOff = false;
         TrackCircuit(target, world.Time);
         float pitch, roll = 0f;
         bool facing = MathF.Abs(yawError) < 25f;
@@ -85,7 +98,10 @@ public sealed class HelicopterPilot : Pilot
             roll = Math.Clamp(move.X * self.Right.X + move.Y * self.Right.Z, -0.6f, 0.6f);
         }
         else if (_backingOff) pitch = -0.8f;
-        else if (flat > MaxRange) pitch = facing ? 0.9f : 0.15f;
+        else if (flat > (target.IsAirborne ? airRange : maxRange)) pitch = facing ? 0.9f : 0.15f;
+        // An aircraft is met level, hovering: its guns are as good as ours, and a nose tipped down to fly
+        // at it cannot shoot back.
+        else if (target.IsAirborne) pitch = 0f;
         else
         {
             float wantedTilt = MathF.Atan2(-to.Y, flat) * Deg;
@@ -95,11 +111,15 @@ public sealed class HelicopterPilot : Pilot
         pad.Axis(GameAction.Roll, roll);
 
         // Fire at whatever is in the sights, the chosen target or another one passing.
-        bool onTarget = Aiming.AnyInSights(world.Targets, muzzle, self.Forward, self.ProjectileSpeed, fast ? WaitRange * 1.2f : MaxRange * 1.5f);
-        bool unsuited = self.WeaponLobs;
+        bool onTarget = Aiming.AnyInSights(world.Targets, muzzle, self.Forward, self.ProjectileSpeed, target.IsAirborne ? airRange * 1.2f : maxRange * 1.5f, self.Velocity);
+        bool unsuited = self.Shot != Suited(target.Kind);
         pad.Button(GameAction.Fire, onTarget && self.Ammo != 0 && (!unsuited || _weapons.GaveUp(self)));
         _weapons.Update(self, unsuited, pad);
     }
+
+    /// <summary>Rockets for what is armoured and holds still or crawls (a helicopter too: they outrange its gun); the gun for people and jets.</summary>
+    private static ShotKind Suited(eEnemyTypes kind) =>
+        kind is eEnemyTypes.Ship or eEnemyTypes.Tank or eEnemyTypes.Anti_Aircraft_Gun or eEnemyTypes.Helicopter ? ShotKind.Rocket : ShotKind.Gun;
 
     // The middle of a circling target's route, as a slow running mean of where it has been.
     private void TrackCircuit(in TargetView target, float now)

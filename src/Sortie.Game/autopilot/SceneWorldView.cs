@@ -67,12 +67,14 @@ internal sealed class SceneWorldView(eEnvironments environment) : IWorldView
         {
             var weapons = body.GetComponentInChildren<HelicopterWeaponController>();
             var weapon = weapons?.GetCurrentWeapon();
-            var lobs = weapon is not null && (weapon.GravityScale > 0f || weapon.WeaponType is HelicopterWeaponType.WeaponMortar or HelicopterWeaponType.WeaponBomb);
+            var shot = weapon is null ? ShotKind.Gun
+                : weapon.GravityScale > 0f || weapon.WeaponType is HelicopterWeaponType.WeaponMortar or HelicopterWeaponType.WeaponBomb ? ShotKind.Lobbed
+                : weapon.Thrust > 0f ? ShotKind.Rocket : ShotKind.Gun;
             // A rocket leaves slowly and speeds up: aim with the middle of its speeds.
             var speed = weapon is null ? 300f : weapon.Thrust > 0f ? (weapon.MuzzleSpeed + weapon.MaxProjectileSpeed) / 2f : MathF.Max(weapon.MuzzleSpeed, 1f);
             return new AircraftView(eControllerType.Helicopter, t.Position, heli.Velocity, t.Forward, t.Right,
                 weapons?.CurrentIndex ?? 0, weapons?.Weapons.Count ?? 0,
-                weapon is null || weapon.InfinityAmmo ? -1 : weapon.Ammo, lobs, speed);
+                weapon is null || weapon.InfinityAmmo ? -1 : weapon.Ammo, shot, speed);
         }
         var flight = body.GetComponent<FighterFlight>();
         var controller = body.GetComponent<WeaponController>();
@@ -81,6 +83,7 @@ internal sealed class SceneWorldView(eEnvironments environment) : IWorldView
         return new AircraftView(eControllerType.Fighter_Plane, t.Position, flight?.Velocity ?? Vector3.Zero, t.Forward, t.Right,
             controller?.CurrentWeapon ?? 0, controller?.WeaponLists.Length ?? 0,
             launcher is null || launcher.InfinityAmmo ? -1 : launcher.Ammo,
-            projectile is { GravityScale: > 0f }, projectile?.Speed ?? 400f);
+            projectile is { GravityScale: > 0f } ? ShotKind.Lobbed : projectile is { Acceleration: > 0f } ? ShotKind.Rocket : ShotKind.Gun,
+            projectile?.Speed ?? 400f);
     }
 }

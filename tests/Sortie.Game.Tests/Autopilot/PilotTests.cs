@@ -25,11 +25,11 @@ public class PilotTests
 
     private static readonly Vector3 North = -Vector3.UnitZ;
 
-    private static AircraftView Helicopter(Vector3 at, Vector3? forward = null, int ammo = 300, int weapons = 1, bool lobs = false) =>
-        new(eControllerType.Helicopter, at, Vector3.Zero, Vector3.Normalize(forward ?? North), Vector3.UnitX, 0, weapons, ammo, lobs, 420f);
+    private static AircraftView Helicopter(Vector3 at, Vector3? forward = null, int ammo = 300, int weapons = 1, ShotKind shot = ShotKind.Gun) =>
+        new(eControllerType.Helicopter, at, Vector3.Zero, Vector3.Normalize(forward ?? North), Vector3.UnitX, 0, weapons, ammo, shot, 420f);
 
     private static AircraftView Plane(Vector3 at) =>
-        new(eControllerType.Fighter_Plane, at, North * 40f, North, Vector3.UnitX, 0, 1, 600, false, 500f);
+        new(eControllerType.Fighter_Plane, at, North * 40f, North, Vector3.UnitX, 0, 1, 600, ShotKind.Gun, 500f);
 
     private static TargetView Tank(float x, float z) => new(1, eEnemyTypes.Tank, new Vector3(x, 2f, z), Vector3.Zero);
 
@@ -48,7 +48,7 @@ public class PilotTests
         ["helicopter fires with its nose on the target"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0), NoseOnTankAt100), Tank(0, -100), i => i.GetAction(GameAction.Fire)),
         ["helicopter holds fire with the nose off the target"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0), NoseOnTankAt100 + new Vector3(30, 0, 0)), Tank(0, -100), i => !i.GetAction(GameAction.Fire)),
         ["helicopter with an empty gun switches weapon, not fires"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0), NoseOnTankAt100, ammo: 0, weapons: 2), Tank(0, -100), i => i.GetAction(GameAction.NextWeapon) && !i.GetAction(GameAction.Fire)),
-        ["helicopter does not lob shells while it has another gun"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0), NoseOnTankAt100, weapons: 3, lobs: true), Tank(0, -100), i => i.GetAction(GameAction.NextWeapon) && !i.GetAction(GameAction.Fire)),
+        ["helicopter does not lob shells while it has another gun"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0), NoseOnTankAt100, weapons: 3, shot: ShotKind.Lobbed), Tank(0, -100), i => i.GetAction(GameAction.NextWeapon) && !i.GetAction(GameAction.Fire)),
         ["plane dives at a ground target ahead"] = new(() => new PlanePilot(), Plane(new(0, 100, 0)), Tank(0, -600), i => i.GetAxis(GameAction.Pitch) > 0.5f),
         ["plane banks right to a target on its right"] = new(() => new PlanePilot(), Plane(new(0, 100, 0)), Tank(400, -100), i => i.GetAxis(GameAction.Roll) > 0.5f && i.GetAxis(GameAction.Yaw) > 0.5f),
         ["plane near the surface pulls up even with a target below"] = new(() => new PlanePilot(), Plane(new(0, 12, 0)), Tank(0, -600), i => i.GetAxis(GameAction.Pitch) < 0f),
@@ -75,25 +75,34 @@ public class PilotTests
         Assert.True(c.Expected(input), $"{name}: yaw {input.GetAxis(GameAction.Yaw):0.00} pitch {input.GetAxis(GameAction.Pitch):0.00} roll {input.GetAxis(GameAction.Roll):0.00} collective {input.GetAxis(GameAction.Collective):0.00} fire {input.GetAction(GameAction.Fire)} next {input.GetAction(GameAction.NextWeapon)}");
     }
 
-    [Fact]
-    public void The_weapon_switch_is_a_tap_and_stops_after_one_turn_of_the_rack()
+    [Theory]
+    [InlineData(false, 3, true)]  // unsuited: one round of the rack, then what it has is used
+    [InlineData(true, 12, true)]  // empty: it keeps looking for ammunition, a tap every fifth frame
+    public void The_weapon_switch_is_a_tap_and_an_unsuited_rack_is_tried_once(bool empty, int expectedTaps, bool gaveUp)
     {
         using var host = new HeadlessHost();
         var input = host.World.Input;
         var pad = new ActionPad(input);
         var switcher = new WeaponSwitcher();
-        var empty = Helicopter(Vector3.Zero, ammo: 0, weapons: 3);
+        var self = Helicopter(Vector3.Zero, ammo: empty ? 0 : 10, weapons: 3);
 
-        int taps = 0;
-        for (int frame = 0; frame < 60; frame++)
+        int Taps(int frames)
         {
-            switcher.Update(empty, unsuited: false, pad);
-            host.RunFrames(1);
-            if (input.GetActionDown(GameAction.NextWeapon)) taps++;
+            int taps = 0;
+            for (int frame = 0; frame < frames; frame++)
+            {
+                switcher.Update(self, unsuited: !empty, pad);
+                host.RunFrames(1);
+                if (input.GetActionDown(GameAction.NextWeapon)) taps++;
+            }
+            return taps;
         }
 
-        Assert.Equal(3, taps);
-        Assert.True(switcher.GaveUp(empty));
+        Assert.Equal(expectedTaps, Taps(60));
+        Assert.Equal(gaveUp, switcher.GaveUp(self));
+        switcher.Reset();
+        Assert.False(switcher.GaveUp(self));
+        Assert.True(Taps(8) > 0, "a new target looks again");
     }
 
     [Fact]

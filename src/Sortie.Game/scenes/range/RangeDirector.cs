@@ -1,6 +1,8 @@
 using Sortie.Engine;
 using Sortie.Engine.Diagnostics;
 using Sortie.Game.Content;
+using Sortie.Kits.Fighter;
+using Sortie.Kits.Helicopter;
 
 namespace Sortie.Game.Scenes;
 
@@ -13,7 +15,7 @@ namespace Sortie.Game.Scenes;
 public sealed class RangeDirector : Component
 {
     /// <summary>Game seconds a round may take before it is given up.</summary>
-    public const float DefaultRoundTimeLimit = 360f;
+    public const float DefaultRoundTimeLimit = 600f;
     public float RoundTimeLimit = DefaultRoundTimeLimit;
     /// <summary>Seconds between a round's end and the next one's start (the last wrecks burn out).</summary>
     public float PauseBetweenRounds = 2f;
@@ -128,7 +130,8 @@ public sealed class RangeDirector : Component
     }
 
     // Shot down, the aircraft is switched off and the mission would be failed. The range starts the
-    // round's aircraft over instead, as a mission restart would: full health, at the round's start point.
+    // round's aircraft over instead, as a mission restart would: full health and ammunition, at the
+    // round's start point.
     private void KeepAircraftFlying()
     {
         if (Controllers is null || Aircraft is not { } aircraft) return;
@@ -159,6 +162,8 @@ public sealed class RangeDirector : Component
         body.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         body.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
         if (body.GetComponent<PlayerDamage>() is { } health) health._playerHealth = PlayerDamage.FullHealth;
+        body.GetComponent<HelicopterWeaponController>()?.RefillAll();
+        foreach (var launcher in body.GetComponentsInChildren<WeaponLauncher>(includeInactive: true)) launcher.Refill();
         body.SetActive(true);
         Controllers.Activate_Controller(aircraft);
     }

@@ -88,7 +88,8 @@ public static class RangeMission
             Kind = kind,
             Placement = new PlacementDefinition(points[0], 90f),
             Health = 100f,
-            Weapons = [kind == eEnemyTypes.Fighter_Jet ? eEnemyWeapon.Missile : eEnemyWeapon.Machine_Gun],
+            // Guns only: a homing missile from a jet circling overhead cannot be outflown by a hovering helicopter.
+            Weapons = [eEnemyWeapon.Machine_Gun],
             Firing = Firing,
             Path = new PathDefinition { Points = points, Speed = speed, Loop = true },
         };
