@@ -82,7 +82,7 @@ internal sealed record AppOptions
                     var goal = Next();
                     if (goal != "win" && goal != "mission")
                     {
-                        error = $"--autopilot needs a goal: 'win' or 'mission' (got '{goal}').";
+                        error = $"--autopilot needs a goal: 'win' (got '{goal}'), or 'mission' to play the stored mission.";
                         return options;
                     }
                     options = goal == "win" ? options with { AutopilotWin = true } : options with { AutopilotMission = true };
