@@ -17,6 +17,8 @@ internal sealed record AppOptions
     public bool Help { get; init; }
     /// <summary>--autopilot win: a scripted pilot flies the scene (the range) to destroy every enemy.</summary>
     public bool AutopilotWin { get; init; }
+    /// <summary>--autopilot mission: the mission autopilot plays the stored mission to win it.</summary>
+    public bool AutopilotMission { get; init; }
 
     public const string Usage = """
         Usage: Sortie [options]
@@ -29,6 +31,7 @@ internal sealed record AppOptions
           --missions DIR          play the mission files in DIR instead of the shipped ones
           --autopilot win         (range) a scripted pilot flies and destroys every enemy, then exits
                                   0 when all were destroyed, 1 if not, printing the tally last
+          --autopilot mission     the mission autopilot plays the stored mission as a player would
           --validate-missions [DIR]  check the mission files in DIR (default: the shipped ones) and exit
           --help                  show this text
         """;
@@ -77,12 +80,12 @@ internal sealed record AppOptions
                     break;
                 case "--autopilot":
                     var goal = Next();
-                    if (goal != "win")
+                    if (goal != "win" && goal != "mission")
                     {
-                        error = $"--autopilot needs a goal: 'win' (got '{goal}').";
+                        error = $"--autopilot needs a goal: 'win' (got '{goal}'), or 'mission' to play the stored mission.";
                         return options;
                     }
-                    options = options with { AutopilotWin = true };
+                    options = goal == "win" ? options with { AutopilotWin = true } : options with { AutopilotMission = true };
                     break;
                 case "--validate-missions":
                     options = options with { ValidateMissions = true, ValidateDir = Next() };

@@ -49,7 +49,12 @@ using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitO
 using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
 world.Scenes.Register(DemoScene.Name, DemoScene.Build);
 if (options.MissionsDir is { } playedDir) Log.Info($"Playing the mission files of {Path.GetFullPath(playedDir)}");
-world.Scenes.Register(GameplaySceneBuilder.SceneName, GameplaySceneBuilder.ForFolder(options.MissionsDir ?? MissionLoader.ShippedFolder));
+var buildGameplay = GameplaySceneBuilder.ForFolder(options.MissionsDir ?? MissionLoader.ShippedFolder);
+world.Scenes.Register(GameplaySceneBuilder.SceneName, scene =>
+{
+    buildGameplay(scene);
+    if (options.AutopilotMission) Sortie.Game.Autopilot.MissionAutopilot.Attach(Sortie.Game.Autopilot.MissionGoal.Win);
+});
 world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
 RangeDirector? range = null;
 world.Scenes.Register(RangeScene.Name, _ => range = RangeScene.Build(options.AutopilotWin));

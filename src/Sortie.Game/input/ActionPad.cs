@@ -35,6 +35,16 @@ public sealed class ActionPad
         if (binding.GamepadButtons.Length > 0) _input.SetGamepadButton(binding.GamepadButtons[0], down);
     }
 
+    /// <summary>
+    /// Holds or releases the first pad button bound to a menu action (<see cref="UiAction.Confirm"/> presses
+    /// whatever OK the screen shows, as a player's A or Enter does).
+    /// </summary>
+    public void Ui(UiAction action, bool down)
+    {
+        var binding = _input.Bindings<UiAction>()[action];
+        if (binding.GamepadButtons.Length > 0) _input.SetGamepadButton(binding.GamepadButtons[0], down);
+    }
+
     /// <summary>Lets go of every stick and button this pad drives.</summary>
     public void ReleaseAll()
     {
@@ -43,5 +53,6 @@ public sealed class ActionPad
             Axis(action, 0f);
             Button(action, false);
         }
+        foreach (var action in Enum.GetValues<UiAction>()) Ui(action, false);
     }
 }

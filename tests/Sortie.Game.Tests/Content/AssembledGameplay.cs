@@ -13,13 +13,18 @@ internal sealed class AssembledGameplay : IDisposable
     public LogCapture Log { get; }
     public MemorySettingsStore Store { get; } = new();
 
-    public AssembledGameplay(MissionCatalog? catalog = null, int? storedLevel = null)
+    /// <param name="extras">Adds objects to the scene after the game's own (a scripted pilot), inside the scene's build.</param>
+    public AssembledGameplay(MissionCatalog? catalog = null, int? storedLevel = null, Action<GameplaySceneParts>? extras = null)
     {
         Log = Sortie.Engine.Diagnostics.Log.Capture();
         if (storedLevel is int n) Store.SetInt("CurrentLevelNo", n);
         Host = new HeadlessHost(new GameWorld(Store));
         var missions = catalog ?? MissionLoader.LoadFolder(MissionLoader.ShippedFolder);
-        Host.World.Scenes.Register(GameplaySceneBuilder.SceneName, _ => Parts = GameplaySceneBuilder.Build(missions));
+        Host.World.Scenes.Register(GameplaySceneBuilder.SceneName, _ =>
+        {
+            Parts = GameplaySceneBuilder.Build(missions);
+            extras?.Invoke(Parts);
+        });
         Host.World.Scenes.LoadNow(GameplaySceneBuilder.SceneName);
     }
 

@@ -86,7 +86,8 @@ internal static class GameplayUiAssembly
             pivot: UiAnchors.BottomCentre);
         ok.AddComponent<Image>().Color = Accent;
         var button = ok.AddComponent<Button>();
-        button.ShortcutKey = Key.Enter;
+        // The menu's confirm action: Enter on the keyboard, A on a gamepad.
+        button.ShortcutAction = ActionId.Of(UiAction.Confirm);
         button.OnClick.AddListener(controller.OK_Objective_Panel);
         new LabelSpec
         {

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Sortie.Engine;
+using Sortie.Engine.Input;
+
+namespace Sortie.Game.Autopilot;
+
+/// <summary>What the mission's scripted pilot is out to do.</summary>
+public enum MissionGoal
+{
+    /// <summary>Play to pass: the rings in order, or the enemies the objective still needs.</summary>
+    Win,
+    /// <summary>Keep the aircraft safe and never fire: the clock ends the mission.</summary>
+    Hold,
+    /// <summary>Fly into the surface (or, in the plane, into an enemy): the crash rule ends it.</summary>
+    Crash,
+}
+
+/// <summary>
+/// Plays the gameplay scene's mission as a player would: presses OK (the menu's confirm) when an objective
+/// panel waits, sits through cutscenes, then flies the rings in order or hunts what the objective still
+/// asks for with the range's helicopter and plane pilots, holding fire while a civilian or a truck is in
+/// the line of fire. It reads the world through <see cref="MissionWorldView"/> and acts only through an
+/// <see cref="ActionPad"/>.
+/// </summary>
+public sealed class MissionAutopilot : Component
+{
+    public MissionGoal Goal = MissionGoal.Win;
+
+    private readonly MissionWorldView _view = new();
+    private ActionPad? _pad;
+    private readonly HelicopterPilot _helicopter = new();
+    private readonly PlanePilot _plane = new();
+    private readonly RingPilot _rings = new();
+    private readonly HoldingPilot _holding = new();
+    private readonly CrashPilot _crash = new();
+    private bool _confirmHeld;
+    private int _confirmWait;
+
+    /// <summary>Adds the autopilot to the scene being built (call inside a scene builder, after the gameplay scene).</summary>
+    public static MissionAutopilot Attach(MissionGoal goal)
+    {
+        var autopilot = new SceneObject("MissionAutopilot").AddComponent<MissionAutopilot>();
+        autopilot.Goal = goal;
+        return autopilot;
+    }
+
+    /// <summary>The pilot's view, for reports (what the tests and the command line print).</summary>
+    internal MissionWorldView View => _view;
+
+    protected override void OnCreated() => _pad = new ActionPad(World.Input);
+
+    protected override void OnUpdate()
+    {
+        var pad = _pad!;
+        _view.Refresh();
+        if (Press_Ok_When_Asked(pad)) return;
+        if (!_view.HasAircraft || _view.Level is null)
+        {
+            // A cutscene, the fade, or the time between an aircraft lost and the mission's end.
+            pad.ReleaseAll();
+            return;
+        }
+        switch (Goal)
+        {
+            case MissionGoal.Hold: _holding.Fly(_view, pad); break;
+            case MissionGoal.Crash: _crash.Fly(_view, pad); break;
+            default: Play_To_Win(pad); break;
+        }
+    }
+
+    protected override void OnDestroyed() => _pad?.ReleaseAll();
+
+    private void Play_To_Win(ActionPad pad)
+    {
+        if (_view.HasRing)
+        {
+            _rings.Fly(_view, pad);
+            return;
+        }
+        Pilot pilot = _view.Self.Kind == eControllerType.Helicopter ? _helicopter : _plane;
+        pilot.Fly(_view, pad);
+        if (Hazard_In_Line()) pad.Button(GameAction.Fire, false);
+    }
+
+    /// <summary>Taps confirm (down one frame, up the next, a short wait) while a panel waits for OK.</summary>
+    private bool Press_Ok_When_Asked(ActionPad pad)
+    {
+        if (_confirmHeld)
+        {
+            _confirmHeld = false;
+            _confirmWait = 5;
+            pad.Ui(UiAction.Confirm, false);
+            return true;
+        }
+        if (!_view.PanelWaiting)
+        {
+            _confirmWait = 0;
+            return false;
+        }
+        pad.ReleaseAll();
+        if (_confirmWait > 0) _confirmWait--;
+        else
+        {
+            _confirmHeld = true;
+            pad.Ui(UiAction.Confirm, true);
+        }
+        return true;
+    }
+
+    /// <summary>True when a civilian or a bus or truck is in the guns' line within their reach.</summary>
+    private bool Hazard_In_Line()
+    {
+        var self = _view.Self;
+        var muzzle = self.Position;
+        foreach (var at in _view.Hazards)
+        {
+            var middle = at + new Vector3(0f, 1f, 0f);
+            float distance = Vector3.Distance(middle, muzzle);
+            if (distance > 400f) continue;
+            if (Aiming.AngleTo(self.Forward, muzzle, middle) < Aiming.HitCone(6f, distance, least: 3f)) return true;
+        }
+        return false;
+    }
+}
