@@ -19,6 +19,8 @@ internal sealed record AppOptions
     public bool AutopilotWin { get; init; }
     /// <summary>--autopilot mission: the mission autopilot plays the stored mission to win it.</summary>
     public bool AutopilotMission { get; init; }
+    /// <summary>--photos DIR: (range, windowed) a picture a moment after each kill.</summary>
+    public string? PhotosDir { get; init; }
 
     public const string Usage = """
         Usage: Sortie [options]
@@ -32,6 +34,7 @@ internal sealed record AppOptions
           --autopilot win         (range) a scripted pilot flies and destroys every enemy, then exits
                                   0 when all were destroyed, 1 if not, printing the tally last
           --autopilot mission     the mission autopilot plays the stored mission as a player would
+          --photos DIR            (range, windowed) write a picture a moment after each kill into DIR
           --validate-missions [DIR]  check the mission files in DIR (default: the shipped ones) and exit
           --help                  show this text
         """;
@@ -63,7 +66,7 @@ internal sealed record AppOptions
                     }
                     options = options with { Seconds = seconds };
                     break;
-                case "--screenshot" or "--data-dir" or "--scene" or "--missions":
+                case "--screenshot" or "--data-dir" or "--scene" or "--missions" or "--photos":
                     var value = Next();
                     if (string.IsNullOrWhiteSpace(value))
                     {
@@ -75,6 +78,7 @@ internal sealed record AppOptions
                         "--screenshot" => options with { ScreenshotPath = value },
                         "--data-dir" => options with { DataDir = value },
                         "--missions" => options with { MissionsDir = value },
+                        "--photos" => options with { PhotosDir = value },
                         _ => options with { Scene = value },
                     };
                     break;

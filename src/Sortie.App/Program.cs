@@ -57,7 +57,15 @@ world.Scenes.Register(GameplaySceneBuilder.SceneName, scene =>
 });
 world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
 RangeDirector? range = null;
-world.Scenes.Register(RangeScene.Name, _ => range = RangeScene.Build(options.AutopilotWin));
+world.Scenes.Register(RangeScene.Name, _ =>
+{
+    range = RangeScene.Build(options.AutopilotWin);
+    if (options.PhotosDir is { } photos)
+    {
+        Directory.CreateDirectory(photos);
+        range.PhotoFolder = photos;
+    }
+});
 if (options.AutopilotWin && options.Scene != RangeScene.Name)
 {
     Console.Error.WriteLine($"--autopilot win flies the range: add --scene {RangeScene.Name}.");

@@ -180,6 +180,7 @@ public sealed class WindowedHost
             }
         }
         if (screenshotPath is not null) Screenshot.Write(screenshotPath);
+        if (World.TakeScreenshotRequest() is { } requested) Screenshot.Write(Path.GetFullPath(requested));
         var passesDone = Stopwatch.GetTimestamp();
         _timings.Passes += passesDone - sceneDone;
         EndDrawing();

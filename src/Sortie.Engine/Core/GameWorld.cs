@@ -57,6 +57,23 @@ public sealed class GameWorld
     public IAudioBackend Audio { get; set; }
     public ISettingsStore Settings { get; set; }
 
+    /// <summary>
+    /// Asks for a picture of the next drawn frame, written as a PNG to <paramref name="path"/> (a photo
+    /// mode, a demo capture). The windowed host writes it after the frame's UI; a headless run draws
+    /// nothing and drops it. A later request before that frame replaces the earlier one.
+    /// </summary>
+    public void RequestScreenshot(string path) => _screenshotRequest = path;
+
+    /// <summary>The picture asked for since the last drawn frame, taken (cleared) by the host that draws it.</summary>
+    public string? TakeScreenshotRequest()
+    {
+        var path = _screenshotRequest;
+        _screenshotRequest = null;
+        return path;
+    }
+
+    private string? _screenshotRequest;
+
     public Scene ActiveScene { get; internal set; }
     public Scene PersistentScene { get; }
 

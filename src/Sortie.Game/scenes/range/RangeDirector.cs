@@ -22,6 +22,11 @@ public sealed class RangeDirector : Component
     /// <summary>Seconds the round's aircraft may stay switched off (shot down) before it is given back.</summary>
     public float ReturnAircraftAfter = 4f;
     public bool QuitWhenDone;
+    /// <summary>When set, a picture is taken a moment after each kill (the explosion under way) into this folder.</summary>
+    public string? PhotoFolder;
+    /// <summary>How long after a kill its picture is taken, seconds.</summary>
+    public float PhotoDelay = 0.35f;
+    private string? _nextPhoto;
     public ControllersManager? Controllers;
     /// <summary>Told the round's aircraft before it is switched on, as a level tells it (the HUD shows that aircraft's panel).</summary>
     public _GameplayManager? Gameplay;
@@ -125,8 +130,20 @@ public sealed class RangeDirector : Component
             if (_reported[i]) continue;
             _reported[i] = true;
             Log.Info($"Range: {_enemies[i].Name} destroyed {GameTime.Time - _roundStarted:0.0} s into round {_round + 1}.");
+            if (PhotoFolder is not null)
+            {
+                _nextPhoto = Path.Combine(PhotoFolder, $"range-{_destroyedInEarlierRounds + n:00}-{_enemies[i].Name}.png");
+                Invoke(nameof(TakePhoto), PhotoDelay);
+            }
         }
         return n;
+    }
+
+    private void TakePhoto()
+    {
+        if (_nextPhoto is null) return;
+        World.RequestScreenshot(_nextPhoto);
+        _nextPhoto = null;
     }
 
     // Shot down, the aircraft is switched off and the mission would be failed. The range starts the
