@@ -16,12 +16,14 @@ public static class Aiming
         _ => 0.9f,
     };
 
-    /// <summary>Half the hull's smaller size, metres: how far off the middle a shot may pass and still hit.</summary>
+    /// <summary>Roughly half the hull's size across the line of fire, metres: how far off the middle a shot may pass and still hit.</summary>
     public static float HullRadius(eEnemyTypes kind) => kind switch
     {
         eEnemyTypes.Ship => 4f,
         eEnemyTypes.Human => 0.4f,
-        eEnemyTypes.Fighter_Jet => 1.5f,
+        // Aircraft are flat: their wings and rotor reach well past the hull's height.
+        eEnemyTypes.Fighter_Jet => 3.5f,
+        eEnemyTypes.Helicopter => 2.5f,
         _ => 1.5f,
     };
 

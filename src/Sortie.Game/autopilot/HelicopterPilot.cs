@@ -78,7 +78,8 @@ public sealed class HelicopterPilot : Pilot
         }
         else wantedHeight = aim.Y + (target.IsAirborne ? -GunOffset.Y : AttackHeight);
         wantedHeight = MathF.Max(wantedHeight, world.SurfaceAt(self.Position) + SafeHeight);
-        pad.Axis(GameAction.Collective, Math.Clamp((wantedHeight - self.Position.Y) / 5f, -1f, 1f));
+        // Held tighter against an aircraft: a few metres off its height is a miss.
+        pad.Axis(GameAction.Collective, Math.Clamp((wantedHeight - self.Position.Y) / (target.IsAirborne ? 2.5f : 5f), -1f, 1f));
 
         // Stick: a fast aircraft is waited for in the middle of its circuit; anything slower is closed in
         // on, attacked inside the band with the nose tipped onto it, and backed off from when too close.

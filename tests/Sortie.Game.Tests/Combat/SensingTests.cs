@@ -85,6 +85,39 @@ public class SensingTests
         Assert.Equal([true, false], located);
     }
 
+    [Fact]
+    public void An_aircraft_switched_off_among_armed_enemies_stops_their_guns_and_comes_back_with_one_schedule_each()
+    {
+        using var s = CombatScene.Start();
+        var player = new SceneObject("Player") { Tag = "Player" };
+        var body = player.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var volume = new SceneObject("Detection", player);
+        volume.AddComponent<SphereCollider>().Radius = 50f;
+        volume.GetComponent<SphereCollider>()!.IsTrigger = true;
+        volume.AddComponent<EnemyDetectionManager>();
+        var (gun, launcher) = Gun(s, "Tank", delay: 0.5f, interval: 1f);
+        gun.Transform.Position = new Vector3(20f, 0f, 0f);
+        var located = new List<bool>();
+        _EventManager.OnEnemyTargetLocated += located.Add;
+        s.Run(0.1);
+
+        // Shot down and brought back twice, as a respawn does.
+        for (int life = 0; life < 2; life++)
+        {
+            player.SetActive(false);
+            s.Run(0.5);
+            player.SetActive(true);
+            s.Run(0.1);
+        }
+        Assert.Equal([true, false, true, false, true], located);
+        int before = launcher.ShotTimes.Count;
+        s.Run(4.05);
+        // One schedule at one shot a second, not three.
+        Assert.Equal(4, launcher.ShotTimes.Count - before);
+    }
+
     private static AILook Look(Vector3 at, float distance = 100f)
     {
         var unit = new SceneObject("EnemyHeli");

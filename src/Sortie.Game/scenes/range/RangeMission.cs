@@ -31,7 +31,7 @@ public static class RangeMission
             Ground(eEnemyTypes.Human, 100f, -300f, 0f, 20f),
             Sea(-700f, 150f, 90f),
             Patrol(eEnemyTypes.Helicopter, new Vector3(350f, 45f, 250f), 60f, 8f),
-            Patrol(eEnemyTypes.Fighter_Jet, new Vector3(-250f, 80f, 550f), 150f, 30f),
+            Patrol(eEnemyTypes.Fighter_Jet, new Vector3(-150f, 80f, 480f), 150f, 30f),
         ]),
         // The plane needs room: the same kinds, spread wider, its jet on a wider circuit.
         new Round(eControllerType.Fighter_Plane, new PlacementDefinition(new Vector3(0f, 90f, 900f), 0f),
