@@ -144,7 +144,8 @@ public sealed class HelicopterPilot : Pilot
         var v = new Vector2(relative.X, relative.Z);
         float r2 = d.LengthSquared();
         if (r2 < 1f) return 0f;
-        // Headings run clockwise seen from above (x right, -z ahead): d × v is positive for a swing to the right.
-        return -(d.X * v.Y - d.Y * v.X) / r2 * Deg;
+        // Headings run clockwise seen from above (x to the right, -z ahead): this cross product of the
+        // line of sight and the motion is positive when the target moves to the right across it.
+        return (d.X * v.Y - d.Y * v.X) / r2 * Deg;
     }
 }

@@ -42,6 +42,9 @@ public class PilotTests
     {
         ["helicopter turns right to a target on its right"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0)), Tank(200, 0), i => i.GetAxis(GameAction.Yaw) > 0.5f && !i.GetAction(GameAction.Fire)),
         ["helicopter turns left to a target on its left"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0)), Tank(-200, 0), i => i.GetAxis(GameAction.Yaw) < -0.5f),
+        // Nose already on the lead point: the turn that remains is the one that keeps it there.
+        ["helicopter keeps turning with a target crossing to its right"] = new(() => new HelicopterPilot(), Helicopter(new(0, 78.5f, 0), new Vector3(14.3f, 0, -200)), new TargetView(1, eEnemyTypes.Fighter_Jet, new Vector3(0, 80, -200), new Vector3(30, 0, 0)), i => i.GetAxis(GameAction.Yaw) > 0.05f && i.GetAction(GameAction.Fire)),
+        ["helicopter keeps turning with a target crossing to its left"] = new(() => new HelicopterPilot(), Helicopter(new(0, 78.5f, 0), new Vector3(-14.3f, 0, -200)), new TargetView(1, eEnemyTypes.Fighter_Jet, new Vector3(0, 80, -200), new Vector3(-30, 0, 0)), i => i.GetAxis(GameAction.Yaw) < -0.05f && i.GetAction(GameAction.Fire)),
         ["helicopter closes in on a far target ahead"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0)), Tank(0, -300), i => i.GetAxis(GameAction.Pitch) > 0.5f && MathF.Abs(i.GetAxis(GameAction.Yaw)) < 0.1f),
         ["helicopter backs off a target under its nose"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0)), Tank(0, -20), i => i.GetAxis(GameAction.Pitch) < 0f),
         ["helicopter climbs away from the surface"] = new(() => new HelicopterPilot(), Helicopter(new(0, 5, 0)), Tank(0, -300), i => i.GetAxis(GameAction.Collective) > 0.5f),

@@ -15,7 +15,7 @@ namespace Sortie.Game.Scenes;
 public sealed class RangeDirector : Component
 {
     /// <summary>Game seconds a round may take before it is given up.</summary>
-    public const float DefaultRoundTimeLimit = 600f;
+    public const float DefaultRoundTimeLimit = 300f;
     public float RoundTimeLimit = DefaultRoundTimeLimit;
     /// <summary>Seconds between a round's end and the next one's start (the last wrecks burn out).</summary>
     public float PauseBetweenRounds = 2f;
