@@ -17,7 +17,7 @@ public class MissionPlaythroughTests(ITestOutputHelper output)
     /// <summary>Missions whose win the autopilot cannot yet show (see the skipped theory below).</summary>
     public static TheoryData<int> NotYetWinnable => new(Enumerable.Range(0, 10).Except(WinnableIndexes));
 
-    private static readonly int[] WinnableIndexes = [0, 1, 2, 3, 4, 6, 8];
+    private static readonly int[] WinnableIndexes = [0, 1, 2, 3, 4, 5, 6, 8];
 
     public static TheoryData<int> All => new(Enumerable.Range(0, 10));
 
