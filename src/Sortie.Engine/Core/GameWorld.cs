@@ -74,6 +74,15 @@ public sealed class GameWorld
 
     private string? _screenshotRequest;
 
+    /// <summary>
+    /// The game's dice (gun scatter, firing intervals, weapon picks): one fixed seed per world, so the
+    /// same inputs play the same game, and a test replays exactly what it saw whatever ran before it.
+    /// </summary>
+    public Random Random { get; } = new(RandomSeed);
+
+    /// <summary>The seed every world's <see cref="Random"/> starts from.</summary>
+    public const int RandomSeed = 20261224;
+
     public Scene ActiveScene { get; internal set; }
     public Scene PersistentScene { get; }
 

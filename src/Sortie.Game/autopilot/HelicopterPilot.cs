@@ -21,6 +21,11 @@ public sealed class HelicopterPilot : Pilot
     public float WaitRange = 230f, RocketAirRange = 380f;
     /// <summary>Lowest the pilot lets the skids come to the surface, metres.</summary>
     public float SafeHeight = 10f;
+    /// <summary>
+    /// Sideways stick while fighting something on the ground, and how long one way lasts, seconds: the
+    /// enemy's guns aim where the helicopter is, so circling the target makes their rounds fall behind.
+    /// </summary>
+    public float StrafeShare = 0.7f, StrafeSeconds = 7f;
 
     /// <summary>The kit's largest nose-down tilt, degrees (full stick forward), and its turn rate at full yaw, degrees per second.</summary>
     private const float MaxTilt = 18f, TurnRate = 75f;
@@ -107,6 +112,7 @@ public sealed class HelicopterPilot : Pilot
         {
             float wantedTilt = MathF.Atan2(-to.Y, flat) * Deg;
             pitch = Math.Clamp(wantedTilt / MaxTilt, -0.6f, 1f);
+            roll = Circling(world.Time);
         }
         pad.Axis(GameAction.Pitch, pitch);
         pad.Axis(GameAction.Roll, roll);
@@ -117,6 +123,9 @@ public sealed class HelicopterPilot : Pilot
         pad.Button(GameAction.Fire, onTarget && self.Ammo != 0 && (!unsuited || _weapons.GaveUp(self)));
         _weapons.Update(self, unsuited, pad);
     }
+
+    /// <summary>The sideways stick that circles a ground target, changing way every <see cref="StrafeSeconds"/>.</summary>
+    private float Circling(float now) => (int)(now / StrafeSeconds) % 2 == 0 ? StrafeShare : -StrafeShare;
 
     /// <summary>Rockets for what is armoured and holds still or crawls (a helicopter too: they outrange its gun); the gun for people and jets.</summary>
     private static ShotKind Suited(eEnemyTypes kind) =>

@@ -86,7 +86,7 @@ public sealed class AILook : Component
                 var distance = Vector3.Distance(candidate.Transform.Position, Transform.Position);
                 if (!(distance < best)) continue;
                 target = candidate;
-                if (WeaponController is not null) indexWeapon = Random.Shared.Next(0, WeaponController.Weapons.Count);
+                if (WeaponController is not null) indexWeapon = World.Random.Next(0, WeaponController.Weapons.Count);
                 timeAIattack = GameTime.Time;
                 best = distance;
             }

@@ -31,7 +31,7 @@ public sealed class StaticEnemyFiringManager : Component
     {
         if (_targetLocated)
         {
-            var interval = _shootingMinRange + (float)Random.Shared.NextDouble() * (_shootingMaxRange - _shootingMinRange);
+            var interval = _shootingMinRange + (float)World.Random.NextDouble() * (_shootingMaxRange - _shootingMinRange);
             InvokeRepeating(nameof(Shoot), _startingDelay, interval);
             return;
         }

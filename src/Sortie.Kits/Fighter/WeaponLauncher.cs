@@ -87,8 +87,8 @@ public class WeaponLauncher : Component
     {
         if (!(Spread > 0f)) return forward;
         var half = Spread * 0.5f * MathF.PI / 180f;
-        var yaw = (Random.Shared.NextSingle() * 2f - 1f) * half;
-        var pitch = (Random.Shared.NextSingle() * 2f - 1f) * half;
+        var yaw = (World.Random.NextSingle() * 2f - 1f) * half;
+        var pitch = (World.Random.NextSingle() * 2f - 1f) * half;
         return Vector3.Transform(forward, Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f));
     }
 

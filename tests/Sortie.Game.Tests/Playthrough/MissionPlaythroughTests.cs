@@ -17,7 +17,7 @@ public class MissionPlaythroughTests(ITestOutputHelper output)
     /// <summary>Missions whose win the autopilot cannot yet show (see the skipped theory below).</summary>
     public static TheoryData<int> NotYetWinnable => new(Enumerable.Range(0, 10).Except(WinnableIndexes));
 
-    private static readonly int[] WinnableIndexes = [0, 1, 2, 4, 6, 8];
+    private static readonly int[] WinnableIndexes = [0, 1, 2, 3, 4, 5, 6, 8];
 
     public static TheoryData<int> All => new(Enumerable.Range(0, 10));
 
@@ -35,7 +35,7 @@ public class MissionPlaythroughTests(ITestOutputHelper output)
         Assert.True(run.OutcomeAt < run.Level.levelTimer, $"{run.Level.Name} passed after its clock");
     }
 
-    [Theory(Skip = "the autopilot's helicopter is shot down by the massed guns of these missions; tuning goes on")]
+    [Theory(Skip = "the autopilot runs out of ammunition or hull before the last targets of these missions; tuning goes on")]
     [MemberData(nameof(NotYetWinnable))]
     public void Played_to_win_the_mission_passes_within_its_clock_not_yet(int index) =>
         Played_to_win_the_mission_passes_within_its_clock(index);
