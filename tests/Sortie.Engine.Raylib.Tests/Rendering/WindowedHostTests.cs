@@ -57,6 +57,46 @@ public class WindowedHostTests
         }
     }
 
+    /// <summary>Asks for a picture on one frame (a game's photo mode), then quits a few frames later.</summary>
+    private sealed class Photographer : Component
+    {
+        public string Path = "";
+        private int _frame;
+
+        protected override void OnUpdate()
+        {
+            _frame++;
+            if (_frame == 3) World.RequestScreenshot(Path);
+            if (_frame == 6) World.QuitRequested = true;
+        }
+    }
+
+    [DisplayFact]
+    public void A_picture_asked_for_by_game_code_is_written_after_the_next_frame()
+    {
+        Assert.True(DisplayProbe.LooksAvailable(out var reason), reason);
+        var folder = Directory.CreateTempSubdirectory("sortie-photo-");
+        try
+        {
+            var world = new GameWorld();
+            var host = new WindowedHost(world, new WindowOptions { Width = 320, Height = 200, VSync = false });
+            var camera = new SceneObject("Camera");
+            camera.AddComponent<Camera>();
+            var photo = Path.Combine(folder.FullName, "photo.png");
+            camera.AddComponent(new Photographer { Path = photo });
+
+            Assert.Equal(WindowedHost.ExitOk, host.Run(maxSeconds: 30));
+
+            var image = PngImage.Read(photo);
+            Assert.Equal((320, 200), (image.Width, image.Height));
+            Assert.Null(world.TakeScreenshotRequest()); // taken by the frame that wrote it
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     private sealed class CountingPass : IDrawPass
     {
         public int Calls;
