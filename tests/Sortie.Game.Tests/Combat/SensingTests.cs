@@ -54,14 +54,7 @@ public class SensingTests
     public void An_armed_enemy_entering_the_detection_volume_is_aimed_from_it_and_an_unarmed_one_changes_nothing()
     {
         using var s = CombatScene.Start();
-        var player = new SceneObject("Player") { Tag = "Player" };
-        var body = player.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var volume = new SceneObject("Detection", player);
-        volume.AddComponent<SphereCollider>().Radius = 50f;
-        volume.GetComponent<SphereCollider>()!.IsTrigger = true;
-        volume.AddComponent<EnemyDetectionManager>();
+        var volume = PlayerWithDetection();
         var located = new List<bool>();
         _EventManager.OnEnemyTargetLocated += located.Add;
 
@@ -89,14 +82,7 @@ public class SensingTests
     public void An_aircraft_switched_off_among_armed_enemies_stops_their_guns_and_comes_back_with_one_schedule_each()
     {
         using var s = CombatScene.Start();
-        var player = new SceneObject("Player") { Tag = "Player" };
-        var body = player.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var volume = new SceneObject("Detection", player);
-        volume.AddComponent<SphereCollider>().Radius = 50f;
-        volume.GetComponent<SphereCollider>()!.IsTrigger = true;
-        volume.AddComponent<EnemyDetectionManager>();
+        var volume = PlayerWithDetection();
         var (gun, launcher) = Gun(s, "Tank", delay: 0.5f, interval: 1f);
         gun.Transform.Position = new Vector3(20f, 0f, 0f);
         var located = new List<bool>();
@@ -106,9 +92,9 @@ public class SensingTests
         // Shot down and brought back twice, as a respawn does.
         for (int life = 0; life < 2; life++)
         {
-            player.SetActive(false);
+            volume.Parent!.SetActive(false);
             s.Run(0.5);
-            player.SetActive(true);
+            volume.Parent!.SetActive(true);
             s.Run(0.1);
         }
         Assert.Equal([true, false, true, false, true], located);
@@ -213,5 +199,20 @@ public class SensingTests
     {
         public int Launches;
         public override void LaunchWeapon(int index) => Launches++;
+    }
+
+    /// <summary>A kinematic player aircraft carrying a 50 m detection volume; returns the volume.</summary>
+    private static SceneObject PlayerWithDetection()
+    {
+        var player = new SceneObject("Player") { Tag = "Player" };
+        var body = player.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var volume = new SceneObject("Detection", player);
+        var sphere = volume.AddComponent<SphereCollider>();
+        sphere.Radius = 50f;
+        sphere.IsTrigger = true;
+        volume.AddComponent<EnemyDetectionManager>();
+        return volume;
     }
 }

@@ -47,14 +47,7 @@ internal static class EnemyAssembly
     /// </summary>
     private static void Move(SceneObject enemy, PathDefinition path)
     {
-        var body = enemy.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var spline = enemy.AddComponent<SplineMove>();
-        spline.Points.AddRange(path.Points);
-        spline.Speed = path.Speed;
-        spline.Loop = path.Loop;
-        spline.FaceDirection = true;
+        var spline = PathMover.Attach(enemy, path);
         // Start where the file puts the enemy, not at the path's first point.
         spline.Distance = SplineStart(path, enemy.Transform.Position);
     }

@@ -49,13 +49,13 @@ internal static class GameplayUiAssembly
     private static MainUI_ViewPresenter Hud(SceneObject ui)
     {
         var hud = Stretched(new SceneObject("MainUI", ui)).SceneObject.AddComponent<MainUI_ViewPresenter>();
-        hud.Timer_Text = new LabelSpec
+        hud.Timer_Text = new LabelBuilder
         {
             Parent = hud.SceneObject, Name = "Timer",
             Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 16f), Size = new Vector2(200f, 44f),
             FontSize = 34f, Bold = true,
         }.Build();
-        hud.LevelText = new LabelSpec
+        hud.LevelText = new LabelBuilder
         {
             Parent = hud.SceneObject, Name = "LevelText",
             Anchor = UiAnchors.TopLeft, Offset = new Vector2(20f, 16f), Size = new Vector2(380f, 32f),
@@ -68,13 +68,13 @@ internal static class GameplayUiAssembly
     {
         var panel = Box(new SceneObject("ObjectivePanel", ui), size: new Vector2(600f, 280f));
         var presenter = panel.AddComponent<ObjectivePanel_ViewPresenter>();
-        new LabelSpec
+        new LabelBuilder
         {
             Parent = panel, Name = "Title", Value = "OBJECTIVE",
             Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 18f), Size = new Vector2(540f, 36f),
             FontSize = 26f, Color = Accent, Bold = true,
         }.Build();
-        presenter.objective_text = new LabelSpec
+        presenter.objective_text = new LabelBuilder
         {
             Parent = panel, Name = "ObjectiveText",
             Anchor = UiAnchors.Centre, Offset = new Vector2(0f, -10f), Size = new Vector2(540f, 130f),
@@ -89,7 +89,7 @@ internal static class GameplayUiAssembly
         // The menu's confirm action: Enter on the keyboard, A on a gamepad.
         button.ShortcutAction = ActionId.Of(UiAction.Confirm);
         button.OnClick.AddListener(controller.OK_Objective_Panel);
-        new LabelSpec
+        new LabelBuilder
         {
             Parent = ok, Name = "Label", Value = "OK",
             Anchor = UiAnchors.Centre, Size = new Vector2(160f, 48f),
@@ -102,13 +102,13 @@ internal static class GameplayUiAssembly
     {
         var panel = Box(new SceneObject("PausePanel", ui), size: new Vector2(600f, 360f));
         var presenter = panel.AddComponent<PausePanel_ViewPresenter>();
-        new LabelSpec
+        new LabelBuilder
         {
             Parent = panel, Name = "Title", Value = "PAUSED",
             Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 18f), Size = new Vector2(540f, 40f),
             FontSize = 30f, Bold = true,
         }.Build();
-        presenter._objectiveText = new LabelSpec
+        presenter._objectiveText = new LabelBuilder
         {
             Parent = panel, Name = "ObjectiveText",
             Anchor = UiAnchors.Centre, Size = new Vector2(540f, 120f),
@@ -131,7 +131,7 @@ internal static class GameplayUiAssembly
         var presenter = panel.AddComponent<CutscenePanel_ViewPresenter>();
         panel.AddComponent<AudioSource>(); // the panel takes its own source for the typing
         presenter._typingSfx = GameSounds.TypingTick;
-        presenter._dialogText = new LabelSpec
+        presenter._dialogText = new LabelBuilder
         {
             Parent = panel, Name = "DialogText",
             Anchor = UiAnchors.Centre, Size = new Vector2(860f, 130f),

@@ -67,14 +67,7 @@ internal static class TrafficAssembly
     {
         var o = new SceneObject(name, parent);
         o.Transform.Position = path.Points[0];
-        var body = o.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var spline = o.AddComponent<SplineMove>();
-        spline.Points.AddRange(path.Points);
-        spline.Speed = path.Speed;
-        spline.Loop = path.Loop;
-        spline.FaceDirection = true;
+        PathMover.Attach(o, path);
         return o;
     }
 

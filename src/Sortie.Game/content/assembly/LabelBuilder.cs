@@ -6,10 +6,10 @@ namespace Sortie.Game.Content;
 
 /// <summary>
 /// One text label of the game's UI, described by name so an assembly reads like the layout it builds:
-/// <c>new LabelSpec { Parent = hud, Name = "Timer", Anchor = UiAnchors.TopCentre, FontSize = 34f }.Build()</c>.
+/// <c>new LabelBuilder { Parent = hud, Name = "Timer", Anchor = UiAnchors.TopCentre, FontSize = 34f }.Build()</c>.
 /// Labels carry a drop shadow so they stay legible over the sky and the sea.
 /// </summary>
-internal sealed class LabelSpec
+internal sealed class LabelBuilder
 {
     public required SceneObject Parent { get; init; }
     public required string Name { get; init; }
