@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Sortie.Game.Autopilot;
+
+/// <summary>
+/// A careless player who goes to look at the enemy and stays there: the helicopter flies to a point in
+/// front of the nearest armed enemy, well inside its guns' reach, and hovers there facing it; the plane
+/// circles low and slow over it. It never fires and never dodges, so the enemy's rounds bring it down.
+/// </summary>
+internal sealed class SittingDuckPilot
+{
+    /// <summary>How far from the enemy the helicopter hovers, and how high above the surface, metres.</summary>
+    public float HoverDistance = 140f, HoverHeight = 15f;
+    /// <summary>The plane's circle round the enemy: radius, height above it, and speed.</summary>
+    public float CircleRadius = 160f, CircleHeight = 40f, CircleSpeed = 45f;
+
+    public void Fly(MissionWorldView world, ActionPad pad)
+    {
+        pad.Button(GameAction.Fire, false);
+        pad.Button(GameAction.NextWeapon, false);
+        var self = world.Self;
+        if (!TryNearestArmed(world, self.Position, out var enemy))
+        {
+            pad.ReleaseAll();
+            return;
+        }
+        if (self.Kind == eControllerType.Helicopter) Hover_In_Front(world, self, enemy, pad);
+        else Circle_Over(self, enemy, pad);
+    }
+
+    private void Hover_In_Front(MissionWorldView world, in AircraftView self, in TargetView enemy, ActionPad pad)
+    {
+        var from = enemy.Position - self.Position;
+        var flatFrom = new Vector2(from.X, from.Z);
+        float flat = flatFrom.Length();
+        // The station: on the line from the enemy towards the aircraft, at the hover distance.
+        var away = flat > 1f ? -flatFrom / flat : Vector2.UnitY;
+        var station = new Vector2(enemy.Position.X, enemy.Position.Z) + away * HoverDistance;
+        var toStation = station - new Vector2(self.Position.X, self.Position.Z);
+        float height = MathF.Max(world.SurfaceAt(self.Position), enemy.IsAirborne ? enemy.Position.Y - HoverHeight : enemy.Position.Y) + HoverHeight;
+
+        pad.Axis(GameAction.Yaw, Math.Clamp(Steering.HeadingError(Steering.HeadingOf(from), self.HeadingDegrees) / 10f, -1f, 1f));
+        pad.Axis(GameAction.Collective, Math.Clamp((height - self.Position.Y) / 5f, -1f, 1f));
+        // Stick along the nose and across it, gentle near the station so it settles in a hover.
+        float gain = Math.Clamp(toStation.Length() / 120f, 0f, 0.8f);
+        var move = toStation.LengthSquared() > 1f ? Vector2.Normalize(toStation) * gain : Vector2.Zero;
+        pad.Axis(GameAction.Pitch, Math.Clamp(move.X * self.Forward.X + move.Y * self.Forward.Z, -0.8f, 0.8f));
+        pad.Axis(GameAction.Roll, Math.Clamp(move.X * self.Right.X + move.Y * self.Right.Z, -0.8f, 0.8f));
+    }
+
+    private void Circle_Over(in AircraftView self, in TargetView enemy, ActionPad pad)
+    {
+        var offset = new Vector2(self.Position.X - enemy.Position.X, self.Position.Z - enemy.Position.Z);
+        float heading;
+        if (offset.Length() > CircleRadius * 1.5f) heading = Steering.HeadingOf(enemy.Position - self.Position);
+        else
+        {
+            var tangent = new Vector3(-offset.Y, 0f, offset.X); // clockwise seen from above
+            heading = Steering.HeadingOf(tangent) + Math.Clamp((offset.Length() - CircleRadius) / CircleRadius * 40f, -40f, 40f);
+        }
+        float pitch = Math.Clamp((enemy.Position.Y + CircleHeight - self.Position.Y) / 10f, -10f, 15f);
+        Steering.Plane(self, heading, pitch, CircleSpeed, pad);
+    }
+
+    /// <summary>The nearest enemy of a kind that carries guns (soldiers and parked aircraft are passed over while one is left).</summary>
+    private static bool TryNearestArmed(MissionWorldView world, Vector3 from, out TargetView nearest)
+    {
+        nearest = default;
+        float best = float.MaxValue;
+        bool found = false;
+        foreach (var t in world.AllEnemies)
+        {
+            bool armedKind = t.Kind is eEnemyTypes.Ship or eEnemyTypes.Tank or eEnemyTypes.Anti_Aircraft_Gun || t.IsAirborne;
+            float d = Vector3.DistanceSquared(t.Position, from) + (armedKind ? 0f : 1e9f);
+            if (d < best)
+            {
+                best = d;
+                nearest = t;
+                found = true;
+            }
+        }
+        return found;
+    }
+}
