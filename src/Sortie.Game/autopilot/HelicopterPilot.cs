@@ -141,7 +141,8 @@ public sealed class HelicopterPilot : Pilot
     /// <summary>Starts a pull-back when the hull dropped or a target fell; ends it once the target is out of sensing range.</summary>
     private void Break_Off_After_Hit_Or_Kill(int hull, int targets, float flat, bool airborne)
     {
-        if (!airborne && (hull < _lastHull || targets < _lastTargetCount)) _breakingOff = true;
+        bool seenBefore = _lastHull != int.MaxValue;
+        if (seenBefore && !airborne && (hull < _lastHull || targets < _lastTargetCount)) _breakingOff = true;
         _lastHull = hull;
         _lastTargetCount = targets;
         if (flat > BreakOffRange || airborne) _breakingOff = false;

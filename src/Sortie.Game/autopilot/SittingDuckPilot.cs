@@ -5,14 +5,18 @@ namespace Sortie.Game.Autopilot;
 /// <summary>
 /// A careless player who goes to look at the enemy and stays there: the helicopter flies to a point in
 /// front of the nearest armed enemy, well inside its guns' reach, and hovers there facing it; the plane
-/// circles low and slow over it. It never fires and never dodges, so the enemy's rounds bring it down.
+/// flies at it low and slow, over and over. It never fires and never dodges, so the enemy's rounds bring it down.
 /// </summary>
 internal sealed class SittingDuckPilot
 {
     /// <summary>How far from the enemy the helicopter hovers, and how high above the surface, metres.</summary>
     public float HoverDistance = 140f, HoverHeight = 15f;
-    /// <summary>The plane's circle round the enemy: radius, height above it, and speed.</summary>
-    public float CircleRadius = 160f, CircleHeight = 40f, CircleSpeed = 45f;
+    /// <summary>The plane's runs at the enemy: height above it and speed.</summary>
+    public float RunHeight = 20f, RunSpeed = 32f;
+    /// <summary>How far the plane flies on past the enemy before it turns in again, metres (inside its sensing).</summary>
+    public float ExtendTo = 250f;
+
+    private bool _extending;
 
     public void Fly(MissionWorldView world, ActionPad pad)
     {
@@ -25,7 +29,7 @@ internal sealed class SittingDuckPilot
             return;
         }
         if (self.Kind == eControllerType.Helicopter) Hover_In_Front(world, self, enemy, pad);
-        else Circle_Over(self, enemy, pad);
+        else Run_At(self, enemy, pad);
     }
 
     private void Hover_In_Front(MissionWorldView world, in AircraftView self, in TargetView enemy, ActionPad pad)
@@ -48,18 +52,19 @@ internal sealed class SittingDuckPilot
         pad.Axis(GameAction.Roll, Math.Clamp(move.X * self.Right.X + move.Y * self.Right.Z, -0.8f, 0.8f));
     }
 
-    private void Circle_Over(in AircraftView self, in TargetView enemy, ActionPad pad)
+    /// <summary>
+    /// The plane cannot stop, so it keeps flying straight at the enemy, low and slow, and turns back
+    /// over it each time it passes: head-on, the enemy's rounds need no lead to meet it.
+    /// </summary>
+    private void Run_At(in AircraftView self, in TargetView enemy, ActionPad pad)
     {
-        var offset = new Vector2(self.Position.X - enemy.Position.X, self.Position.Z - enemy.Position.Z);
-        float heading;
-        if (offset.Length() > CircleRadius * 1.5f) heading = Steering.HeadingOf(enemy.Position - self.Position);
-        else
-        {
-            var tangent = new Vector3(-offset.Y, 0f, offset.X); // clockwise seen from above
-            heading = Steering.HeadingOf(tangent) + Math.Clamp((offset.Length() - CircleRadius) / CircleRadius * 40f, -40f, 40f);
-        }
-        float pitch = Math.Clamp((enemy.Position.Y + CircleHeight - self.Position.Y) / 10f, -10f, 15f);
-        Steering.Plane(self, heading, pitch, CircleSpeed, pad);
+        var to = enemy.Position + new Vector3(0f, RunHeight, 0f) - self.Position;
+        float flat = new Vector2(to.X, to.Z).Length();
+        // Over it: fly on straight for a while, then turn in for the next run (else it would orbit it).
+        if (flat < 80f) _extending = true;
+        else if (flat > ExtendTo) _extending = false;
+        float pitch = Math.Clamp(to.Y / 10f, -10f, 15f);
+        Steering.Plane(self, _extending ? self.HeadingDegrees : Steering.HeadingOf(to), pitch, RunSpeed, pad);
     }
 
     /// <summary>The nearest enemy of a kind that carries guns (soldiers and parked aircraft are passed over while one is left).</summary>
@@ -72,6 +77,7 @@ internal sealed class SittingDuckPilot
         {
             bool armedKind = t.Kind is eEnemyTypes.Ship or eEnemyTypes.Tank or eEnemyTypes.Anti_Aircraft_Gun || t.IsAirborne;
             float d = Vector3.DistanceSquared(t.Position, from) + (armedKind ? 0f : 1e9f);
+            if (t.Kind == eEnemyTypes.Fighter_Jet && t.Velocity.Length() > 15f) d += 1e7f; // a fast jet is gone before it sees you
             if (d < best)
             {
                 best = d;
