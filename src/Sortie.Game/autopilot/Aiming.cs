@@ -58,8 +58,12 @@ public static class Aiming
     public static float HitCone(float radius, float distance, float least = 0.8f) =>
         MathF.Max(least, MathF.Atan2(radius, MathF.Max(distance, 1f)) * 180f / MathF.PI);
 
-    /// <summary>True when a shot along <paramref name="forward"/> would meet one of <paramref name="targets"/> within <paramref name="range"/>.</summary>
-    public static bool AnyInSights(ReadOnlySpan<TargetView> targets, Vector3 muzzle, Vector3 forward, float shotSpeed, float range, Vector3 inherited = default)
+    /// <summary>
+    /// True when a shot along <paramref name="forward"/> would meet one of <paramref name="targets"/> within
+    /// <paramref name="range"/>: off the aim point by no more than the hull plus <paramref name="margin"/>
+    /// metres, or <paramref name="least"/> degrees.
+    /// </summary>
+    public static bool AnyInSights(ReadOnlySpan<TargetView> targets, Vector3 muzzle, Vector3 forward, float shotSpeed, float range, Vector3 inherited = default, float margin = 1f, float least = 1.2f)
     {
         foreach (var target in targets)
         {
@@ -67,7 +71,7 @@ public static class Aiming
             var distance = Vector3.Distance(aim, muzzle);
             if (distance > range) continue;
             // A little more than the hull: the guns scatter round the line of sight anyway.
-            if (AngleTo(forward, muzzle, aim) < HitCone(HullRadius(target.Kind) + 1f, distance, least: 1.2f)) return true;
+            if (AngleTo(forward, muzzle, aim) < HitCone(HullRadius(target.Kind) + margin, distance, least)) return true;
         }
         return false;
     }

@@ -4,7 +4,9 @@ namespace Sortie.Game.Autopilot;
 
 /// <summary>
 /// The pilot's own aircraft as seen from the seat: its pose, its velocity, the gun it has selected.
-/// <see cref="Ammo"/> is -1 when the weapon never runs out or none is fitted.
+/// <see cref="Ammo"/> is -1 when the weapon never runs out or none is fitted; <see cref="ShotsCarryDrift"/>
+/// is false for weapons whose shots leave at their own speed whatever the aircraft does (rocket pods);
+/// <see cref="Hull"/> is the hit points the HUD shows.
 /// </summary>
 public readonly record struct AircraftView(
     eControllerType Kind,
@@ -16,7 +18,9 @@ public readonly record struct AircraftView(
     int WeaponCount,
     int Ammo,
     ShotKind Shot,
-    float ProjectileSpeed)
+    float ProjectileSpeed,
+    bool ShotsCarryDrift = true,
+    int Hull = 100)
 {
     /// <summary>The selected weapon's shots fall on the way: they are not aimed along the nose.</summary>
     public bool WeaponLobs => Shot == ShotKind.Lobbed;

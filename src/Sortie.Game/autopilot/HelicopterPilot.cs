@@ -32,8 +32,17 @@ public sealed class HelicopterPilot : Pilot
     /// <summary>The guns sit this far above the body's origin (the skids).</summary>
     private static readonly Vector3 GunOffset = new(0f, 1.6f, 0f);
 
+    /// <summary>
+    /// After a hit or a kill the pilot pulls back until its target is this far, metres: every enemy that
+    /// comes within the aircraft's 300 m sensing adds to the guns' rate and a wreck never takes it back,
+    /// but one enemy dropping out of range calms them all.
+    /// </summary>
+    public float BreakOffRange = 330f;
+
     private readonly TargetPicker _picker = new() { TimePerTarget = 50f, AirborneLast = true };
     private bool _backingOff;
+    private bool _breakingOff;
+    private int _lastHull = int.MaxValue, _lastTargetCount = int.MaxValue;
     private int _weaponsChosenFor = -1;
     private int _circuitOf = -1;
     private Vector3 _circuitMiddle;
@@ -60,8 +69,9 @@ public sealed class HelicopterPilot : Pilot
         float minRange = rockets ? RocketMinRange : MinRange, standOff = rockets ? RocketStandOff : StandOff, maxRange = rockets ? RocketMaxRange : MaxRange;
         float airRange = rockets ? RocketAirRange : WaitRange;
         var muzzle = self.Position + GunOffset;
-        // The kit's guns add the helicopter's own velocity to every shot.
-        var aim = Aiming.LeadPoint(target, muzzle, self.ProjectileSpeed, self.Velocity);
+        // The kit's guns add the helicopter's own velocity to every shot; its rockets leave at their own.
+        var drift = self.ShotsCarryDrift ? self.Velocity : Vector3.Zero;
+        var aim = Aiming.LeadPoint(target, muzzle, self.ProjectileSpeed, drift);
         var to = aim - muzzle;
         var flat = new Vector2(to.X, to.Z).Length();
 
@@ -90,6 +100,7 @@ public sealed class HelicopterPilot : Pilot
         // on, attacked inside the band with the nose tipped onto it, and backed off from when too close.
         if (flat < minRange) _backingOff = true;
         else if (flat > standOff) _backingOff = false;
+        Break_Off_After_Hit_Or_Kill(self.Hull, world.Targets.Length, flat, target.IsAirborne);
         TrackCircuit(target, world.Time);
         float pitch, roll = 0f;
         bool facing = MathF.Abs(yawError) < 25f;
@@ -103,7 +114,7 @@ public sealed class HelicopterPilot : Pilot
             pitch = Math.Clamp(move.X * self.Forward.X + move.Y * self.Forward.Z, -0.6f, 0.6f);
             roll = Math.Clamp(move.X * self.Right.X + move.Y * self.Right.Z, -0.6f, 0.6f);
         }
-        else if (_backingOff) pitch = -0.8f;
+        else if (_backingOff || _breakingOff) pitch = -0.8f;
         else if (flat > (target.IsAirborne ? airRange : maxRange)) pitch = facing ? 0.9f : 0.15f;
         // An aircraft is met level, hovering: its guns are as good as ours, and a nose tipped down to fly
         // at it cannot shoot back.
@@ -117,11 +128,24 @@ public sealed class HelicopterPilot : Pilot
         pad.Axis(GameAction.Pitch, pitch);
         pad.Axis(GameAction.Roll, roll);
 
-        // Fire at whatever is in the sights, the chosen target or another one passing.
-        bool onTarget = Aiming.AnyInSights(world.Targets, muzzle, self.Forward, self.ProjectileSpeed, target.IsAirborne ? airRange * 1.2f : maxRange * 1.5f, self.Velocity);
+        // Fire at whatever is in the sights, the chosen target or another one passing. Rockets are few and
+        // fly without scatter: they go only at what is inside the band and squarely on the nose line.
+        bool onTarget = rockets
+            ? Aiming.AnyInSights(world.Targets, muzzle, self.Forward, self.ProjectileSpeed, target.IsAirborne ? airRange : maxRange, drift, margin: 0.3f, least: 0.5f)
+            : Aiming.AnyInSights(world.Targets, muzzle, self.Forward, self.ProjectileSpeed, target.IsAirborne ? airRange * 1.2f : maxRange * 1.5f, drift);
         bool unsuited = self.Shot != Suited(target.Kind);
         pad.Button(GameAction.Fire, onTarget && self.Ammo != 0 && (!unsuited || _weapons.GaveUp(self)));
         _weapons.Update(self, unsuited, pad);
+    }
+
+    /// <summary>Starts a pull-back when the hull dropped or a target fell; ends it once the target is out of sensing range.</summary>
+    private void Break_Off_After_Hit_Or_Kill(int hull, int targets, float flat, bool airborne)
+    {
+        bool seenBefore = _lastHull != int.MaxValue;
+        if (seenBefore && !airborne && (hull < _lastHull || targets < _lastTargetCount)) _breakingOff = true;
+        _lastHull = hull;
+        _lastTargetCount = targets;
+        if (flat > BreakOffRange || airborne) _breakingOff = false;
     }
 
     /// <summary>The sideways stick that circles a ground target, changing way every <see cref="StrafeSeconds"/>.</summary>

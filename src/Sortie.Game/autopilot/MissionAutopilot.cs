@@ -13,6 +13,8 @@ public enum MissionGoal
     Hold,
     /// <summary>Fly into the surface (or, in the plane, into an enemy): the crash rule ends it.</summary>
     Crash,
+    /// <summary>Hover (the plane: circle slowly) in front of the nearest armed enemy, never firing or dodging: its guns end it.</summary>
+    SittingDuck,
 }
 
 /// <summary>
@@ -33,6 +35,7 @@ public sealed class MissionAutopilot : Component
     private readonly RingPilot _rings = new();
     private readonly HoldingPilot _holding = new();
     private readonly CrashPilot _crash = new();
+    private readonly SittingDuckPilot _sittingDuck = new();
     private bool _confirmHeld;
     private int _confirmWait;
 
@@ -64,6 +67,7 @@ public sealed class MissionAutopilot : Component
         {
             case MissionGoal.Hold: _holding.Fly(_view, pad); break;
             case MissionGoal.Crash: _crash.Fly(_view, pad); break;
+            case MissionGoal.SittingDuck: _sittingDuck.Fly(_view, pad); break;
             default: Play_To_Win(pad); break;
         }
     }

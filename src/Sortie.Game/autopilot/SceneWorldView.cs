@@ -63,6 +63,7 @@ internal sealed class SceneWorldView(eEnvironments environment) : IWorldView
     private static AircraftView Read(SceneObject body)
     {
         var t = body.Transform;
+        int hull = (body.GetComponent<PlayerDamage>() ?? body.GetComponentInParent<PlayerDamage>())?._playerHealth ?? 100;
         if (body.GetComponent<HelicopterPhysics>() is { } heli)
         {
             var weapons = body.GetComponentInChildren<HelicopterWeaponController>();
@@ -74,7 +75,7 @@ internal sealed class SceneWorldView(eEnvironments environment) : IWorldView
             var speed = weapon is null ? 300f : weapon.Thrust > 0f ? (weapon.MuzzleSpeed + weapon.MaxProjectileSpeed) / 2f : MathF.Max(weapon.MuzzleSpeed, 1f);
             return new AircraftView(eControllerType.Helicopter, t.Position, heli.Velocity, t.Forward, t.Right,
                 weapons?.CurrentIndex ?? 0, weapons?.Weapons.Count ?? 0,
-                weapon is null || weapon.InfinityAmmo ? -1 : weapon.Ammo, shot, speed);
+                weapon is null || weapon.InfinityAmmo ? -1 : weapon.Ammo, shot, speed, weapon?.InheritVelocity ?? true, hull);
         }
         var flight = body.GetComponent<FighterFlight>();
         var controller = body.GetComponent<WeaponController>();
@@ -84,6 +85,6 @@ internal sealed class SceneWorldView(eEnvironments environment) : IWorldView
             controller?.CurrentWeapon ?? 0, controller?.WeaponLists.Length ?? 0,
             launcher is null || launcher.InfinityAmmo ? -1 : launcher.Ammo,
             projectile is { GravityScale: > 0f } ? ShotKind.Lobbed : projectile is { Acceleration: > 0f } ? ShotKind.Rocket : ShotKind.Gun,
-            projectile?.Speed ?? 400f);
+            projectile?.Speed ?? 400f, Hull: hull);
     }
 }

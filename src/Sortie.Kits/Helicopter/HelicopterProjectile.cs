@@ -16,8 +16,13 @@ public class HelicopterProjectile : Component
     public Vector3 Velocity;
     /// <summary>Share of gravity felt.</summary>
     public float GravityScale;
-    /// <summary>Motor acceleration along the flight, m/s², up to <see cref="MaxSpeed"/>.</summary>
+    /// <summary>Motor acceleration along <see cref="Axis"/>, m/s², up to <see cref="MaxSpeed"/>.</summary>
     public float Thrust;
+    /// <summary>
+    /// The way the motor pushes: the launch direction. Pushing along the velocity instead would turn any
+    /// sideways speed at launch into a course off the sights that grows with every second of burn.
+    /// </summary>
+    public Vector3 Axis;
     public float MaxSpeed = 600f;
     public float Lifetime = 4f;
     public float Radius = 0.15f;
@@ -36,10 +41,11 @@ public class HelicopterProjectile : Component
 
     public float Age => _age;
 
-    /// <summary>Sets the flight from a weapon's ballistics and hands the shooter and its tags to the damage components.</summary>
-    public void Launch(HelicopterWeapon weapon, Vector3 velocity, SceneObject owner)
+    /// <summary>Sets the flight from a weapon's ballistics (<paramref name="direction"/>: the way it was aimed) and hands the shooter and its tags to the damage components.</summary>
+    public void Launch(HelicopterWeapon weapon, Vector3 velocity, Vector3 direction, SceneObject owner)
     {
         Velocity = velocity;
+        Axis = direction;
         GravityScale = weapon.GravityScale;
         Thrust = weapon.Thrust;
         MaxSpeed = weapon.MaxProjectileSpeed;
@@ -70,8 +76,8 @@ public class HelicopterProjectile : Component
         var dt = GameTime.DeltaTime;
         var velocity = Velocity;
         velocity.Y -= 9.81f * GravityScale * dt;
-        if (Thrust > 0f && velocity.LengthSquared() > 1e-6f && velocity.Length() < MaxSpeed)
-            velocity += Vector3.Normalize(velocity) * (Thrust * dt);
+        if (Thrust > 0f && Axis.LengthSquared() > 1e-6f && velocity.Length() < MaxSpeed)
+            velocity += Axis * (Thrust * dt);
         Velocity = velocity;
 
         var from = Transform.Position;

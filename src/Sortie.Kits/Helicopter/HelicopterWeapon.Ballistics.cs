@@ -13,6 +13,8 @@ public partial class HelicopterWeapon
     /// <summary>Acceleration of a motor along the flight, m/s² (rockets), up to <see cref="MaxProjectileSpeed"/>.</summary>
     public float Thrust;
     public float MaxProjectileSpeed = 600f;
+    /// <summary>Metres ahead at which the shots cross the carrier's centre line (0: straight along the muzzle).</summary>
+    public float Convergence;
     /// <summary>The helicopter's own velocity is added to the launch (bombs fall on from where they left).</summary>
     public bool InheritVelocity = true;
     /// <summary>Seconds a projectile flies before it is removed unspent.</summary>

@@ -72,14 +72,14 @@ public partial class HelicopterWeapon : Component
 
         _pool ??= new ProjectilePool(this);
         var projectile = _pool.Take(Projectile!, muzzle.Position, rotation);
-        projectile.Launch(this, velocity, Owner.Exists() ? Owner! : carrier?.SceneObject ?? SceneObject);
+        projectile.Launch(this, velocity, direction, Owner.Exists() ? Owner! : carrier?.SceneObject ?? SceneObject);
         _shotCount++;
     }
 
     /// <summary>Forward from the muzzle, raised by <see cref="LaunchAngle"/>, scattered within <see cref="Spread"/>.</summary>
     private Vector3 AimDirection(Transform muzzle)
     {
-        var forward = muzzle.Forward;
+        var forward = Converged(muzzle);
         var right = muzzle.Right;
         var up = muzzle.Up;
         if (LaunchAngle != 0f)
@@ -90,6 +90,20 @@ public partial class HelicopterWeapon : Component
         var radius = MathF.Tan(Spread * MathF.PI / 180f) * MathF.Sqrt((_shotCount * 0.618034f) % 1f);
         var (sin, cos) = MathF.SinCos(angle);
         return Vector3.Normalize(forward + (right * cos + up * sin) * radius);
+    }
+
+    /// <summary>
+    /// The muzzle's forward, turned in sideways so its line crosses the carrier's centre line
+    /// <see cref="Convergence"/> metres ahead (a pod on a stub wing would otherwise pass its target by
+    /// the wing's width).
+    /// </summary>
+    private Vector3 Converged(Transform muzzle)
+    {
+        var forward = muzzle.Forward;
+        if (Convergence <= 0f || Carrier is not { } carrier) return forward;
+        var right = carrier.Transform.Right;
+        var across = Vector3.Dot(muzzle.Position - carrier.Transform.Position, right);
+        return Vector3.Normalize(forward * Convergence - right * across);
     }
 
     private HelicopterPhysics? Carrier => _carrier.Exists() ? _carrier : _carrier = GetComponentInParent<HelicopterPhysics>();

@@ -15,11 +15,13 @@ public static class HelicopterWeaponFamilies
                 break;
             case HelicopterWeaponType.WeaponMiniRocket:
                 Set(weapon, rate: 4f, ammo: 38, speed: 90f, spread: 0.8f, gravity: 0f, thrust: 120f, lifetime: 4f, damage: 30);
+                Rocket(weapon);
                 break;
             case HelicopterWeaponType.WeaponRocket:
                 Set(weapon, rate: 1.2f, ammo: 12, speed: 60f, spread: 0f, gravity: 0f, thrust: 90f, lifetime: 6f, damage: 80);
                 weapon.MaxProjectileSpeed = 260f;
                 weapon.HitRadius = 0.35f;
+                Rocket(weapon);
                 break;
             case HelicopterWeaponType.WeaponMortar:
                 Set(weapon, rate: 0.8f, ammo: 10, speed: 65f, spread: 0f, gravity: 1f, thrust: 0f, lifetime: 10f, damage: 90);
@@ -37,6 +39,17 @@ public static class HelicopterWeaponFamilies
         return weapon;
     }
 
+    /// <summary>
+    /// Rockets go where the sights are: they leave the pod at their own launch speed, which is slow next
+    /// to the helicopter's drift, so carrying that drift would throw them tens of metres off at a strafe;
+    /// the pods are turned in to meet the nose line at a usual firing distance.
+    /// </summary>
+    private static void Rocket(HelicopterWeapon w)
+    {
+        w.InheritVelocity = false;
+        w.Convergence = 150f;
+    }
+
     private static void Set(HelicopterWeapon w, float rate, int ammo, float speed, float spread, float gravity, float thrust, float lifetime, int damage)
     {
         w.FireRate = rate;
@@ -49,5 +62,6 @@ public static class HelicopterWeaponFamilies
         w.Damage = damage;
         w.LaunchAngle = 0f;
         w.InheritVelocity = true;
+        w.Convergence = 0f;
     }
 }

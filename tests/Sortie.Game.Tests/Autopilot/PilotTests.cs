@@ -52,6 +52,11 @@ public class PilotTests
         ["helicopter holds fire with the nose off the target"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0), NoseOnTankAt100 + new Vector3(30, 0, 0)), Tank(0, -100), i => !i.GetAction(GameAction.Fire)),
         ["helicopter with an empty gun switches weapon, not fires"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0), NoseOnTankAt100, ammo: 0, weapons: 2), Tank(0, -100), i => i.GetAction(GameAction.NextWeapon) && !i.GetAction(GameAction.Fire)),
         ["helicopter does not lob shells while it has another gun"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0), NoseOnTankAt100, weapons: 3, shot: ShotKind.Lobbed), Tank(0, -100), i => i.GetAction(GameAction.NextWeapon) && !i.GetAction(GameAction.Fire)),
+        // Rockets are few: none at a target beyond their band, however squarely the nose is on it.
+        ["helicopter holds its rockets for a target out of their reach"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0), new Vector3(0f, 3.3f - 21.6f, -300f), shot: ShotKind.Rocket), Tank(0, -300), i => !i.GetAction(GameAction.Fire)),
+        ["helicopter fires rockets at a target inside their band"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0), new Vector3(0f, 3.3f - 21.6f, -180f), shot: ShotKind.Rocket), Tank(0, -180), i => i.GetAction(GameAction.Fire)),
+        // A jet parked on the apron is attacked as a ground target: nose tipped down onto it, not met level.
+        ["helicopter dives on a parked jet"] = new(() => new HelicopterPilot(), Helicopter(new(0, 20, 0)), new TargetView(1, eEnemyTypes.Fighter_Jet, new Vector3(0, 2, -150), Vector3.Zero), i => i.GetAxis(GameAction.Pitch) > 0.2f),
         ["plane dives at a ground target ahead"] = new(() => new PlanePilot(), Plane(new(0, 100, 0)), Tank(0, -600), i => i.GetAxis(GameAction.Pitch) > 0.5f),
         ["plane banks right to a target on its right"] = new(() => new PlanePilot(), Plane(new(0, 100, 0)), Tank(400, -100), i => i.GetAxis(GameAction.Roll) > 0.5f && i.GetAxis(GameAction.Yaw) > 0.5f),
         ["plane near the surface pulls up even with a target below"] = new(() => new PlanePilot(), Plane(new(0, 12, 0)), Tank(0, -600), i => i.GetAxis(GameAction.Pitch) < 0f),

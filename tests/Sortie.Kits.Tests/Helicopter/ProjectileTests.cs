@@ -119,4 +119,36 @@ public class ProjectileTests
         Assert.Equal(10_000 - weapon.Damage, manager.HP);
         Assert.Equal(rig.Damage.MaxHP, rig.Damage.HP);
     }
+    // A player strafing round a target keeps it under the crosshair, on the helicopter's centre line: a
+    // rocket from a pod out on the stub wing must still meet it, near and far, whichever way it slides.
+    [Theory]
+    [InlineData(WeaponMiniRocket, 120f, 1f)]
+    [InlineData(WeaponMiniRocket, 200f, -1f)]
+    [InlineData(WeaponRocket, 150f, 1f)]
+    [InlineData(WeaponRocket, 230f, -1f)]
+    [InlineData(WeaponRocket, 90f, 0f)]
+    public void A_wing_pod_rocket_meets_a_target_on_the_centre_line_while_the_helicopter_strafes(HelicopterWeaponType type, float distance, float roll)
+    {
+        using var host = new HeadlessHost();
+        var rig = HelicopterRig.Build(new Vector3(0f, 40f, 0f));
+        var pod = new SceneObject("Pod", rig.Body);
+        pod.Transform.LocalPosition = new Vector3(1.75f, 1f, -2f);
+        var weapon = HelicopterWeaponFamilies.Configure(pod.AddComponent<HelicopterWeapon>(), type);
+        weapon.Spread = 0f;
+        weapon.Projectile = SceneObject.CreateTemplate("rocket");
+        rig.Controls.Roll = roll;
+        host.Run(4);
+        Assert.True(roll == 0f || MathF.Abs(rig.Physics.Velocity.X) > 5f, "the helicopter slides sideways");
+
+        var nose = rig.Body.Transform;
+        var at = nose.Position + new Vector3(nose.Forward.X, 0f, nose.Forward.Z) * distance;
+        var target = Target(at);
+        target.GetComponent<BoxCollider>()!.Size = new Vector3(3f, 2f, 3f); // a tank's hull
+        var manager = Hittable(target);
+        host.Step();
+        Assert.True(weapon.Shoot());
+        host.Run(4);
+
+        Assert.Equal(10_000 - weapon.Damage, manager.HP);
+    }
 }

@@ -96,7 +96,9 @@ internal sealed class EnemyWeapons
         var rockets = weapon is eEnemyWeapon.Rocket or eEnemyWeapon.Missile;
         HelicopterWeaponFamilies.Configure(w, rockets ? HelicopterWeaponType.WeaponRocket : HelicopterWeaponType.Standard);
         w.FireRate = rockets ? 0.4f : 1.5f;
-        w.Spread = 1f;
+        // Rough pods: a rocket now flies the line it was fired on, so the scatter alone keeps a circling
+        // gunship from hitting with most of them.
+        w.Spread = rockets ? 3f : 1f;
         w.InfinityAmmo = true;
         w.TargetTag = ["Player"];
         w.IgnoreTag = ["Enemy"];
