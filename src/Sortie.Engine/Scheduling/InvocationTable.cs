@@ -1,10 +1,12 @@
 namespace Sortie.Engine.Scheduling;
 
 /// <summary>
-/// The scheduler's invocations: slots reused through a free list, a binary min-heap of the pending
+/// The scheduler's invocations: slots reused through a free list, a four-way min-heap of the pending
 /// ones keyed by (due time, sequence), and for every component a doubly linked list of its own slots,
 /// so a frame touches only what is due and a cancel touches only that component's schedules.
-/// A slot taken out of the heap for the frame's pass is "in hand": still live, in no heap place.
+/// The heap's nodes carry their own keys (sifting never reads the slots); a cancel only frees the
+/// slot, and its node is dropped when it comes up (or when stale nodes outnumber live ones).
+/// A slot taken out of the heap for the frame's pass is "in hand": still live, with no node.
 /// </summary>
 internal sealed class InvocationTable
 {
@@ -17,8 +19,6 @@ internal sealed class InvocationTable
         /// <summary>Order of scheduling; unique, so (slot, sequence) names one schedule even after the slot is reused.</summary>
         public long Sequence;
         public float Interval;
-        /// <summary>Place in the heap, -1 while in hand or free.</summary>
-        public int HeapIndex;
         public int PrevOfTarget, NextOfTarget;
     }
 
@@ -26,7 +26,14 @@ internal sealed class InvocationTable
     private int _used;
     private int[] _free = new int[64];
     private int _freeCount;
-    private int[] _heap = new int[64];
+    private struct Node
+    {
+        public double Due;
+        public long Sequence;
+        public int Slot;
+    }
+
+    private Node[] _heap = new Node[64];
     private int _heapCount;
     private long _nextSequence;
 
@@ -61,11 +68,16 @@ internal sealed class InvocationTable
     {
         slot = -1;
         sequence = 0;
-        if (_heapCount == 0 || now < _entries[_heap[0]].Due) return false;
-        slot = _heap[0];
-        sequence = _entries[slot].Sequence;
-        RemoveFromHeap(0);
-        return true;
+        while (_heapCount > 0 && !(now < _heap[0].Due))
+        {
+            var top = _heap[0];
+            RemoveTop();
+            if (!Holds(top.Slot, top.Sequence)) continue; // cancelled since it was placed
+            slot = top.Slot;
+            sequence = top.Sequence;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Puts a schedule in hand back into the heap (after its due time moved on).</summary>
@@ -78,7 +90,6 @@ internal sealed class InvocationTable
     public void Remove(int slot)
     {
         ref var e = ref _entries[slot];
-        if (e.HeapIndex >= 0) RemoveFromHeap(e.HeapIndex);
         var target = e.Target!;
         if (e.PrevOfTarget >= 0) _entries[e.PrevOfTarget].NextOfTarget = e.NextOfTarget;
         else target.Life.FirstInvocation = e.NextOfTarget;
@@ -86,7 +97,6 @@ internal sealed class InvocationTable
         target.Life.LiveInvocations--;
         LiveCount--;
         e = default;
-        e.HeapIndex = -1;
         if (_freeCount == _free.Length) Array.Resize(ref _free, _free.Length * 2);
         _free[_freeCount++] = slot;
     }
@@ -98,58 +108,57 @@ internal sealed class InvocationTable
         return _used++;
     }
 
-    private static bool Before(in Entry a, in Entry b) => a.Due < b.Due || (a.Due == b.Due && a.Sequence < b.Sequence);
+    private static bool Before(in Node a, in Node b) => a.Due < b.Due || (a.Due == b.Due && a.Sequence < b.Sequence);
 
     private void Push(int slot)
     {
+        // Stale nodes of cancelled schedules would pile up where long delays are cancelled and set again.
+        if (_heapCount >= 64 && _heapCount > 2 * LiveCount) DropStale();
         if (_heapCount == _heap.Length) Array.Resize(ref _heap, _heap.Length * 2);
-        _heap[_heapCount] = slot;
-        _entries[slot].HeapIndex = _heapCount;
-        SiftUp(_heapCount++);
-    }
-
-    private void RemoveFromHeap(int index)
-    {
-        _entries[_heap[index]].HeapIndex = -1;
-        var last = --_heapCount;
-        if (index == last) return;
-        _heap[index] = _heap[last];
-        _entries[_heap[index]].HeapIndex = index;
-        SiftDown(index);
-        SiftUp(index);
-    }
-
-    private void SiftUp(int index)
-    {
-        var slot = _heap[index];
+        ref var e = ref _entries[slot];
+        var node = new Node { Due = e.Due, Sequence = e.Sequence, Slot = slot };
+        var index = _heapCount++;
         while (index > 0)
         {
-            var parent = (index - 1) >> 1;
-            if (!Before(_entries[slot], _entries[_heap[parent]])) break;
-            Place(_heap[parent], index);
+            var parent = (index - 1) >> 2;
+            if (!Before(node, _heap[parent])) break;
+            _heap[index] = _heap[parent];
             index = parent;
         }
-        Place(slot, index);
+        _heap[index] = node;
     }
 
-    private void SiftDown(int index)
+    private void RemoveTop()
     {
-        var slot = _heap[index];
+        var last = --_heapCount;
+        if (last == 0) return;
+        SiftDown(0, _heap[last]);
+    }
+
+    /// <summary>Places <paramref name="node"/> at <paramref name="index"/> or below, moving smaller children up.</summary>
+    private void SiftDown(int index, Node node)
+    {
         while (true)
         {
-            var child = 2 * index + 1;
-            if (child >= _heapCount) break;
-            if (child + 1 < _heapCount && Before(_entries[_heap[child + 1]], _entries[_heap[child]])) child++;
-            if (!Before(_entries[_heap[child]], _entries[slot])) break;
-            Place(_heap[child], index);
-            index = child;
+            var first = 4 * index + 1;
+            if (first >= _heapCount) break;
+            var best = first;
+            var end = Math.Min(first + 4, _heapCount);
+            for (var c = first + 1; c < end; c++)
+                if (Before(_heap[c], _heap[best])) best = c;
+            if (!Before(_heap[best], node)) break;
+            _heap[index] = _heap[best];
+            index = best;
         }
-        Place(slot, index);
+        _heap[index] = node;
     }
 
-    private void Place(int slot, int index)
+    private void DropStale()
     {
-        _heap[index] = slot;
-        _entries[slot].HeapIndex = index;
+        var write = 0;
+        for (var read = 0; read < _heapCount; read++)
+            if (Holds(_heap[read].Slot, _heap[read].Sequence)) _heap[write++] = _heap[read];
+        _heapCount = write;
+        for (var i = (_heapCount - 2) >> 2; i >= 0; i--) SiftDown(i, _heap[i]);
     }
 }

@@ -29,8 +29,9 @@ public class HelicopterProjectile : Component
     public float EffectLifetime = 3f;
 
     internal ProjectilePool? Pool;
-    private readonly List<RaycastHit> _hits = [];
-    private readonly List<DamageBase> _damages = [];
+    // Sized up front: a pooled copy's lists should not grow on the frame of some later, crowded sweep.
+    private readonly List<RaycastHit> _hits = new(16);
+    private readonly List<DamageBase> _damages = new(4);
     private float _age;
     private bool _spent;
 

@@ -25,11 +25,31 @@ internal sealed class ProjectilePool(HelicopterWeapon weapon)
             parked.SceneObject.SetActive(true);
             return parked;
         }
+        var projectile = Copy(template, position, rotation);
+        if (!projectile.SceneObject.ActiveSelf) projectile.SceneObject.SetActive(true);
+        return projectile;
+    }
+
+    /// <summary>
+    /// Parks copies up front until <paramref name="count"/> are parked: as many as held fire can have in
+    /// flight, so the pool does not go on making a copy each time a crowded moment sets a new high.
+    /// </summary>
+    public void Reserve(SceneObject template, int count)
+    {
+        while (!_closed && _parked.Count < count)
+        {
+            var projectile = Copy(template, template.Transform.Position, template.Transform.Rotation);
+            if (projectile.SceneObject.ActiveSelf) projectile.SceneObject.SetActive(false);
+            _parked.Push(projectile);
+        }
+    }
+
+    private HelicopterProjectile Copy(SceneObject template, Vector3 position, Quaternion rotation)
+    {
         var copy = Objects.Instantiate(template, position, rotation);
         var projectile = copy.GetComponent<HelicopterProjectile>() ?? copy.AddComponent<HelicopterProjectile>();
         if (copy.GetComponent<DamageBase>() is null) copy.AddComponent<ContactDamage>().Damage = weapon.Damage;
         projectile.Pool = this;
-        if (!copy.ActiveSelf) copy.SetActive(true);
         return projectile;
     }
 
