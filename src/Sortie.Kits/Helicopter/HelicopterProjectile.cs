@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Physics;
+using Sortie.Kits.Pooling;
 
 namespace Sortie.Kits.Helicopter;
 
@@ -11,7 +12,7 @@ namespace Sortie.Kits.Helicopter;
 /// <see cref="DamageBase"/> on the projectile applies it, the hit effects are shown, and the projectile
 /// is removed (parked in its weapon's pool when it came from one). Needs no body or collider of its own.
 /// </summary>
-public class HelicopterProjectile : Component
+public class HelicopterProjectile : Component, IPooledBuffers
 {
     public Vector3 Velocity;
     /// <summary>Share of gravity felt.</summary>
@@ -29,13 +30,18 @@ public class HelicopterProjectile : Component
     public float EffectLifetime = 3f;
 
     internal ProjectilePool? Pool;
-    // Sized up front: a pooled copy's lists should not grow on the frame of some later, crowded sweep.
-    private readonly List<RaycastHit> _hits = new(16);
-    private readonly List<DamageBase> _damages = new(4);
+    private readonly List<RaycastHit> _hits = [];
+    private readonly List<DamageBase> _damages = [];
     private float _age;
     private bool _spent;
 
     public float Age => _age;
+
+    public void ReserveBuffers()
+    {
+        _hits.EnsureCapacity(16);
+        _damages.EnsureCapacity(4);
+    }
 
     /// <summary>Sets the flight from a weapon's ballistics and hands the shooter and its tags to the damage components.</summary>
     public void Launch(HelicopterWeapon weapon, Vector3 velocity, SceneObject owner)

@@ -58,9 +58,6 @@ public partial class HelicopterWeapon : Component
         return true;
     }
 
-    // Rounds one weapon's held fire can have in flight at once (one more for a catch-up shot), within reason.
-    private int ReservedProjectiles => Math.Clamp((int)MathF.Ceiling(ProjectileLifetime * FireRate) + 1, 1, 32);
-
     /// <summary>Parked projectile copies ready for reuse.</summary>
     public int ParkedProjectiles => _pool?.ParkedCount ?? 0;
 
@@ -73,11 +70,7 @@ public partial class HelicopterWeapon : Component
         if (InheritVelocity && carrier is not null) velocity += carrier.Velocity;
         var rotation = EulerMath.LookRotation(velocity.LengthSquared() > 1e-6f ? Vector3.Normalize(velocity) : direction, Vector3.UnitY);
 
-        if (_pool is null)
-        {
-            _pool = new ProjectilePool(this);
-            _pool.Reserve(Projectile!, ReservedProjectiles);
-        }
+        _pool ??= new ProjectilePool(this);
         var projectile = _pool.Take(Projectile!, muzzle.Position, rotation);
         projectile.Launch(this, velocity, Owner.Exists() ? Owner! : carrier?.SceneObject ?? SceneObject);
         _shotCount++;

@@ -1,15 +1,19 @@
 using System.Numerics;
 using Sortie.Engine;
+using Sortie.Kits.Pooling;
 
 namespace Sortie.Kits.Helicopter;
 
 /// <summary>
 /// One weapon's spent projectiles, parked inactive for the next shot. A copy of the template is made
-/// only while every earlier one is still in flight, so held fire settles at no copies per shot.
+/// only while every earlier one is still in flight, so held fire settles at no copies per shot; each
+/// such copy brings spares along (half as many as exist), so the rare new high of a settled scene
+/// finds one parked instead of copying the template again.
 /// </summary>
 internal sealed class ProjectilePool(HelicopterWeapon weapon)
 {
     private readonly Stack<HelicopterProjectile> _parked = new();
+    private int _created;
     private bool _closed;
 
     public int ParkedCount => _parked.Count;
@@ -25,23 +29,15 @@ internal sealed class ProjectilePool(HelicopterWeapon weapon)
             parked.SceneObject.SetActive(true);
             return parked;
         }
+        for (var spares = _created / 2; spares > 0; spares--)
+        {
+            var spare = Copy(template, template.Transform.Position, template.Transform.Rotation);
+            if (spare.SceneObject.ActiveSelf) spare.SceneObject.SetActive(false);
+            _parked.Push(spare);
+        }
         var projectile = Copy(template, position, rotation);
         if (!projectile.SceneObject.ActiveSelf) projectile.SceneObject.SetActive(true);
         return projectile;
-    }
-
-    /// <summary>
-    /// Parks copies up front until <paramref name="count"/> are parked: as many as held fire can have in
-    /// flight, so the pool does not go on making a copy each time a crowded moment sets a new high.
-    /// </summary>
-    public void Reserve(SceneObject template, int count)
-    {
-        while (!_closed && _parked.Count < count)
-        {
-            var projectile = Copy(template, template.Transform.Position, template.Transform.Rotation);
-            if (projectile.SceneObject.ActiveSelf) projectile.SceneObject.SetActive(false);
-            _parked.Push(projectile);
-        }
     }
 
     private HelicopterProjectile Copy(SceneObject template, Vector3 position, Quaternion rotation)
@@ -50,6 +46,10 @@ internal sealed class ProjectilePool(HelicopterWeapon weapon)
         var projectile = copy.GetComponent<HelicopterProjectile>() ?? copy.AddComponent<HelicopterProjectile>();
         if (copy.GetComponent<DamageBase>() is null) copy.AddComponent<ContactDamage>().Damage = weapon.Damage;
         projectile.Pool = this;
+        _created++;
+        // Room for every copy to be parked at once: returning them grows nothing.
+        _parked.EnsureCapacity(_created);
+        foreach (var c in copy.GetComponentsInChildren<IPooledBuffers>(includeInactive: true)) c.ReserveBuffers();
         return projectile;
     }
 
