@@ -6,9 +6,9 @@ namespace Sortie.Kits.Helicopter;
 
 /// <summary>
 /// One weapon's spent projectiles, parked inactive for the next shot. A copy of the template is made
-/// only while every earlier one is still in flight, so held fire settles at no copies per shot; each
-/// such copy brings spares along (half as many as exist), so the rare new high of a settled scene
-/// finds one parked instead of copying the template again.
+/// only while every earlier one is still in flight, so held fire settles at no copies per shot. The
+/// first copy brings spares for as many rounds as the weapon's held fire can have in flight, and any
+/// later copy half as many as exist, so a settled scene's rare new high finds one parked.
 /// </summary>
 internal sealed class ProjectilePool(HelicopterWeapon weapon)
 {
@@ -29,10 +29,12 @@ internal sealed class ProjectilePool(HelicopterWeapon weapon)
             parked.SceneObject.SetActive(true);
             return parked;
         }
-        for (var spares = _created / 2; spares > 0; spares--)
+        for (var spares = Math.Max(_created / 2, weapon.RoundsInFlightAtMost - 1 - _created); spares > 0; spares--)
         {
+            // Made and parked at once: what a copy taken and spent in the same breath goes through.
             var spare = Copy(template, template.Transform.Position, template.Transform.Rotation);
-            if (spare.SceneObject.ActiveSelf) spare.SceneObject.SetActive(false);
+            if (!spare.SceneObject.ActiveSelf) spare.SceneObject.SetActive(true);
+            spare.SceneObject.SetActive(false);
             _parked.Push(spare);
         }
         var projectile = Copy(template, position, rotation);

@@ -67,7 +67,11 @@ public sealed class ObjectPool
         // Every copy made while the pool is dry brings spares along (half as many as exist): pools grow
         // by a share of their size, so the rare new high of a settled scene finds a copy parked.
         for (var spares = CreatedCount / 2; spares > 0; spares--) ParkSpare();
+        return CreateOne(position, rotation);
+    }
 
+    private SceneObject CreateOne(Vector3 position, Quaternion rotation)
+    {
         // Built inactive-in-spirit: the pooled marker goes on first so the copy's own components can
         // already find their pool when they are activated.
         var copy = Objects.Instantiate(Template, position, rotation);
@@ -81,16 +85,13 @@ public sealed class ObjectPool
         return copy;
     }
 
+    /// <summary>A copy made and parked at once, going through exactly what one taken and returned in the same breath does.</summary>
     private void ParkSpare()
     {
-        var copy = Objects.Instantiate(Template, Template.Transform.Position, Template.Transform.Rotation);
-        var marker = copy.GetComponent<PooledObject>() ?? copy.AddComponent<PooledObject>();
-        marker.Pool = this;
+        var copy = CreateOne(Template.Transform.Position, Template.Transform.Rotation);
+        var marker = copy.GetComponent<PooledObject>()!;
         marker.IsParked = true;
-        CreatedCount++;
-        _prepare?.Invoke(copy);
-        ReserveBuffers(copy);
-        if (copy.ActiveSelf) copy.SetActive(false);
+        copy.SetActive(false);
         _parked.Push(marker);
     }
 
