@@ -1,15 +1,19 @@
 namespace Sortie.Engine.Scheduling;
 
 /// <summary>
-/// The scheduler's invocations: slots reused through a free list, a four-way min-heap of the pending
-/// ones keyed by (due time, sequence), and for every component a doubly linked list of its own slots,
-/// so a frame touches only what is due and a cancel touches only that component's schedules.
-/// The heap's nodes carry their own keys (sifting never reads the slots); a cancel only frees the
-/// slot, and its node is dropped when it comes up (or when stale nodes outnumber live ones).
-/// A slot taken out of the heap for the frame's pass is "in hand": still live, with no node.
+/// The scheduler's invocations: slots reused through a free list, and for every component a doubly
+/// linked list of its own slots, so a cancel touches only that component's schedules. Pending ones sit
+/// in a timing wheel of ticks (each tick's bucket a doubly linked list), or, when due beyond the
+/// wheel's reach, in an <see cref="OverflowHeap"/> until the wheel comes near; a frame's pass scans only
+/// the buckets of the ticks it passed, so it touches what is due and little else.
+/// A slot taken out for the frame's pass is "in hand": still live, in no bucket and no heap.
 /// </summary>
 internal sealed class InvocationTable
 {
+    private const double TicksPerSecond = 256;
+    private const int WheelSize = 2048; // eight seconds ahead; a power of two
+    private const int NoBucket = -1;
+
     internal struct Entry
     {
         public Component? Target;
@@ -20,28 +24,28 @@ internal sealed class InvocationTable
         public long Sequence;
         public float Interval;
         public int PrevOfTarget, NextOfTarget;
+        /// <summary>The wheel bucket it is linked in, or <see cref="NoBucket"/> (in the overflow heap, in hand or free).</summary>
+        public int Bucket;
+        public int PrevInBucket, NextInBucket;
     }
 
     private Entry[] _entries = new Entry[64];
     private int _used;
     private int[] _free = new int[64];
     private int _freeCount;
-    private struct Node
-    {
-        public double Due;
-        public long Sequence;
-        public int Slot;
-    }
-
-    private Node[] _heap = new Node[64];
-    private int _heapCount;
+    private readonly int[] _bucketHeads = new int[WheelSize];
+    // The earliest tick whose bucket may still hold schedules; every linked one lies in [_base, _base + WheelSize).
+    private long _base;
+    private readonly OverflowHeap _overflow = new();
     private long _nextSequence;
+
+    public InvocationTable() => Array.Fill(_bucketHeads, -1);
 
     public int LiveCount { get; private set; }
 
     public ref Entry this[int slot] => ref _entries[slot];
 
-    /// <summary>Adds a schedule and places it in the heap.</summary>
+    /// <summary>Adds a schedule and places it by its due time.</summary>
     public void Add(Component target, string name, Action<Component> call, double due, float interval)
     {
         var slot = TakeSlot();
@@ -60,35 +64,64 @@ internal sealed class InvocationTable
         target.Life.FirstInvocation = slot;
         target.Life.LiveInvocations++;
         LiveCount++;
-        Push(slot);
+        Place(slot);
     }
 
-    /// <summary>Whether the heap's earliest schedule is due at <paramref name="now"/>.</summary>
-    public bool TryTakeDue(double now, out int slot, out long sequence)
+    /// <summary>
+    /// Takes out every schedule due at <paramref name="now"/> into (<paramref name="sequences"/>,
+    /// <paramref name="slots"/>), growing them when needed; returns how many. Their order is the wheel's, not yet the calling order.
+    /// </summary>
+    public int TakeDue(double now, ref long[] sequences, ref int[] slots)
     {
-        slot = -1;
-        sequence = 0;
-        while (_heapCount > 0 && !(now < _heap[0].Due))
+        var last = Math.Max(TickOf(now), _base);
+        // What the overflow holds for the ticks the wheel reaches after this pass comes into the wheel
+        // first (in a long jump of the clock some of it is due already; the scan below checks each).
+        while (_overflow.Count > 0 && TickOf(_overflow.Top.Due) < last + WheelSize)
         {
-            var top = _heap[0];
-            RemoveTop();
-            if (!Holds(top.Slot, top.Sequence)) continue; // cancelled since it was placed
-            slot = top.Slot;
-            sequence = top.Sequence;
-            return true;
+            var node = _overflow.Top;
+            _overflow.RemoveTop();
+            if (HoldsOverflow(node.Slot, node.Sequence)) Link(node.Slot, Math.Max(TickOf(node.Due), _base));
         }
-        return false;
+        var count = 0;
+        var buckets = (int)Math.Min(last - _base + 1, WheelSize);
+        for (var i = 0; i < buckets; i++)
+        {
+            var bucket = (int)((_base + i) & (WheelSize - 1));
+            for (var slot = _bucketHeads[bucket]; slot >= 0;)
+            {
+                ref var e = ref _entries[slot];
+                var next = e.NextInBucket;
+                if (!(now < e.Due))
+                {
+                    Unlink(slot);
+                    if (count == slots.Length)
+                    {
+                        Array.Resize(ref slots, count * 2);
+                        Array.Resize(ref sequences, count * 2);
+                    }
+                    sequences[count] = e.Sequence;
+                    slots[count++] = slot;
+                }
+                slot = next;
+            }
+        }
+        _base = last;
+        return count;
     }
 
-    /// <summary>Puts a schedule in hand back into the heap (after its due time moved on).</summary>
-    public void Requeue(int slot) => Push(slot);
+    /// <summary>Puts a schedule in hand back (after its due time moved on).</summary>
+    public void Requeue(int slot) => Place(slot);
 
     /// <summary>Whether <paramref name="slot"/> still holds the schedule numbered <paramref name="sequence"/>.</summary>
     public bool Holds(int slot, long sequence) => _entries[slot].Target is not null && _entries[slot].Sequence == sequence;
 
-    /// <summary>Removes a schedule wherever it stands (heap or in hand) and frees its slot.</summary>
+    /// <summary>Whether an overflow node still stands for its schedule (it was not cancelled, nor moved on).</summary>
+    internal bool HoldsOverflow(int slot, long sequence) => Holds(slot, sequence) && _entries[slot].Bucket == NoBucket;
+
+    /// <summary>Removes a schedule wherever it stands (wheel, overflow or in hand) and frees its slot.</summary>
     public void Remove(int slot)
     {
+        Unlink(slot);
         ref var e = ref _entries[slot];
         var target = e.Target!;
         if (e.PrevOfTarget >= 0) _entries[e.PrevOfTarget].NextOfTarget = e.NextOfTarget;
@@ -97,8 +130,46 @@ internal sealed class InvocationTable
         target.Life.LiveInvocations--;
         LiveCount--;
         e = default;
+        e.Bucket = NoBucket;
         if (_freeCount == _free.Length) Array.Resize(ref _free, _free.Length * 2);
         _free[_freeCount++] = slot;
+    }
+
+    private static long TickOf(double time) => (long)Math.Floor(time * TicksPerSecond);
+
+    private void Place(int slot)
+    {
+        ref var e = ref _entries[slot];
+        // Due before the wheel's base (a delay of zero): the base's bucket is scanned next pass.
+        var tick = Math.Max(TickOf(e.Due), _base);
+        if (tick < _base + WheelSize) Link(slot, tick);
+        else
+        {
+            e.Bucket = NoBucket;
+            _overflow.Push(e.Due, e.Sequence, slot, this);
+        }
+    }
+
+    private void Link(int slot, long tick)
+    {
+        var bucket = (int)(tick & (WheelSize - 1));
+        ref var e = ref _entries[slot];
+        var head = _bucketHeads[bucket];
+        e.Bucket = bucket;
+        e.PrevInBucket = -1;
+        e.NextInBucket = head;
+        if (head >= 0) _entries[head].PrevInBucket = slot;
+        _bucketHeads[bucket] = slot;
+    }
+
+    private void Unlink(int slot)
+    {
+        ref var e = ref _entries[slot];
+        if (e.Bucket == NoBucket) return;
+        if (e.PrevInBucket >= 0) _entries[e.PrevInBucket].NextInBucket = e.NextInBucket;
+        else _bucketHeads[e.Bucket] = e.NextInBucket;
+        if (e.NextInBucket >= 0) _entries[e.NextInBucket].PrevInBucket = e.PrevInBucket;
+        e.Bucket = NoBucket;
     }
 
     private int TakeSlot()
@@ -106,59 +177,5 @@ internal sealed class InvocationTable
         if (_freeCount > 0) return _free[--_freeCount];
         if (_used == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
         return _used++;
-    }
-
-    private static bool Before(in Node a, in Node b) => a.Due < b.Due || (a.Due == b.Due && a.Sequence < b.Sequence);
-
-    private void Push(int slot)
-    {
-        // Stale nodes of cancelled schedules would pile up where long delays are cancelled and set again.
-        if (_heapCount >= 64 && _heapCount > 2 * LiveCount) DropStale();
-        if (_heapCount == _heap.Length) Array.Resize(ref _heap, _heap.Length * 2);
-        ref var e = ref _entries[slot];
-        var node = new Node { Due = e.Due, Sequence = e.Sequence, Slot = slot };
-        var index = _heapCount++;
-        while (index > 0)
-        {
-            var parent = (index - 1) >> 2;
-            if (!Before(node, _heap[parent])) break;
-            _heap[index] = _heap[parent];
-            index = parent;
-        }
-        _heap[index] = node;
-    }
-
-    private void RemoveTop()
-    {
-        var last = --_heapCount;
-        if (last == 0) return;
-        SiftDown(0, _heap[last]);
-    }
-
-    /// <summary>Places <paramref name="node"/> at <paramref name="index"/> or below, moving smaller children up.</summary>
-    private void SiftDown(int index, Node node)
-    {
-        while (true)
-        {
-            var first = 4 * index + 1;
-            if (first >= _heapCount) break;
-            var best = first;
-            var end = Math.Min(first + 4, _heapCount);
-            for (var c = first + 1; c < end; c++)
-                if (Before(_heap[c], _heap[best])) best = c;
-            if (!Before(_heap[best], node)) break;
-            _heap[index] = _heap[best];
-            index = best;
-        }
-        _heap[index] = node;
-    }
-
-    private void DropStale()
-    {
-        var write = 0;
-        for (var read = 0; read < _heapCount; read++)
-            if (Holds(_heap[read].Slot, _heap[read].Sequence)) _heap[write++] = _heap[read];
-        _heapCount = write;
-        for (var i = (_heapCount - 2) >> 2; i >= 0; i--) SiftDown(i, _heap[i]);
     }
 }

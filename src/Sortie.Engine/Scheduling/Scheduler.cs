@@ -106,19 +106,9 @@ public sealed class Scheduler
     {
         // Everything due now is taken out first: what the calls schedule waits for the next pass.
         var now = _world.Clock.Time + Epsilon;
-        var count = 0;
+        var count = _invocations.TakeDue(now, ref _dueSequences, ref _dueSlots);
         var inOrder = true;
-        while (_invocations.TryTakeDue(now, out var slot, out var sequence))
-        {
-            if (count == _dueSlots.Length)
-            {
-                Array.Resize(ref _dueSlots, count * 2);
-                Array.Resize(ref _dueSequences, count * 2);
-            }
-            if (count > 0 && sequence < _dueSequences[count - 1]) inOrder = false;
-            _dueSequences[count] = sequence;
-            _dueSlots[count++] = slot;
-        }
+        for (var i = 1; i < count && inOrder; i++) inOrder = _dueSequences[i - 1] < _dueSequences[i];
         if (!inOrder) Array.Sort(_dueSequences, _dueSlots, 0, count);
 
         for (var i = 0; i < count; i++)

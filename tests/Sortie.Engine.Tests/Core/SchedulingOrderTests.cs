@@ -46,8 +46,13 @@ public class SchedulingOrderTests
         Assert.False(victim.IsInvoking(nameof(Recorder.A)));
     }
 
-    [Fact]
-    public void Random_schedules_and_cancels_match_the_call_by_call_model()
+    [Theory]
+    [InlineData(1f, false, 5)]
+    // Delays far beyond the scheduler's near horizon (few cancels, so many live to be called), and
+    // clock jumps of several seconds a frame.
+    [InlineData(30f, false, 80)]
+    [InlineData(30f, true, 80)]
+    public void Random_schedules_and_cancels_match_the_call_by_call_model(float delayScale, bool jumps, int cancelOneIn)
     {
         var host = new HeadlessHost();
         var calls = new List<string>();
@@ -67,18 +72,19 @@ public class SchedulingOrderTests
             {
                 var who = random.Next(recorders.Length);
                 var op = ops[random.Next(2)];
-                if (random.Next(5) == 0)
+                if (random.Next(cancelOneIn) == 0)
                 {
                     var all = random.Next(3) == 0;
                     if (all) recorders[who].CancelInvoke(); else recorders[who].CancelInvoke(op);
                     entries.RemoveAll(e => e.Who == who && (all || e.Op == op));
                     continue;
                 }
-                var delay = random.Next(0, 40) / 60f;
+                var delay = random.Next(0, 40) / 60f * delayScale;
                 var interval = random.Next(2) == 0 ? -1f : random.Next(1, 30) / 60f;
                 if (interval < 0f) recorders[who].Invoke(op, delay); else recorders[who].InvokeRepeating(op, delay, interval);
                 entries.Add((who, op, host.World.Clock.Time + delay, interval));
             }
+            if (jumps) GameTime.TimeScale = random.Next(8) == 0 ? 600f : random.Next(4) == 0 ? 0f : 1f;
             host.Step();
             var now = host.World.Clock.Time + 1e-6;
             for (var i = 0; i < entries.Count; i++)
@@ -94,6 +100,7 @@ public class SchedulingOrderTests
                 foreach (var op in ops)
                     Assert.Equal(entries.Exists(e => e.Who == Array.IndexOf(recorders, r) && e.Op == op), r.IsInvoking(op));
         }
+        GameTime.TimeScale = 1f;
         Assert.Equal(model, calls);
         Assert.Equal(entries.Count, host.World.Scheduler.InvocationCount);
     }
