@@ -18,6 +18,7 @@ internal static class CombatBench
     private const int SettleFrames = 1500;
     private const int MeasuredFrames = 600;
     private const int SampleEvery = 30;
+    private const int HoldFrames = 300;
 
     public static int Run(string[] args)
     {
@@ -59,7 +60,13 @@ internal static class CombatBench
             host.Step();
             if (i >= 120 && i % SampleEvery == 0) Tune(scene, target);
         }
-        for (var i = 0; wall.Elapsed < TimeSpan.FromSeconds(1.5) || i < SettleFrames; i++) host.Step();
+        // The schedules keep piling up as detections come in, so the rates keep being tuned while the
+        // scene settles, in small steps, and are held for the last stretch before the measured frames.
+        for (var i = 0; wall.Elapsed < TimeSpan.FromSeconds(1.5) || i < SettleFrames; i++)
+        {
+            host.Step();
+            if (i < SettleFrames - HoldFrames && i % SampleEvery == 0) Tune(scene, target, fine: true);
+        }
 
         var shotsBefore = scene.ShotsFired();
         var hitsBefore = scene.PlayerHits();
@@ -96,10 +103,10 @@ internal static class CombatBench
     }
 
     /// <summary>Longer intervals while too many are in flight, shorter while too few (bounded steps, so it settles).</summary>
-    private static void Tune(CombatScene scene, int target)
+    private static void Tune(CombatScene scene, int target, bool fine = false)
     {
         var n = scene.ProjectilesInFlight();
-        var factor = Math.Clamp(n / (float)target, 0.8f, 1.25f);
+        var factor = fine ? Math.Clamp(n / (float)target, 0.95f, 1.05f) : Math.Clamp(n / (float)target, 0.8f, 1.25f);
         foreach (var launcher in scene.EnemyLaunchers) launcher.FireRate = Math.Clamp(launcher.FireRate * factor, 0.02f, 10f);
     }
 }

@@ -21,10 +21,13 @@ internal struct ComponentLife
     /// <summary>Its invocations still due (not cancelled, not spent): a cancel on a component with none need not scan the schedules.</summary>
     public int LiveInvocations;
 
+    /// <summary>The scheduler's slot heading this component's list of invocations, -1 when it has none.</summary>
+    public int FirstInvocation;
+
     /// <summary>Slots in the per-frame hook lists, -1 when not registered.</summary>
     public int UpdateSlot, LateUpdateSlot, PhysicsSlot;
 
-    public static ComponentLife Fresh => new() { UpdateSlot = -1, LateUpdateSlot = -1, PhysicsSlot = -1 };
+    public static ComponentLife Fresh => new() { UpdateSlot = -1, LateUpdateSlot = -1, PhysicsSlot = -1, FirstInvocation = -1 };
 
     public readonly bool IsCreated => Stage is not ComponentStage.New;
     public readonly bool IsLive => Stage == ComponentStage.Active;

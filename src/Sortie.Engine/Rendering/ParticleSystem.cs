@@ -22,7 +22,18 @@ public sealed class ParticleSystem : Component
     private bool _emitting;
     private bool _playPending;
 
-    public ParticleSettings Settings { get; set; } = new();
+    /// <summary>Setting it sizes the particle pool at once, so copies of a template bring their own.</summary>
+    public ParticleSettings Settings
+    {
+        get => _settings;
+        set
+        {
+            _settings = value;
+            EnsurePool();
+        }
+    }
+
+    private ParticleSettings _settings = new();
 
     /// <summary>True from <see cref="Play"/> (or an activation that will play) until <see cref="Stop"/> or the end of a non-looping cycle.</summary>
     public bool IsEmitting => _emitting || _playPending;

@@ -13,28 +13,17 @@ public sealed class Scheduler
     // A repeat interval of zero would call every pass; keep it from spinning in place.
     private const float MinInterval = 1e-4f;
 
-    private struct Invocation
-    {
-        public Component Target;
-        public string Name;
-        public Action<Component> Call;
-        public float Interval;
-        public bool Cancelled;
-    }
-
     private readonly GameWorld _world;
-    private Invocation[] _invocations = new Invocation[64];
-    // Due times beside the invocations, so the frame's pass scans one tight array; a cancelled one is due never.
-    private double[] _due = new double[64];
-    private int _invocationCount;
-    private int _cancelled;
-    private bool _running;
+    private readonly InvocationTable _invocations = new();
+    // The pass's due schedules as (sequence, slot): called in scheduling order, whatever their due times.
+    private long[] _dueSequences = new long[64];
+    private int[] _dueSlots = new int[64];
     private readonly List<Routine> _routines = [];
     private readonly List<(object Target, double Due)> _delayedDestroys = [];
 
     internal Scheduler(GameWorld world) => _world = world;
 
-    public int InvocationCount => _invocationCount - _cancelled;
+    public int InvocationCount => _invocations.LiveCount;
     public int RoutineCount => _routines.Count;
 
     internal void Schedule(Component target, string operation, float delay, float interval)
@@ -46,30 +35,9 @@ public sealed class Scheduler
             Log.Error($"Invoke: {target.GetType().Name} on '{target.SceneObject.Name}' has no operation named '{operation}'.");
             return;
         }
-        if (_invocationCount == _invocations.Length)
-        {
-            Array.Resize(ref _invocations, _invocations.Length * 2);
-            Array.Resize(ref _due, _invocations.Length);
-        }
         target.Life.EverScheduled = true;
-        target.Life.LiveInvocations++;
-        _due[_invocationCount] = _world.Clock.Time + Math.Max(0f, delay);
-        _invocations[_invocationCount++] = new Invocation
-        {
-            Target = target,
-            Name = operation,
-            Call = call,
-            Interval = interval < 0f ? -1f : Math.Max(interval, MinInterval),
-        };
-    }
-
-    private void MarkCancelled(int index)
-    {
-        ref var inv = ref _invocations[index];
-        inv.Cancelled = true;
-        inv.Target.Life.LiveInvocations--;
-        _due[index] = double.PositiveInfinity;
-        _cancelled++;
+        _invocations.Add(target, operation, call, _world.Clock.Time + Math.Max(0f, delay),
+            interval < 0f ? -1f : Math.Max(interval, MinInterval));
     }
 
     /// <summary>Cancels the target's schedules named <paramref name="operation"/> (all of them when null).</summary>
@@ -77,24 +45,20 @@ public sealed class Scheduler
     {
         // Pooled copies cancel on every activation; most have nothing scheduled.
         if (target.Life.LiveInvocations == 0) return;
-        for (var i = 0; i < _invocationCount; i++)
+        for (var slot = target.Life.FirstInvocation; slot >= 0;)
         {
-            ref var inv = ref _invocations[i];
-            if (inv.Cancelled || inv.Target != target) continue;
-            if (operation is not null && inv.Name != operation) continue;
-            MarkCancelled(i);
+            ref var inv = ref _invocations[slot];
+            var next = inv.NextOfTarget;
+            if (operation is null || inv.Name == operation) _invocations.Remove(slot);
+            slot = next;
         }
-        if (!_running) CompactInvocations();
     }
 
     internal bool IsScheduled(Component target, string operation)
     {
         if (target.Life.LiveInvocations == 0) return false;
-        for (var i = 0; i < _invocationCount; i++)
-        {
-            ref var inv = ref _invocations[i];
-            if (!inv.Cancelled && inv.Target == target && inv.Name == operation) return true;
-        }
+        for (var slot = target.Life.FirstInvocation; slot >= 0; slot = _invocations[slot].NextOfTarget)
+            if (_invocations[slot].Name == operation) return true;
         return false;
     }
 
@@ -140,45 +104,31 @@ public sealed class Scheduler
 
     private void RunInvocations()
     {
+        // Everything due now is taken out first: what the calls schedule waits for the next pass.
         var now = _world.Clock.Time + Epsilon;
-        var end = _invocationCount;
-        _running = true;
-        try
-        {
-            for (var i = 0; i < end; i++)
-            {
-                // Read afresh each time: a call may grow the arrays. Cancelled ones are due never.
-                if (now < _due[i]) continue;
-                ref var inv = ref _invocations[i];
-                var target = inv.Target;
-                var call = inv.Call;
-                if (inv.Interval < 0f) MarkCancelled(i);
-                else _due[i] += inv.Interval;
-                // The call may schedule more (the array may grow), so no ref is held across it.
-                try { call(target); }
-                catch (Exception e) { Lifecycle.Report(target, "Invoked operation", e); }
-            }
-        }
-        finally
-        {
-            _running = false;
-            if (_cancelled > 0) CompactInvocations();
-        }
-    }
+        var count = _invocations.TakeDue(now, ref _dueSequences, ref _dueSlots);
+        var inOrder = true;
+        for (var i = 1; i < count && inOrder; i++) inOrder = _dueSequences[i - 1] < _dueSequences[i];
+        if (!inOrder) Array.Sort(_dueSequences, _dueSlots, 0, count);
 
-    private void CompactInvocations()
-    {
-        if (_cancelled == 0) return;
-        var write = 0;
-        for (var read = 0; read < _invocationCount; read++)
+        for (var i = 0; i < count; i++)
         {
-            if (_invocations[read].Cancelled) continue;
-            _due[write] = _due[read];
-            _invocations[write++] = _invocations[read];
+            var slot = _dueSlots[i];
+            // Cancelled by an earlier call of this pass (its slot may even hold a newer schedule now).
+            if (!_invocations.Holds(slot, _dueSequences[i])) continue;
+            ref var inv = ref _invocations[slot];
+            var target = inv.Target!;
+            var call = inv.Call;
+            if (inv.Interval < 0f) _invocations.Remove(slot);
+            else
+            {
+                inv.Due += inv.Interval;
+                _invocations.Requeue(slot);
+            }
+            // The call may schedule more (the table may grow), so no ref is held across it.
+            try { call(target); }
+            catch (Exception e) { Lifecycle.Report(target, "Invoked operation", e); }
         }
-        Array.Clear(_invocations, write, _invocationCount - write);
-        _invocationCount = write;
-        _cancelled = 0;
     }
 
     private void RunDelayedDestroys()

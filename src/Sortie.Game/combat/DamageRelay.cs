@@ -13,10 +13,16 @@ namespace Sortie.Game;
 /// (from the shared pool, not a fresh copy per hit) and, for an explosive round, sends "ApplyDamage"
 /// to what stands around; the kit's projectile then parks itself in its weapon's pool.
 /// </summary>
-public sealed class DamageRelay : DamageBase
+public sealed class DamageRelay : DamageBase, IPooledBuffers
 {
     private readonly List<Collider> _inRange = [];
     private readonly HashSet<SceneObject> _damaged = new(ReferenceEqualityComparer.Instance);
+
+    public void ReserveBuffers()
+    {
+        _inRange.EnsureCapacity(16);
+        _damaged.EnsureCapacity(16);
+    }
     private Damage? _rule;
     private object? _boxedAmount;
 

@@ -19,12 +19,13 @@ public sealed class HullReadout : Component
     protected override void OnLateUpdate()
     {
         if (Source is null) return;
-        var health = Math.Max(Source._playerHealth, 0);
+        // Read on the bar's own scale: the number never leaves 0..full, so its cached strings stay few.
+        var health = Math.Clamp(Source._playerHealth, 0, PlayerDamage.FullHealth);
         if (health == _shown) return;
         _shown = health;
         if (Bar is not null)
         {
-            Bar.FillAmount = Math.Clamp(health / (float)PlayerDamage.FullHealth, 0f, 1f);
+            Bar.FillAmount = health / (float)PlayerDamage.FullHealth;
             Bar.Color = health >= 50 ? Healthy : health > 20 ? Hurt : Critical;
         }
         if (Value is not null) Value.Value = CountText.Of(health);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sortie.Engine;
+using Sortie.Kits.Pooling;
 using Sortie.Kits.Weapons;
 
 namespace Sortie.Kits.Fighter;
@@ -13,9 +14,11 @@ namespace Sortie.Kits.Fighter;
 /// <c>CancelRocketFollowPlayer(missile)</c> when it hits, loses the target (out of the cone, out of
 /// range, untagged, inactive or destroyed), expires, or is itself parked or destroyed.
 /// </summary>
-public sealed class HomingSeeker : Component
+public sealed class HomingSeeker : Component, IPooledBuffers
 {
     private readonly List<SceneObject> _candidates = [];
+
+    public void ReserveBuffers() => _candidates.EnsureCapacity(16);
     private IIncomingAlarm? _alarm;
     private float _nextSearch;
 

@@ -18,10 +18,16 @@ namespace Sortie.Kits.Fighter;
 /// Subclasses should not override <c>OnContact</c>; if one does, it must call the base so the contact
 /// still reaches <see cref="OnHit"/>.
 /// </summary>
-public abstract class ProjectileDamage : Component
+public abstract class ProjectileDamage : Component, IPooledBuffers
 {
     private readonly List<Collider> _inRange = [];
     private readonly HashSet<SceneObject> _damaged = new(ReferenceEqualityComparer.Instance);
+
+    public void ReserveBuffers()
+    {
+        _inRange.EnsureCapacity(16);
+        _damaged.EnsureCapacity(16);
+    }
     private PooledObject? _pooled;
     private object? _boxedAmount;
     private int _boxedValue;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Physics;
+using Sortie.Kits.Pooling;
 using Sortie.Kits.Weapons;
 
 namespace Sortie.Kits.Fighter;
@@ -14,11 +15,13 @@ namespace Sortie.Kits.Fighter;
 /// other projectiles (see <see cref="ProjectileLayer"/>) are never hit. After <see cref="Lifetime"/>
 /// seconds it goes back to its pool.
 /// </summary>
-public sealed class ProjectileFlight : Component
+public sealed class ProjectileFlight : Component, IPooledBuffers
 {
     private const int PassedCapacity = 4;
 
     private readonly List<RaycastHit> _hits = [];
+
+    public void ReserveBuffers() => _hits.EnsureCapacity(16);
     private readonly Collider?[] _passed = new Collider?[PassedCapacity];
     private ProjectileDamage? _damage;
     private HomingSeeker? _seeker;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Physics;
+using Sortie.Kits.Pooling;
 
 namespace Sortie.Kits.Helicopter;
 
@@ -11,7 +12,7 @@ namespace Sortie.Kits.Helicopter;
 /// <see cref="DamageBase"/> on the projectile applies it, the hit effects are shown, and the projectile
 /// is removed (parked in its weapon's pool when it came from one). Needs no body or collider of its own.
 /// </summary>
-public class HelicopterProjectile : Component
+public class HelicopterProjectile : Component, IPooledBuffers
 {
     public Vector3 Velocity;
     /// <summary>Share of gravity felt.</summary>
@@ -40,6 +41,12 @@ public class HelicopterProjectile : Component
     private bool _spent;
 
     public float Age => _age;
+
+    public void ReserveBuffers()
+    {
+        _hits.EnsureCapacity(16);
+        _damages.EnsureCapacity(4);
+    }
 
     /// <summary>Sets the flight from a weapon's ballistics (<paramref name="direction"/>: the way it was aimed) and hands the shooter and its tags to the damage components.</summary>
     public void Launch(HelicopterWeapon weapon, Vector3 velocity, Vector3 direction, SceneObject owner)

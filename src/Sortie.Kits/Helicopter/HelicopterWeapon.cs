@@ -58,6 +58,9 @@ public partial class HelicopterWeapon : Component
         return true;
     }
 
+    /// <summary>Rounds held fire can have in flight at once: a lifetime's worth, one more for a catch-up shot (within reason).</summary>
+    internal int RoundsInFlightAtMost => FireRate > 0f ? Math.Clamp((int)MathF.Ceiling(ProjectileLifetime * FireRate) + 1, 1, 32) : 1;
+
     /// <summary>Parked projectile copies ready for reuse.</summary>
     public int ParkedProjectiles => _pool?.ParkedCount ?? 0;
 

@@ -64,6 +64,14 @@ public sealed class ObjectPool
 
     private SceneObject CreateCopy(Vector3 position, Quaternion rotation)
     {
+        // Every copy made while the pool is dry brings spares along (half as many as exist): pools grow
+        // by a share of their size, so the rare new high of a settled scene finds a copy parked.
+        for (var spares = CreatedCount / 2; spares > 0; spares--) ParkSpare();
+        return CreateOne(position, rotation);
+    }
+
+    private SceneObject CreateOne(Vector3 position, Quaternion rotation)
+    {
         // Built inactive-in-spirit: the pooled marker goes on first so the copy's own components can
         // already find their pool when they are activated.
         var copy = Objects.Instantiate(Template, position, rotation);
@@ -73,6 +81,24 @@ public sealed class ObjectPool
         marker.IsParked = false;
         CreatedCount++;
         _prepare?.Invoke(copy);
+        ReserveBuffers(copy);
         return copy;
+    }
+
+    /// <summary>A copy made and parked at once, going through exactly what one taken and returned in the same breath does.</summary>
+    private void ParkSpare()
+    {
+        var copy = CreateOne(Template.Transform.Position, Template.Transform.Rotation);
+        var marker = copy.GetComponent<PooledObject>()!;
+        marker.IsParked = true;
+        copy.SetActive(false);
+        _parked.Push(marker);
+    }
+
+    private void ReserveBuffers(SceneObject copy)
+    {
+        // Room for every copy to be parked at once: returning them grows nothing.
+        _parked.EnsureCapacity(CreatedCount);
+        foreach (var c in copy.GetComponentsInChildren<IPooledBuffers>(includeInactive: true)) c.ReserveBuffers();
     }
 }

@@ -16,6 +16,15 @@ public class ProjectileTests
         return target;
     }
 
+    /// <summary>Every copy the weapon's pool made is parked again: none is still flying, none was lost.</summary>
+    private static void AssertNoneInFlight(HelicopterWeapon weapon)
+    {
+        var copies = Objects.AllOfType<HelicopterProjectile>(includeInactive: true);
+        Assert.NotEmpty(copies);
+        Assert.DoesNotContain(copies, p => p.IsActiveAndEnabled);
+        Assert.Equal(copies.Count, weapon.ParkedProjectiles);
+    }
+
     /// <summary>A damage manager on the target counts what reaches it.</summary>
     private static PlayerDamageManager Hittable(SceneObject target)
     {
@@ -47,7 +56,7 @@ public class ProjectileTests
         host.Run(5);
 
         Assert.Equal(10_000 - weapon.Damage, manager.HP);
-        Assert.Equal(1, weapon.ParkedProjectiles); // removed at the hit, back in the pool
+        AssertNoneInFlight(weapon); // removed at the hit, back in the pool
     }
 
     [Fact]
@@ -95,7 +104,7 @@ public class ProjectileTests
         weapon.Shoot();
         host.Run(1);
         Assert.Equal(damaged, manager.HP < 10_000);
-        Assert.Equal(1, weapon.ParkedProjectiles); // stopped by the target either way
+        AssertNoneInFlight(weapon); // stopped by the target either way
     }
 
     [Fact]
