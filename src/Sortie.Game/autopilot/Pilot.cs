@@ -8,17 +8,9 @@ public abstract class Pilot
 {
     public abstract void Fly(IWorldView world, ActionPad pad);
 
-    /// <summary>Signed difference of two compass headings, -180..180 degrees.</summary>
-    protected static float HeadingError(float wanted, float current)
-    {
-        var d = (wanted - current) % 360f;
-        if (d > 180f) d -= 360f;
-        else if (d < -180f) d += 360f;
-        return d;
-    }
+    protected static float HeadingError(float wanted, float current) => Steering.HeadingError(wanted, current);
 
-    /// <summary>Compass heading of a direction, degrees clockwise from north (-Z).</summary>
-    protected static float HeadingOf(System.Numerics.Vector3 d) => MathF.Atan2(d.X, -d.Z) * 180f / MathF.PI;
+    protected static float HeadingOf(System.Numerics.Vector3 d) => Steering.HeadingOf(d);
 
-    protected const float Deg = 180f / MathF.PI;
+    protected const float Deg = Steering.Deg;
 }

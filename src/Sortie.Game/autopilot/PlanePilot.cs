@@ -80,15 +80,6 @@ public sealed class PlanePilot : Pilot
         _weapons.Update(self, self.WeaponLobs, pad);
     }
 
-    private static void Steer(in AircraftView self, float heading, float pitchDegrees, float speed, ActionPad pad)
-    {
-        float headingError = HeadingError(heading, self.HeadingDegrees);
-        // Bank into the turn, a bank proportional to what is left of it; the rudder finishes it off.
-        float wantedBank = Math.Clamp(headingError * 2.5f, -65f, 65f);
-        pad.Axis(GameAction.Roll, Math.Clamp((wantedBank - self.BankDegrees) / 15f, -1f, 1f));
-        pad.Axis(GameAction.Yaw, Math.Clamp(headingError / 8f, -1f, 1f));
-        // +Pitch is the stick forward: nose down.
-        pad.Axis(GameAction.Pitch, Math.Clamp((self.PitchDegrees - pitchDegrees) / 8f, -1f, 1f));
-        pad.Axis(GameAction.Collective, Math.Clamp((speed - self.Velocity.Length()) / 10f, -1f, 1f));
-    }
+    private static void Steer(in AircraftView self, float heading, float pitchDegrees, float speed, ActionPad pad) =>
+        Steering.Plane(self, heading, pitchDegrees, speed, pad);
 }
