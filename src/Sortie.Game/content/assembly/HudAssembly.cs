@@ -19,12 +19,8 @@ internal static class HudAssembly
     private static readonly Rgba Accent = new(1f, 0.82f, 0.25f);
     private static readonly Rgba ButtonBack = new(0.1f, 0.14f, 0.2f, 0.75f);
     private static readonly Rgba AlarmRed = new(0.85f, 0.12f, 0.1f, 0.85f);
-    private static readonly Vector2 TopLeft = Vector2.Zero;
-    private static readonly Vector2 TopRight = new(1f, 0f);
-    private static readonly Vector2 Top = new(0.5f, 0f);
-    private static readonly Vector2 BottomLeft = new(0f, 1f);
-    private static readonly Vector2 BottomRight = Vector2.One;
-    private static readonly Vector2 Middle = new(0.5f);
+    private static readonly Rgba BarBack = new(0f, 0f, 0f, 0.55f);
+    private static readonly Rgba HullBlue = new(0.55f, 0.8f, 1f);
 
     public static HudParts Build(_UIController ui)
     {
@@ -32,7 +28,11 @@ internal static class HudAssembly
         var mission = ui.mainUI_panel!.SceneObject;
         Minimap(mission, parts);
         parts.Crosshair = mission.AddComponent<CrosshairView>();
-        parts.Crosshair.Mark = Icon(mission, "Crosshair", UiIcon.Crosshair, Middle, Vector2.Zero, 44f, new Rgba(0.6f, 1f, 0.6f, 0.85f));
+        parts.Crosshair.Mark = new ImageBuilder
+        {
+            Parent = mission, Name = "Crosshair", Icon = UiIcon.Crosshair,
+            Anchor = UiAnchors.Centre, Size = new Vector2(44f), Color = new Rgba(0.6f, 1f, 0.6f, 0.85f),
+        }.Build();
         HelicopterHud(ui._heliFire_Panel!.SceneObject, parts);
         PlaneHud(ui._aircraft_Panel!.SceneObject, parts);
         return parts;
@@ -41,13 +41,17 @@ internal static class HudAssembly
     private static void Minimap(SceneObject hud, HudParts parts)
     {
         var map = new SceneObject("Minimap", hud);
-        Rect(map).Place(TopRight, new Vector2(-18f, 18f), new Vector2(150f));
+        Rect(map).Place(anchor: UiAnchors.TopRight, anchoredPosition: new Vector2(-18f, 18f), size: new Vector2(150f));
         parts.Minimap = map.AddComponent<MinimapView>();
         parts.Minimap.Range = 900f;
         var compass = new SceneObject("MinimapCompass", map);
         Rect(compass).Stretch();
         parts.Compass = compass.AddComponent<MinimapCompass>();
-        Icon(map, "PlayerMark", UiIcon.ArrowUp, Middle, Vector2.Zero, 16f, Accent);
+        new ImageBuilder
+        {
+            Parent = map, Name = "PlayerMark", Icon = UiIcon.ArrowUp,
+            Anchor = UiAnchors.Centre, Size = new Vector2(16f), Color = Accent,
+        }.Build();
     }
 
     private static void HelicopterHud(SceneObject panel, HudParts parts)
@@ -59,83 +63,174 @@ internal static class HudAssembly
         parts.Helicopter = hud;
 
         // Hit points, bottom left: a heart, a bar and the number.
-        Icon(root, "HpHeart", UiIcon.Heart, BottomLeft, new Vector2(20f, -22f), 30f, new Rgba(1f, 0.35f, 0.35f));
-        var back = Panel(root, "HpBack", BottomLeft, new Vector2(58f, -26f), new Vector2(200f, 22f), new Rgba(0f, 0f, 0f, 0.55f));
-        hud.HpIcon = Panel(back.SceneObject, "HpIcon", TopLeft, new Vector2(2f, 2f), new Vector2(196f, 18f), new Rgba(0.35f, 0.9f, 0.4f));
-        hud.HpIcon.FillMethod = FillMethod.Horizontal;
-        hud.HpValueText = Label(root, "HpValueText", BottomLeft, new Vector2(266f, -22f), new Vector2(70f, 30f), 24f, TextAnchor.MiddleLeft);
-        hud.HpValueText.Value = "100";
-        parts.HelicopterHull = Hull(root, new Vector2(20f, -60f));
+        new ImageBuilder
+        {
+            Parent = root, Name = "HpHeart", Icon = UiIcon.Heart,
+            Anchor = UiAnchors.BottomLeft, Offset = new Vector2(20f, -22f), Size = new Vector2(30f), Color = new Rgba(1f, 0.35f, 0.35f),
+        }.Build();
+        var back = new ImageBuilder
+        {
+            Parent = root, Name = "HpBack",
+            Anchor = UiAnchors.BottomLeft, Offset = new Vector2(58f, -26f), Size = new Vector2(200f, 22f), Color = BarBack,
+        }.Build();
+        hud.HpIcon = new ImageBuilder
+        {
+            Parent = back.SceneObject, Name = "HpIcon",
+            Anchor = UiAnchors.TopLeft, Offset = new Vector2(2f, 2f), Size = new Vector2(196f, 18f), Color = new Rgba(0.35f, 0.9f, 0.4f),
+            Fill = FillMethod.Horizontal,
+        }.Build();
+        hud.HpValueText = new LabelBuilder
+        {
+            Parent = root, Name = "HpValueText",
+            Anchor = UiAnchors.BottomLeft, Offset = new Vector2(266f, -22f), Size = new Vector2(70f, 30f),
+            FontSize = 24f, Alignment = TextAnchor.MiddleLeft, Value = "100",
+        }.Build();
+        parts.HelicopterHull = Hull(root, offset: new Vector2(20f, -60f));
 
         // Weapon, bottom right: icon, name and ammunition, the next-weapon button above.
-        var weaponBack = Panel(root, "WeaponPanel", BottomRight, new Vector2(-20f, -20f), new Vector2(250f, 76f), ButtonBack);
-        hud.WeaponIcon = Icon(weaponBack.SceneObject, "WeaponIcon", UiIcon.Fire, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), 56f, Accent);
+        var weaponBack = new ImageBuilder
+        {
+            Parent = root, Name = "WeaponPanel",
+            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-20f, -20f), Size = new Vector2(250f, 76f), Color = ButtonBack,
+        }.Build().SceneObject;
+        hud.WeaponIcon = new ImageBuilder
+        {
+            Parent = weaponBack, Name = "WeaponIcon", Icon = UiIcon.Fire,
+            Anchor = UiAnchors.MiddleRight, Offset = new Vector2(-10f, 0f), Size = new Vector2(56f), Color = Accent,
+        }.Build();
         hud.WeaponIcons = WeaponIcons.All;
-        var name = Label(weaponBack.SceneObject, "WeaponName", TopLeft, new Vector2(12f, 8f), new Vector2(170f, 26f), 20f, TextAnchor.MiddleLeft);
-        hud.BulletCount = Label(weaponBack.SceneObject, "BulletCount", BottomLeft, new Vector2(12f, -8f), new Vector2(170f, 32f), 28f, TextAnchor.MiddleLeft);
-        hud.BulletCount.Bold = true;
+        var name = new LabelBuilder
+        {
+            Parent = weaponBack, Name = "WeaponName",
+            Anchor = UiAnchors.TopLeft, Offset = new Vector2(12f, 8f), Size = new Vector2(170f, 26f),
+            FontSize = 20f, Alignment = TextAnchor.MiddleLeft,
+        }.Build();
+        hud.BulletCount = new LabelBuilder
+        {
+            Parent = weaponBack, Name = "BulletCount",
+            Anchor = UiAnchors.BottomLeft, Offset = new Vector2(12f, -8f), Size = new Vector2(170f, 32f),
+            FontSize = 28f, Alignment = TextAnchor.MiddleLeft, Bold = true,
+        }.Build();
         var readout = root.AddComponent<AmmoReadout>();
         readout.Helicopter = hud;
         readout.Count = hud.BulletCount;
         readout.WeaponName = name;
-        var next = RoundButton(root, "NextWeaponButton", UiIcon.Next, BottomRight, new Vector2(-20f, -108f), 56f);
+        var next = new RoundButtonBuilder
+        {
+            Parent = root, Name = "NextWeaponButton", Icon = UiIcon.Next,
+            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-20f, -108f), Diameter = 56f, BackColor = ButtonBack,
+        }.Build();
         next.OnClick.AddListener(hud.SwitchUpWeapon);
 
         // Engine force, under the mission name; the info button beside it shows or hides it.
-        hud.EngineForceView = Label(root, "EngineForceView", TopLeft, new Vector2(20f, 50f), new Vector2(200f, 26f), 18f, TextAnchor.MiddleLeft);
+        hud.EngineForceView = new LabelBuilder
+        {
+            Parent = root, Name = "EngineForceView",
+            Anchor = UiAnchors.TopLeft, Offset = new Vector2(20f, 50f), Size = new Vector2(200f, 26f),
+            FontSize = 18f, Alignment = TextAnchor.MiddleLeft,
+        }.Build();
         parts.EngineReadout = root.AddComponent<EngineReadout>();
         parts.EngineReadout.View = hud.EngineForceView;
-        var info = RoundButton(root, "InfoButton", UiIcon.Settings, TopLeft, new Vector2(20f, 82f), 36f);
+        var info = new RoundButtonBuilder
+        {
+            Parent = root, Name = "InfoButton", Icon = UiIcon.Settings,
+            Anchor = UiAnchors.TopLeft, Offset = new Vector2(20f, 82f), Diameter = 36f, BackColor = ButtonBack,
+        }.Build();
         info.OnClick.AddListener(() =>
         {
             if (hud.EngineForceView.SceneObject.ActiveSelf) hud.ShowInfo();
             else hud.HideInfo();
         });
 
-        hud.EnemyRadarAlarm = Alarm(root, "EnemyRadarAlarm", "RADAR LOCK", new Vector2(0f, 66f), 1f);
-        hud.RocketAlarm = Alarm(root, "RocketAlarm", "MISSILE INCOMING", new Vector2(0f, 104f), 1.6f);
+        hud.EnemyRadarAlarm = Alarm(root, "EnemyRadarAlarm", caption: "RADAR LOCK", offset: new Vector2(0f, 66f), pitch: 1f);
+        hud.RocketAlarm = Alarm(root, "RocketAlarm", caption: "MISSILE INCOMING", offset: new Vector2(0f, 104f), pitch: 1.6f);
     }
 
     private static void PlaneHud(SceneObject panel, HudParts parts)
     {
         var root = new SceneObject("PlaneHud", panel);
         Rect(root).Stretch();
-        parts.PlaneFire = RoundButton(root, "FireButton", UiIcon.Fire, BottomRight, new Vector2(-24f, -24f), 112f);
+        parts.PlaneFire = new RoundButtonBuilder
+        {
+            Parent = root, Name = "FireButton", Icon = UiIcon.Fire,
+            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-24f, -24f), Diameter = 112f, BackColor = ButtonBack,
+        }.Build();
         parts.PlaneFireIcon = FindIcon(parts.PlaneFire.SceneObject);
-        parts.PlaneSwitch = RoundButton(root, "WeaponSwitchButton", UiIcon.Next, BottomRight, new Vector2(-150f, -30f), 60f);
-        var ammoBack = Panel(root, "AmmoPanel", BottomRight, new Vector2(-24f, -148f), new Vector2(200f, 64f), ButtonBack);
-        var name = Label(ammoBack.SceneObject, "WeaponName", TopLeft, new Vector2(12f, 4f), new Vector2(180f, 24f), 18f, TextAnchor.MiddleLeft);
-        var count = Label(ammoBack.SceneObject, "BulletCount", BottomLeft, new Vector2(12f, -4f), new Vector2(180f, 32f), 26f, TextAnchor.MiddleLeft);
-        count.Bold = true;
+        parts.PlaneSwitch = new RoundButtonBuilder
+        {
+            Parent = root, Name = "WeaponSwitchButton", Icon = UiIcon.Next,
+            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-150f, -30f), Diameter = 60f, BackColor = ButtonBack,
+        }.Build();
+        var ammoBack = new ImageBuilder
+        {
+            Parent = root, Name = "AmmoPanel",
+            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-24f, -148f), Size = new Vector2(200f, 64f), Color = ButtonBack,
+        }.Build().SceneObject;
+        var name = new LabelBuilder
+        {
+            Parent = ammoBack, Name = "WeaponName",
+            Anchor = UiAnchors.TopLeft, Offset = new Vector2(12f, 4f), Size = new Vector2(180f, 24f),
+            FontSize = 18f, Alignment = TextAnchor.MiddleLeft,
+        }.Build();
+        var count = new LabelBuilder
+        {
+            Parent = ammoBack, Name = "BulletCount",
+            Anchor = UiAnchors.BottomLeft, Offset = new Vector2(12f, -4f), Size = new Vector2(180f, 32f),
+            FontSize = 26f, Alignment = TextAnchor.MiddleLeft, Bold = true,
+        }.Build();
         parts.PlaneAmmo = root.AddComponent<AmmoReadout>();
         parts.PlaneAmmo.Count = count;
         parts.PlaneAmmo.WeaponName = name;
-        parts.PlaneHull = Hull(root, new Vector2(20f, -22f));
+        parts.PlaneHull = Hull(root, offset: new Vector2(20f, -22f));
         parts.PlaneAlarms = root.AddComponent<AlarmIndicators>();
-        parts.PlaneAlarms.EnemyRadarAlarm = Alarm(root, "EnemyRadarAlarm", "RADAR LOCK", new Vector2(0f, 66f), 1f);
-        parts.PlaneAlarms.RocketAlarm = Alarm(root, "RocketAlarm", "MISSILE INCOMING", new Vector2(0f, 104f), 1.6f);
+        parts.PlaneAlarms.EnemyRadarAlarm = Alarm(root, "EnemyRadarAlarm", caption: "RADAR LOCK", offset: new Vector2(0f, 66f), pitch: 1f);
+        parts.PlaneAlarms.RocketAlarm = Alarm(root, "RocketAlarm", caption: "MISSILE INCOMING", offset: new Vector2(0f, 104f), pitch: 1.6f);
     }
 
-    /// <summary>The mission's health of an aircraft, bottom left: a shield-blue bar and its number.</summary>
+    /// <summary>The mission's health of an aircraft, bottom left from <paramref name="offset"/>: a shield-blue bar and its number.</summary>
     private static HullReadout Hull(SceneObject root, Vector2 offset)
     {
-        Icon(root, "HullIcon", UiIcon.Star, BottomLeft, offset + new Vector2(2f, 0f), 26f, new Rgba(0.55f, 0.8f, 1f));
-        var back = Panel(root, "HullBack", BottomLeft, offset + new Vector2(38f, -4f), new Vector2(200f, 16f), new Rgba(0f, 0f, 0f, 0.55f));
+        new ImageBuilder
+        {
+            Parent = root, Name = "HullIcon", Icon = UiIcon.Star,
+            Anchor = UiAnchors.BottomLeft, Offset = offset + new Vector2(2f, 0f), Size = new Vector2(26f), Color = HullBlue,
+        }.Build();
+        var back = new ImageBuilder
+        {
+            Parent = root, Name = "HullBack",
+            Anchor = UiAnchors.BottomLeft, Offset = offset + new Vector2(38f, -4f), Size = new Vector2(200f, 16f), Color = BarBack,
+        }.Build();
         var readout = root.AddComponent<HullReadout>();
-        readout.Bar = Panel(back.SceneObject, "HullBar", TopLeft, new Vector2(2f, 2f), new Vector2(196f, 12f), new Rgba(0.55f, 0.8f, 1f));
-        readout.Bar.FillMethod = FillMethod.Horizontal;
-        readout.Value = Label(root, "HullValue", BottomLeft, offset + new Vector2(246f, 0f), new Vector2(70f, 26f), 20f, TextAnchor.MiddleLeft);
-        readout.Value.Value = "100";
+        readout.Bar = new ImageBuilder
+        {
+            Parent = back.SceneObject, Name = "HullBar",
+            Anchor = UiAnchors.TopLeft, Offset = new Vector2(2f, 2f), Size = new Vector2(196f, 12f), Color = HullBlue,
+            Fill = FillMethod.Horizontal,
+        }.Build();
+        readout.Value = new LabelBuilder
+        {
+            Parent = root, Name = "HullValue",
+            Anchor = UiAnchors.BottomLeft, Offset = offset + new Vector2(246f, 0f), Size = new Vector2(70f, 26f),
+            FontSize = 20f, Alignment = TextAnchor.MiddleLeft, Value = "100",
+        }.Build();
         return readout;
     }
 
     /// <summary>A red band that beeps while it is shown (its looping source plays on activation).</summary>
     private static SceneObject Alarm(SceneObject parent, string name, string caption, Vector2 offset, float pitch)
     {
-        var band = Panel(parent, name, Top, offset, new Vector2(240f, 32f), AlarmRed).SceneObject;
-        var text = Label(band, "Caption", TopLeft, Vector2.Zero, new Vector2(240f, 32f), 20f, TextAnchor.MiddleCenter);
-        text.Value = caption;
-        text.Bold = true;
+        var size = new Vector2(240f, 32f);
+        var band = new ImageBuilder
+        {
+            Parent = parent, Name = name,
+            Anchor = UiAnchors.TopCentre, Offset = offset, Size = size, Color = AlarmRed,
+        }.Build().SceneObject;
+        new LabelBuilder
+        {
+            Parent = band, Name = "Caption",
+            Anchor = UiAnchors.TopLeft, Size = size,
+            FontSize = 20f, Alignment = TextAnchor.MiddleCenter, Value = caption, Bold = true,
+        }.Build();
         var beep = band.AddComponent<AudioSource>();
         beep.Clip = GameSounds.DamageAlarm;
         beep.Loop = true;
@@ -147,53 +242,6 @@ internal static class HudAssembly
     }
 
     private static Image FindIcon(SceneObject button) => button.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!;
-
-    private static Button RoundButton(SceneObject parent, string name, UiIcon icon, Vector2 anchor, Vector2 offset, float size)
-    {
-        var o = new SceneObject(name, parent);
-        Rect(o).Place(anchor, offset, new Vector2(size));
-        var back = o.AddComponent<Image>();
-        back.Sprite = UiIcons.Get(UiIcon.Circle);
-        back.Color = ButtonBack;
-        var button = o.AddComponent<Button>();
-        var rim = Icon(o, "Rim", UiIcon.Ring, Middle, Vector2.Zero, size, new Rgba(1f, 1f, 1f, 0.4f));
-        rim.RaycastTarget = false;
-        Icon(o, "Icon", icon, Middle, Vector2.Zero, size * 0.55f, Rgba.White).RaycastTarget = false;
-        return button;
-    }
-
-    private static Image Icon(SceneObject parent, string name, UiIcon icon, Vector2 anchor, Vector2 offset, float size, Rgba color)
-    {
-        var o = new SceneObject(name, parent);
-        Rect(o).Place(anchor, offset, new Vector2(size));
-        var image = o.AddComponent<Image>();
-        image.Sprite = UiIcons.Get(icon);
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba color)
-    {
-        var o = new SceneObject(name, parent);
-        Rect(o).Place(anchor, offset, size);
-        var image = o.AddComponent<Image>();
-        image.Sprite = UiIcons.Get(UiIcon.Panel);
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static Text Label(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize, TextAnchor alignment)
-    {
-        var o = new SceneObject(name, parent);
-        Rect(o).Place(anchor, offset, size);
-        var text = o.AddComponent<Text>();
-        text.FontSize = fontSize;
-        text.Alignment = alignment;
-        text.Shadow = true;
-        return text;
-    }
 
     private static UiRect Rect(SceneObject o) => o.GetComponent<UiRect>() ?? o.AddComponent<UiRect>();
 }
