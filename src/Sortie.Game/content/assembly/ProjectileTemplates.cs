@@ -59,7 +59,7 @@ public sealed class ProjectileTemplates
     public SceneObject Explosion { get; } = Effect("ExplosionHit", Blast());
 
     /// <summary>A quick flash for bullet hits.</summary>
-    public SceneObject Sparks { get; } = Effect("BulletHit", Spark());
+    public SceneObject Sparks { get; } = Effect("BulletHit", ParticlePresets.HitSpark());
 
     private static SceneObject Model(Round round)
     {
@@ -69,7 +69,7 @@ public sealed class ProjectileTemplates
         if (round.Model != CastKind.Bullet && Cast.FindPart(template, "Exhaust") is { } tail)
         {
             var trail = new SceneObject("Trail", tail.SceneObject).AddComponent<ParticleSystem>();
-            trail.Settings = Trail();
+            trail.Settings = ParticlePresets.RocketTrail();
         }
         return template;
     }
@@ -96,35 +96,6 @@ public sealed class ProjectileTemplates
     {
         var s = ParticlePresets.Explosion();
         s.DestroyObjectWhenDone = false; // pooled: its pool parks it
-        return s;
-    }
-
-    private static ParticleSettings Spark()
-    {
-        var s = ParticlePresets.Explosion();
-        s.DestroyObjectWhenDone = false;
-        s.MaxParticles = s.Burst = 10;
-        s.SizeMin = 0.3f;
-        s.SizeMax = 0.7f;
-        s.SpeedMin = 2f;
-        s.SpeedMax = 6f;
-        s.LifetimeMin = 0.15f;
-        s.LifetimeMax = 0.35f;
-        s.Duration = 0.4f;
-        return s;
-    }
-
-    private static ParticleSettings Trail()
-    {
-        var s = ParticlePresets.Smoke();
-        s.WorldSpace = true;
-        s.EmissionRate = 40f;
-        s.LifetimeMin = 0.4f;
-        s.LifetimeMax = 0.8f;
-        s.SizeMin = 0.25f;
-        s.SizeMax = 0.4f;
-        s.Acceleration = Vector3.Zero;
-        s.MaxParticles = 40;
         return s;
     }
 }

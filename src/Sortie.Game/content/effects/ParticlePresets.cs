@@ -68,4 +68,35 @@ public static class ParticlePresets
         StartColor = new Rgba(0.55f, 0.55f, 0.58f, 0.35f), EndColor = new Rgba(0.7f, 0.7f, 0.72f, 0f),
         Direction = Vector3.UnitZ, SpreadAngle = 8f, ShapeRadius = 0.05f, Drag = 0.8f,
     };
+
+    /// <summary>A small burst of sparks where a round strikes, once; kept (not destroyed) so a pool can reuse it.</summary>
+    public static ParticleSettings HitSpark()
+    {
+        var s = Explosion();
+        s.DestroyObjectWhenDone = false;
+        s.MaxParticles = s.Burst = 10;
+        s.SizeMin = 0.3f;
+        s.SizeMax = 0.7f;
+        s.SpeedMin = 2f;
+        s.SpeedMax = 6f;
+        s.LifetimeMin = 0.15f;
+        s.LifetimeMax = 0.35f;
+        s.Duration = 0.4f;
+        return s;
+    }
+
+    /// <summary>The smoke a flying rocket or missile leaves behind it in the world, looping.</summary>
+    public static ParticleSettings RocketTrail()
+    {
+        var s = Smoke();
+        s.WorldSpace = true;
+        s.EmissionRate = 40f;
+        s.LifetimeMin = 0.4f;
+        s.LifetimeMax = 0.8f;
+        s.SizeMin = 0.25f;
+        s.SizeMax = 0.4f;
+        s.Acceleration = Vector3.Zero;
+        s.MaxParticles = 40;
+        return s;
+    }
 }
