@@ -18,8 +18,11 @@ public sealed class _UIController : Component
     private _SoundManager? _soundManager;
 
     public MainUI_ViewPresenter? mainUI_panel;
+    public LevelComplete_ViewPresenter? levelPassed_panel;
+    public Gameover_ViewPresenter? gameOver_panel;
     public PausePanel_ViewPresenter? pause_panel;
     public ObjectivePanel_ViewPresenter? Objective_Panel;
+    public RateUsPanel_ViewPresenter? Rate_US_Panel;
     public Heli_Panel_ViewPresenter? _heliFire_Panel;
     public AircraftPanel_ViewPresenter? _aircraft_Panel;
     public CutscenePanel_ViewPresenter? _cutscenePanel;
