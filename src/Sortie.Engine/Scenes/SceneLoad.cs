@@ -13,6 +13,8 @@ public sealed class SceneLoad
     public float Progress { get; internal set; }
     public bool AllowActivation { get; set; } = true;
     public bool IsDone { get; internal set; }
+    /// <summary>True once a later load took this one's place before it switched in; it never will.</summary>
+    public bool IsSuperseded { get; internal set; }
     /// <summary>Raised once, right after the new scene was built.</summary>
     public event Action<SceneLoad>? Completed;
 

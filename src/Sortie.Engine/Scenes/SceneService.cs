@@ -74,6 +74,8 @@ public sealed class SceneService
     private SceneLoad? Queue(int index, bool async)
     {
         if (index < 0) return null;
+        // One load is applied per frame end: a newer request replaces the waiting one, which is told so.
+        if (_pending is not null) _pending.IsSuperseded = true;
         _pending = new SceneLoad(index) { AllowActivation = true };
         _pendingIsAsync = async;
         return _pending;

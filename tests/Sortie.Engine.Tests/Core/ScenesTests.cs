@@ -108,6 +108,25 @@ public class ScenesTests
         Assert.Equal("B", Scenes.ActiveName);
     }
 
+    [Fact]
+    public void A_load_replaced_before_it_switched_in_is_marked_superseded_and_never_completes()
+    {
+        var journal = new List<string>();
+        var host = HostWithScenes(journal, "A", "B", "C");
+        host.World.Scenes.LoadNow("A");
+        var first = Scenes.LoadAsync("B")!;
+        first.AllowActivation = false;
+        host.RunFrames(5);
+        var second = Scenes.LoadAsync("C")!;
+        host.RunFrames(5);
+
+        Assert.True(first.IsSuperseded);
+        Assert.False(first.IsDone);
+        Assert.False(second.IsSuperseded);
+        Assert.True(second.IsDone);
+        Assert.Equal("C", Scenes.ActiveName);
+    }
+
     [Theory]
     [InlineData("scene load")]
     [InlineData("quit")] // the App's headless run ends by disposing its host
