@@ -15,10 +15,19 @@ internal sealed record AppOptions
     /// <summary>The folder whose mission files the game plays (--missions; null: the shipped ones).</summary>
     public string? MissionsDir { get; init; }
     public bool Help { get; init; }
-    /// <summary>--autopilot win: a scripted pilot flies the scene (the range) to destroy every enemy.</summary>
-    public bool AutopilotWin { get; init; }
-    /// <summary>--autopilot mission: the mission autopilot plays the stored mission to win it.</summary>
-    public bool AutopilotMission { get; init; }
+    /// <summary>--autopilot win|mission|idle: what the scripted pilot is out to do (null: no pilot).</summary>
+    public AutopilotChoice? Autopilot { get; init; }
+    /// <summary>--level N: the mission (0-based) stored as the current level before the gameplay scene starts.</summary>
+    public int? Level { get; init; }
+    /// <summary>The range's scripted pilot: --autopilot win with --scene range.</summary>
+    public bool AutopilotWin => Autopilot == AutopilotChoice.Win && Scene == RangeSceneName;
+    /// <summary>The mission autopilot plays a mission through to its end panel (every other --autopilot run).</summary>
+    public bool AutopilotMission => Autopilot is not null && !AutopilotWin;
+
+    /// <summary>The range scene's name as the command line spells it.</summary>
+    public const string RangeSceneName = Sortie.Game.Scenes.RangeScene.Name;
+    /// <summary>The missions the game ships, numbered as the stored "CurrentLevelNo" is.</summary>
+    public const int LevelCount = 10;
     /// <summary>--photos DIR: (range, windowed) a picture a moment after each kill.</summary>
     public string? PhotosDir { get; init; }
 
@@ -31,9 +40,15 @@ internal sealed record AppOptions
           --verbose               show debug lines on the console too
           --scene NAME            start in scene NAME instead of the first one
           --missions DIR          play the mission files in DIR instead of the shipped ones
-          --autopilot win         (range) a scripted pilot flies and destroys every enemy, then exits
-                                  0 when all were destroyed, 1 if not, printing the tally last
-          --autopilot mission     the mission autopilot plays the stored mission as a player would
+          --level N               store mission N (0 to 9) as the current level and start it
+          --autopilot win         the mission autopilot flies the mission (--level N, or the stored
+                                  one) to its level-complete panel as a player would, then prints
+                                  'mission N passed' (or 'failed') last and exits 0
+          --autopilot idle        the same, but it presses nothing after the opening OK: the mission
+                                  runs out or is lost, and the run prints 'mission N failed'
+          --autopilot mission     the same as --autopilot win
+          --scene range --autopilot win  a scripted pilot flies the range and destroys every enemy,
+                                  then exits 0 when all were destroyed, 1 if not, printing the tally last
           --photos DIR            (range, windowed) write a picture a moment after each kill into DIR
           --validate-missions [DIR]  check the mission files in DIR (default: the shipped ones) and exit
           --help                  show this text
@@ -84,12 +99,21 @@ internal sealed record AppOptions
                     break;
                 case "--autopilot":
                     var goal = Next();
-                    if (goal != "win" && goal != "mission")
+                    if (AutopilotChoices.Parse(goal) is not { } choice)
                     {
-                        error = $"--autopilot needs a goal: 'win' (got '{goal}'), or 'mission' to play the stored mission.";
+                        error = $"--autopilot needs a goal: 'win' or 'idle' (got '{goal}'); 'mission' is the same as 'win'.";
                         return options;
                     }
-                    options = goal == "win" ? options with { AutopilotWin = true } : options with { AutopilotMission = true };
+                    options = options with { Autopilot = choice };
+                    break;
+                case "--level":
+                    var number = Next();
+                    if (!int.TryParse(number, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var level) || level >= LevelCount)
+                    {
+                        error = $"--level needs a mission number from 0 to {LevelCount - 1}, got '{number}'.";
+                        return options;
+                    }
+                    options = options with { Level = level };
                     break;
                 case "--validate-missions":
                     options = options with { ValidateMissions = true, ValidateDir = Next() };

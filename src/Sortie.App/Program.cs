@@ -24,6 +24,12 @@ if (options.Help)
 
 if (options.ValidateMissions)
     return MissionValidator.Run(options.ValidateDir, Console.Out);
+var missionCommand = MissionCommand.From(options, out var missionError);
+if (missionError is not null)
+{
+    Console.Error.WriteLine(missionError);
+    return 2;
+}
 if (options.MissionsDir is { } missionsDir && !Directory.Exists(missionsDir))
 {
     Console.Error.WriteLine($"--missions: there is no folder '{missionsDir}'.");
@@ -49,12 +55,9 @@ using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitO
 using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
 world.Scenes.Register(DemoScene.Name, DemoScene.Build);
 if (options.MissionsDir is { } playedDir) Log.Info($"Playing the mission files of {Path.GetFullPath(playedDir)}");
+missionCommand.StoreLevel(world);
 var buildGameplay = GameplaySceneBuilder.ForFolder(options.MissionsDir ?? MissionLoader.ShippedFolder);
-world.Scenes.Register(GameplaySceneBuilder.SceneName, scene =>
-{
-    buildGameplay(scene);
-    if (options.AutopilotMission) Sortie.Game.Autopilot.MissionAutopilot.Attach(Sortie.Game.Autopilot.MissionGoal.Win);
-});
+world.Scenes.Register(GameplaySceneBuilder.SceneName, missionCommand.Gameplay(world, buildGameplay));
 world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
 RangeDirector? range = null;
 world.Scenes.Register(RangeScene.Name, _ =>
@@ -66,11 +69,6 @@ world.Scenes.Register(RangeScene.Name, _ =>
         range.PhotoFolder = photos;
     }
 });
-if (options.AutopilotWin && options.Scene != RangeScene.Name)
-{
-    Console.Error.WriteLine($"--autopilot win flies the range: add --scene {RangeScene.Name}.");
-    return 2;
-}
 
 // The front end (consent, splash, menu) is not built yet: the game opens on the stored mission.
 var startScene = options.Scene ?? GameplaySceneBuilder.SceneName;
@@ -87,6 +85,7 @@ if (options.Headless)
         Log.Warning("--screenshot needs a window; nothing is drawn with --headless, so no picture is written.");
     using var host = new HeadlessHost(world);
     world.Scenes.LoadNow(startScene);
+    if (missionCommand.FliesMission) return missionCommand.RunHeadless(host, Console.Out);
     if (options.AutopilotWin)
     {
         // Flown as fast as the machine allows: the range ends itself, or its time limit does.
@@ -116,6 +115,7 @@ var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height 
 world.CanOpenExternalUrls = true;
 UiAudioInput.Attach(windowed);
 world.Scenes.LoadNow(startScene);
+if (missionCommand.FliesMission) return missionCommand.RunWindowed(windowed, Console.Out);
 var exitCode = windowed.Run(options.Seconds ?? (options.AutopilotWin ? RangeRun.TimeLimitSeconds : null), options.ScreenshotPath);
 if (options.AutopilotWin && exitCode == 0) return RangeRun.Report(range, Console.Out);
 if (exitCode == WindowedHost.ExitNoDisplay)

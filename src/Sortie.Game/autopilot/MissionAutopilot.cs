@@ -15,14 +15,17 @@ public enum MissionGoal
     Crash,
     /// <summary>Hover (the plane: circle slowly) in front of the nearest armed enemy, never firing or dodging: its guns end it.</summary>
     SittingDuck,
+    /// <summary>Press OK on the opening panel, then nothing at all: the mission runs out (or is lost) by itself.</summary>
+    Idle,
 }
 
 /// <summary>
 /// Plays the gameplay scene's mission as a player would: presses OK (the menu's confirm) when an objective
 /// panel waits, sits through cutscenes, then flies the rings in order or hunts what the objective still
 /// asks for with the range's helicopter and plane pilots, holding fire while a civilian or a truck is in
-/// the line of fire. It reads the world through <see cref="MissionWorldView"/> and acts only through an
-/// <see cref="ActionPad"/>.
+/// the line of fire. Once an end-of-mission panel is on screen it lets go of everything (and puts off
+/// the rate-us panel with its "later" button); <see cref="Outcome"/> says which panel the player saw. It
+/// reads the world through <see cref="MissionWorldView"/> and acts only through an <see cref="ActionPad"/>.
 /// </summary>
 public sealed class MissionAutopilot : Component
 {
@@ -36,8 +39,14 @@ public sealed class MissionAutopilot : Component
     private readonly HoldingPilot _holding = new();
     private readonly CrashPilot _crash = new();
     private readonly SittingDuckPilot _sittingDuck = new();
+    private readonly MenuPresser _menu = new();
     private bool _confirmHeld;
     private int _confirmWait;
+
+    /// <summary>The first end-of-mission panel seen on screen; None until one is.</summary>
+    public MissionOutcome Outcome { get; private set; }
+    /// <summary>True while the rate-us panel is on screen (a pass, with one more panel to put off).</summary>
+    public bool RateUsShown => _view.EndPanels.RateUsShown;
 
     /// <summary>Adds the autopilot to the scene being built (call inside a scene builder, after the gameplay scene).</summary>
     public static MissionAutopilot Attach(MissionGoal goal)
@@ -56,10 +65,11 @@ public sealed class MissionAutopilot : Component
     {
         var pad = _pad!;
         _view.Refresh();
+        if (Handle_End_Panels(pad)) return;
         if (Press_Ok_When_Asked(pad)) return;
-        if (!_view.HasAircraft || _view.Level is null)
+        if (Goal == MissionGoal.Idle || !_view.HasAircraft || _view.Level is null)
         {
-            // A cutscene, the fade, or the time between an aircraft lost and the mission's end.
+            // Idle, a cutscene, the fade, or the time between an aircraft lost and the mission's end.
             pad.ReleaseAll();
             return;
         }
@@ -84,6 +94,25 @@ public sealed class MissionAutopilot : Component
         Pilot pilot = _view.Self.Kind == eControllerType.Helicopter ? _helicopter : _plane;
         pilot.Fly(_view, pad);
         if (Hazard_In_Line()) pad.Button(GameAction.Fire, false);
+    }
+
+    /// <summary>Notes the first end panel seen; while one is up, hands off the controls (and puts off rate-us).</summary>
+    private bool Handle_End_Panels(ActionPad pad)
+    {
+        var panels = _view.EndPanels;
+        if (Outcome == MissionOutcome.None)
+        {
+            if (panels.LevelPassedShown || panels.RateUsShown) Outcome = MissionOutcome.Passed;
+            else if (panels.LevelFailedShown) Outcome = MissionOutcome.Failed;
+        }
+        if (Outcome == MissionOutcome.None) return false;
+        if (panels.RateUsShown)
+        {
+            _menu.Press(panels.RateUsLater, pad);
+            return true;
+        }
+        pad.ReleaseAll();
+        return true;
     }
 
     /// <summary>Taps confirm (down one frame, up the next, a short wait) while a panel waits for OK.</summary>

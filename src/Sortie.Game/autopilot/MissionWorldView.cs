@@ -36,6 +36,8 @@ internal sealed class MissionWorldView : IWorldView
     public Level? Level { get; private set; }
     /// <summary>True while the objective panel is on screen and the game waits for OK.</summary>
     public bool PanelWaiting { get; private set; }
+    /// <summary>The end-of-mission panels as they stand on screen.</summary>
+    public EndPanelsView EndPanels { get; } = new();
     /// <summary>True while a checkpoint ring is up; <see cref="RingCentre"/> and <see cref="RingRadius"/> then say where.</summary>
     public bool HasRing { get; private set; }
     public Vector3 RingCentre { get; private set; }
@@ -55,6 +57,7 @@ internal sealed class MissionWorldView : IWorldView
         }
         _scene.Refresh();
         ReadPanel();
+        EndPanels.Refresh(_ui);
         ReadRing();
         ReadNeeded();
         ReadHazards();
@@ -66,9 +69,7 @@ internal sealed class MissionWorldView : IWorldView
         var onScreen = _ui?._samplePanelPosition;
         // The panel has to have arrived and the game to have stopped for it: an OK pressed earlier is
         // undone by the opening's own freeze a moment later.
-        PanelWaiting = panel is not null && onScreen is not null && panel.SceneObject.ActiveInHierarchy
-            && GameTime.TimeScale == 0f
-            && Vector3.Distance(panel.Transform.Position, onScreen.Position) < 2f;
+        PanelWaiting = EndPanelsView.Shown(panel, onScreen);
     }
 
     private void ReadRing()

@@ -18,7 +18,7 @@ public class MissionPlaythroughTests(ITestOutputHelper output)
     [MemberData(nameof(All))]
     public void Played_to_win_the_mission_passes_within_its_clock(int index)
     {
-        using var run = new MissionRun(index, MissionGoal.Win);
+        using var run = new PlaythroughRun(index, MissionGoal.Win);
         run.Play(run.Level.levelTimer + 30);
         output.WriteLine($"{run.Level.Name}: {(run.Failed > 0 ? "failed" : "passed")} at {run.OutcomeAt:0.0} s of {run.Level.levelTimer}, hull {Hull(run)}");
 
@@ -32,7 +32,7 @@ public class MissionPlaythroughTests(ITestOutputHelper output)
     [MemberData(nameof(All))]
     public void Held_safe_and_never_firing_the_mission_fails_by_its_clock(int index)
     {
-        using var run = new MissionRun(index, MissionGoal.Hold);
+        using var run = new PlaythroughRun(index, MissionGoal.Hold);
         int timer = run.Level.levelTimer;
         run.Play(timer + 60);
         output.WriteLine($"{run.Level.Name}: failed at {run.OutcomeAt:0.0} s of {timer}, hull {Hull(run)}");
@@ -50,7 +50,7 @@ public class MissionPlaythroughTests(ITestOutputHelper output)
     [MemberData(nameof(All))]
     public void Flown_into_the_surface_or_an_enemy_the_mission_fails_by_the_crash(int index)
     {
-        using var run = new MissionRun(index, MissionGoal.Crash);
+        using var run = new PlaythroughRun(index, MissionGoal.Crash);
         run.Play(run.Level.levelTimer + 30);
         output.WriteLine($"{run.Level.Name}: failed at {run.OutcomeAt:0.0} s of {run.Level.levelTimer}");
 
@@ -68,7 +68,7 @@ public class MissionPlaythroughTests(ITestOutputHelper output)
     [MemberData(nameof(All))]
     public void Hovering_in_front_of_the_guns_the_aircraft_is_shot_down_and_the_mission_fails(int index)
     {
-        using var run = new MissionRun(index, MissionGoal.SittingDuck);
+        using var run = new PlaythroughRun(index, MissionGoal.SittingDuck);
         run.Play(run.Level.levelTimer + 30);
         int hull = Hull(run);
         output.WriteLine($"{run.Level.Name}: failed at {run.OutcomeAt:0.0} s of {run.Level.levelTimer}, hull {hull}");
@@ -81,7 +81,7 @@ public class MissionPlaythroughTests(ITestOutputHelper output)
         Assert.True(run.OutcomeAt < run.Level.levelTimer, $"{run.Level.Name} failed only at {run.OutcomeAt:0.0} s");
     }
 
-    private static int Hull(MissionRun run)
+    private static int Hull(PlaythroughRun run)
     {
         var body = run.Game.Aircraft(run.Level);
         return (body.GetComponent<PlayerDamage>() ?? body.GetComponentInParent<PlayerDamage>())?._playerHealth ?? -1;

@@ -10,7 +10,7 @@ namespace Sortie.Game.Tests.Playthrough;
 /// given goal, until it is passed or failed (or a limit of game time runs out). Records the outcome and
 /// the game time of the first pass or failure.
 /// </summary>
-internal sealed class MissionRun : IDisposable
+internal sealed class PlaythroughRun : IDisposable
 {
     private readonly Action _onPassed;
     private readonly Action _onFailed;
@@ -23,7 +23,7 @@ internal sealed class MissionRun : IDisposable
     /// <summary>Game seconds from the scene's start to the first outcome.</summary>
     public double OutcomeAt { get; private set; } = double.NaN;
 
-    public MissionRun(int index, MissionGoal goal, MissionCatalog? catalog = null)
+    public PlaythroughRun(int index, MissionGoal goal, MissionCatalog? catalog = null)
     {
         _onPassed = () => { if (Passed++ == 0 && Failed == 0) OutcomeAt = Game!.Time; };
         _onFailed = () => { if (Failed++ == 0 && Passed == 0) OutcomeAt = Game!.Time; };

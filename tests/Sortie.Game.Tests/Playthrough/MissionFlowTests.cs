@@ -1,0 +1,53 @@
+using Sortie.Engine.Persistence;
+using Sortie.Game.Autopilot;
+using Sortie.Game.Content;
+using Xunit.Abstractions;
+
+namespace Sortie.Game.Tests.Playthrough;
+
+/// <summary>
+/// Missions flown through the same run the App's --level N --autopilot win|idle uses: the level is
+/// stored, the gameplay scene starts, and the run ends on the end-of-mission panel the player sees.
+/// </summary>
+[Collection(GameCollection.Name)]
+public class MissionFlowTests(ITestOutputHelper output)
+{
+    private static readonly MissionCatalog Shipped = MissionLoader.LoadFolder(MissionLoader.ShippedFolder);
+
+    public static TheoryData<int, MissionGoal, MissionOutcome> Runs => new()
+    {
+        { 0, MissionGoal.Win, MissionOutcome.Passed },
+        { 4, MissionGoal.Win, MissionOutcome.Passed },
+        { 9, MissionGoal.Win, MissionOutcome.Passed },
+        { 2, MissionGoal.Idle, MissionOutcome.Failed },
+        { 7, MissionGoal.Idle, MissionOutcome.Failed },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void The_run_ends_on_the_missions_outcome_and_reports_it(int level, MissionGoal goal, MissionOutcome expected)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(PrefKeys.CurrentLevelNo, 5); // whatever was stored before, the run's mission is played
+
+        var run = MissionRun.FlyHeadless(level, goal, store, Shipped);
+        output.WriteLine($"{run.Report} at {run.EndedAt:0.0} s of game time");
+
+        Assert.True(run.IsOver, "the run hit its frame budget");
+        Assert.Equal(expected, run.Outcome);
+        Assert.Equal($"mission {level} {(expected == MissionOutcome.Passed ? "passed" : "failed")}", run.Report);
+        Assert.Equal(level, store.GetInt(PrefKeys.CurrentLevelNo, -1));
+        var clock = Shipped.For((eLevelSelect)level)!.LevelTimer;
+        if (goal == MissionGoal.Win) Assert.True(run.EndedAt < clock, $"passed only at {run.EndedAt:0.0} s of {clock}");
+        // Idle, the mission is lost to its clock or to the enemy's guns, never to the run's own limit.
+        else Assert.True(run.EndedAt < clock + MissionRun.ClockMargin, $"ended at the run's limit, {run.EndedAt:0.0} s");
+    }
+
+    [Fact]
+    public void A_run_whose_mission_shows_no_outcome_before_the_limit_reports_a_failure()
+    {
+        var run = new MissionRun(3, MissionGoal.Idle);
+        Assert.Equal(MissionOutcome.None, run.Outcome);
+        Assert.Equal("mission 3 failed", run.Report);
+    }
+}
