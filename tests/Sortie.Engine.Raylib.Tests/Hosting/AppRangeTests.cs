@@ -40,8 +40,9 @@ public sealed class AppRangeTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--autopilot needs a goal: 'win' (got 'lose')", "--headless", "--scene", "range", "--autopilot", "lose")]
-    [InlineData("--autopilot win flies the range: add --scene range", "--headless", "--autopilot", "win")]
+    [InlineData("--autopilot needs a goal: 'win' or 'idle' (got 'lose')", "--headless", "--scene", "range", "--autopilot", "lose")]
+    [InlineData("--autopilot idle plays a mission: leave out --scene range", "--headless", "--scene", "range", "--autopilot", "idle")]
+    [InlineData("--autopilot win plays a mission or the range: leave out --scene showcase", "--headless", "--scene", "showcase", "--autopilot", "win")]
     public void A_wrong_autopilot_request_is_a_usage_error(string message, params string[] args)
     {
         var (code, stdout, stderr) = Run(args);

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Sortie.Engine.Raylib.Tests.Hosting;
+
+/// <summary>A mission from the command line: --level N stores and starts it, --autopilot win|idle flies it to its end.</summary>
+public sealed class AppMissionTests : IDisposable
+{
+    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("sortie-app-mission-");
+
+    public void Dispose() => _data.Delete(recursive: true);
+
+    private (int Code, string Stdout, string Stderr) Run(params string[] args)
+    {
+        var app = Path.Combine(AppContext.BaseDirectory, "Sortie.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { app, "--data-dir", _data.FullName }.Concat(args)) start.ArgumentList.Add(a);
+        using var game = Process.Start(start)!;
+        var stderr = game.StandardError.ReadToEndAsync();
+        string stdout = game.StandardOutput.ReadToEnd();
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(120)), "the game did not end");
+        return (game.ExitCode, stdout, stderr.Result);
+    }
+
+    private static string LastLine(string stdout) => stdout.TrimEnd().Split('\n')[^1].TrimEnd('\r');
+
+    /// <summary>The stored "CurrentLevelNo" in the data directory's settings file.</summary>
+    private int StoredLevel()
+    {
+        using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(_data.FullName, "settings.json")));
+        foreach (var entry in file.RootElement.GetProperty("values").EnumerateArray())
+            if (entry.GetProperty("key").GetString() == "CurrentLevelNo") return entry.GetProperty("int").GetInt32();
+        return -1;
+    }
+
+    [Theory]
+    [InlineData("3", "win", "mission 3 passed")]
+    [InlineData("6", "mission", "mission 6 passed")]
+    [InlineData("2", "idle", "mission 2 failed")]
+    public void The_autopiloted_mission_prints_its_outcome_last_and_exits_0(string level, string goal, string expected)
+    {
+        var (code, stdout, stderr) = Run("--headless", "--level", level, "--autopilot", goal);
+
+        Assert.True(code == 0, stdout + stderr);
+        Assert.Equal(expected, LastLine(stdout));
+        Assert.Equal(int.Parse(level), StoredLevel());
+    }
+
+    [Fact]
+    public void Without_level_the_autopilot_flies_the_stored_mission()
+    {
+        Run("--headless", "--level", "1", "--seconds", "0.5");
+        var (code, stdout, stderr) = Run("--headless", "--autopilot", "idle");
+
+        Assert.True(code == 0, stdout + stderr);
+        Assert.Equal("mission 1 failed", LastLine(stdout));
+    }
+
+    [Theory]
+    [InlineData("--level needs a mission number from 0 to 9, got '10'", "--level", "10")]
+    [InlineData("--level needs a mission number from 0 to 9, got '-1'", "--level", "-1")]
+    [InlineData("--level needs a mission number from 0 to 9, got ''", "--level")]
+    [InlineData("--level starts the mission in \"Scene_Gameplay\": leave out --scene showcase", "--level", "4", "--scene", "showcase")]
+    public void A_wrong_level_is_a_usage_error_and_nothing_is_stored(string message, params string[] args)
+    {
+        var (code, stdout, stderr) = Run(["--headless", .. args]);
+
+        Assert.Equal(2, code);
+        Assert.Contains(message, stdout + stderr);
+        Assert.False(File.Exists(Path.Combine(_data.FullName, "settings.json")));
+    }
+}
