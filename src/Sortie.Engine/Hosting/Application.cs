@@ -11,6 +11,13 @@ public static class Application
     public static void Quit() => GameWorld.Require().QuitRequested = true;
 
     /// <summary>
+    /// Stops the game on an error it cannot go on from: the frame loop ends with <paramref name="failure"/>
+    /// at the end of the current frame, and the host's crash handling takes over (a component's ordinary
+    /// exception is only logged, and the game goes on).
+    /// </summary>
+    public static void Fail(Exception failure) => GameWorld.Require().Fail(failure ?? throw new ArgumentNullException(nameof(failure)));
+
+    /// <summary>
     /// Opens an http(s) address in the user's browser. Anything else is refused: the address is handed to the
     /// system's opener as one argument, never through a shell. Headless worlds only log it.
     /// </summary>
