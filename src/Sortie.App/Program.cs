@@ -122,6 +122,7 @@ if (options.Headless)
 var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height = 720, Title = "Sortie" });
 world.CanOpenExternalUrls = true;
 UiAudioInput.Attach(windowed);
+StartupProbe.AttachIfAsked(windowed);
 world.Scenes.LoadNow(startScene);
 FaultInjection.AttachIfAsked();
 var exitCode = windowed.Run(options.Seconds ?? (options.AutopilotWin ? RangeRun.TimeLimitSeconds : null), options.ScreenshotPath);
