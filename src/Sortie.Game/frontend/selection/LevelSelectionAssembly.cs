@@ -38,6 +38,8 @@ public static class LevelSelectionAssembly
         screen.Level_Locked_Panel = LockedPanel(root, screen);
         screen.Objective_Panel = ObjectivePanel(root, screen);
         screen.NoRewardedPanel = NoVideoPanel(root, screen);
+        LevelSelection_ViewPresenter.SetButtonsUsable(screen.Level_Locked_Panel, false);
+        LevelSelection_ViewPresenter.SetButtonsUsable(screen.Objective_Panel.SceneObject, false);
         screen._levelObjectives = [.. Enumerable.Range(0, 10).Select(i => ObjectiveText(missions.For((eLevelSelect)i), i))];
         root.SetActive(false);
         return screen;

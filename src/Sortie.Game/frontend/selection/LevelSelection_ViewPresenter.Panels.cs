@@ -97,6 +97,7 @@ public sealed partial class LevelSelection_ViewPresenter
     {
         if (message is null || _sampleCanvasPosition is null || _sampleAwayPosition is null) return;
         _openMessage = message;
+        SetButtonsUsable(message, true);
         Tween.Move(message.Transform, _sampleCanvasPosition.Position, PanelSlideSeconds);
         if (Level_Selection_Panel is not null) Tween.Move(Level_Selection_Panel.Transform, _sampleAwayPosition.Position, MessageAwaySeconds);
         PlaySwipe();
@@ -109,8 +110,19 @@ public sealed partial class LevelSelection_ViewPresenter
         if (Level_Selection_Panel is not null && _sampleCanvasPosition is not null)
             Tween.Move(Level_Selection_Panel.Transform, _sampleCanvasPosition.Position, PanelSlideSeconds);
         PlaySwipe();
+        SetButtonsUsable(message, false);
         if (_openMessage == message) _openMessage = null;
         Focus(FirstLevelButton);
+    }
+
+    /// <summary>
+    /// A message waiting off screen is still active: its buttons are switched off meanwhile, so its
+    /// shortcuts (Enter on OK) do not fire from out of sight.
+    /// </summary>
+    internal static void SetButtonsUsable(SceneObject? message, bool usable)
+    {
+        if (message is null) return;
+        foreach (var button in message.GetComponentsInChildren<Engine.UI.Button>(includeInactive: true)) button.Interactable = usable;
     }
 
     private void PlaySwipe()
