@@ -50,15 +50,30 @@ public static class Application
         }
     }
 
-    /// <summary>Whether any network interface is up (the game only uses it to decide whether to offer online extras).</summary>
+    /// <summary>
+    /// Whether any network interface other than loopback is up: the cheap local test the game uses to
+    /// decide whether to offer online extras (it does not prove a server can be reached).
+    /// <see cref="GameWorld.ReachabilityOverride"/> answers instead when a test sets it.
+    /// </summary>
     public static bool IsInternetReachable
     {
         get
         {
             var world = GameWorld.Current;
             if (world?.ReachabilityOverride is { } forced) return forced;
-            try { return NetworkInterface.GetIsNetworkAvailable(); }
+            try { return AnyInterfaceUpBesidesLoopback(NetworkInterface.GetAllNetworkInterfaces()); }
             catch (NetworkInformationException) { return false; }
         }
+    }
+
+    /// <summary>True when one of <paramref name="interfaces"/> is up and is not a loopback interface.</summary>
+    internal static bool AnyInterfaceUpBesidesLoopback(IEnumerable<NetworkInterface> interfaces)
+    {
+        foreach (var candidate in interfaces)
+        {
+            if (candidate.OperationalStatus == OperationalStatus.Up && candidate.NetworkInterfaceType != NetworkInterfaceType.Loopback)
+                return true;
+        }
+        return false;
     }
 }
