@@ -35,6 +35,7 @@ Log.Configure(paths, options.Verbose);
 Log.Info($"Sortie starting; progress and logs in {paths.Root}");
 
 var world = new GameWorld(FileSettingsStore.Open(paths));
+using var analytics = Sortie.Kits.Analytics.DesignEventFile.In(paths);
 GameBindings.Install(world.Input);
 // Ctrl+C or a polite kill ends the run like the game's own quit, so pending settings are saved on
 // the way out; a second one, while that quit is still under way, ends the process at once.
@@ -86,6 +87,7 @@ if (options.Headless)
     if (options.ScreenshotPath is not null)
         Log.Warning("--screenshot needs a window; nothing is drawn with --headless, so no picture is written.");
     using var host = new HeadlessHost(world);
+    AppServices.Install(world, analytics, windowed: false);
     world.Scenes.LoadNow(startScene);
     if (options.AutopilotWin)
     {
@@ -113,6 +115,7 @@ if (options.Headless)
 }
 
 var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height = 720, Title = "Sortie" });
+AppServices.Install(world, analytics, windowed: true);
 world.CanOpenExternalUrls = true;
 UiAudioInput.Attach(windowed);
 world.Scenes.LoadNow(startScene);
