@@ -20,5 +20,6 @@ internal static class AppServices
     {
         GameServices.SendAnalyticsTo(analytics);
         AdMediation.Instance = new SimulatedAdMediation(AdSettings.From(world.Settings, windowed ? WindowedTimings : HeadlessTimings));
+        AdPreview.FromSpec(Environment.GetEnvironmentVariable(AdPreview.EnvironmentVariable));
     }
 }

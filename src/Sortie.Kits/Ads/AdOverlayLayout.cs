@@ -44,12 +44,12 @@ internal static class AdOverlayLayout
 
     private static (SceneObject, Text) BuildBanner(SceneObject root)
     {
-        var frame = Box(root, "Banner", Bottom, new Vector2(0f, -4f), new Vector2(528f, 62f), Muted, clicks: false);
-        var strip = Box(frame, "BannerStrip", Centre, Vector2.Zero, new Vector2(524f, 58f), Paper, clicks: false);
+        var frame = Box(root, "Banner", Bottom, new Vector2(0f, -4f), new Vector2(488f, 62f), Muted, clicks: false);
+        var strip = Box(frame, "BannerStrip", Centre, Vector2.Zero, new Vector2(484f, 58f), Paper, clicks: false);
         var badge = Box(strip, "AdBadge", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(34f, 22f), Badge, clicks: false);
         Label(badge, "AdBadgeText", "Ad", Centre, Vector2.Zero, new Vector2(34f, 22f), 14f, Ink, bold: true);
-        Label(strip, "BannerCaption", "Advertisement", TopLeft, new Vector2(56f, 6f), new Vector2(330f, 18f), 13f, Muted, align: TextAnchor.MiddleLeft);
-        var name = Label(strip, "BannerName", "", TopLeft, new Vector2(56f, 24f), new Vector2(330f, 28f), 20f, Ink, bold: true, align: TextAnchor.MiddleLeft);
+        Label(strip, "BannerCaption", "Advertisement", TopLeft, new Vector2(56f, 6f), new Vector2(290f, 18f), 13f, Muted, align: TextAnchor.MiddleLeft);
+        var name = Label(strip, "BannerName", "", TopLeft, new Vector2(56f, 24f), new Vector2(290f, 28f), 20f, Ink, bold: true, align: TextAnchor.MiddleLeft);
         var open = Box(strip, "BannerAction", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(96f, 34f), Action, clicks: false);
         Label(open, "BannerActionText", "Open", Centre, Vector2.Zero, new Vector2(96f, 34f), 17f, Rgba.White, bold: true);
         return (frame, name);
@@ -82,7 +82,7 @@ internal static class AdOverlayLayout
     {
         var screen = new SceneObject("RewardedVideo", root);
         screen.AddComponent<UiRect>().Stretch();
-        screen.AddComponent<Image>().Color = new Rgba(0.04f, 0.05f, 0.08f, 0.94f);
+        screen.AddComponent<Image>().Color = new Rgba(0.04f, 0.05f, 0.08f, 0.97f);
         Label(screen, "VideoCaption", "Advertisement · Rewarded video", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(600f, 30f), 20f, Badge, bold: true);
         var name = Label(screen, "VideoName", "", new Vector2(0.5f, 0f), new Vector2(0f, 196f), new Vector2(700f, 44f), 30f, Rgba.White, bold: true);
         var countdown = Label(screen, "VideoCountdown", "", Centre, new Vector2(0f, 20f), new Vector2(200f, 110f), 96f, Rgba.White, bold: true);
