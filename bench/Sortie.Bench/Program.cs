@@ -1,6 +1,6 @@
 using Sortie.Bench;
 
-// dotnet run --project bench/Sortie.Bench -c Release -- <engine|physics|render|combat|missions> [options]
+// dotnet run --project bench/Sortie.Bench -c Release -- <engine|physics|render|combat|startup|missions> [options]
 // Each benchmark lives in its own file and prints its result as its last line.
 string which = args.Length > 0 ? args[0] : "";
 string[] rest = args.Length > 1 ? args[1..] : [];
@@ -10,8 +10,10 @@ switch (which)
     case "physics": return PhysicsBench.Run(rest);
     case "render": return RenderBench.Run(rest);
     case "combat": return CombatBench.Run(rest);
+    case "startup": return StartupBench.Run(rest);
+    case "startup-bare": return StartupBench.Bare();
     case "missions": return MissionsBench.Run(rest);
     default:
-        Console.Error.WriteLine("usage: Sortie.Bench engine|physics|render|combat|missions");
+        Console.Error.WriteLine("usage: Sortie.Bench engine|physics|render|combat|startup|missions");
         return 2;
 }

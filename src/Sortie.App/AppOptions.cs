@@ -28,6 +28,7 @@ internal sealed record AppOptions
     public const string RangeSceneName = Sortie.Game.Scenes.RangeScene.Name;
     /// <summary>The missions the game ships, numbered as the stored "CurrentLevelNo" is.</summary>
     public const int LevelCount = 10;
+    public bool Version { get; init; }
     /// <summary>--photos DIR: (range, windowed) a picture a moment after each kill.</summary>
     public string? PhotosDir { get; init; }
 
@@ -51,6 +52,7 @@ internal sealed record AppOptions
                                   then exits 0 when all were destroyed, 1 if not, printing the tally last
           --photos DIR            (range, windowed) write a picture a moment after each kill into DIR
           --validate-missions [DIR]  check the mission files in DIR (default: the shipped ones) and exit
+          --version               print the game's version and exit
           --help                  show this text
         """;
 
@@ -72,6 +74,7 @@ internal sealed record AppOptions
                 case "--headless": options = options with { Headless = true }; break;
                 case "--verbose": options = options with { Verbose = true }; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
+                case "--version": options = options with { Version = true }; break;
                 case "--seconds":
                     var text = Next();
                     if (text is null || !double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds) || seconds < 0 || double.IsNaN(seconds) || double.IsInfinity(seconds))
