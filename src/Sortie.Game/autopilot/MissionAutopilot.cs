@@ -15,7 +15,10 @@ public enum MissionGoal
     Crash,
     /// <summary>Hover (the plane: circle slowly) in front of the nearest armed enemy, never firing or dodging: its guns end it.</summary>
     SittingDuck,
-    /// <summary>Press OK on the opening panel, then nothing at all: the mission runs out (or is lost) by itself.</summary>
+    /// <summary>
+    /// Press OK on the opening panel, then nothing (except declining a revive offer, which would otherwise
+    /// hold the game for ever): the mission runs out, or is lost, by itself.
+    /// </summary>
     Idle,
 }
 
@@ -66,6 +69,7 @@ public sealed class MissionAutopilot : Component
         var pad = _pad!;
         _view.Refresh();
         if (Handle_End_Panels(pad)) return;
+        if (Answer_Revive_Offer(pad)) return;
         if (Press_Ok_When_Asked(pad)) return;
         if (Goal == MissionGoal.Idle || !_view.HasAircraft || _view.Level is null)
         {
@@ -112,6 +116,19 @@ public sealed class MissionAutopilot : Component
             return true;
         }
         pad.ReleaseAll();
+        return true;
+    }
+
+    /// <summary>
+    /// Out to win, takes the revive the offer's video buys; with any other goal declines it, so the mission
+    /// fails as that goal means it to (a panel left unanswered would hold the game for ever).
+    /// </summary>
+    private bool Answer_Revive_Offer(ActionPad pad)
+    {
+        var offer = _view.Revive;
+        if (!offer.Shown) return false;
+        var choice = Goal == MissionGoal.Win ? offer.Accept ?? offer.Decline : offer.Decline;
+        _menu.Press(choice, pad);
         return true;
     }
 

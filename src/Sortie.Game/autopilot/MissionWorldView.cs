@@ -38,6 +38,8 @@ internal sealed class MissionWorldView : IWorldView
     public bool PanelWaiting { get; private set; }
     /// <summary>The end-of-mission panels as they stand on screen.</summary>
     public EndPanelsView EndPanels { get; } = new();
+    /// <summary>The revive offer shown when the aircraft is shot down.</summary>
+    public ReviveOfferView Revive { get; } = new();
     /// <summary>True while a checkpoint ring is up; <see cref="RingCentre"/> and <see cref="RingRadius"/> then say where.</summary>
     public bool HasRing { get; private set; }
     public Vector3 RingCentre { get; private set; }
@@ -58,6 +60,7 @@ internal sealed class MissionWorldView : IWorldView
         _scene.Refresh();
         ReadPanel();
         EndPanels.Refresh(_ui);
+        Revive.Refresh();
         ReadRing();
         ReadNeeded();
         ReadHazards();
