@@ -1,0 +1,97 @@
+using System.Numerics;
+using Sortie.Engine;
+using Sortie.Engine.Input;
+using Sortie.Engine.UI;
+using Sortie.Engine.UI.Icons;
+using Sortie.Game.Content;
+
+namespace Sortie.Game.Frontend;
+
+/// <summary>
+/// The on-screen controls the tutorial reveals one by one, added to the two control panels where the
+/// HUD has none: key caps for climb and descend, the flight stick, the fire buttons and the plane's
+/// tilt controls, each labelled with the key bound to it when the scene is built. Controls a panel
+/// already has (the plane's fire and weapon buttons) are used as they are.
+/// </summary>
+internal static class TutorialControlsAssembly
+{
+    private static readonly Rgba CapBack = new(0.1f, 0.14f, 0.2f, 0.8f);
+    private static readonly Rgba Gold = new(1f, 0.82f, 0.25f);
+
+    public static void Build(Heli_Panel_ViewPresenter heli, AircraftPanel_ViewPresenter plane, HudParts hud, InputBindings<GameAction> keys)
+    {
+        var heliRoot = heli.SceneObject;
+        heli._upDownButtons ??= KeyPair(heliRoot, "UpDownButtons", new Vector2(24f, -150f), "CLIMB", keys, GameAction.Collective);
+        heli._joystickObject ??= Stick(heliRoot, "Joystick", new Vector2(200f, -150f), "STICK", keys, GameAction.Pitch, GameAction.Roll);
+        heli._fireButton ??= ActionButton(heliRoot, "FireButton", UiIcon.Fire, new Vector2(-24f, -190f), 96f, GameAction.Fire);
+
+        var planeRoot = plane.SceneObject;
+        plane._fireButton ??= hud.PlaneFire;
+        plane._changeWeaponButton ??= hud.PlaneSwitch;
+        plane._changeCameraButton ??= ActionButton(planeRoot, "CameraButton", UiIcon.Camera, new Vector2(-230f, -36f), 52f, GameAction.Camera);
+        plane._verticalTiltControls ??= KeyPair(planeRoot, "VerticalTilt", new Vector2(24f, -150f), "NOSE", keys, GameAction.Pitch, swap: true);
+        plane._horizontalTiltControls ??= Stick(planeRoot, "HorizontalTilt", new Vector2(200f, -150f), "BANK", keys, GameAction.Roll, GameAction.Yaw);
+    }
+
+    // Two key caps stacked, the + key above the - one (swap: the pitch axis's - key raises the nose).
+    private static SceneObject KeyPair(SceneObject parent, string name, Vector2 offset, string caption, InputBindings<GameAction> keys,
+        GameAction axis, bool swap = false)
+    {
+        var root = Group(parent, name, offset, new Vector2(150f, 150f));
+        var b = keys[axis];
+        string plus = First(b.Keys), minus = First(b.NegativeKeys);
+        KeyCap(root, "Up", UiIcon.ArrowUp, swap ? minus : plus, new Vector2(0f, 0f));
+        KeyCap(root, "Down", UiIcon.ArrowDown, swap ? plus : minus, new Vector2(0f, 64f));
+        Caption(root, caption, new Vector2(0f, 128f), 150f);
+        return root;
+    }
+
+    // A ring with its knob, and the keys of its two axes around it.
+    private static SceneObject Stick(SceneObject parent, string name, Vector2 offset, string caption, InputBindings<GameAction> keys,
+        GameAction vertical, GameAction horizontal)
+    {
+        var root = Group(parent, name, offset, new Vector2(150f, 150f));
+        new ImageBuilder { Parent = root, Name = "Base", Icon = UiIcon.Circle, Anchor = UiAnchors.TopLeft, Offset = new Vector2(15f, 0f), Size = new Vector2(120f), Color = CapBack }.Build();
+        new ImageBuilder { Parent = root, Name = "Rim", Icon = UiIcon.Ring, Anchor = UiAnchors.TopLeft, Offset = new Vector2(15f, 0f), Size = new Vector2(120f), Color = new Rgba(1f, 1f, 1f, 0.45f) }.Build();
+        new ImageBuilder { Parent = root, Name = "Knob", Icon = UiIcon.Circle, Anchor = UiAnchors.TopLeft, Offset = new Vector2(51f, 36f), Size = new Vector2(48f), Color = Gold }.Build();
+        var v = keys[vertical];
+        var h = keys[horizontal];
+        KeyLabel(root, "KeysVertical", First(v.Keys) + " " + First(v.NegativeKeys), new Vector2(15f, 0f), new Vector2(120f, 30f));
+        KeyLabel(root, "KeysHorizontal", First(h.NegativeKeys) + "   " + First(h.Keys), new Vector2(15f, 45f), new Vector2(120f, 30f));
+        Caption(root, caption, new Vector2(0f, 128f), 150f);
+        return root;
+    }
+
+    private static Button ActionButton(SceneObject parent, string name, UiIcon icon, Vector2 offset, float diameter, GameAction action)
+    {
+        var button = new RoundButtonBuilder
+        {
+            Parent = parent, Name = name, Icon = icon, Anchor = UiAnchors.BottomRight, Offset = offset, Diameter = diameter, BackColor = CapBack,
+        }.Build();
+        // The badge names the action's key; pressing it flies the action as usual.
+        button.ShortcutAction = ActionId.Of(action);
+        return button;
+    }
+
+    private static SceneObject Group(SceneObject parent, string name, Vector2 offset, Vector2 size)
+    {
+        var o = new SceneObject(name, parent);
+        o.AddComponent<UiRect>().Place(anchor: UiAnchors.BottomLeft, anchoredPosition: offset, size: size, pivot: UiAnchors.TopLeft);
+        return o;
+    }
+
+    private static void KeyCap(SceneObject parent, string name, UiIcon arrow, string key, Vector2 at)
+    {
+        var cap = new ImageBuilder { Parent = parent, Name = name, Anchor = UiAnchors.TopLeft, Offset = at + new Vector2(35f, 0f), Size = new Vector2(80f, 56f), Color = CapBack }.Build().SceneObject;
+        new ImageBuilder { Parent = cap, Name = "Arrow", Icon = arrow, Anchor = UiAnchors.TopLeft, Offset = new Vector2(8f, 14f), Size = new Vector2(28f), Color = Gold }.Build();
+        new LabelBuilder { Parent = cap, Name = "Key", Value = key, Anchor = UiAnchors.TopLeft, Offset = new Vector2(36f, 0f), Size = new Vector2(40f, 56f), FontSize = 24f, Bold = true }.Build();
+    }
+
+    private static void KeyLabel(SceneObject parent, string name, string value, Vector2 at, Vector2 size) =>
+        new LabelBuilder { Parent = parent, Name = name, Value = value, Anchor = UiAnchors.TopLeft, Offset = at, Size = size, FontSize = 18f, Bold = true }.Build();
+
+    private static void Caption(SceneObject parent, string value, Vector2 at, float width) =>
+        new LabelBuilder { Parent = parent, Name = "Caption", Value = value, Anchor = UiAnchors.TopLeft, Offset = at, Size = new Vector2(width, 24f), FontSize = 16f, Color = Gold, Bold = true }.Build();
+
+    private static string First(Key[] keys) => keys.Length > 0 ? InputNames.Of(keys[0]) : "-";
+}
