@@ -21,16 +21,16 @@ internal static class TutorialControlsAssembly
     public static void Build(Heli_Panel_ViewPresenter heli, AircraftPanel_ViewPresenter plane, HudParts hud, InputBindings<GameAction> keys)
     {
         var heliRoot = heli.SceneObject;
-        heli._upDownButtons ??= KeyPair(heliRoot, "UpDownButtons", new Vector2(24f, -150f), "CLIMB", keys, GameAction.Collective);
-        heli._joystickObject ??= Stick(heliRoot, "Joystick", new Vector2(200f, -150f), "STICK", keys, GameAction.Pitch, GameAction.Roll);
+        heli._upDownButtons ??= KeyPair(heliRoot, "UpDownButtons", new Vector2(24f, -290f), "CLIMB", keys, GameAction.Collective);
+        heli._joystickObject ??= Stick(heliRoot, "Joystick", new Vector2(190f, -290f), "STICK", keys, GameAction.Pitch, GameAction.Roll);
         heli._fireButton ??= ActionButton(heliRoot, "FireButton", UiIcon.Fire, new Vector2(-24f, -190f), 96f, GameAction.Fire);
 
         var planeRoot = plane.SceneObject;
         plane._fireButton ??= hud.PlaneFire;
         plane._changeWeaponButton ??= hud.PlaneSwitch;
         plane._changeCameraButton ??= ActionButton(planeRoot, "CameraButton", UiIcon.Camera, new Vector2(-230f, -36f), 52f, GameAction.Camera);
-        plane._verticalTiltControls ??= KeyPair(planeRoot, "VerticalTilt", new Vector2(24f, -150f), "NOSE", keys, GameAction.Pitch, swap: true);
-        plane._horizontalTiltControls ??= Stick(planeRoot, "HorizontalTilt", new Vector2(200f, -150f), "BANK", keys, GameAction.Roll, GameAction.Yaw);
+        plane._verticalTiltControls ??= KeyPair(planeRoot, "VerticalTilt", new Vector2(24f, -290f), "NOSE", keys, GameAction.Pitch, swap: true);
+        plane._horizontalTiltControls ??= Stick(planeRoot, "HorizontalTilt", new Vector2(190f, -290f), "BANK", keys, GameAction.Roll, GameAction.Yaw);
     }
 
     // Two key caps stacked, the + key above the - one (swap: the pitch axis's - key raises the nose).

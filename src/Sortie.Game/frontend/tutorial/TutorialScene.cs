@@ -33,6 +33,8 @@ public static class TutorialScene
         var ui = GameplayUiAssembly.Build();
         var hud = HudAssembly.Build(ui);
         if (ui.mainUI_panel?.LevelText is { } title) title.Value = "FLIGHT SCHOOL";
+        // No cutscene here: its dialogue band would cover the controls.
+        ui._cutscenePanel?.SceneObject.SetActive(false);
         AircraftAssembly.Build(hud, out _, out _);
         GameplaySceneBuilder.BuildSounds();
         var environment = EnvironmentAssembly.Build();
