@@ -30,34 +30,38 @@ internal static class TutorialControlsAssembly
         plane._changeWeaponButton ??= hud.PlaneSwitch;
         plane._changeCameraButton ??= ActionButton(planeRoot, "CameraButton", UiIcon.Camera, new Vector2(-230f, -36f), 52f, GameAction.Camera);
         plane._verticalTiltControls ??= KeyPair(planeRoot, "VerticalTilt", new Vector2(24f, -290f), "NOSE", keys, GameAction.Pitch, swap: true);
-        plane._horizontalTiltControls ??= Stick(planeRoot, "HorizontalTilt", new Vector2(190f, -290f), "BANK", keys, GameAction.Roll, GameAction.Yaw);
+        plane._horizontalTiltControls ??= Stick(planeRoot, "HorizontalTilt", new Vector2(190f, -290f), "BANK", keys, null, GameAction.Roll);
     }
 
-    // Two key caps stacked, the + key above the - one (swap: the pitch axis's - key raises the nose).
+    // Two key caps stacked, each with the way it moves you (swap: the pitch axis's - key raises the nose).
     private static SceneObject KeyPair(SceneObject parent, string name, Vector2 offset, string caption, InputBindings<GameAction> keys,
         GameAction axis, bool swap = false)
     {
         var root = Group(parent, name, offset, new Vector2(150f, 150f));
         var b = keys[axis];
         string plus = First(b.Keys), minus = First(b.NegativeKeys);
-        KeyCap(root, "Up", UiIcon.ArrowUp, swap ? minus : plus, new Vector2(0f, 0f));
-        KeyCap(root, "Down", UiIcon.ArrowDown, swap ? plus : minus, new Vector2(0f, 64f));
+        KeyCap(root, "Up", swap ? minus : plus, "UP", new Vector2(0f, 0f));
+        KeyCap(root, "Down", swap ? plus : minus, "DOWN", new Vector2(0f, 64f));
         Caption(root, caption, new Vector2(0f, 128f), 150f);
         return root;
     }
 
-    // A ring with its knob, and the keys of its two axes around it.
+    // A ring with its knob and the keys that push it each way: the vertical axis (if any) above and
+    // below, the horizontal one left and right.
     private static SceneObject Stick(SceneObject parent, string name, Vector2 offset, string caption, InputBindings<GameAction> keys,
-        GameAction vertical, GameAction horizontal)
+        GameAction? vertical, GameAction horizontal)
     {
         var root = Group(parent, name, offset, new Vector2(150f, 150f));
         new ImageBuilder { Parent = root, Name = "Base", Icon = UiIcon.Circle, Anchor = UiAnchors.TopLeft, Offset = new Vector2(15f, 0f), Size = new Vector2(120f), Color = CapBack }.Build();
         new ImageBuilder { Parent = root, Name = "Rim", Icon = UiIcon.Ring, Anchor = UiAnchors.TopLeft, Offset = new Vector2(15f, 0f), Size = new Vector2(120f), Color = new Rgba(1f, 1f, 1f, 0.45f) }.Build();
-        new ImageBuilder { Parent = root, Name = "Knob", Icon = UiIcon.Circle, Anchor = UiAnchors.TopLeft, Offset = new Vector2(51f, 36f), Size = new Vector2(48f), Color = Gold }.Build();
-        var v = keys[vertical];
-        var h = keys[horizontal];
-        KeyLabel(root, "KeysVertical", First(v.Keys) + " " + First(v.NegativeKeys), new Vector2(15f, 0f), new Vector2(120f, 30f));
-        KeyLabel(root, "KeysHorizontal", First(h.NegativeKeys) + "   " + First(h.Keys), new Vector2(15f, 45f), new Vector2(120f, 30f));
+        new ImageBuilder { Parent = root, Name = "Knob", Icon = UiIcon.Circle, Anchor = UiAnchors.TopLeft, Offset = new Vector2(57f, 42f), Size = new Vector2(36f), Color = Gold }.Build();
+        if (vertical is { } v)
+        {
+            KeyLabel(root, "KeyUp", First(keys[v].Keys), new Vector2(55f, 4f));
+            KeyLabel(root, "KeyDown", First(keys[v].NegativeKeys), new Vector2(55f, 92f));
+        }
+        KeyLabel(root, "KeyLeft", First(keys[horizontal].NegativeKeys), new Vector2(17f, 48f));
+        KeyLabel(root, "KeyRight", First(keys[horizontal].Keys), new Vector2(93f, 48f));
         Caption(root, caption, new Vector2(0f, 128f), 150f);
         return root;
     }
@@ -80,15 +84,15 @@ internal static class TutorialControlsAssembly
         return o;
     }
 
-    private static void KeyCap(SceneObject parent, string name, UiIcon arrow, string key, Vector2 at)
+    private static void KeyCap(SceneObject parent, string name, string key, string way, Vector2 at)
     {
-        var cap = new ImageBuilder { Parent = parent, Name = name, Anchor = UiAnchors.TopLeft, Offset = at + new Vector2(35f, 0f), Size = new Vector2(80f, 56f), Color = CapBack }.Build().SceneObject;
-        new ImageBuilder { Parent = cap, Name = "Arrow", Icon = arrow, Anchor = UiAnchors.TopLeft, Offset = new Vector2(8f, 14f), Size = new Vector2(28f), Color = Gold }.Build();
-        new LabelBuilder { Parent = cap, Name = "Key", Value = key, Anchor = UiAnchors.TopLeft, Offset = new Vector2(36f, 0f), Size = new Vector2(40f, 56f), FontSize = 24f, Bold = true }.Build();
+        var cap = new ImageBuilder { Parent = parent, Name = name, Anchor = UiAnchors.TopLeft, Offset = at + new Vector2(25f, 0f), Size = new Vector2(100f, 56f), Color = CapBack }.Build().SceneObject;
+        new LabelBuilder { Parent = cap, Name = "Key", Value = key, Anchor = UiAnchors.TopLeft, Offset = new Vector2(4f, 0f), Size = new Vector2(44f, 56f), FontSize = 26f, Color = Gold, Bold = true }.Build();
+        new LabelBuilder { Parent = cap, Name = "Way", Value = way, Anchor = UiAnchors.TopLeft, Offset = new Vector2(46f, 0f), Size = new Vector2(52f, 56f), FontSize = 15f, Bold = true }.Build();
     }
 
-    private static void KeyLabel(SceneObject parent, string name, string value, Vector2 at, Vector2 size) =>
-        new LabelBuilder { Parent = parent, Name = name, Value = value, Anchor = UiAnchors.TopLeft, Offset = at, Size = size, FontSize = 18f, Bold = true }.Build();
+    private static void KeyLabel(SceneObject parent, string name, string value, Vector2 at) =>
+        new LabelBuilder { Parent = parent, Name = name, Value = value, Anchor = UiAnchors.TopLeft, Offset = at, Size = new Vector2(40f, 24f), FontSize = 18f, Bold = true }.Build();
 
     private static void Caption(SceneObject parent, string value, Vector2 at, float width) =>
         new LabelBuilder { Parent = parent, Name = "Caption", Value = value, Anchor = UiAnchors.TopLeft, Offset = at, Size = new Vector2(width, 24f), FontSize = 16f, Color = Gold, Bold = true }.Build();
