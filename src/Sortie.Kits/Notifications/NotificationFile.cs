@@ -67,7 +67,7 @@ internal static class NotificationFile
                         json.WriteString("id", n.Id);
                         json.WriteString("title", n.Title);
                         json.WriteString("message", n.Message);
-                        json.WriteString("due", n.Due.ToUniversalTime().ToString("O", CultureInfo.InvariantCulture));
+                        json.WriteString("due", n.Due.UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
                         json.WriteString("icon", n.Icon);
                         json.WriteBoolean("silent", n.Silent);
                         json.WriteEndObject();
