@@ -41,6 +41,7 @@ Log.Info($"{AppVersion.Banner} starting; progress and logs in {paths.Root}");
 
 var world = new GameWorld(FileSettingsStore.Open(paths));
 CrashGuard.Install(paths, world);
+using var analytics = Sortie.Kits.Analytics.DesignEventFile.In(paths);
 GameBindings.Install(world.Input);
 // Ctrl+C or a polite kill ends the run like the game's own quit, so pending settings are saved on
 // the way out; a second one, while that quit is still under way, ends the process at once.
@@ -92,6 +93,7 @@ if (options.Headless)
     if (options.ScreenshotPath is not null)
         Log.Warning("--screenshot needs a window; nothing is drawn with --headless, so no picture is written.");
     using var host = new HeadlessHost(world);
+    AppServices.Install(world, analytics, windowed: false);
     world.Scenes.LoadNow(startScene);
     FaultInjection.AttachIfAsked();
     if (options.AutopilotWin)
@@ -120,6 +122,7 @@ if (options.Headless)
 }
 
 var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height = 720, Title = "Sortie" });
+AppServices.Install(world, analytics, windowed: true);
 world.CanOpenExternalUrls = true;
 UiAudioInput.Attach(windowed);
 StartupProbe.AttachIfAsked(windowed);
