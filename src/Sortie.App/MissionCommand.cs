@@ -22,7 +22,9 @@ internal sealed class MissionCommand
     {
         error = null;
         var startsGameplay = options.Scene is null || options.Scene == SceneNames.Gameplay;
-        if (options.Level is not null && !startsGameplay)
+        if (options.ReplayPath is not null && (options.Level is not null || options.Autopilot is not null))
+            error = "--replay plays the recording's own start and input: leave out --level and --autopilot.";
+        else if (options.Level is not null && !startsGameplay)
             error = $"--level starts the mission in \"{SceneNames.Gameplay}\": leave out --scene {options.Scene}.";
         else if (options.AutopilotMission && !startsGameplay)
             error = options.Autopilot == AutopilotChoice.Win

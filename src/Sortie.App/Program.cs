@@ -45,7 +45,9 @@ var paths = DataPaths.Resolve(args);
 Log.Configure(paths, options.Verbose);
 Log.Info($"{AppVersion.Banner} starting; progress and logs in {paths.Root}");
 
-var world = new GameWorld(FileSettingsStore.Open(paths));
+var replay = ReplayRun.Open(options, Console.Error, out var replayError);
+if (replayError != 0) return replayError;
+var world = ReplayRun.CreateWorld(options, paths, replay);
 CrashGuard.Install(paths, world);
 using var analytics = Sortie.Kits.Analytics.DesignEventFile.In(paths);
 GameBindings.Install(world.Input);
@@ -63,7 +65,7 @@ using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit
 world.Scenes.Register(DemoScene.Name, DemoScene.Build);
 if (options.MissionsDir is { } playedDir) Log.Info($"Playing the mission files of {Path.GetFullPath(playedDir)}");
 missionCommand.StoreLevel(world);
-var buildGameplay = GameplaySceneBuilder.ForFolder(options.MissionsDir ?? MissionLoader.ShippedFolder);
+var buildGameplay = GameplaySceneBuilder.ForFolder(replay?.Option(ReplayRun.MissionsOption) ?? options.MissionsDir ?? MissionLoader.ShippedFolder);
 world.Scenes.Register(GameplaySceneBuilder.SceneName, missionCommand.Gameplay(world, buildGameplay));
 world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
 RangeDirector? range = null;
@@ -78,7 +80,7 @@ world.Scenes.Register(RangeScene.Name, _ =>
 });
 
 // The front end (consent, splash, menu) is not built yet: the game opens on the stored mission.
-var startScene = options.Scene ?? GameplaySceneBuilder.SceneName;
+var startScene = replay?.Option(ReplayRun.SceneOption) ?? options.Scene ?? GameplaySceneBuilder.SceneName;
 if (world.Scenes.IndexOf(startScene) < 0)
 {
     var known = string.Join(", ", Enumerable.Range(0, world.Scenes.Count).Select(world.Scenes.NameOf));
@@ -86,15 +88,22 @@ if (world.Scenes.IndexOf(startScene) < 0)
     return 2;
 }
 
-if (options.Headless)
+if (options.Headless || replay is not null)
 {
     if (options.ScreenshotPath is not null)
         Log.Warning("--screenshot needs a window; nothing is drawn with --headless, so no picture is written.");
     using var host = new HeadlessHost(world);
     AppServices.Install(world, analytics, windowed: false);
+    var recording = ReplayRun.StartRecording(options, host.Loop, startScene);
     world.Scenes.LoadNow(startScene);
     FaultInjection.AttachIfAsked();
-    if (missionCommand.FliesMission) return missionCommand.RunHeadless(host, Console.Out);
+    if (replay is not null) return ReplayRun.Play(host.Loop, replay, options.ReplayPath!, Console.Out);
+    if (missionCommand.FliesMission)
+    {
+        var outcome = missionCommand.RunHeadless(host, Console.Out);
+        recording?.Finish();
+        return outcome;
+    }
     if (options.AutopilotWin)
     {
         // Flown as fast as the machine allows: the range ends itself, or its time limit does.
@@ -116,6 +125,7 @@ if (options.Headless)
             Thread.Sleep(frame);
         }
     }
+    recording?.Finish();
     Log.Info("Headless run finished.");
     return 0;
 }
@@ -125,6 +135,8 @@ AppServices.Install(world, analytics, windowed: true);
 world.CanOpenExternalUrls = true;
 UiAudioInput.Attach(windowed);
 StartupProbe.AttachIfAsked(windowed);
+var windowedRecording = ReplayRun.StartRecording(options, windowed.Loop, startScene);
+if (windowedRecording is not null) windowed.WindowClosing += windowedRecording.Finish;
 world.Scenes.LoadNow(startScene);
 FaultInjection.AttachIfAsked();
 if (missionCommand.FliesMission) return missionCommand.RunWindowed(windowed, Console.Out);
