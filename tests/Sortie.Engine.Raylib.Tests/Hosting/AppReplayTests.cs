@@ -27,7 +27,8 @@ public sealed partial class AppReplayTests : IDisposable
     private string Record(string name, int seed)
     {
         var file = PathOf(name);
-        var (code, _, stderr) = Run("--headless", "--seconds", "30", "--autopilot", "mission", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        // The last mission takes the autopilot minutes to win, so the recording is 30 s of full combat.
+        var (code, _, stderr) = Run("--headless", "--seconds", "30", "--level", "9", "--autopilot", "win", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--data-dir", PathOf("data-" + name), "--record", file);
         Assert.True(code == 0, stderr);
         return file;
