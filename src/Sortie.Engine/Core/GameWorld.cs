@@ -88,6 +88,12 @@ public sealed class GameWorld
 
     internal TagIndex Tags { get; } = new();
 
+    /// <summary>
+    /// Live scene objects of every loaded scene: built, not templates, not yet destroyed (pooled ones
+    /// waiting inactive included). Cheap to read every frame; soaks watch it for leaks.
+    /// </summary>
+    public int ObjectCount => Tags.Count;
+
     /// <summary>The loaded scenes in search order: the active scene, then the persistent one.</summary>
     public LoadedSceneList LoadedScenes => new(ActiveScene, PersistentScene);
 
