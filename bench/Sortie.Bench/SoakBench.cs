@@ -50,7 +50,7 @@ internal static class SoakBench
     {
         var rate = r.Frames / Math.Max(r.Wall.TotalSeconds, 1e-9);
         o.WriteLine($"soak seed {seed}: {r.Wall.TotalSeconds:F1} s wall, {rate:F0} frames/s, {r.Loads} scene loads, " +
-                    $"{r.ButtonClicks} button clicks, {r.Quits} quits asked by the game; {r.Faults} component faults, {r.Thrown} thrown out of the loop");
+                    $"{r.ButtonClicks} button clicks, {r.PausedFrames} frames with time stopped, {r.Passed} missions passed and {r.Failed} failed, {r.Quits} quits asked by the game; {r.Faults} component faults, {r.Thrown} thrown out of the loop");
         o.WriteLine("soak visits: " + string.Join(", ", r.Stops.OrderBy(s => s.Scene, StringComparer.Ordinal).ThenBy(s => s.Level)
             .Select(s => $"{s} {r.Tally.Visits(s)}")));
         foreach (var stop in r.Tally.Entered)

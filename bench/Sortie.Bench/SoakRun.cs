@@ -7,7 +7,7 @@ namespace Sortie.Bench;
 /// <summary>What one soak found.</summary>
 internal sealed record SoakResult(
     int Frames, int Faults, int Thrown, int MaxObjects, long Bytes, long SteadyBytes, int SteadyFrames,
-    int Loads, int Quits, int ButtonClicks, TimeSpan Wall, SoakTally Tally, IReadOnlyList<SoakStop> Stops,
+    int Loads, int Quits, int PausedFrames, int Passed, int Failed, int ButtonClicks, TimeSpan Wall, SoakTally Tally, IReadOnlyList<SoakStop> Stops,
     int LogErrors, int LogWarnings, IReadOnlyDictionary<string, int> ErrorLines, IReadOnlyDictionary<string, int> WarningLines)
 {
     public int Exceptions => Faults + Thrown;
@@ -32,6 +32,8 @@ internal sealed class SoakRun(int frames, int seed, int visitFrames, TextWriter 
     private int _faults;
     private int _thrown;
     private int _stacks;
+    private int _passed;
+    private int _failed;
 
     public SoakResult Run()
     {
@@ -42,7 +44,7 @@ internal sealed class SoakRun(int frames, int seed, int visitFrames, TextWriter 
         Build(monkey);
         var itinerary = new SoakItinerary(random, SoakWorld.SceneNames(_host.World), Enum.GetValues<eLevelSelect>().Length);
 
-        int maxObjects = 0, loads = 0, quits = 0, steadyFrames = 0, settle = 0;
+        int maxObjects = 0, paused = 0, loads = 0, quits = 0, steadyFrames = 0, settle = 0;
         long steadyBytes = 0;
         var nextStopAt = 0;
         var wall = Stopwatch.StartNew();
@@ -76,6 +78,7 @@ internal sealed class SoakRun(int frames, int seed, int visitFrames, TextWriter 
                 tally.Enter(SoakItinerary.Here(world), objects);
                 settle = SettleFrames + 1;
             }
+            if (world.Clock.TimeScale == 0f) paused++;
             if (settle > 0) settle--;
             else
             {
@@ -93,7 +96,7 @@ internal sealed class SoakRun(int frames, int seed, int visitFrames, TextWriter 
         wall.Stop();
         _faults += _host.World.FaultCount;
         _host.Dispose();
-        return new SoakResult(frames, _faults, _thrown, maxObjects, bytes, steadyBytes, steadyFrames, loads, quits,
+        return new SoakResult(frames, _faults, _thrown, maxObjects, bytes, steadyBytes, steadyFrames, loads, quits, paused, _passed, _failed,
             monkey.ButtonClicks, wall.Elapsed, tally, itinerary.Stops, log.ErrorCount, log.WarningCount, log.Errors, log.Warnings);
     }
 
@@ -107,6 +110,9 @@ internal sealed class SoakRun(int frames, int seed, int visitFrames, TextWriter 
         }
         _host = SoakWorld.Create();
         _host.World.ComponentFaulted += (where, e) => Stack(where, e);
+        // Read only: how often the monkey's flying ends a mission either way.
+        _EventManager.OnLevelPassed += () => _passed++;
+        _EventManager.OnLevelFailed += () => _failed++;
         monkey.Attach(_host.World);
     }
 

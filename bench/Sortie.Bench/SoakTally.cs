@@ -24,9 +24,15 @@ internal sealed class SoakTally
     public IEnumerable<SoakStop> Entered => _entries.Keys.OrderBy(s => s.Scene, StringComparer.Ordinal).ThenBy(s => s.Level);
 
     /// <summary>
-    /// Places whose entry count ended higher than it began and never came back down to the first: the
-    /// shape of a leak (a count that varies with the game's dice goes up and down).
+    /// Places whose entry count keeps climbing: the last third of the entries reaches higher than any
+    /// before it. A service made once on first use shows as one step and stays level, so it is not flagged.
     /// </summary>
-    public IEnumerable<SoakStop> Growing() =>
-        Entered.Where(s => _entries[s] is { Count: >= 3 } c && c[^1] > c[0] && c.Skip(1).All(n => n > c[0]));
+    public IEnumerable<SoakStop> Growing() => Entered.Where(s => Climbs(_entries[s]));
+
+    internal static bool Climbs(IReadOnlyList<int> counts)
+    {
+        if (counts.Count < 3) return false;
+        var split = counts.Count - Math.Max(1, counts.Count / 3);
+        return counts.Skip(split).Max() > counts.Take(split).Max();
+    }
 }
