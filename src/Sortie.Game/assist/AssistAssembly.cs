@@ -31,7 +31,7 @@ public static class AssistAssembly
         var parts = new AssistParts
         {
             Instructor = MouseAim(hud, helicopter, heliBody, jet),
-            Readout = Readout(hud, roster),
+            Readout = Readout(hud, roster, aircraft),
             Arrows = Arrows(hud, roster, aircraft),
             Lock = Lock(hud, aircraft),
             Subtitles = Subtitles(),
@@ -75,7 +75,7 @@ public static class AssistAssembly
         return instructor;
     }
 
-    private static ObjectiveReadout Readout(SceneObject hud, LevelManager_ViewPresenter roster)
+    private static ObjectiveReadout Readout(SceneObject hud, LevelManager_ViewPresenter roster, SceneObject[] aircraft)
     {
         var panel = new SceneObject("ObjectiveReadout", hud);
         (panel.GetComponent<UiRect>() ?? panel.AddComponent<UiRect>()).Place(UiAnchors.TopCentre, new Vector2(0f, 64f), new Vector2(560f, 40f));
@@ -85,6 +85,7 @@ public static class AssistAssembly
         back.RaycastTarget = false;
         var readout = hud.AddComponent<ObjectiveReadout>();
         readout.Roster = roster;
+        readout.Aircraft = aircraft;
         readout.Panel = panel;
         readout.Label = new LabelBuilder
         {

@@ -7,8 +7,9 @@ namespace Sortie.Game.Assist;
 
 /// <summary>
 /// The objective readout: what is left to destroy ("Ships 1/2  Tanks 3/3": left of the mission's count),
-/// shown for <see cref="ShowSeconds"/> when the flight starts, whenever a kill changes it, and on the
-/// <see cref="GameAction.ShowObjectives"/> key. The text is rebuilt only when a count changes.
+/// shown for <see cref="ShowSeconds"/> when the flight starts (an aircraft is switched on after the
+/// opening), whenever a kill changes it, and on the <see cref="GameAction.ShowObjectives"/> key. Hidden
+/// while no aircraft flies (cutscenes). The text is rebuilt only when a count changes.
 /// </summary>
 public sealed class ObjectiveReadout : Component
 {
@@ -16,11 +17,14 @@ public sealed class ObjectiveReadout : Component
     public SceneObject? Panel;
     public Text? Label;
     public float ShowSeconds = 4f;
+    /// <summary>The aircraft bodies; the readout shows only while one of them flies.</summary>
+    public SceneObject[] Aircraft = [];
 
     private readonly int[] _left = new int[ObjectiveTally.Kinds.Length];
     private readonly StringBuilder _text = new(96);
     private Level? _level;
     private float _shownFor;
+    private bool _wasFlying;
 
     /// <summary>The readout's current text (also while hidden).</summary>
     public string Current { get; private set; } = "";
@@ -34,13 +38,17 @@ public sealed class ObjectiveReadout : Component
     protected override void OnUpdate()
     {
         var level = Roster?._active_Level;
-        if (level is null || !level.isActivated)
+        var flying = AnyFlying();
+        if (level is null || !level.isActivated || !flying)
         {
-            _level = null;
+            if (level is null) _level = null;
+            _wasFlying = false;
             _shownFor = 0f;
             Apply();
             return;
         }
+        if (!_wasFlying) Show();
+        _wasFlying = true;
         if (!ReferenceEquals(level, _level))
         {
             _level = level;
@@ -77,6 +85,13 @@ public sealed class ObjectiveReadout : Component
         Current = _text.Length == 0 ? "" : all == 0 ? "All targets destroyed" : "Left: " + _text;
         if (Label is not null) Label.Value = Current;
         return Current.Length > 0;
+    }
+
+    private bool AnyFlying()
+    {
+        foreach (var aircraft in Aircraft)
+            if (aircraft.ActiveInHierarchy) return true;
+        return false;
     }
 
     private void Apply()
