@@ -13,7 +13,9 @@ internal sealed class AssistScene : IDisposable
     {
         Game = new AssembledGameplay(storedLevel: storedLevel);
         var pad = new ActionPad(Game.Host.World.Input);
-        // Through whatever opens the mission (objective panel, cutscene) the way a player does: confirm.
+        // Through whatever opens the mission (the objective panel freezes the game just after it opens,
+        // or a cutscene) the way a player does: confirm.
+        Game.Host.Run(1.2);
         for (var i = 0; i < 60 && !Flying; i++)
         {
             pad.Ui(UiAction.Confirm, true);
@@ -24,7 +26,7 @@ internal sealed class AssistScene : IDisposable
         Assert.True(Flying, "the mission clock runs and the aircraft flies");
     }
 
-    public bool Flying => Level is { isActivated: true } level && Game.Aircraft(level).ActiveInHierarchy;
+    public bool Flying => Level is { isActivated: true } level && Game.Aircraft(level).ActiveInHierarchy && GameTime.TimeScale > 0f;
 
     public HeadlessHost Host => Game.Host;
     public InputState Input => Game.Host.World.Input;
