@@ -61,7 +61,7 @@ public sealed class MouseAimInstructor : Component
             return;
         }
         var delta = input.MouseDelta;
-        if (delta != Vector2.Zero && delta.Length() <= MaxStepPixels && !input.PointerOverUi)
+        if (delta != Vector2.Zero && delta.Length() <= MaxStepPixels)
         {
             if (!Engaged) _aim = Forward(flying);
             Engaged = true;

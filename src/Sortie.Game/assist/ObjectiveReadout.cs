@@ -8,8 +8,8 @@ namespace Sortie.Game.Assist;
 /// <summary>
 /// The objective readout: what is left to destroy ("Ships 1/2  Tanks 3/3": left of the mission's count),
 /// shown for <see cref="ShowSeconds"/> when the flight starts (an aircraft is switched on after the
-/// opening), whenever a kill changes it, and on the <see cref="GameAction.ShowObjectives"/> key. Hidden
-/// while no aircraft flies (cutscenes). The text is rebuilt only when a count changes.
+/// opening, and again after every pause), whenever a kill changes it, and on the
+/// <see cref="GameAction.ShowObjectives"/> key. Hidden while no aircraft flies (cutscenes, frozen panels). The text is rebuilt only when a count changes.
 /// </summary>
 public sealed class ObjectiveReadout : Component
 {
@@ -38,7 +38,8 @@ public sealed class ObjectiveReadout : Component
     protected override void OnUpdate()
     {
         var level = Roster?._active_Level;
-        var flying = AnyFlying();
+        // A frozen game (the opening panel, pause) is not flying: the readout comes back when play resumes.
+        var flying = AnyFlying() && GameTime.TimeScale > 0f;
         if (level is null || !level.isActivated || !flying)
         {
             if (level is null) _level = null;
