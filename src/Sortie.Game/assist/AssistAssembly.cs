@@ -34,7 +34,7 @@ public static class AssistAssembly
             Readout = Readout(hud, roster, aircraft),
             Arrows = Arrows(hud, roster, aircraft),
             Lock = Lock(hud, aircraft),
-            Subtitles = Subtitles(),
+            Subtitles = Subtitles(ui),
             Gamepad = hud.AddComponent<GamepadWatch>(),
         };
         parts.Gamepad.Aircraft = aircraft;
@@ -115,7 +115,7 @@ public static class AssistAssembly
         return targetLock;
     }
 
-    private static SubtitleView Subtitles()
+    private static SubtitleView Subtitles(_UIController ui)
     {
         var canvas = UiCanvas.Create("SubtitleCanvas", SubtitleSortOrder);
         var view = canvas.SceneObject.AddComponent<SubtitleView>();
@@ -131,8 +131,21 @@ public static class AssistAssembly
             Parent = panel, Name = "SubtitleText", Anchor = UiAnchors.Centre, Size = new Vector2(700f, 44f), FontSize = view.BaseFontSize,
         }.Build();
         view.UseLines(SubtitleLine.RadioLines());
+        view.Cutscene = ui._cutscenePanel?.SceneObject;
         panel.SetActive(false);
+        if (ui._cutscenePanel is { } cutscene) Speaker(cutscene.SceneObject);
         return view;
+    }
+
+    private static void Speaker(SceneObject cutscenePanel)
+    {
+        var label = new LabelBuilder
+        {
+            Parent = cutscenePanel, Name = "SpeakerName", Anchor = UiAnchors.TopLeft, Offset = new Vector2(50f, 8f),
+            Size = new Vector2(300f, 26f), FontSize = 18f, Alignment = TextAnchor.MiddleLeft, Bold = true,
+            Value = CutsceneSpeaker.Speaker, Color = MarkerShapes.ObjectiveColour,
+        }.Build();
+        label.SceneObject.AddComponent<CutsceneSpeaker>().Label = label;
     }
 
     /// <summary>A marker placed by its presenter in canvas units from the top left, centred on its point; starts hidden.</summary>

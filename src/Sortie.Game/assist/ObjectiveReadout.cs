@@ -38,24 +38,26 @@ public sealed class ObjectiveReadout : Component
     protected override void OnUpdate()
     {
         var level = Roster?._active_Level;
-        // A frozen game (the opening panel, pause) is not flying: the readout comes back when play resumes.
-        var flying = AnyFlying() && GameTime.TimeScale > 0f;
-        if (level is null || !level.isActivated || !flying)
+        if (level is null || !level.isActivated)
         {
-            if (level is null) _level = null;
-            _wasFlying = false;
-            _shownFor = 0f;
-            Apply();
+            _level = null;
+            Hide();
             return;
         }
-        if (!_wasFlying) Show();
-        _wasFlying = true;
         if (!ReferenceEquals(level, _level))
         {
             _level = level;
             Array.Fill(_left, -1);
         }
-        if (Refresh(level)) Show();
+        // The text follows every kill; it only shows while flying (not in cutscenes or under a frozen panel).
+        var changed = Refresh(level);
+        if (!AnyFlying() || GameTime.TimeScale <= 0f)
+        {
+            Hide();
+            return;
+        }
+        if (!_wasFlying || changed) Show();
+        _wasFlying = true;
         if (Input.GetActionDown(GameAction.ShowObjectives)) Show();
         if (_shownFor > 0f) _shownFor -= GameTime.UnscaledDeltaTime;
         Apply();
@@ -86,6 +88,13 @@ public sealed class ObjectiveReadout : Component
         Current = _text.Length == 0 ? "" : all == 0 ? "All targets destroyed" : "Left: " + _text;
         if (Label is not null) Label.Value = Current;
         return Current.Length > 0;
+    }
+
+    private void Hide()
+    {
+        _wasFlying = false;
+        _shownFor = 0f;
+        Apply();
     }
 
     private bool AnyFlying()

@@ -20,6 +20,10 @@ public sealed class SubtitleView : Component
     public Text? Label;
     public float BaseFontSize = 22f;
     public float MinSeconds = 1.5f;
+    /// <summary>The cutscene's dialogue band at the bottom; while it shows, subtitles sit above it.</summary>
+    public SceneObject? Cutscene;
+    public float Height = -110f;
+    public float HeightOverCutscene = -200f;
 
     /// <summary>The line on screen, or null.</summary>
     public SubtitleLine? Current { get; private set; }
@@ -57,7 +61,13 @@ public sealed class SubtitleView : Component
             Label.Value = line.Shown;
             Label.FontSize = BaseFontSize * AssistSettings.TextScale;
         }
-        if (Panel is not null && !Panel.ActiveSelf) Panel.SetActive(true);
+        if (Panel is null) return;
+        if (Panel.GetComponent<UiRect>() is { } rect)
+        {
+            var y = Cutscene is { ActiveInHierarchy: true } ? HeightOverCutscene : Height;
+            rect.AnchoredPosition = new System.Numerics.Vector2(rect.AnchoredPosition.X, y);
+        }
+        if (!Panel.ActiveSelf) Panel.SetActive(true);
     }
 
     private void Hide()

@@ -128,4 +128,31 @@ public class InFlightHelpTests
         radio.PlayOneShot(GameSounds.RadioCalls[(int)RadioCall.AllClear]);
         Assert.Equal("Command", subtitles.Current?.Speaker);
     }
+
+    [Fact]
+    public void The_cutscene_dialogue_names_its_speaker_while_subtitles_are_on_and_raises_radio_subtitles_above_it()
+    {
+        using var g = new Content.AssembledGameplay(storedLevel: 0);
+        var speaker = AssistScene.Part<CutsceneSpeaker>();
+        var subtitles = AssistScene.Part<SubtitleView>();
+        var cutscene = g.Parts.Ui._cutscenePanel!.SceneObject;
+        g.Host.Run(0.3);
+        g.Parts.Ui.Show_Cutscene_Panel(true);
+        g.Host.World.Settings.SetInt(AssistSettings.TextSizeKey, 150);
+        g.Host.RunFrames(2);
+        Assert.True(speaker.SceneObject.ActiveInHierarchy, "the cutscene band shows");
+        Assert.True(speaker.Label!.Enabled);
+        Assert.Equal(CutsceneSpeaker.Speaker, speaker.Label.Value);
+        Assert.Equal(speaker.BaseFontSize * 1.5f, speaker.Label.FontSize, 2);
+
+        var radio = cutscene.GetComponent<Sortie.Engine.Audio.AudioSource>()!;
+        radio.PlayOneShot(GameSounds.RadioCalls[(int)RadioCall.VisualOnTheTarget]);
+        Assert.Equal("Wingman: Visual on the target.", subtitles.Current?.Shown);
+        Assert.Equal(subtitles.HeightOverCutscene, subtitles.Panel!.GetComponent<UiRect>()!.AnchoredPosition.Y);
+
+        g.Host.World.Settings.SetInt(AssistSettings.SubtitlesKey, 0);
+        g.Host.Step();
+        Assert.False(speaker.Label.Enabled);
+        Assert.Null(subtitles.Current);
+    }
 }

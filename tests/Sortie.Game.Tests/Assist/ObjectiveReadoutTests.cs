@@ -36,7 +36,8 @@ public class ObjectiveReadoutTests
                 s.Game.Parts.Roster.Credit_Kill(kind);
                 s.Host.Step();
                 Assert.Contains($"{ObjectiveTally.Label(kind)} {left}/{needed}", readout.Current);
-                Assert.True(readout.Showing, "a change shows the readout");
+                // A checkpoint's panel may have frozen the game meanwhile: the readout waits for the flight.
+                Assert.Equal(s.Flying, readout.Showing);
             }
         }
         s.Game.Parts.Roster.Credit_Kill(eEnemyTypes.Human); // counts toward nothing: no change, no new show
