@@ -57,6 +57,14 @@ public sealed class GameWorld
     public UiSystem Ui { get; }
     public InputState Input { get; }
     public IAudioBackend Audio { get; set; }
+
+    /// <summary>
+    /// Raised by an <see cref="AudioSource"/> each time it starts a clip (main voice or one-shot), before the
+    /// voice sounds: what subtitles and captions listen to. Not raised when the source cannot sound.
+    /// </summary>
+    public event Action<AudioClip>? ClipStarted;
+
+    internal void RaiseClipStarted(AudioClip clip) => ClipStarted?.Invoke(clip);
     public ISettingsStore Settings { get; set; }
 
     /// <summary>
