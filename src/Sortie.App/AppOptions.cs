@@ -15,6 +15,7 @@ internal sealed record AppOptions
     /// <summary>The folder whose mission files the game plays (--missions; null: the shipped ones).</summary>
     public string? MissionsDir { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
     /// <summary>--autopilot win: a scripted pilot flies the scene (the range) to destroy every enemy.</summary>
     public bool AutopilotWin { get; init; }
     /// <summary>--autopilot mission: the mission autopilot plays the stored mission to win it.</summary>
@@ -36,6 +37,7 @@ internal sealed record AppOptions
           --autopilot mission     the mission autopilot plays the stored mission as a player would
           --photos DIR            (range, windowed) write a picture a moment after each kill into DIR
           --validate-missions [DIR]  check the mission files in DIR (default: the shipped ones) and exit
+          --version               print the game's version and exit
           --help                  show this text
         """;
 
@@ -57,6 +59,7 @@ internal sealed record AppOptions
                 case "--headless": options = options with { Headless = true }; break;
                 case "--verbose": options = options with { Verbose = true }; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
+                case "--version": options = options with { Version = true }; break;
                 case "--seconds":
                     var text = Next();
                     if (text is null || !double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds) || seconds < 0 || double.IsNaN(seconds) || double.IsInfinity(seconds))

@@ -17,6 +17,11 @@ if (error is not null)
     Console.Error.WriteLine(AppOptions.Usage);
     return 2;
 }
+if (options.Version)
+{
+    Console.WriteLine(AppVersion.Banner);
+    return 0;
+}
 if (options.Help)
 {
     Console.WriteLine(AppOptions.Usage);
@@ -33,9 +38,11 @@ if (options.MissionsDir is { } missionsDir && !Directory.Exists(missionsDir))
 
 var paths = DataPaths.Resolve(args);
 Log.Configure(paths, options.Verbose);
-Log.Info($"Sortie starting; progress and logs in {paths.Root}");
+Log.Info($"{AppVersion.Banner} starting; progress and logs in {paths.Root}");
 
 var world = new GameWorld(FileSettingsStore.Open(paths));
+CrashGuard.Install(paths, world);
+using var analytics = Sortie.Kits.Analytics.DesignEventFile.In(paths);
 GameBindings.Install(world.Input);
 // Ctrl+C or a polite kill ends the run like the game's own quit, so pending settings are saved on
 // the way out; a second one, while that quit is still under way, ends the process at once.
@@ -87,7 +94,9 @@ if (options.Headless)
     if (options.ScreenshotPath is not null)
         Log.Warning("--screenshot needs a window; nothing is drawn with --headless, so no picture is written.");
     using var host = new HeadlessHost(world);
+    AppServices.Install(world, analytics, windowed: false);
     world.Scenes.LoadNow(startScene);
+    FaultInjection.AttachIfAsked();
     if (options.AutopilotWin)
     {
         // Flown as fast as the machine allows: the range ends itself, or its time limit does.
@@ -114,9 +123,12 @@ if (options.Headless)
 }
 
 var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height = 720, Title = "Sortie" });
+AppServices.Install(world, analytics, windowed: true);
 world.CanOpenExternalUrls = true;
 UiAudioInput.Attach(windowed);
+StartupProbe.AttachIfAsked(windowed);
 world.Scenes.LoadNow(startScene);
+FaultInjection.AttachIfAsked();
 var exitCode = windowed.Run(options.Seconds ?? (options.AutopilotWin ? RangeRun.TimeLimitSeconds : null), options.ScreenshotPath);
 if (options.AutopilotWin && exitCode == 0) return RangeRun.Report(range, Console.Out);
 if (exitCode == WindowedHost.ExitNoDisplay)

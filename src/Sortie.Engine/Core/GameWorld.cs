@@ -137,6 +137,34 @@ public sealed class GameWorld
     /// <summary>Set by <see cref="Application.Quit"/>; the host ends after the current frame.</summary>
     public bool QuitRequested { get; set; }
 
+    /// <summary>
+    /// A component's hook, invocation or routine threw: the engine logged it and went on. Raised with
+    /// where it happened ("OnUpdate of Gun on 'Turret'") and the exception, for crash reports and soaks.
+    /// </summary>
+    public event Action<string, Exception>? ComponentFaulted;
+
+    /// <summary>How many component faults this world has seen.</summary>
+    public int FaultCount { get; private set; }
+
+    private Exception? _pendingFailure;
+
+    /// <summary>Ends the frame loop with <paramref name="failure"/> at the end of this frame (the first one raised wins).</summary>
+    internal void Fail(Exception failure) => _pendingFailure ??= failure;
+
+    internal Exception? TakePendingFailure()
+    {
+        var failure = _pendingFailure;
+        _pendingFailure = null;
+        return failure;
+    }
+
+    internal void ReportFault(string where, Exception e)
+    {
+        FaultCount++;
+        try { ComponentFaulted?.Invoke(where, e); }
+        catch (Exception inner) { Diagnostics.Log.Error($"A fault listener failed: {inner.Message}"); }
+    }
+
     /// <summary>Whether <see cref="Application.OpenUrl"/> may start the system browser (windowed hosts only).</summary>
     public bool CanOpenExternalUrls { get; set; }
 

@@ -35,6 +35,9 @@ public sealed class EngineLoop(GameWorld world)
         world.Lifecycle.FlushDestroyed();
         world.Scenes.ProcessPending();
         // A scene just built gets its first frame at the start of the next frame, like any new object.
+
+        // A failure raised on purpose (Application.Fail) leaves the loop here, at the end of its frame.
+        if (world.TakePendingFailure() is { } failure) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
     }
 
     private void RunPhysics(GameWorld world, GameClock clock)
