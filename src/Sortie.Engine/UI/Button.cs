@@ -44,19 +44,13 @@ public sealed class Button : Component
     /// </summary>
     public ActionId? ShortcutAction { get; set; }
 
-    /// <summary>
-    /// Whether the arrow keys and the D-pad may choose this button (default true). Off for buttons that
-    /// mirror controls played with the same keys, such as a flight HUD's touch buttons.
-    /// </summary>
-    public bool Navigable { get; set; } = true;
-
     /// <summary>Draw the shortcut's name in a small badge on the button.</summary>
     public bool ShowShortcut { get; set; } = true;
 
     /// <summary>True while the pointer is over the button and it is the topmost target.</summary>
     public bool IsHovered { get; internal set; }
 
-    /// <summary>True while the arrow keys or the D-pad have chosen this button.</summary>
+    /// <summary>True while the gamepad's D-pad has chosen this button.</summary>
     public bool IsSelected { get; internal set; }
 
     /// <summary>True while a press that began on this button is held over it.</summary>

@@ -4,11 +4,10 @@ using Sortie.Engine.Input;
 namespace Sortie.Engine.UI;
 
 /// <summary>
-/// Moving between buttons with the arrow keys or the gamepad's D-pad (<see cref="UiAction"/> MoveUp … MoveRight),
-/// and pressing the chosen one with Confirm (Enter or A). The first move picks the reachable button nearest
-/// the top-left; each further move picks the nearest reachable button in that direction. "Reachable" means
-/// the button is <see cref="Button.Navigable"/> and is what a click at its centre would hit, so buttons under
-/// an open panel are skipped. Moving the mouse hands control back to the pointer.
+/// Moving between buttons with the gamepad's D-pad, and pressing the chosen one with A. The first D-pad
+/// press picks the reachable button nearest the top-left; each further press picks the nearest reachable
+/// button in that direction. "Reachable" means the button is what a click at its centre would hit, so
+/// buttons under an open panel are skipped. Moving the mouse hands control back to the pointer.
 /// </summary>
 internal sealed class UiNavigator
 {
@@ -25,7 +24,7 @@ internal sealed class UiNavigator
         }
     }
 
-    /// <summary>Runs after hit-testing; returns true when Confirm (Enter or A) pressed the selected button this frame.</summary>
+    /// <summary>Runs after hit-testing; returns true when A pressed the selected button this frame.</summary>
     public bool Update(InputState input, List<UiRect> drawList, Func<Vector2, Button?> hitAt)
     {
         if (Selected is { } s && (!s.IsActiveAndEnabled || !s.Interactable)) Selected = null;
@@ -35,7 +34,7 @@ internal sealed class UiNavigator
         if (direction != Vector2.Zero)
             Selected = Selected is null ? First(drawList, hitAt) : Next(Selected, direction, drawList, hitAt) ?? Selected;
 
-        if (Selected is not null && input.GetActionDown(UiAction.Confirm))
+        if (Selected is not null && input.GetGamepadButtonDown(GamepadButton.FaceDown))
         {
             Selected.Click();
             return true;
@@ -86,6 +85,6 @@ internal sealed class UiNavigator
     {
         button = rect.SceneObject.GetComponent<Button>()!;
         centre = rect.CanvasRect.Center;
-        return button is not null && button.Navigable && button.IsActiveAndEnabled && button.Interactable && hitAt(centre) == button;
+        return button is not null && button.IsActiveAndEnabled && button.Interactable && hitAt(centre) == button;
     }
 }

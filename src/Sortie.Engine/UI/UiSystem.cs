@@ -31,7 +31,7 @@ public sealed class UiSystem
         _hitAt = point => HitTestCanvas(point, out _);
     }
 
-    /// <summary>The button chosen with the arrow keys or the D-pad (Enter or A presses it); null while the mouse is in use. Set it when a panel opens to focus its first button.</summary>
+    /// <summary>The button chosen with the gamepad's D-pad (A presses it); null while the mouse is in use.</summary>
     public Button? SelectedButton
     {
         get => _navigator.Selected;
@@ -163,16 +163,14 @@ public sealed class UiSystem
         }
     }
 
-    private void RunShortcuts(InputState input, bool confirmUsed)
+    private void RunShortcuts(InputState input, bool gamepadAUsed)
     {
         _usedShortcuts.Clear();
-        // Enter or A that pressed the selected button is spent: it does not also fire a Confirm shortcut.
-        if (confirmUsed)
+        // A that pressed the selected button is spent: it does not also fire a Confirm shortcut.
+        if (gamepadAUsed)
         {
             _usedShortcuts.Add(ShortcutId(ActionId.Of(UiAction.Confirm)));
             _usedShortcuts.Add(PadShortcut + (int)GamepadButton.FaceDown);
-            _usedShortcuts.Add((int)Key.Enter);
-            _usedShortcuts.Add((int)Key.KeypadEnter);
         }
         for (var i = _drawList.Count - 1; i >= 0; i--)
         {

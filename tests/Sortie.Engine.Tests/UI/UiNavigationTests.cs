@@ -82,46 +82,4 @@ public class UiNavigationTests
         ui.Host.Step();
         Assert.Null(ui.Host.World.Ui.SelectedButton);
     }
-
-    private static void Tap(UiFixture ui, Key key)
-    {
-        ui.Input.SetKey(key, true);
-        ui.Host.Step();
-        ui.Input.SetKey(key, false);
-        ui.Host.Step();
-    }
-
-    [Fact]
-    public void The_arrow_keys_walk_like_the_d_pad_and_enter_presses_the_chosen_button_instead_of_the_confirm_shortcut()
-    {
-        var ui = Menu();
-        var confirm = Objects.Named("middle")!.GetComponent<Button>()!;   // carries Enter
-        confirm.ShortcutAction = ActionId.Of(UiAction.Confirm);
-        var nav = ui.Host.World.Ui;
-        Tap(ui, Key.Right);
-        Assert.Equal("left", nav.SelectedButton?.Name);
-        Tap(ui, Key.Right);
-        Tap(ui, Key.Down);
-        Assert.Equal("below", nav.SelectedButton?.Name);
-
-        Tap(ui, Key.Enter);
-        Assert.Equal(["below"], ui.Clicks);
-
-        nav.SelectedButton = null;
-        Tap(ui, Key.Enter);                             // nothing chosen: Enter is the Confirm shortcut again
-        Assert.Equal(["below", "middle"], ui.Clicks);
-    }
-
-    [Fact]
-    public void A_button_that_is_not_navigable_is_passed_over_but_still_clicks()
-    {
-        var ui = Menu();
-        var middle = Objects.Named("middle")!.GetComponent<Button>()!;
-        middle.Navigable = false;
-        var nav = ui.Host.World.Ui;
-        Tap(ui, Key.Right);
-        Tap(ui, Key.Right);
-        Assert.Equal("right", nav.SelectedButton?.Name);
-        Assert.True(middle.Click());
-    }
 }

@@ -16,6 +16,7 @@ public class MainMenuTests
     {
         var store = new MemorySettingsStore();
         store.SetInt("TermsShown", 1);
+        store.SetInt("UnlockLevel", 15);   // no daily reward on top
         var host = new HeadlessHost(new GameWorld(store));
         var calls = OutsideCalls.Install();
         GameScenes.Register(host.World, _ => new SceneObject("Gameplay stand-in"));
@@ -140,7 +141,9 @@ public class MainMenuTests
     [Fact]
     public void The_menu_entered_from_a_paused_mission_runs_at_normal_speed_with_play_focused()
     {
-        using var host = new HeadlessHost();
+        var store = new MemorySettingsStore();
+        store.SetInt("UnlockLevel", 15);
+        using var host = new HeadlessHost(new GameWorld(store));
         GameScenes.Register(host.World, _ => new SceneObject("GameManager") { Tag = "Manager" }.AddComponent<_GameManager>());
         host.World.Scenes.LoadNow(SceneNames.Gameplay);
         host.Step();

@@ -33,9 +33,7 @@ internal sealed class RoundButtonBuilder
         var back = o.AddComponent<Image>();
         back.Sprite = UiIcons.Get(UiIcon.Circle);
         back.Color = BackColor;
-        // The arrow keys fly the aircraft: they must not also walk a highlight over the touch buttons.
         var button = o.AddComponent<Button>();
-        button.Navigable = false;
         new ImageBuilder { Parent = o, Name = "Rim", Icon = UiIcon.Ring, Size = new Vector2(Diameter), Color = RimColor }.Build();
         new ImageBuilder { Parent = o, Name = "Icon", Icon = Icon, Size = new Vector2(Diameter * IconScale), Color = Rgba.White }.Build();
         return button;

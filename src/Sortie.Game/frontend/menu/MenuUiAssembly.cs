@@ -38,7 +38,7 @@ internal static class MenuUiAssembly
         {
             Parent = panel, Name = "PlayButton", Label = "PLAY", Offset = new Vector2(0f, 70f), Size = new Vector2(300f, 76f),
             BackColor = MenuStyle.Accent, TextColor = MenuStyle.DarkText, FontSize = 34f, Icon = UiIcon.Play,
-            Action = ActionId.Of(UiAction.Confirm),
+            Key = Key.Space,
         }.Build(), menu, menu.On_Play_Button_Pressed);
         // The options screen shows this button and gives it its listener; until then it stays hidden.
         presenter.btnSettings = new MenuButtonBuilder
@@ -62,13 +62,13 @@ internal static class MenuUiAssembly
 
         var hint = new LabelBuilder
         {
-            Parent = panel, Name = "Hint", Value = "Arrows / D-pad choose    Enter / A press    Esc / B exit",
+            Parent = panel, Name = "Hint", Value = "Arrows / D-pad choose    Enter / A press    Esc / B quit",
             Anchor = UiAnchors.BottomCentre, Offset = new Vector2(0f, -14f), Size = new Vector2(600f, 26f), FontSize = 16f,
             Color = new Rgba(0.9f, 0.93f, 1f, 0.8f),
         }.Build();
         hint.Alignment = TextAnchor.MiddleCenter;
 
-        panel.AddComponent<PanelFocus>().First = presenter.btnPlay;
+        panel.AddComponent<KeyboardFocus>()._firstFocus = presenter.btnPlay;
         return presenter;
     }
 
@@ -110,14 +110,14 @@ internal static class MenuUiAssembly
         var yes = Wire(new MenuButtonBuilder
         {
             Parent = box, Name = "YesButton", Label = "QUIT", Anchor = UiAnchors.BottomCentre, Offset = new Vector2(-120f, -48f),
-            Size = new Vector2(200f, 56f), BackColor = MenuStyle.Danger, Icon = UiIcon.Check, Action = ActionId.Of(UiAction.Confirm),
+            Size = new Vector2(200f, 56f), BackColor = MenuStyle.Danger, Icon = UiIcon.Check, Key = Key.Y,
         }.Build(), menu, () => menu.Exit_Panel_Button_Pressed(true));
         Wire(new MenuButtonBuilder
         {
             Parent = box, Name = "NoButton", Label = "STAY", Anchor = UiAnchors.BottomCentre, Offset = new Vector2(120f, -48f),
             Size = new Vector2(200f, 56f), BackColor = MenuStyle.Secondary, Icon = UiIcon.Back, Action = ActionId.Of(UiAction.Back),
         }.Build(), menu, () => menu.Exit_Panel_Button_Pressed(false));
-        panel.AddComponent<PanelFocus>().First = yes;
+        panel.AddComponent<KeyboardFocus>()._firstFocus = yes;
         // Waits off screen, hidden, until the back key slides it in.
         panel.Transform.Position = offScreen.Transform.Position;
         panel.SetActive(false);

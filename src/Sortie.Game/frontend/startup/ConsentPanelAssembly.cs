@@ -9,7 +9,7 @@ namespace Sortie.Game.Frontend;
 
 /// <summary>
 /// The privacy-consent panel, built hidden under a canvas and wired to a <see cref="UserConsentManager"/>:
-/// what the game keeps, that nothing leaves the machine, and the yes and no answers (Enter and Esc).
+/// what the game keeps, that nothing leaves the machine, and the yes and no answers (Y and Esc; Enter presses the focused one).
 /// Both the first scene and the menu use the answers that store what was chosen. The panel is a
 /// full-screen shade (so nothing behind it takes clicks) holding the box.
 /// </summary>
@@ -56,7 +56,7 @@ public static class ConsentPanelAssembly
         {
             Parent = box, Name = "YesButton", Label = "YES, TAILOR THEM", Anchor = UiAnchors.BottomCentre,
             Offset = new Vector2(-150f, -46f), Size = new Vector2(270f, 56f), BackColor = MenuStyle.Accent,
-            TextColor = MenuStyle.DarkText, FontSize = 20f, Icon = UiIcon.Check, Action = ActionId.Of(UiAction.Confirm),
+            TextColor = MenuStyle.DarkText, FontSize = 20f, Icon = UiIcon.Check, Key = Key.Y,
         }.Build();
         yes.OnClick.AddListener(consent.OnClickYes);
         var no = new MenuButtonBuilder
@@ -67,7 +67,7 @@ public static class ConsentPanelAssembly
         }.Build();
         no.OnClick.AddListener(consent.OnClickNo);
 
-        panel.AddComponent<PanelFocus>().First = yes;
+        panel.AddComponent<KeyboardFocus>()._firstFocus = yes;
         consent.TermsPanel = panel;
         panel.SetActive(false);
         return panel;
