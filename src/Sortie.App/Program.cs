@@ -40,7 +40,9 @@ var paths = DataPaths.Resolve(args);
 Log.Configure(paths, options.Verbose);
 Log.Info($"{AppVersion.Banner} starting; progress and logs in {paths.Root}");
 
-var world = new GameWorld(FileSettingsStore.Open(paths));
+var replay = ReplayRun.Open(options, Console.Error, out var replayError);
+if (replayError != 0) return replayError;
+var world = ReplayRun.CreateWorld(options, paths, replay);
 CrashGuard.Install(paths, world);
 using var analytics = Sortie.Kits.Analytics.DesignEventFile.In(paths);
 GameBindings.Install(world.Input);
@@ -56,7 +58,7 @@ void QuitOnSignal(PosixSignalContext context)
 using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
 using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
 if (options.MissionsDir is { } playedDir) Log.Info($"Playing the mission files of {Path.GetFullPath(playedDir)}");
-var buildGameplay = GameplaySceneBuilder.ForFolder(options.MissionsDir ?? MissionLoader.ShippedFolder);
+var buildGameplay = GameplaySceneBuilder.ForFolder(replay?.Option(ReplayRun.MissionsOption) ?? options.MissionsDir ?? MissionLoader.ShippedFolder);
 GameScenes.Register(world, scene =>
 {
     buildGameplay(scene);
@@ -81,7 +83,7 @@ if (options.AutopilotWin && options.Scene != RangeScene.Name)
 }
 
 // Every launch starts at the first scene of the build list, the consent screen, unless told otherwise.
-var startScene = options.Scene ?? world.Scenes.NameOf(0);
+var startScene = replay?.Option(ReplayRun.SceneOption) ?? options.Scene ?? world.Scenes.NameOf(0);
 if (world.Scenes.IndexOf(startScene) < 0)
 {
     var known = string.Join(", ", Enumerable.Range(0, world.Scenes.Count).Select(world.Scenes.NameOf));
@@ -89,14 +91,16 @@ if (world.Scenes.IndexOf(startScene) < 0)
     return 2;
 }
 
-if (options.Headless)
+if (options.Headless || replay is not null)
 {
     if (options.ScreenshotPath is not null)
         Log.Warning("--screenshot needs a window; nothing is drawn with --headless, so no picture is written.");
     using var host = new HeadlessHost(world);
     AppServices.Install(world, analytics, windowed: false);
+    var recording = ReplayRun.StartRecording(options, host.Loop, startScene);
     world.Scenes.LoadNow(startScene);
     FaultInjection.AttachIfAsked();
+    if (replay is not null) return ReplayRun.Play(host.Loop, replay, options.ReplayPath!, Console.Out);
     if (options.AutopilotWin)
     {
         // Flown as fast as the machine allows: the range ends itself, or its time limit does.
@@ -118,6 +122,7 @@ if (options.Headless)
             Thread.Sleep(frame);
         }
     }
+    recording?.Finish();
     Log.Info("Headless run finished.");
     return 0;
 }
@@ -127,6 +132,8 @@ AppServices.Install(world, analytics, windowed: true);
 world.CanOpenExternalUrls = true;
 UiAudioInput.Attach(windowed);
 StartupProbe.AttachIfAsked(windowed);
+var windowedRecording = ReplayRun.StartRecording(options, windowed.Loop, startScene);
+if (windowedRecording is not null) windowed.WindowClosing += windowedRecording.Finish;
 world.Scenes.LoadNow(startScene);
 FaultInjection.AttachIfAsked();
 var exitCode = windowed.Run(options.Seconds ?? (options.AutopilotWin ? RangeRun.TimeLimitSeconds : null), options.ScreenshotPath);

@@ -17,8 +17,10 @@ public sealed class GameWorld
     private List<SceneObject>? _building;
     private int _buildDepth;
 
-    public GameWorld(ISettingsStore? settings = null, IAudioBackend? audio = null)
+    public GameWorld(ISettingsStore? settings = null, IAudioBackend? audio = null, int randomSeed = RandomSeed)
     {
+        Seed = randomSeed;
+        Random = new Random(randomSeed);
         Clock = new GameClock();
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
@@ -78,7 +80,10 @@ public sealed class GameWorld
     /// The game's dice (gun scatter, firing intervals, weapon picks): one fixed seed per world, so the
     /// same inputs play the same game, and a test replays exactly what it saw whatever ran before it.
     /// </summary>
-    public Random Random { get; } = new(RandomSeed);
+    public Random Random { get; }
+
+    /// <summary>The seed <see cref="Random"/> started from (recorded with a replay).</summary>
+    public int Seed { get; }
 
     /// <summary>The seed every world's <see cref="Random"/> starts from.</summary>
     public const int RandomSeed = 20261224;
@@ -87,6 +92,12 @@ public sealed class GameWorld
     public Scene PersistentScene { get; }
 
     internal TagIndex Tags { get; } = new();
+
+    /// <summary>
+    /// Live scene objects of every loaded scene: built, not templates, not yet destroyed (pooled ones
+    /// waiting inactive included). Cheap to read every frame; soaks watch it for leaks.
+    /// </summary>
+    public int ObjectCount => Tags.Count;
 
     /// <summary>The loaded scenes in search order: the active scene, then the persistent one.</summary>
     public LoadedSceneList LoadedScenes => new(ActiveScene, PersistentScene);

@@ -15,8 +15,12 @@ public sealed class EngineLoop(GameWorld world)
 
     public GameWorld World { get; } = world;
 
+    /// <summary>Raised at the very start of each frame with its frame time, before the clock and input move on (replays).</summary>
+    public event Action<float>? FrameStarting;
+
     public void Tick(float unscaledDeltaTime)
     {
+        FrameStarting?.Invoke(unscaledDeltaTime);
         var world = World;
         var clock = world.Clock;
         clock.BeginFrame(unscaledDeltaTime);
