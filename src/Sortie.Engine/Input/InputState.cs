@@ -199,11 +199,11 @@ public sealed class InputState
     /// <summary>Raw axis value this frame (no dead zone).</summary>
     public float GetGamepadAxis(GamepadAxis axis) => _axes[(int)axis];
 
-    /// <summary>The back key went down this frame: Escape, or the gamepad's back button.</summary>
-    public bool BackKeyDown => GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.Back);
+    /// <summary>The back key went down this frame: Escape, or the gamepad's B or Back button.</summary>
+    public bool BackKeyDown => GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.FaceRight) || GetGamepadButtonDown(GamepadButton.Back);
 
-    /// <summary>The back key was released this frame (what the main menu's exit prompt waits for).</summary>
-    public bool BackKeyUp => GetKeyUp(Key.Escape) || GetGamepadButtonUp(GamepadButton.Back);
+    /// <summary>The back key was released this frame (what the main menu's exit prompt waits for): Escape, B or Back.</summary>
+    public bool BackKeyUp => GetKeyUp(Key.Escape) || GetGamepadButtonUp(GamepadButton.FaceRight) || GetGamepadButtonUp(GamepadButton.Back);
 
     /// <summary>
     /// An action's value this frame, -1..1: +1 / -1 from its keys, else the bound stick past its dead zone;
