@@ -25,8 +25,9 @@ internal static class SoakWorld
     // The App's build list, in the App's order.
     private static void RegisterScenes(GameWorld world)
     {
+        // The game's own build list first (consent, splash, menu, tutorial, gameplay), then the App's extras.
+        Sortie.Game.Frontend.GameScenes.Register(world, GameplaySceneBuilder.ForFolder(MissionLoader.ShippedFolder));
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
-        world.Scenes.Register(GameplaySceneBuilder.SceneName, GameplaySceneBuilder.ForFolder(MissionLoader.ShippedFolder));
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register(RangeScene.Name, _ => RangeScene.Build(autopilot: false));
     }
