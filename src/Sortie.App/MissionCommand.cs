@@ -33,6 +33,9 @@ internal sealed class MissionCommand
         return new MissionCommand(options);
     }
 
+    /// <summary>True when the run starts in the gameplay scene rather than at the front end.</summary>
+    public bool StartsGameplay => _options.Level is not null || FliesMission;
+
     /// <summary>True when an autopilot flies a mission and the run ends with its outcome.</summary>
     public bool FliesMission => _options.AutopilotMission;
 

@@ -8,7 +8,7 @@ using static Raylib_cs.Raylib;
 namespace Sortie.Engine.Raylib;
 
 /// <summary>
-/// Runs a world in a native window. Each frame: F11 toggles fullscreen, <see cref="PollInput"/> reads
+/// Runs a world in a native window. Each frame: F11 toggles fullscreen, F12 writes a picture (when a folder is set), <see cref="PollInput"/> reads
 /// the devices, the engine loop ticks with the real frame time (at most <see cref="MaxFrameTime"/>), the
 /// 3D view is drawn from the main camera, then every <see cref="DrawPasses"/> entry in order. Escape does
 /// not close the window (it is the game's back key); closing the window ends <see cref="Run"/> cleanly.
@@ -138,6 +138,7 @@ public sealed class WindowedHost
         while (!WindowShouldClose() && !_quitRequested && !World.QuitRequested)
         {
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            if (IsKeyPressed(KeyboardKey.F12) && Options.ScreenshotFolder is { } folder) RequestPicture(folder);
             render.SetScreenSize(GetScreenWidth(), GetScreenHeight());
             PollInput?.Invoke(World);
             var dt = Math.Min(GetFrameTime(), MaxFrameTime);
@@ -160,6 +161,22 @@ public sealed class WindowedHost
                 : "too short to count allocation";
             Log.Info($"Window closed after {FramesDrawn} frames in {seconds:F1} s ({FramesDrawn / seconds:F0} fps; per frame {_timings.Describe(FramesDrawn)}, {allocated}; " +
                      $"last frame {_renderer!.DrawnRenderers} renderers, {_renderer.DrawnTriangles} triangles, {_renderer.DrawnParticles} particles).");
+        }
+    }
+
+    /// <summary>Asks for this frame's picture as a new time-stamped file in <paramref name="folder"/>.</summary>
+    private void RequestPicture(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var path = Path.Combine(folder, $"sortie-{DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture)}.png");
+            World.RequestScreenshot(path);
+            Log.Info("Picture: " + path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot write pictures to {folder}: {e.Message}");
         }
     }
 
