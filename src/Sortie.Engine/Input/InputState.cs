@@ -29,6 +29,7 @@ public sealed class InputState
     private Vector2 _rawMouse;
     private Vector2 _previousMouse;
     private float _wheelAccumulator;
+    private bool _padLost, _padFound;
 
     // One action map per action enum, at the enum's ActionIndex<T>.TypeId; the UI's own map is always there.
     private IActionMap?[] _maps = new IActionMap?[4];
@@ -113,7 +114,9 @@ public sealed class InputState
         {
             _pad.ReleaseAll();
             Array.Clear(_rawAxes);
+            _padLost = true;
         }
+        if (!GamepadConnected && connected) _padFound = true;
         GamepadConnected = connected;
     }
 
@@ -156,6 +159,9 @@ public sealed class InputState
         MouseDelta = MousePosition - _previousMouse;
         MouseWheel = _wheelAccumulator;
         _wheelAccumulator = 0f;
+        GamepadDisconnected = _padLost;
+        GamepadJustConnected = _padFound;
+        _padLost = _padFound = false;
     }
 
     // ---------------- game side ----------------
@@ -163,6 +169,10 @@ public sealed class InputState
     public int ScreenWidth { get; private set; } = 960;
     public int ScreenHeight { get; private set; } = 640;
     public bool GamepadConnected { get; private set; }
+    /// <summary>The pad was pulled out since the last frame (true for this one frame): the game pauses a mission.</summary>
+    public bool GamepadDisconnected { get; private set; }
+    /// <summary>A pad was plugged in since the last frame (true for this one frame); it drives the actions at once.</summary>
+    public bool GamepadJustConnected { get; private set; }
 
     /// <summary>Pointer in window pixels, origin top-left.</summary>
     public Vector2 MousePosition { get; private set; }
