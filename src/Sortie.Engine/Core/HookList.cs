@@ -1,9 +1,11 @@
 namespace Sortie.Engine;
 
 /// <summary>
-/// Ordered list of components registered for one per-frame hook. A removal leaves a hole; holes are
-/// compacted once, before the next pass (or when the list has to grow), so removing many components
-/// in one frame stays linear. Components added during a pass wait for the next one.
+/// Ordered list of components registered for one per-frame hook. Only live components whose first
+/// frame has run are registered (the lifecycle sees to it), so a pass needs no per-component checks.
+/// A removal leaves a hole; holes are compacted once, before the next pass (or when the list has to
+/// grow), so removing many components in one frame stays linear. Components added during a pass wait
+/// for the next one.
 /// </summary>
 internal sealed class HookList(HookMask hook)
 {
@@ -37,7 +39,7 @@ internal sealed class HookList(HookMask hook)
     }
 
     /// <summary>
-    /// Calls the hook for every live component registered when the pass began. The caller is a struct so
+    /// Calls the hook for every component registered when the pass began and still registered. The caller is a struct so
     /// the JIT calls the virtual hook directly; a throwing component is reported and the pass goes on.
     /// </summary>
     public void Run<TCall>(TCall call) where TCall : struct, IHookCall
@@ -52,12 +54,14 @@ internal sealed class HookList(HookMask hook)
             {
                 try
                 {
-                    // _items is read afresh each time: a component added during the pass may grow the array.
+                    var items = _items;
                     for (; i < end; i++)
                     {
-                        var c = _items[i];
-                        if (c is null || c.Life.FirstFrame != FirstFrame.Done || !c.Life.IsLive) continue;
+                        var c = items[i];
+                        if (c is null) continue;
                         call.Call(c);
+                        // A component added during the call may have grown the array: holes from removals are made in the new one.
+                        if (items != _items) items = _items;
                     }
                 }
                 catch (Exception e)
