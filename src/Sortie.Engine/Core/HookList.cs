@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Sortie.Engine;
 
 /// <summary>
@@ -13,6 +15,7 @@ internal sealed class HookList(HookMask hook)
     private int _count;
     private int _holes;
     private int _iterating;
+    private int _cursor;
 
     public int Count => _count - _holes;
 
@@ -46,35 +49,50 @@ internal sealed class HookList(HookMask hook)
     {
         if (_holes > 0 && _iterating == 0) Compact();
         var end = _count;
+        // A hook may run a pass of this list in turn; the cursor of this pass is put back after it.
+        var outerCursor = _cursor;
         _iterating++;
-        var i = 0;
+        var next = 0;
         try
         {
-            while (i < end)
+            while (next < end)
             {
                 try
                 {
-                    var items = _items;
-                    for (; i < end; i++)
-                    {
-                        var c = items[i];
-                        if (c is null) continue;
-                        call.Call(c);
-                        // A component added during the call may have grown the array: holes from removals are made in the new one.
-                        if (items != _items) items = _items;
-                    }
+                    CallFrom(call, next, end);
+                    next = end;
                 }
                 catch (Exception e)
                 {
-                    var failed = _items[i];
+                    var failed = _items[_cursor];
                     if (failed is not null) Lifecycle.Report(failed, call.Name, e);
-                    i++;
+                    next = _cursor + 1;
                 }
             }
         }
         finally
         {
             _iterating--;
+            _cursor = outerCursor;
+        }
+    }
+
+    /// <summary>
+    /// The loop itself, apart from the exception handling so the JIT keeps its locals in registers; the
+    /// place of the call under way is left in <see cref="_cursor"/> for the handler.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void CallFrom<TCall>(TCall call, int start, int end) where TCall : struct, IHookCall
+    {
+        var items = _items;
+        for (var i = start; i < end; i++)
+        {
+            var c = items[i];
+            if (c is null) continue;
+            _cursor = i;
+            call.Call(c);
+            // A component added during the call may have grown the array: removals leave their holes in the new one.
+            if (items != _items) items = _items;
         }
     }
 
