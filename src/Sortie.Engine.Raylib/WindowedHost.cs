@@ -23,6 +23,8 @@ public sealed class WindowedHost
 
     /// <summary>Longest frame time handed to the loop, so a stall (window drag, breakpoint) does not jump the game.</summary>
     public const float MaxFrameTime = 0.25f;
+    private const int WindowAttempts = 5;
+    private const int WindowRetryDelayMs = 150;
 
     private readonly HashSet<IDrawPass> _failedPasses = [];
     private readonly FrameTimings _timings = new();
@@ -112,6 +114,14 @@ public sealed class WindowedHost
         if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
         SetConfigFlags(flags);
         InitWindow(Options.Width, Options.Height, Options.Title);
+        // A busy X server can refuse the window system's connection for a moment even right after the
+        // probe got one: raylib then gives up without a window, and asking again a little later works.
+        for (var attempt = 1; !IsWindowReady() && attempt < WindowAttempts; attempt++)
+        {
+            Log.Info($"The display refused the window; trying again ({attempt + 1} of {WindowAttempts}).");
+            Thread.Sleep(WindowRetryDelayMs * attempt);
+            InitWindow(Options.Width, Options.Height, Options.Title);
+        }
         if (!IsWindowReady())
         {
             Log.Error("Cannot open a window: the display refused to create an OpenGL 3.3 window (see the raylib lines above).");
