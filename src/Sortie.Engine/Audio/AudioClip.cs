@@ -27,6 +27,9 @@ public sealed class AudioClip
         new(name, new float[Math.Max(1, (int)(seconds * DefaultSampleRate))]);
 
     public string Name { get; }
+
+    /// <summary>The mix bus this clip always plays on (music, speech), whatever source plays it; null: the source's <see cref="AudioSource.Bus"/>.</summary>
+    public AudioBus? Bus { get; init; }
     public int SampleRate { get; }
     public int SampleCount => _samples.Length;
 

@@ -14,8 +14,14 @@ namespace Sortie.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    /// <summary>Sticks inside this radius read 0; the rest is rescaled to 0..1.</summary>
-    public const float StickDeadZone = 0.15f;
+    /// <summary>The stick dead zone a new input state starts with (the radius of the round zone that reads 0).</summary>
+    public const float DefaultStickDeadZone = 0.15f;
+
+    /// <summary>The largest dead zone the player can set; more would leave too little travel.</summary>
+    public const float MaxStickDeadZone = 0.6f;
+
+    private float _stickDeadZone = DefaultStickDeadZone;
+    private float _stickSensitivity = 1f;
 
     private const int KeySlots = (int)Key.Menu + 1;
     private static readonly int GamepadButtonSlots = Enum.GetValues<GamepadButton>().Length;
@@ -117,6 +123,65 @@ public sealed class InputState
     public int ScreenHeight { get; private set; } = 640;
     public bool GamepadConnected { get; private set; }
 
+    /// <summary>
+    /// Radius of the round dead zone of each stick (0..<see cref="MaxStickDeadZone"/>): a stick whose
+    /// deflection — both axes together — is inside it reads 0, and the travel beyond is rescaled so the rim
+    /// still reads full. Round, so a diagonal push is not cut into a cross. Triggers use it on their own axis.
+    /// </summary>
+    public float StickDeadZone
+    {
+        get => _stickDeadZone;
+        set => _stickDeadZone = float.IsNaN(value) ? DefaultStickDeadZone : Math.Clamp(value, 0f, MaxStickDeadZone);
+    }
+
+    /// <summary>Stick response multiplier (0.25..3) applied after the dead zone; each axis still reads at most ±1.</summary>
+    public float StickSensitivity
+    {
+        get => _stickSensitivity;
+        set => _stickSensitivity = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.25f, 3f);
+    }
+
+    /// <summary>Pointer movement multiplier for mouse-driven controls (0.25..3); the UI pointer is not scaled.</summary>
+    public float MouseSensitivity
+    {
+        get => _mouseSensitivity;
+        set => _mouseSensitivity = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.25f, 3f);
+    }
+
+    private float _mouseSensitivity = 1f;
+
+    /// <summary>
+    /// The axis as a stick action reads it: the stick's round dead zone applied to both its axes together,
+    /// the rest rescaled, times <see cref="StickSensitivity"/>, clamped to -1..1.
+    /// </summary>
+    public float GetStickValue(GamepadAxis axis)
+    {
+        var value = _axes[(int)axis];
+        if (axis >= GamepadAxis.LeftTrigger) return Shape(value, MathF.Abs(value));
+        var partner = _axes[(int)axis ^ 1];
+        return Shape(value, MathF.Sqrt(value * value + partner * partner));
+    }
+
+    /// <summary>
+    /// The raw deflection of a stick's two axes that reads as <paramref name="wanted"/> with the current dead
+    /// zone and sensitivity: what a robot player (the autopilot) pushes to get an exact value.
+    /// </summary>
+    public Vector2 StickDeflectionFor(Vector2 wanted)
+    {
+        var target = Vector2.Clamp(wanted / _stickSensitivity, new Vector2(-1f), Vector2.One);
+        var m = target.Length();
+        if (m == 0f) return Vector2.Zero;
+        var raw = target * ((_stickDeadZone + m * (1f - _stickDeadZone)) / m);
+        return Vector2.Clamp(raw, new Vector2(-1f), Vector2.One);
+    }
+
+    private float Shape(float value, float magnitude)
+    {
+        if (magnitude <= _stickDeadZone || magnitude == 0f) return 0f;
+        var rescaled = (magnitude - _stickDeadZone) / (1f - _stickDeadZone);
+        return Math.Clamp(value * (rescaled / magnitude) * _stickSensitivity, -1f, 1f);
+    }
+
     /// <summary>Pointer in window pixels, origin top-left.</summary>
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
@@ -177,12 +242,5 @@ public sealed class InputState
         if (map is null && _warnedMissingMaps.Add(action.TypeId))
             Diagnostics.Log.Warning($"Input: a shortcut names action {action.Index} of an action set that has no bindings here; it does nothing until the game gives them with UseBindings.");
         return map;
-    }
-
-    internal static float ApplyDeadZone(float value)
-    {
-        var magnitude = MathF.Abs(value);
-        if (magnitude <= StickDeadZone) return 0f;
-        return MathF.Sign(value) * MathF.Min(1f, (magnitude - StickDeadZone) / (1f - StickDeadZone));
     }
 }
