@@ -36,6 +36,8 @@ Log.Info($"Sortie starting; progress and logs in {paths.Root}");
 
 var world = new GameWorld(FileSettingsStore.Open(paths));
 GameBindings.Install(world.Input);
+// The player's options and controls file, applied before the window opens.
+Sortie.Game.Options.GameOptions.Install(world);
 // Ctrl+C or a polite kill ends the run like the game's own quit, so pending settings are saved on
 // the way out; a second one, while that quit is still under way, ends the process at once.
 void QuitOnSignal(PosixSignalContext context)
@@ -56,6 +58,7 @@ world.Scenes.Register(GameplaySceneBuilder.SceneName, scene =>
     if (options.AutopilotMission) Sortie.Game.Autopilot.MissionAutopilot.Attach(Sortie.Game.Autopilot.MissionGoal.Win);
 });
 world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+world.Scenes.Register(Sortie.Game.Options.OptionsGallery.Name, Sortie.Game.Options.OptionsGallery.Build);
 RangeDirector? range = null;
 world.Scenes.Register(RangeScene.Name, _ =>
 {

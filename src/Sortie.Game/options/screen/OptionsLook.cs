@@ -70,7 +70,7 @@ internal static class OptionsLook
         button.Colors = RowColors;
         button.ShowShortcut = false;
         var marker = Icon(rect.SceneObject, "Marker", UiIcon.Panel, new Vector2(0f, 0.5f), new Vector2(2f, 0f), 1f, Accent);
-        marker.Rect.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(5f, height - 8f), new Vector2(0f, 0.5f));
+        marker.GetComponent<UiRect>()!.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(5f, height - 8f), new Vector2(0f, 0.5f));
         marker.SetAlpha(0f);
         Label(rect.SceneObject, "Label", title, 19, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(440f, height), pivot: new Vector2(0f, 0.5f));
         return (button, rect, marker);

@@ -71,6 +71,9 @@ public sealed partial class OptionsScreen
         _pages[page].Add(row);
     }
 
+    /// <summary>Shows a section (0 Sound, 1 Display, 2 Controls, 3 Accessibility) or 4, the key bindings.</summary>
+    public void ShowSection(int page) => ShowPage(Math.Clamp(page, 0, BindingsPage));
+
     private void ShowPage(int page)
     {
         Capture.Cancel();

@@ -36,7 +36,7 @@ internal sealed class SliderRow : OptionRow
         _fill.RaycastTarget = false;
         _fill.FillMethod = FillMethod.Horizontal;
         var knob = OptionsLook.Icon(_track.SceneObject, "Knob", UiIcon.Circle, new Vector2(0f, 0.5f), Vector2.Zero, 22f, Rgba.White);
-        _knob = knob.Rect;
+        _knob = knob.GetComponent<UiRect>()!;
         _knob.Pivot = new Vector2(0.5f);
         _value = OptionsLook.Label(o, "Value", "", 18, TextAnchor.MiddleRight, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(62f, OptionsLook.RowHeight),
             bold: true, pivot: new Vector2(1f, 0.5f));
