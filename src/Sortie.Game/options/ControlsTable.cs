@@ -65,6 +65,10 @@ public static class ControlsTable
 
     private static string Names(Key[] keys) => string.Join(", ", keys.Select(InputNames.Of));
 
-    private static void Row(StringBuilder text, string action, string keyboard, string mouse, string pad) =>
-        text.Append("| ").Append(action).Append(" | ").Append(keyboard).Append(" | ").Append(mouse).Append(" | ").Append(pad).Append(" |\n");
+    private static void Row(StringBuilder text, string action, string keyboard, string mouse, string pad)
+    {
+        text.Append('|');
+        foreach (var cell in new[] { action, keyboard, mouse, pad }) text.Append(cell.Length == 0 ? " |" : $" {cell} |");
+        text.Append('\n');
+    }
 }

@@ -54,6 +54,7 @@ public sealed partial class OptionsScreen
         if (Capture.IsWaiting)
         {
             Capture.Cancel();
+            _status.Value = "Cancelled: nothing changed.";
             FinishCapture();
             return;
         }
@@ -125,10 +126,7 @@ public sealed partial class OptionsScreen
                 _ => $"{Capture.Row!.Title}: {Capture.Result.Label}.",
             };
         }
-        else
-        {
-            _status.Value = "Cancelled: nothing changed.";
-        }
+        else _status.Value = "Cancelled: nothing changed.";
         FinishCapture();
     }
 

@@ -74,7 +74,12 @@ public sealed partial class OptionsScreen
     /// <summary>Shows a section (0 Sound, 1 Display, 2 Controls, 3 Accessibility) or 4, the key bindings.</summary>
     public void ShowSection(int page) => ShowPage(Math.Clamp(page, 0, BindingsPage));
 
-    private void ShowPage(int page)
+    private void ShowPage(int page) => ShowPage(page, focusTabs: false);
+
+    // Switching with the tabs keeps the focus on them, so left / right can go on through the sections.
+    private void ShowSectionFromTabs(int page) => ShowPage(page, focusTabs: true);
+
+    private void ShowPage(int page, bool focusTabs)
     {
         Capture.Cancel();
         HidePrompt();
@@ -83,7 +88,7 @@ public sealed partial class OptionsScreen
         SetTabsVisible(page != BindingsPage);
         _columnHeader.SetActive(page == BindingsPage);
         if (page < Sections.Length) _tabs.Show(page);
-        _focus = page == BindingsPage ? 0 : 1;
+        _focus = page == BindingsPage || focusTabs ? 0 : 1;
         _status.Value = "";
         _hint.Value = page == BindingsPage
             ? "↑↓ choose an action   ←→ choose a slot   Enter / A / click: press the new key   Esc: back"

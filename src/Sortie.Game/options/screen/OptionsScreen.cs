@@ -61,7 +61,7 @@ public sealed partial class OptionsScreen : Component
         OptionsLook.Icon(panel, "Settings Icon", UiIcon.Settings, new Vector2(0f, 0f), new Vector2(34f, 22f), 34f, OptionsLook.Accent);
         OptionsLook.Label(panel, "Title", "OPTIONS", 30, TextAnchor.MiddleLeft, new Vector2(0f, 0f), new Vector2(80f, 20f), new Vector2(400f, 40f), bold: true,
             color: OptionsLook.Accent);
-        _tabs = TabsRow.Build(panel, Sections, 70f, ShowPage);
+        _tabs = TabsRow.Build(panel, Sections, 70f, ShowSectionFromTabs);
         _columnHeader = BuildColumnHeader(panel);
         for (var i = 0; i < _pageObjects.Length; i++)
         {
