@@ -16,6 +16,11 @@ if (error is not null)
     Console.Error.WriteLine(AppOptions.Usage);
     return 2;
 }
+if (options.Version)
+{
+    Console.WriteLine(AppVersion.Banner);
+    return 0;
+}
 if (options.Help)
 {
     Console.WriteLine(AppOptions.Usage);
@@ -32,9 +37,13 @@ if (options.MissionsDir is { } missionsDir && !Directory.Exists(missionsDir))
 
 var paths = DataPaths.Resolve(args);
 Log.Configure(paths, options.Verbose);
-Log.Info($"Sortie starting; progress and logs in {paths.Root}");
+Log.Info($"{AppVersion.Banner} starting; progress and logs in {paths.Root}");
 
-var world = new GameWorld(FileSettingsStore.Open(paths));
+var replay = ReplayRun.Open(options, Console.Error, out var replayError);
+if (replayError != 0) return replayError;
+var world = ReplayRun.CreateWorld(options, paths, replay);
+CrashGuard.Install(paths, world);
+using var analytics = Sortie.Kits.Analytics.DesignEventFile.In(paths);
 GameBindings.Install(world.Input);
 // The player's options and controls file, applied before the window opens.
 Sortie.Game.Options.GameOptions.Install(world);
@@ -51,7 +60,7 @@ using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitO
 using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
 world.Scenes.Register(DemoScene.Name, DemoScene.Build);
 if (options.MissionsDir is { } playedDir) Log.Info($"Playing the mission files of {Path.GetFullPath(playedDir)}");
-var buildGameplay = GameplaySceneBuilder.ForFolder(options.MissionsDir ?? MissionLoader.ShippedFolder);
+var buildGameplay = GameplaySceneBuilder.ForFolder(replay?.Option(ReplayRun.MissionsOption) ?? options.MissionsDir ?? MissionLoader.ShippedFolder);
 world.Scenes.Register(GameplaySceneBuilder.SceneName, scene =>
 {
     buildGameplay(scene);
@@ -76,7 +85,7 @@ if (options.AutopilotWin && options.Scene != RangeScene.Name)
 }
 
 // The front end (consent, splash, menu) is not built yet: the game opens on the stored mission.
-var startScene = options.Scene ?? GameplaySceneBuilder.SceneName;
+var startScene = replay?.Option(ReplayRun.SceneOption) ?? options.Scene ?? GameplaySceneBuilder.SceneName;
 if (world.Scenes.IndexOf(startScene) < 0)
 {
     var known = string.Join(", ", Enumerable.Range(0, world.Scenes.Count).Select(world.Scenes.NameOf));
@@ -84,12 +93,16 @@ if (world.Scenes.IndexOf(startScene) < 0)
     return 2;
 }
 
-if (options.Headless)
+if (options.Headless || replay is not null)
 {
     if (options.ScreenshotPath is not null)
         Log.Warning("--screenshot needs a window; nothing is drawn with --headless, so no picture is written.");
     using var host = new HeadlessHost(world);
+    AppServices.Install(world, analytics, windowed: false);
+    var recording = ReplayRun.StartRecording(options, host.Loop, startScene);
     world.Scenes.LoadNow(startScene);
+    FaultInjection.AttachIfAsked();
+    if (replay is not null) return ReplayRun.Play(host.Loop, replay, options.ReplayPath!, Console.Out);
     if (options.AutopilotWin)
     {
         // Flown as fast as the machine allows: the range ends itself, or its time limit does.
@@ -111,14 +124,20 @@ if (options.Headless)
             Thread.Sleep(frame);
         }
     }
+    recording?.Finish();
     Log.Info("Headless run finished.");
     return 0;
 }
 
 var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height = 720, Title = "Sortie" });
+AppServices.Install(world, analytics, windowed: true);
 world.CanOpenExternalUrls = true;
 UiAudioInput.Attach(windowed);
+StartupProbe.AttachIfAsked(windowed);
+var windowedRecording = ReplayRun.StartRecording(options, windowed.Loop, startScene);
+if (windowedRecording is not null) windowed.WindowClosing += windowedRecording.Finish;
 world.Scenes.LoadNow(startScene);
+FaultInjection.AttachIfAsked();
 var exitCode = windowed.Run(options.Seconds ?? (options.AutopilotWin ? RangeRun.TimeLimitSeconds : null), options.ScreenshotPath);
 if (options.AutopilotWin && exitCode == 0) return RangeRun.Report(range, Console.Out);
 if (exitCode == WindowedHost.ExitNoDisplay)

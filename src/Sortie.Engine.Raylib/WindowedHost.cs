@@ -53,6 +53,9 @@ public sealed class WindowedHost
     /// <summary>Raised once the window and its GL context exist (load textures, fonts, open the audio device here).</summary>
     public event Action? WindowOpened;
 
+    /// <summary>Raised once, right after the first frame was presented (start-up timing).</summary>
+    public event Action? FirstFramePresented;
+
     /// <summary>Raised before the window closes (release GPU and audio resources here).</summary>
     public event Action? WindowClosing;
 
@@ -188,5 +191,6 @@ public sealed class WindowedHost
         EndDrawing();
         _timings.Present += Stopwatch.GetTimestamp() - passesDone;
         FramesDrawn++;
+        if (FramesDrawn == 1) FirstFramePresented?.Invoke();
     }
 }

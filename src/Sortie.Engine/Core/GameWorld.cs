@@ -17,8 +17,10 @@ public sealed class GameWorld
     private List<SceneObject>? _building;
     private int _buildDepth;
 
-    public GameWorld(ISettingsStore? settings = null, IAudioBackend? audio = null)
+    public GameWorld(ISettingsStore? settings = null, IAudioBackend? audio = null, int randomSeed = RandomSeed)
     {
+        Seed = randomSeed;
+        Random = new Random(randomSeed);
         Clock = new GameClock();
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
@@ -97,7 +99,10 @@ public sealed class GameWorld
     /// The game's dice (gun scatter, firing intervals, weapon picks): one fixed seed per world, so the
     /// same inputs play the same game, and a test replays exactly what it saw whatever ran before it.
     /// </summary>
-    public Random Random { get; } = new(RandomSeed);
+    public Random Random { get; }
+
+    /// <summary>The seed <see cref="Random"/> started from (recorded with a replay).</summary>
+    public int Seed { get; }
 
     /// <summary>The seed every world's <see cref="Random"/> starts from.</summary>
     public const int RandomSeed = 20261224;
@@ -155,6 +160,34 @@ public sealed class GameWorld
 
     /// <summary>Set by <see cref="Application.Quit"/>; the host ends after the current frame.</summary>
     public bool QuitRequested { get; set; }
+
+    /// <summary>
+    /// A component's hook, invocation or routine threw: the engine logged it and went on. Raised with
+    /// where it happened ("OnUpdate of Gun on 'Turret'") and the exception, for crash reports and soaks.
+    /// </summary>
+    public event Action<string, Exception>? ComponentFaulted;
+
+    /// <summary>How many component faults this world has seen.</summary>
+    public int FaultCount { get; private set; }
+
+    private Exception? _pendingFailure;
+
+    /// <summary>Ends the frame loop with <paramref name="failure"/> at the end of this frame (the first one raised wins).</summary>
+    internal void Fail(Exception failure) => _pendingFailure ??= failure;
+
+    internal Exception? TakePendingFailure()
+    {
+        var failure = _pendingFailure;
+        _pendingFailure = null;
+        return failure;
+    }
+
+    internal void ReportFault(string where, Exception e)
+    {
+        FaultCount++;
+        try { ComponentFaulted?.Invoke(where, e); }
+        catch (Exception inner) { Diagnostics.Log.Error($"A fault listener failed: {inner.Message}"); }
+    }
 
     /// <summary>Whether <see cref="Application.OpenUrl"/> may start the system browser (windowed hosts only).</summary>
     public bool CanOpenExternalUrls { get; set; }

@@ -164,8 +164,12 @@ public sealed class Lifecycle
     internal void RunUpdate() => _update.Run(new UpdateCall());
     internal void RunLateUpdate() => _lateUpdate.Run(new LateUpdateCall());
 
-    internal static void Report(Component c, string hook, Exception e) =>
-        Log.Error($"{hook} of {c.GetType().Name} on '{c.SceneObject?.Name}' failed: {e}");
+    internal static void Report(Component c, string hook, Exception e)
+    {
+        var where = $"{hook} of {c.GetType().Name} on '{c.SceneObject?.Name}'";
+        Log.Error($"{where} failed: {e}");
+        GameWorld.Current?.ReportFault(where, e);
+    }
 
     // ---- destruction ----
 

@@ -33,6 +33,8 @@ public static class GameplaySceneBuilder
         var hub = manager.AddComponent<_GameManager>();
         manager.AddComponent<_DataManager>();
         var gameplay = manager.AddComponent<_GameplayManager>();
+        manager.AddComponent<_AdsManager>();
+        manager.AddComponent<PurchaseRelay>();
 
         var ui = GameplayUiAssembly.Build();
         var controllers = AircraftAssembly.Build(HudAssembly.Build(ui), out var helicopter, out var fighterPlane);
