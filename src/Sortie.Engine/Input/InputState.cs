@@ -30,8 +30,9 @@ public sealed class InputState
     private readonly ButtonStates _keys = new(KeySlots);
     private readonly ButtonStates _mouse = new(3);
     private readonly ButtonStates _pad = new(GamepadButtonSlots);
-    private readonly float[] _rawAxes = new float[AxisSlots];
-    private readonly float[] _axes = new float[AxisSlots];
+    // Doubles, so a robot player's exact deflection (SetGamepadAxisExact) reads back to the last bit.
+    private readonly double[] _rawAxes = new double[AxisSlots];
+    private readonly double[] _axes = new double[AxisSlots];
     private Vector2 _rawMouse;
     private Vector2 _previousMouse;
     private float _wheelAccumulator;
@@ -87,6 +88,16 @@ public sealed class InputState
         Tap?.OnInput(new InputEvent(InputEventKind.GamepadAxis, (int)axis, value, 0f));
         var min = axis >= GamepadAxis.LeftTrigger ? 0f : -1f;
         _rawAxes[(int)axis] = float.IsNaN(value) ? 0f : Math.Clamp(value, min, 1f);
+    }
+
+    /// <summary>
+    /// As <see cref="SetGamepadAxis"/>, kept at full precision: for a scripted player that pushes a stick to
+    /// <see cref="StickDeflectionFor"/>'s answer, so its actions read exactly the value it meant.
+    /// </summary>
+    public void SetGamepadAxisExact(GamepadAxis axis, double value)
+    {
+        var min = axis >= GamepadAxis.LeftTrigger ? 0.0 : -1.0;
+        _rawAxes[(int)axis] = double.IsNaN(value) ? 0.0 : Math.Clamp(value, min, 1.0);
     }
 
     /// <summary>Pointer position in window pixels, origin top-left.</summary>
@@ -204,29 +215,49 @@ public sealed class InputState
     public float GetStickValue(GamepadAxis axis)
     {
         var value = _axes[(int)axis];
-        if (axis >= GamepadAxis.LeftTrigger) return Shape(value, MathF.Abs(value));
-        var partner = _axes[(int)axis ^ 1];
-        return Shape(value, MathF.Sqrt(value * value + partner * partner));
+        if (axis >= GamepadAxis.LeftTrigger) return Shape((float)value, MathF.Abs((float)value));
+        return StickValueOf(value, _axes[(int)axis ^ 1]);
+    }
+
+    /// <summary>What a stick axis at <paramref name="value"/> reads while the other axis of the same stick is at <paramref name="partner"/>.</summary>
+    public float StickValueOf(double value, double partner)
+    {
+        // With the other axis at rest the round zone is the plain one (and its sums have no rounding of their own).
+        if (partner == 0.0) return Shape((float)value, MathF.Abs((float)value));
+        double dz = _stickDeadZone;
+        var magnitude = Math.Sqrt(value * value + partner * partner);
+        if (magnitude <= dz) return 0f;
+        var shaped = value * ((magnitude - dz) / (1.0 - dz) / magnitude);
+        return Math.Clamp((float)shaped * _stickSensitivity, -1f, 1f);
     }
 
     /// <summary>
-    /// The raw deflection of a stick's two axes that reads as <paramref name="wanted"/> with the current dead
-    /// zone and sensitivity: what a robot player (the autopilot) pushes to get an exact value.
+    /// The deflection of a stick's two axes (give it to <see cref="SetGamepadAxisExact"/>) that reads as
+    /// <paramref name="wanted"/> with the current dead zone and sensitivity: what a scripted player (the
+    /// autopilot) pushes. Each axis reads exactly what that axis pushed alone would read, so moving both
+    /// axes of a stick gives the same numbers as moving one.
     /// </summary>
-    public Vector2 StickDeflectionFor(Vector2 wanted)
+    public (double X, double Y) StickDeflectionFor(Vector2 wanted)
     {
         var target = Vector2.Clamp(wanted / _stickSensitivity, new Vector2(-1f), Vector2.One);
-        var m = target.Length();
-        if (m == 0f) return Vector2.Zero;
-        var raw = target * ((_stickDeadZone + m * (1f - _stickDeadZone)) / m);
-        return Vector2.Clamp(raw, new Vector2(-1f), Vector2.One);
+        if (target.Y == 0f) return (AlongOneAxis(target.X), 0.0);
+        if (target.X == 0f) return (0.0, AlongOneAxis(target.Y));
+        // Aim for what each axis alone reads (the rounding of the plain zone), in double, so the round zone gives back those bits.
+        double x = Shape(AlongOneAxis(target.X), MathF.Abs(AlongOneAxis(target.X))) / _stickSensitivity;
+        double y = Shape(AlongOneAxis(target.Y), MathF.Abs(AlongOneAxis(target.Y))) / _stickSensitivity;
+        double dz = _stickDeadZone;
+        var m = Math.Sqrt(x * x + y * y);
+        var k = (dz + m * (1.0 - dz)) / m;
+        return (Math.Clamp(x * k, -1.0, 1.0), Math.Clamp(y * k, -1.0, 1.0));
     }
+
+    private float AlongOneAxis(float v) => v == 0f ? 0f : MathF.Sign(v) * (_stickDeadZone + MathF.Abs(v) * (1f - _stickDeadZone));
 
     private float Shape(float value, float magnitude)
     {
         if (magnitude <= _stickDeadZone || magnitude == 0f) return 0f;
         var rescaled = (magnitude - _stickDeadZone) / (1f - _stickDeadZone);
-        return Math.Clamp(value * (rescaled / magnitude) * _stickSensitivity, -1f, 1f);
+        return Math.Clamp(MathF.Sign(value) * rescaled * _stickSensitivity, -1f, 1f);
     }
 
     /// <summary>Pointer in window pixels, origin top-left.</summary>
@@ -252,7 +283,7 @@ public sealed class InputState
     public bool GetGamepadButtonUp(GamepadButton button) => _pad.Released((int)button);
 
     /// <summary>Raw axis value this frame (no dead zone).</summary>
-    public float GetGamepadAxis(GamepadAxis axis) => _axes[(int)axis];
+    public float GetGamepadAxis(GamepadAxis axis) => (float)_axes[(int)axis];
 
     /// <summary>The back key went down this frame: Escape, or the gamepad's back button.</summary>
     public bool BackKeyDown => GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.Back);

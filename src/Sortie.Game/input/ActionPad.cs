@@ -30,7 +30,7 @@ public sealed class ActionPad
         if (bindings.IsInverted(action, InputDevice.Gamepad)) value = -value;
         if (axis >= GamepadAxis.LeftTrigger)
         {
-            _input.SetGamepadAxis(axis, _input.StickDeflectionFor(new Vector2(value, 0f)).X);
+            _input.SetGamepadAxisExact(axis, _input.StickDeflectionFor(new Vector2(value, 0f)).X);
             return;
         }
         // The dead zone is round (both axes of a stick together) and rescaled away on reading: push the
@@ -39,8 +39,8 @@ public sealed class ActionPad
         var x = (GamepadAxis)((int)axis & ~1);
         var y = x + 1;
         var raw = _input.StickDeflectionFor(new Vector2(_wanted[(int)x], _wanted[(int)y]));
-        _input.SetGamepadAxis(x, raw.X);
-        _input.SetGamepadAxis(y, raw.Y);
+        _input.SetGamepadAxisExact(x, raw.X);
+        _input.SetGamepadAxisExact(y, raw.Y);
     }
 
     /// <summary>Holds or releases <paramref name="action"/>'s first pad button.</summary>

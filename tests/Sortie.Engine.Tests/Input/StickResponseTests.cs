@@ -57,8 +57,14 @@ public class StickResponseTests
     {
         var probe = new InputState { StickDeadZone = deadZone, StickSensitivity = sensitivity };
         var raw = probe.StickDeflectionFor(new Vector2(x, y));
-        var input = Stick(raw.X, raw.Y, deadZone, sensitivity);
+        var input = new InputState { StickDeadZone = deadZone, StickSensitivity = sensitivity };
+        input.SetGamepadAxisExact(GamepadAxis.RightX, raw.X);
+        input.SetGamepadAxisExact(GamepadAxis.RightY, raw.Y);
+        input.BeginFrame();
         Assert.Equal(x, input.GetStickValue(GamepadAxis.RightX), 3);
         Assert.Equal(y, input.GetStickValue(GamepadAxis.RightY), 3);
+        // Exactly what the axis pushed alone reads, to the bit.
+        var alone = Stick((float)probe.StickDeflectionFor(new Vector2(x, 0f)).X, 0f, deadZone, sensitivity);
+        Assert.Equal(alone.GetStickValue(GamepadAxis.RightX), input.GetStickValue(GamepadAxis.RightX));
     }
 }
