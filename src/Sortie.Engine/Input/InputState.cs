@@ -96,6 +96,8 @@ public sealed class InputState
     /// </summary>
     public void SetGamepadAxisExact(GamepadAxis axis, double value)
     {
+        var high = (float)value;
+        Tap?.OnInput(new InputEvent(InputEventKind.GamepadAxis, (int)axis, high, (float)(value - high)));
         var min = axis >= GamepadAxis.LeftTrigger ? 0.0 : -1.0;
         _rawAxes[(int)axis] = double.IsNaN(value) ? 0.0 : Math.Clamp(value, min, 1.0);
     }
@@ -152,6 +154,8 @@ public sealed class InputState
             case InputEventKind.Key: SetKey((Key)e.Code, e.Down); break;
             case InputEventKind.MouseButton: SetMouseButton((MouseButton)e.Code, e.Down); break;
             case InputEventKind.GamepadButton: SetGamepadButton((GamepadButton)e.Code, e.Down); break;
+            // An exact deflection travels as a float and the float's remainder (Y), so a replay reads it to the bit.
+            case InputEventKind.GamepadAxis when e.Y != 0f: SetGamepadAxisExact((GamepadAxis)e.Code, (double)e.X + e.Y); break;
             case InputEventKind.GamepadAxis: SetGamepadAxis((GamepadAxis)e.Code, e.X); break;
             case InputEventKind.MousePosition: SetMousePosition(new Vector2(e.X, e.Y)); break;
             case InputEventKind.MouseWheel: AddMouseWheel(e.X); break;
