@@ -5,22 +5,47 @@ namespace Sortie.Game.Options;
 
 public sealed partial class GameOptions
 {
-    /// <summary>Pushes every value into the engine: the mix, the window, the input. Cheap; run after each change.</summary>
+    /// <summary>Pushes every value into the engine: the mix, the window, the input.</summary>
     private void ApplyAll()
+    {
+        ApplyMix();
+        foreach (var key in DisplayKeys) ApplyDisplay(key);
+        ApplyInput();
+    }
+
+    private static readonly string[] DisplayKeys = [OptionKeys.WindowMode, OptionKeys.Resolution, OptionKeys.VSync, OptionKeys.FrameCap];
+
+    // Only the group that changed: a volume change must not put back a window mode F11 switched.
+    private void Apply(string key)
+    {
+        if (key.StartsWith(OptionKeys.Prefix + "volume.", StringComparison.Ordinal)) ApplyMix();
+        else if (key.StartsWith(OptionKeys.Prefix + "display.", StringComparison.Ordinal)) ApplyDisplay(key);
+        else ApplyInput();
+    }
+
+    private void ApplyMix()
     {
         var mix = _world.AudioMix;
         mix.Master = MasterVolume / 100f;
         mix.SetVolume(AudioBus.Music, MusicVolume / 100f);
         mix.SetVolume(AudioBus.Effects, EffectsVolume / 100f);
         mix.SetVolume(AudioBus.Voice, VoiceVolume / 100f);
+    }
 
+    private void ApplyDisplay(string key)
+    {
         var display = _world.Display;
-        display.Mode = WindowMode;
-        var (width, height) = Resolutions.All[ResolutionIndex];
-        display.SetResolution(width, height);
-        display.VSync = VSync;
-        display.FrameCap = FrameCap;
+        switch (key)
+        {
+            case OptionKeys.WindowMode: display.Mode = WindowMode; break;
+            case OptionKeys.Resolution: display.SetResolution(Resolutions.All[ResolutionIndex].Width, Resolutions.All[ResolutionIndex].Height); break;
+            case OptionKeys.VSync: display.VSync = VSync; break;
+            default: display.FrameCap = FrameCap; break;
+        }
+    }
 
+    private void ApplyInput()
+    {
         var input = _world.Input;
         input.StickDeadZone = StickDeadZone / 100f;
         input.StickSensitivity = StickSensitivity / 100f;

@@ -167,7 +167,7 @@ public sealed partial class GameOptions
     private void Committed(string key)
     {
         Store.Save();
-        ApplyAll();
+        Apply(key);
         Changed?.Invoke(key);
     }
 }

@@ -139,5 +139,10 @@ public sealed class GameOptionsTests : IDisposable
         // A cap the options do not offer is refused and leaves no cap.
         o.FrameCap = 75;
         Assert.Equal(0, display.FrameCap);
+        // F11 switches the window itself; a later option change leaves that alone.
+        display.Mode = WindowMode.BorderlessFullscreen;
+        o.VSync = true;
+        o.MasterVolume = 40;
+        Assert.Equal(WindowMode.BorderlessFullscreen, display.Mode);
     }
 }
