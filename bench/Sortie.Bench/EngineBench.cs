@@ -35,7 +35,7 @@ internal static class EngineBench
         // same clock read) called through a plain virtual loop over arrays, in the same run.
         var invoked = ticking.Where(t => t.IsInvoking(nameof(Ticker.Fire))).ToArray();
         double rawNs = MeasureRaw(host, [.. ticking], invoked, frames);
-        if (args.Contains("--breakdown")) Breakdown(host, frames, components);
+        if (args.Contains("--breakdown")) Breakdown(host, frames, components, [.. ticking], invoked);
         long fired = ticking.Sum(t => (long)t.Fired);
         Console.WriteLine($"frames: {frames}, {ns * components / 1e6:F3} ms per frame, {fired} invocations fired in total");
 
@@ -117,9 +117,10 @@ internal static class EngineBench
     }
 
     /// <summary>Times the loop's passes one at a time on the loaded world (the clock is not advanced).</summary>
-    private static void Breakdown(HeadlessHost host, int frames, int components)
+    private static void Breakdown(HeadlessHost host, int frames, int components, RawTicker[] all, RawTicker[] invoked)
     {
         var world = host.World;
+        RawTicker[] none = [];
         (string Name, Action Pass)[] passes =
         [
             ("first-frame pass", world.Lifecycle.RunFirstFrames),
@@ -131,6 +132,8 @@ internal static class EngineBench
             ("scheduler pass (nothing due)", world.Scheduler.Run),
             ("clock + scheduler pass (invocations due)", () => { world.Clock.BeginFrame(host.FrameTime); world.Scheduler.Run(); }),
             ("tween pass", world.Tweens.Update),
+            ("raw loop, frame work only", () => RawFrames(all, none, 1)),
+            ("raw loop, repeating calls only", () => RawFrames(none, invoked, 1)),
             ("end-of-frame destruction", world.Lifecycle.FlushDestroyed),
         ];
         foreach (var (name, pass) in passes)

@@ -7,6 +7,7 @@ using Sortie.Engine.Raylib.UI;
 using Sortie.Engine.Raylib;
 using Sortie.Game;
 using Sortie.Game.Content;
+using Sortie.Game.Frontend;
 using Sortie.Game.Scenes;
 
 var options = AppOptions.Parse(args, out var error);
@@ -58,14 +59,14 @@ void QuitOnSignal(PosixSignalContext context)
 }
 using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
 using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
-world.Scenes.Register(DemoScene.Name, DemoScene.Build);
 if (options.MissionsDir is { } playedDir) Log.Info($"Playing the mission files of {Path.GetFullPath(playedDir)}");
 var buildGameplay = GameplaySceneBuilder.ForFolder(replay?.Option(ReplayRun.MissionsOption) ?? options.MissionsDir ?? MissionLoader.ShippedFolder);
-world.Scenes.Register(GameplaySceneBuilder.SceneName, scene =>
+GameScenes.Register(world, scene =>
 {
     buildGameplay(scene);
     if (options.AutopilotMission) Sortie.Game.Autopilot.MissionAutopilot.Attach(Sortie.Game.Autopilot.MissionGoal.Win);
 });
+world.Scenes.Register(DemoScene.Name, DemoScene.Build);
 world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
 world.Scenes.Register(Sortie.Game.Options.OptionsGallery.Name, Sortie.Game.Options.OptionsGallery.Build);
 RangeDirector? range = null;
@@ -84,8 +85,8 @@ if (options.AutopilotWin && options.Scene != RangeScene.Name)
     return 2;
 }
 
-// The front end (consent, splash, menu) is not built yet: the game opens on the stored mission.
-var startScene = replay?.Option(ReplayRun.SceneOption) ?? options.Scene ?? GameplaySceneBuilder.SceneName;
+// Every launch starts at the first scene of the build list, the consent screen, unless told otherwise.
+var startScene = replay?.Option(ReplayRun.SceneOption) ?? options.Scene ?? world.Scenes.NameOf(0);
 if (world.Scenes.IndexOf(startScene) < 0)
 {
     var known = string.Join(", ", Enumerable.Range(0, world.Scenes.Count).Select(world.Scenes.NameOf));
@@ -129,7 +130,7 @@ if (options.Headless || replay is not null)
     return 0;
 }
 
-var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height = 720, Title = "Sortie" });
+var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height = 720, Title = "Sortie", ScreenshotFolder = Path.Combine(paths.Root, "screenshots") });
 AppServices.Install(world, analytics, windowed: true);
 world.CanOpenExternalUrls = true;
 UiAudioInput.Attach(windowed);

@@ -9,7 +9,7 @@ namespace Sortie.Engine.Raylib;
 
 /// <summary>
 /// Runs a world in a native window. Each frame: the world's <see cref="DisplaySettings"/> are applied when
-/// they changed (F11 toggles borderless fullscreen), <see cref="PollInput"/> reads
+/// they changed (F11 toggles borderless fullscreen), F12 writes a picture (when a folder is set), <see cref="PollInput"/> reads
 /// the devices, the engine loop ticks with the real frame time (at most <see cref="MaxFrameTime"/>), the
 /// 3D view is drawn from the main camera, then every <see cref="DrawPasses"/> entry in order. Escape does
 /// not close the window (it is the game's back key); closing the window ends <see cref="Run"/> cleanly.
@@ -24,6 +24,8 @@ public sealed class WindowedHost
 
     /// <summary>Longest frame time handed to the loop, so a stall (window drag, breakpoint) does not jump the game.</summary>
     public const float MaxFrameTime = 0.25f;
+    private const int WindowAttempts = 5;
+    private const int WindowRetryDelayMs = 150;
 
     private readonly HashSet<IDrawPass> _failedPasses = [];
     private readonly FrameTimings _timings = new();
@@ -114,6 +116,14 @@ public sealed class WindowedHost
         if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
         SetConfigFlags(flags);
         InitWindow(Options.Width, Options.Height, Options.Title);
+        // A busy X server can refuse the window system's connection for a moment even right after the
+        // probe got one: raylib then gives up without a window, and asking again a little later works.
+        for (var attempt = 1; !IsWindowReady() && attempt < WindowAttempts; attempt++)
+        {
+            Log.Info($"The display refused the window; trying again ({attempt + 1} of {WindowAttempts}).");
+            Thread.Sleep(WindowRetryDelayMs * attempt);
+            InitWindow(Options.Width, Options.Height, Options.Title);
+        }
         if (!IsWindowReady())
         {
             Log.Error("Cannot open a window: the display refused to create an OpenGL 3.3 window (see the raylib lines above).");
@@ -140,6 +150,7 @@ public sealed class WindowedHost
         while (!WindowShouldClose() && !_quitRequested && !World.QuitRequested)
         {
             _display.Update(World.Display);
+            if (IsKeyPressed(KeyboardKey.F12) && Options.ScreenshotFolder is { } folder) RequestPicture(folder);
             render.SetScreenSize(GetScreenWidth(), GetScreenHeight());
             PollInput?.Invoke(World);
             var dt = Math.Min(GetFrameTime(), MaxFrameTime);
@@ -162,6 +173,22 @@ public sealed class WindowedHost
                 : "too short to count allocation";
             Log.Info($"Window closed after {FramesDrawn} frames in {seconds:F1} s ({FramesDrawn / seconds:F0} fps; per frame {_timings.Describe(FramesDrawn)}, {allocated}; " +
                      $"last frame {_renderer!.DrawnRenderers} renderers, {_renderer.DrawnTriangles} triangles, {_renderer.DrawnParticles} particles).");
+        }
+    }
+
+    /// <summary>Asks for this frame's picture as a new time-stamped file in <paramref name="folder"/>.</summary>
+    private void RequestPicture(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var path = Path.Combine(folder, $"sortie-{DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture)}.png");
+            World.RequestScreenshot(path);
+            Log.Info("Picture: " + path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot write pictures to {folder}: {e.Message}");
         }
     }
 

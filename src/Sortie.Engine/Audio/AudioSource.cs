@@ -232,6 +232,7 @@ public sealed class AudioSource : Component
         var now = Now;
         _distanceGain = ComputeDistanceGain();
         var bus = clip.Bus ?? Bus;
+        World.RaiseClipStarted(clip);
         return new AudioVoice
         {
             Handle = backend.Play(clip, Settings(volumeScale, loop, bus)),

@@ -76,6 +76,14 @@ public sealed class GameWorld
 
     /// <summary>Master and per-bus volumes (the player's sound options).</summary>
     public AudioMix AudioMix { get; }
+
+    /// <summary>
+    /// Raised by an <see cref="AudioSource"/> each time it starts a clip (main voice or one-shot), before the
+    /// voice sounds: what subtitles and captions listen to. Not raised when the source cannot sound.
+    /// </summary>
+    public event Action<AudioClip>? ClipStarted;
+
+    internal void RaiseClipStarted(AudioClip clip) => ClipStarted?.Invoke(clip);
     public ISettingsStore Settings { get; set; }
 
     /// <summary>
@@ -111,6 +119,12 @@ public sealed class GameWorld
     public Scene PersistentScene { get; }
 
     internal TagIndex Tags { get; } = new();
+
+    /// <summary>
+    /// Live scene objects of every loaded scene: built, not templates, not yet destroyed (pooled ones
+    /// waiting inactive included). Cheap to read every frame; soaks watch it for leaks.
+    /// </summary>
+    public int ObjectCount => Tags.Count;
 
     /// <summary>The loaded scenes in search order: the active scene, then the persistent one.</summary>
     public LoadedSceneList LoadedScenes => new(ActiveScene, PersistentScene);

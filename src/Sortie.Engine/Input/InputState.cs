@@ -36,6 +36,7 @@ public sealed class InputState
     private Vector2 _rawMouse;
     private Vector2 _previousMouse;
     private float _wheelAccumulator;
+    private bool _padLost, _padFound;
 
     // One action map per action enum, at the enum's ActionIndex<T>.TypeId; the UI's own map is always there.
     private IActionMap?[] _maps = new IActionMap?[4];
@@ -132,7 +133,9 @@ public sealed class InputState
         {
             _pad.ReleaseAll();
             Array.Clear(_rawAxes);
+            _padLost = true;
         }
+        if (!GamepadConnected && connected) _padFound = true;
         GamepadConnected = connected;
     }
 
@@ -177,6 +180,9 @@ public sealed class InputState
         MouseDelta = MousePosition - _previousMouse;
         MouseWheel = _wheelAccumulator;
         _wheelAccumulator = 0f;
+        GamepadDisconnected = _padLost;
+        GamepadJustConnected = _padFound;
+        _padLost = _padFound = false;
     }
 
     // ---------------- game side ----------------
@@ -184,6 +190,10 @@ public sealed class InputState
     public int ScreenWidth { get; private set; } = 960;
     public int ScreenHeight { get; private set; } = 640;
     public bool GamepadConnected { get; private set; }
+    /// <summary>The pad was pulled out since the last frame (true for this one frame): the game pauses a mission.</summary>
+    public bool GamepadDisconnected { get; private set; }
+    /// <summary>A pad was plugged in since the last frame (true for this one frame); it drives the actions at once.</summary>
+    public bool GamepadJustConnected { get; private set; }
 
     /// <summary>
     /// Radius of the round dead zone of each stick (0..<see cref="MaxStickDeadZone"/>): a stick whose
@@ -289,11 +299,11 @@ public sealed class InputState
     /// <summary>Raw axis value this frame (no dead zone).</summary>
     public float GetGamepadAxis(GamepadAxis axis) => (float)_axes[(int)axis];
 
-    /// <summary>The back key went down this frame: Escape, or the gamepad's back button.</summary>
-    public bool BackKeyDown => GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.Back);
+    /// <summary>The back key went down this frame: Escape, or the gamepad's B or Back button.</summary>
+    public bool BackKeyDown => GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.FaceRight) || GetGamepadButtonDown(GamepadButton.Back);
 
-    /// <summary>The back key was released this frame (what the main menu's exit prompt waits for).</summary>
-    public bool BackKeyUp => GetKeyUp(Key.Escape) || GetGamepadButtonUp(GamepadButton.Back);
+    /// <summary>The back key was released this frame (what the main menu's exit prompt waits for): Escape, B or Back.</summary>
+    public bool BackKeyUp => GetKeyUp(Key.Escape) || GetGamepadButtonUp(GamepadButton.FaceRight) || GetGamepadButtonUp(GamepadButton.Back);
 
     /// <summary>
     /// An action's value this frame, -1..1: +1 / -1 from its keys, else the bound stick past its dead zone;

@@ -4,8 +4,10 @@ namespace Sortie.Game;
 
 /// <summary>
 /// The documented controls (README, docs/input.md). Left hand flies collective and yaw (W/S, A/D), right
-/// hand pitch and roll (arrows), the way a gamepad's two sticks do. Each action has at most two keys or
-/// mouse buttons and one gamepad control, as the rebinding list (src/Sortie.Game/options) offers them.
+/// hand pitch and roll (arrows), the way a gamepad's two sticks do: on a pad both aircraft fly the same
+/// twin-stick layout, left stick collective (plane: throttle) and yaw, right stick cyclic (pitch and roll).
+/// Each action has at most two keys or mouse buttons and one gamepad control, as the rebinding list
+/// (src/Sortie.Game/options) offers them.
 /// </summary>
 public static class GameBindings
 {
@@ -19,6 +21,8 @@ public static class GameBindings
         ActionBinding<GameAction>.Button(GameAction.NextWeapon, [Key.Q], [MouseButton.Right], [GamepadButton.FaceUp]),
         ActionBinding<GameAction>.Button(GameAction.Camera, [Key.C], gamepad: [GamepadButton.FaceLeft]),
         ActionBinding<GameAction>.Button(GameAction.Pause, [Key.P], gamepad: [GamepadButton.Start]),
+        ActionBinding<GameAction>.Button(GameAction.ShowObjectives, [Key.Tab], gamepad: [GamepadButton.Back]),
+        ActionBinding<GameAction>.Button(GameAction.CycleTarget, [Key.T], gamepad: [GamepadButton.RightBumper]),
     ]);
 
     /// <summary>Gives a world's input the game's defaults unless it already has game bindings (a test's, or the player's).</summary>

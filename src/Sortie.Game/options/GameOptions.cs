@@ -111,6 +111,9 @@ public sealed partial class GameOptions
 
     // ---------------- controls ----------------
 
+    /// <summary>The mouse steers the aircraft through the mouse-aim instructor. On by default.</summary>
+    public bool MouseAim { get => Flag(OptionKeys.MouseAim, true); set => SetFlag(OptionKeys.MouseAim, value); }
+
     public bool InvertYKeyboard { get => Flag(OptionKeys.InvertYKeyboard, false); set => SetFlag(OptionKeys.InvertYKeyboard, value); }
     public bool InvertYMouse { get => Flag(OptionKeys.InvertYMouse, false); set => SetFlag(OptionKeys.InvertYMouse, value); }
     public bool InvertYGamepad { get => Flag(OptionKeys.InvertYGamepad, false); set => SetFlag(OptionKeys.InvertYGamepad, value); }

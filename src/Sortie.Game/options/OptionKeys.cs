@@ -23,7 +23,9 @@ public static class OptionKeys
     public const string MouseSensitivity = Prefix + "sensitivity.mouse";
     public const string StickSensitivity = Prefix + "sensitivity.stick";
     public const string StickDeadZone = Prefix + "stick.deadzone";
+    // The in-flight help reads these four itself (Sortie.Game.Assist.AssistSettings): the same keys.
     public const string Subtitles = Prefix + "subtitles";
-    public const string TextSize = Prefix + "text.size";
-    public const string ColourBlindMarkers = Prefix + "markers.colourblind";
+    public const string TextSize = Prefix + "textSize";
+    public const string ColourBlindMarkers = Prefix + "colourBlindMarkers";
+    public const string MouseAim = Prefix + "mouseAim";
 }

@@ -27,6 +27,8 @@ public sealed record RebindRow(GameAction Action, AxisHalf Half, string Title)
         new(GameAction.NextWeapon, AxisHalf.None, "Next weapon"),
         new(GameAction.Camera, AxisHalf.None, "Camera"),
         new(GameAction.Pause, AxisHalf.None, "Pause"),
+        new(GameAction.ShowObjectives, AxisHalf.None, "Show objectives"),
+        new(GameAction.CycleTarget, AxisHalf.None, "Cycle target lock"),
     ];
 
     public bool IsAxis => Half != AxisHalf.None;

@@ -43,7 +43,7 @@ public sealed class AppCrashTests : IDisposable
     {
         Seed(("CurrentLevelNo", 4), ("LevelsUnlocked", 6));
 
-        var (code, _, stderr) = Run("crash", "--headless", "--seconds", "5");
+        var (code, _, stderr) = Run("crash", "--headless", "--seconds", "5", "--scene", "Scene_Gameplay");
 
         Assert.Equal(70, code);
         var report = Assert.Single(Directory.GetFiles(Crashes, "crash-*.txt"));

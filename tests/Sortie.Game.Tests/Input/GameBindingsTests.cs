@@ -16,6 +16,8 @@ public class GameBindingsTests
     [InlineData(GameAction.NextWeapon, ActionKind.Button, "Q, Right mouse, pad Y")]
     [InlineData(GameAction.Camera, ActionKind.Button, "C, pad X")]
     [InlineData(GameAction.Pause, ActionKind.Button, "P, pad Start")]
+    [InlineData(GameAction.ShowObjectives, ActionKind.Button, "Tab, pad Back")]
+    [InlineData(GameAction.CycleTarget, ActionKind.Button, "T, pad RB")]
     public void The_defaults_are_the_documented_controls(GameAction action, ActionKind kind, string sources)
     {
         var bindings = GameBindings.Default();

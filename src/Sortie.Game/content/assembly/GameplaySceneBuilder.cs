@@ -61,6 +61,7 @@ public static class GameplaySceneBuilder
             levels.Add(LevelAssembly.Build(mission, rosterObject, environment));
         }
 
+        Assist.AssistAssembly.Build(ui, helicopter, fighterPlane, roster);
         return new GameplaySceneParts
         {
             Hub = hub, Gameplay = gameplay, Ui = ui, Controllers = controllers, Helicopter = helicopter,

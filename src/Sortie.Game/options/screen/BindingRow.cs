@@ -11,8 +11,8 @@ namespace Sortie.Game.Options.Screen;
 internal sealed class BindingRow : OptionRow
 {
     public const float SlotWidth = 150f;
-    public const float Height = 30f;
-    public const float Gap = 3f;
+    public const float Height = 27f;
+    public const float Gap = 2f;
 
     private readonly RebindTable _table;
     private readonly Button[] _slots = new Button[3];

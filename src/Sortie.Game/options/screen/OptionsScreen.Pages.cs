@@ -34,6 +34,7 @@ public sealed partial class OptionsScreen
 
         var controls = Adder(2);
         controls(p => new LinkRow(p.Page, "Key bindings", p.Y, "Change keys and buttons", () => ShowPage(BindingsPage)));
+        controls(p => new ToggleRow(p.Page, "Mouse-aim flight (steer to the pointer)", p.Y, () => o.MouseAim, v => o.MouseAim = v));
         controls(p => new ToggleRow(p.Page, "Invert Y: keyboard", p.Y, () => o.InvertYKeyboard, v => o.InvertYKeyboard = v));
         controls(p => new ToggleRow(p.Page, "Invert Y: mouse", p.Y, () => o.InvertYMouse, v => o.InvertYMouse = v));
         controls(p => new ToggleRow(p.Page, "Invert Y: gamepad", p.Y, () => o.InvertYGamepad, v => o.InvertYGamepad = v));
