@@ -11,7 +11,7 @@ namespace Sortie.Game.Options.Screen;
 internal sealed class BindingRow : OptionRow
 {
     public const float SlotWidth = 150f;
-    public const float Height = 27f;
+    public const float Height = 26f;
     public const float Gap = 2f;
 
     private readonly RebindTable _table;

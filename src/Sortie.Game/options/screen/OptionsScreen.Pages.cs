@@ -57,7 +57,7 @@ public sealed partial class OptionsScreen
             Add(BindingsPage, new BindingRow(_pageObjects[BindingsPage], row, y, o.Controls));
             y += BindingRow.Height + BindingRow.Gap;
         }
-        Add(BindingsPage, new LinkRow(_pageObjects[BindingsPage], "Reset to defaults", y + 6f, "Every action as shipped", ResetBindings));
+        Add(BindingsPage, new LinkRow(_pageObjects[BindingsPage], "Reset to defaults", y + 4f, "Every action as shipped", ResetBindings));
         o.Controls.Changed += RefreshPage;
     }
 
