@@ -52,6 +52,8 @@ var world = ReplayRun.CreateWorld(options, paths, replay);
 CrashGuard.Install(paths, world);
 using var analytics = Sortie.Kits.Analytics.DesignEventFile.In(paths);
 GameBindings.Install(world.Input);
+// The player's options and controls file, applied before the window opens.
+Sortie.Game.Options.GameOptions.Install(world);
 // Ctrl+C or a polite kill ends the run like the game's own quit, so pending settings are saved on
 // the way out; a second one, while that quit is still under way, ends the process at once.
 void QuitOnSignal(PosixSignalContext context)
@@ -69,6 +71,7 @@ var buildGameplay = GameplaySceneBuilder.ForFolder(replay?.Option(ReplayRun.Miss
 GameScenes.Register(world, missionCommand.Gameplay(world, buildGameplay));
 world.Scenes.Register(DemoScene.Name, DemoScene.Build);
 world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+world.Scenes.Register(Sortie.Game.Options.OptionsGallery.Name, Sortie.Game.Options.OptionsGallery.Build);
 RangeDirector? range = null;
 world.Scenes.Register(RangeScene.Name, _ =>
 {

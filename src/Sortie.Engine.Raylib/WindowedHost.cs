@@ -8,7 +8,8 @@ using static Raylib_cs.Raylib;
 namespace Sortie.Engine.Raylib;
 
 /// <summary>
-/// Runs a world in a native window. Each frame: F11 toggles fullscreen, F12 writes a picture (when a folder is set), <see cref="PollInput"/> reads
+/// Runs a world in a native window. Each frame: the world's <see cref="DisplaySettings"/> are applied when
+/// they changed (F11 toggles borderless fullscreen), F12 writes a picture (when a folder is set), <see cref="PollInput"/> reads
 /// the devices, the engine loop ticks with the real frame time (at most <see cref="MaxFrameTime"/>), the
 /// 3D view is drawn from the main camera, then every <see cref="DrawPasses"/> entry in order. Escape does
 /// not close the window (it is the game's back key); closing the window ends <see cref="Run"/> cleanly.
@@ -28,6 +29,7 @@ public sealed class WindowedHost
 
     private readonly HashSet<IDrawPass> _failedPasses = [];
     private readonly FrameTimings _timings = new();
+    private readonly DisplayApplier _display = new();
     private SceneRenderer? _renderer;
     private bool _quitRequested;
 
@@ -129,7 +131,7 @@ public sealed class WindowedHost
         }
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(Options.MinWidth, Options.MinHeight);
-        if (Options.StartFullscreen) ToggleBorderlessWindowed();
+        if (Options.StartFullscreen) World.Display.Mode = WindowMode.BorderlessFullscreen;
         return true;
     }
 
@@ -147,7 +149,7 @@ public sealed class WindowedHost
         var allocatedAfterWarmUp = 0L;
         while (!WindowShouldClose() && !_quitRequested && !World.QuitRequested)
         {
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            _display.Update(World.Display);
             if (IsKeyPressed(KeyboardKey.F12) && Options.ScreenshotFolder is { } folder) RequestPicture(folder);
             render.SetScreenSize(GetScreenWidth(), GetScreenHeight());
             PollInput?.Invoke(World);

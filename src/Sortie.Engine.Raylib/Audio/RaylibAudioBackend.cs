@@ -18,6 +18,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<AudioClip, ClipSounds> _clips = [];
     private readonly Dictionary<int, Voice> _voices = [];
     private readonly List<int> _ended = [];
+    private readonly float[] _busGains = [1f, 1f, 1f];
     private int _nextVoice;
     private bool _disposed;
 
@@ -61,7 +62,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         var sound = sounds.Rent();
         Apply(sound, settings);
         PlaySound(sound);
-        _voices[handle] = new Voice(sounds, sound, settings.Loop);
+        _voices[handle] = new Voice(sounds, sound, settings.Loop, settings);
         return handle;
     }
 
@@ -69,7 +70,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (!_voices.TryGetValue(voice, out var v)) return;
         Apply(v.Sound, settings);
-        if (v.Loop != settings.Loop) _voices[voice] = v with { Loop = settings.Loop };
+        _voices[voice] = v with { Loop = settings.Loop, Settings = settings };
     }
 
     public void Stop(int voice)
@@ -77,6 +78,14 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!_voices.Remove(voice, out var v)) return;
         StopSound(v.Sound);
         v.Owner.Return(v.Sound);
+    }
+
+    /// <summary>Every voice of the bus, playing or started later, is heard at its own volume times <paramref name="volume"/>.</summary>
+    public void SetBusVolume(AudioBus bus, float volume)
+    {
+        _busGains[(int)bus] = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+        foreach (var v in _voices.Values)
+            if (v.Settings.Bus == bus) Apply(v.Sound, v.Settings);
     }
 
     /// <summary>Restarts looping voices that reached their end and frees voices that finished.</summary>
@@ -108,9 +117,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         CloseAudioDevice();
     }
 
-    private static void Apply(Sound sound, AudioVoiceSettings settings)
+    private void Apply(Sound sound, AudioVoiceSettings settings)
     {
-        SetSoundVolume(sound, settings.EffectiveVolume);
+        SetSoundVolume(sound, settings.EffectiveVolume * _busGains[(int)settings.Bus]);
         SetSoundPitch(sound, settings.Pitch);
     }
 
@@ -125,7 +134,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return sounds;
     }
 
-    private readonly record struct Voice(ClipSounds Owner, Sound Sound, bool Loop);
+    private readonly record struct Voice(ClipSounds Owner, Sound Sound, bool Loop, AudioVoiceSettings Settings);
 
     /// <summary>A clip's uploaded samples and the aliases free for new voices.</summary>
     private sealed class ClipSounds(Sound main)

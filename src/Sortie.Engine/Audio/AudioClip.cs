@@ -27,7 +27,13 @@ public sealed class AudioClip
         new(name, new float[Math.Max(1, (int)(seconds * DefaultSampleRate))]);
 
     public string Name { get; }
+
+    /// <summary>The mix bus this clip always plays on (music, speech), whatever source plays it; null: the source's <see cref="AudioSource.Bus"/>.</summary>
+    public AudioBus? Bus { get; init; }
     public int SampleRate { get; }
+
+    /// <summary>This clip's samples (shared, not copied) as a clip that always plays on <paramref name="bus"/>.</summary>
+    public AudioClip OnBus(AudioBus bus) => new(Name, _samples, SampleRate) { Bus = bus };
     public int SampleCount => _samples.Length;
 
     /// <summary>Length in seconds at pitch 1.</summary>

@@ -98,6 +98,12 @@ public sealed class AudioSource : Component
     /// <summary>This frame's distance fade (1 for a source that is not spatial).</summary>
     public float DistanceGain => _distanceGain;
 
+    /// <summary>
+    /// The mix bus of this source's voices (their volume follows the player's option for it). A clip with
+    /// its own <see cref="AudioClip.Bus"/> (music, a radio call) plays on that one instead. Applies to voices started after the change.
+    /// </summary>
+    public AudioBus Bus { get; set; } = AudioBus.Effects;
+
     /// <summary>Start the main voice each time the component becomes active (engine loops, music).</summary>
     public bool PlayOnActivated { get; set; }
 
@@ -211,7 +217,7 @@ public sealed class AudioSource : Component
 
     private bool CanSound() => SceneObject is not null && !IsDestroyed && SceneObject.ActiveInHierarchy && Enabled;
 
-    private AudioVoiceSettings Settings(float volumeScale, bool loop) => new(_volume * volumeScale * _distanceGain, _pitch, loop, _mute);
+    private AudioVoiceSettings Settings(float volumeScale, bool loop, AudioBus bus) => new(_volume * volumeScale * _distanceGain, _pitch, loop, _mute, bus);
 
     private AudioVoice Start(AudioClip clip, float volumeScale, bool loop)
     {
@@ -225,12 +231,14 @@ public sealed class AudioSource : Component
         }
         var now = Now;
         _distanceGain = ComputeDistanceGain();
+        var bus = clip.Bus ?? Bus;
         World.RaiseClipStarted(clip);
         return new AudioVoice
         {
-            Handle = backend.Play(clip, Settings(volumeScale, loop)),
+            Handle = backend.Play(clip, Settings(volumeScale, loop, bus)),
             Clip = clip,
             VolumeScale = volumeScale,
+            Bus = bus,
             Loop = loop,
             StartTime = now,
             LastTime = now,
@@ -247,8 +255,8 @@ public sealed class AudioSource : Component
     {
         if (_backend is null) return;
         var now = Now;
-        if (_main.IsLive(now, _pitch)) _backend.Update(_main.Handle, Settings(_main.VolumeScale, _loop));
+        if (_main.IsLive(now, _pitch)) _backend.Update(_main.Handle, Settings(_main.VolumeScale, _loop, _main.Bus));
         foreach (var v in _oneShots)
-            if (v.IsLive(now, _pitch)) _backend.Update(v.Handle, Settings(v.VolumeScale, loop: false));
+            if (v.IsLive(now, _pitch)) _backend.Update(v.Handle, Settings(v.VolumeScale, loop: false, v.Bus));
     }
 }

@@ -10,6 +10,7 @@ internal struct AudioVoice
     public int Handle;
     public AudioClip? Clip;
     public float VolumeScale;
+    public AudioBus Bus;
     public bool Loop;
     public double StartTime;
     public double LastTime;

@@ -16,6 +16,12 @@ public interface IAudioBackend
     /// <summary>Stops a voice at once; an ended or unknown voice is ignored.</summary>
     void Stop(int voice);
 
+    /// <summary>
+    /// The final gain of a mix bus (master × bus volume, 0..1): every voice on <paramref name="bus"/>, playing
+    /// or started later, is heard at its own volume times this. Every bus starts at 1.
+    /// </summary>
+    void SetBusVolume(AudioBus bus, float volume);
+
     /// <summary>Once per frame, after the frame (the window host calls it): lets a device restart loops and free ended voices.</summary>
     void EndFrame();
 }

@@ -8,5 +8,6 @@ public sealed class NullAudioBackend : IAudioBackend
     public int Play(AudioClip clip, AudioVoiceSettings settings) => ++_nextVoice;
     public void Update(int voice, AudioVoiceSettings settings) { }
     public void Stop(int voice) { }
+    public void SetBusVolume(AudioBus bus, float volume) { }
     public void EndFrame() { }
 }

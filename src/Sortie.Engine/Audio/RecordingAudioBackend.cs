@@ -14,7 +14,15 @@ public sealed class RecordingAudioBackend : IAudioBackend
 {
     private readonly List<AudioCall> _calls = [];
     private readonly Dictionary<int, (AudioClip Clip, AudioVoiceSettings Settings)> _live = [];
+    private readonly float[] _busVolumes = [1f, 1f, 1f];
     private int _nextVoice;
+
+    /// <summary>The last gain the mix gave <paramref name="bus"/> (1 until it gives one).</summary>
+    public float BusVolume(AudioBus bus) => _busVolumes[(int)bus];
+
+    /// <summary>What a live voice would be heard at: its own volume times its bus's gain; 0 for an unknown voice.</summary>
+    public float HeardVolume(int voice) =>
+        _live.TryGetValue(voice, out var entry) ? entry.Settings.EffectiveVolume * BusVolume(entry.Settings.Bus) : 0f;
 
     public IReadOnlyList<AudioCall> Calls => _calls;
 
@@ -43,6 +51,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
         if (!_live.Remove(voice, out var entry)) return;
         _calls.Add(new AudioCall(AudioCallKind.Stop, voice, entry.Clip.Name, entry.Settings));
     }
+
+    public void SetBusVolume(AudioBus bus, float volume) => _busVolumes[(int)bus] = volume;
 
     public void EndFrame() { }
 

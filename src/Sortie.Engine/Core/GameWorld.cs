@@ -25,6 +25,7 @@ public sealed class GameWorld
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
         Settings = settings ?? new MemorySettingsStore();
+        AudioMix = new AudioMix(() => Audio);
         Audio = audio ?? new NullAudioBackend();
         PersistentScene = new Scene("Persistent", -1, persistent: true);
         ActiveScene = new Scene("Untitled", -1);
@@ -56,7 +57,25 @@ public sealed class GameWorld
     public TweenSystem Tweens { get; }
     public UiSystem Ui { get; }
     public InputState Input { get; }
-    public IAudioBackend Audio { get; set; }
+    /// <summary>The sound device; a new one gets the mix's bus gains when it is attached.</summary>
+    public IAudioBackend Audio
+    {
+        get => _audio;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _audio = value;
+            AudioMix.ApplyTo(value);
+        }
+    }
+
+    private IAudioBackend _audio = null!;
+
+    /// <summary>The window mode, size, vsync and frame cap the player chose (applied by the windowed host).</summary>
+    public DisplaySettings Display { get; } = new();
+
+    /// <summary>Master and per-bus volumes (the player's sound options).</summary>
+    public AudioMix AudioMix { get; }
 
     /// <summary>
     /// Raised by an <see cref="AudioSource"/> each time it starts a clip (main voice or one-shot), before the

@@ -11,12 +11,18 @@ public sealed class InputBindings<TAction> : IActionMap where TAction : struct, 
 {
     private readonly ActionBinding<TAction>[] _rows;
     private readonly string?[] _shortLabels;
+    private readonly bool[] _invertKeys;
+    private readonly bool[] _invertPad;
+    private readonly bool[] _invertMouse;
 
     /// <summary>A map from rows; an action without a row is unbound, a second row for an action is an error.</summary>
     public InputBindings(IEnumerable<ActionBinding<TAction>> rows)
     {
         _rows = new ActionBinding<TAction>[ActionIndex<TAction>.Count];
         _shortLabels = new string?[_rows.Length];
+        _invertKeys = new bool[_rows.Length];
+        _invertPad = new bool[_rows.Length];
+        _invertMouse = new bool[_rows.Length];
         for (var i = 0; i < _rows.Length; i++) _rows[i] = ActionBinding<TAction>.Unbound(ActionIndex<TAction>.Values[i]);
         var seen = new bool[_rows.Length];
         foreach (var row in rows)
@@ -48,6 +54,21 @@ public sealed class InputBindings<TAction> : IActionMap where TAction : struct, 
     {
         foreach (var row in other.All) Set(row);
     }
+
+    /// <summary>
+    /// Flips an axis's sign for one kind of device only (the player's "invert Y" per device): keys, the
+    /// gamepad's stick, or mouse-driven controls (which read <see cref="IsInverted"/> themselves).
+    /// </summary>
+    public void SetInverted(TAction action, InputDevice device, bool inverted) => InvertFlags(device)[IndexOf(action)] = inverted;
+
+    public bool IsInverted(TAction action, InputDevice device) => InvertFlags(device)[IndexOf(action)];
+
+    private bool[] InvertFlags(InputDevice device) => device switch
+    {
+        InputDevice.Keyboard => _invertKeys,
+        InputDevice.Gamepad => _invertPad,
+        _ => _invertMouse,
+    };
 
     /// <summary>A copy that can be changed without touching this map.</summary>
     public InputBindings<TAction> Copy() => new(_rows);
@@ -104,8 +125,9 @@ public sealed class InputBindings<TAction> : IActionMap where TAction : struct, 
         var keys = 0f;
         if (AnyHeld(input, b.Keys) || MouseHeld(input, b.MouseButtons) || PadHeld(input, b.GamepadButtons)) keys += 1f;
         if (AnyHeld(input, b.NegativeKeys)) keys -= 1f;
-        if (keys != 0f) return keys;
-        return b.GamepadAxis is { } axis ? InputState.ApplyDeadZone(input.GetGamepadAxis(axis)) : 0f;
+        if (keys != 0f) return _invertKeys[index] ? -keys : keys;
+        var stick = b.GamepadAxis is { } axis ? input.GetStickValue(axis) : 0f;
+        return _invertPad[index] ? -stick : stick;
     }
 
     private bool WentDownAt(InputState input, int index)

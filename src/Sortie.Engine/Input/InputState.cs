@@ -14,8 +14,14 @@ namespace Sortie.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    /// <summary>Sticks inside this radius read 0; the rest is rescaled to 0..1.</summary>
-    public const float StickDeadZone = 0.15f;
+    /// <summary>The stick dead zone a new input state starts with (the radius of the round zone that reads 0).</summary>
+    public const float DefaultStickDeadZone = 0.15f;
+
+    /// <summary>The largest dead zone the player can set; more would leave too little travel.</summary>
+    public const float MaxStickDeadZone = 0.6f;
+
+    private float _stickDeadZone = DefaultStickDeadZone;
+    private float _stickSensitivity = 1f;
 
     private const int KeySlots = (int)Key.Menu + 1;
     private static readonly int GamepadButtonSlots = Enum.GetValues<GamepadButton>().Length;
@@ -24,8 +30,9 @@ public sealed class InputState
     private readonly ButtonStates _keys = new(KeySlots);
     private readonly ButtonStates _mouse = new(3);
     private readonly ButtonStates _pad = new(GamepadButtonSlots);
-    private readonly float[] _rawAxes = new float[AxisSlots];
-    private readonly float[] _axes = new float[AxisSlots];
+    // Doubles, so a robot player's exact deflection (SetGamepadAxisExact) reads back to the last bit.
+    private readonly double[] _rawAxes = new double[AxisSlots];
+    private readonly double[] _axes = new double[AxisSlots];
     private Vector2 _rawMouse;
     private Vector2 _previousMouse;
     private float _wheelAccumulator;
@@ -84,6 +91,18 @@ public sealed class InputState
         _rawAxes[(int)axis] = float.IsNaN(value) ? 0f : Math.Clamp(value, min, 1f);
     }
 
+    /// <summary>
+    /// As <see cref="SetGamepadAxis"/>, kept at full precision: for a scripted player that pushes a stick to
+    /// <see cref="StickDeflectionFor"/>'s answer, so its actions read exactly the value it meant.
+    /// </summary>
+    public void SetGamepadAxisExact(GamepadAxis axis, double value)
+    {
+        var high = (float)value;
+        Tap?.OnInput(new InputEvent(InputEventKind.GamepadAxis, (int)axis, high, (float)(value - high)));
+        var min = axis >= GamepadAxis.LeftTrigger ? 0.0 : -1.0;
+        _rawAxes[(int)axis] = double.IsNaN(value) ? 0.0 : Math.Clamp(value, min, 1.0);
+    }
+
     /// <summary>Pointer position in window pixels, origin top-left.</summary>
     public void SetMousePosition(Vector2 windowPixels)
     {
@@ -138,6 +157,8 @@ public sealed class InputState
             case InputEventKind.Key: SetKey((Key)e.Code, e.Down); break;
             case InputEventKind.MouseButton: SetMouseButton((MouseButton)e.Code, e.Down); break;
             case InputEventKind.GamepadButton: SetGamepadButton((GamepadButton)e.Code, e.Down); break;
+            // An exact deflection travels as a float and the float's remainder (Y), so a replay reads it to the bit.
+            case InputEventKind.GamepadAxis when e.Y != 0f: SetGamepadAxisExact((GamepadAxis)e.Code, (double)e.X + e.Y); break;
             case InputEventKind.GamepadAxis: SetGamepadAxis((GamepadAxis)e.Code, e.X); break;
             case InputEventKind.MousePosition: SetMousePosition(new Vector2(e.X, e.Y)); break;
             case InputEventKind.MouseWheel: AddMouseWheel(e.X); break;
@@ -174,6 +195,85 @@ public sealed class InputState
     /// <summary>A pad was plugged in since the last frame (true for this one frame); it drives the actions at once.</summary>
     public bool GamepadJustConnected { get; private set; }
 
+    /// <summary>
+    /// Radius of the round dead zone of each stick (0..<see cref="MaxStickDeadZone"/>): a stick whose
+    /// deflection — both axes together — is inside it reads 0, and the travel beyond is rescaled so the rim
+    /// still reads full. Round, so a diagonal push is not cut into a cross. Triggers use it on their own axis.
+    /// </summary>
+    public float StickDeadZone
+    {
+        get => _stickDeadZone;
+        set => _stickDeadZone = float.IsNaN(value) ? DefaultStickDeadZone : Math.Clamp(value, 0f, MaxStickDeadZone);
+    }
+
+    /// <summary>Stick response multiplier (0.25..3) applied after the dead zone; each axis still reads at most ±1.</summary>
+    public float StickSensitivity
+    {
+        get => _stickSensitivity;
+        set => _stickSensitivity = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.25f, 3f);
+    }
+
+    /// <summary>Pointer movement multiplier for mouse-driven controls (0.25..3); the UI pointer is not scaled.</summary>
+    public float MouseSensitivity
+    {
+        get => _mouseSensitivity;
+        set => _mouseSensitivity = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.25f, 3f);
+    }
+
+    private float _mouseSensitivity = 1f;
+
+    /// <summary>
+    /// The axis as a stick action reads it: the stick's round dead zone applied to both its axes together,
+    /// the rest rescaled, times <see cref="StickSensitivity"/>, clamped to -1..1.
+    /// </summary>
+    public float GetStickValue(GamepadAxis axis)
+    {
+        var value = _axes[(int)axis];
+        if (axis >= GamepadAxis.LeftTrigger) return Shape((float)value, MathF.Abs((float)value));
+        return StickValueOf(value, _axes[(int)axis ^ 1]);
+    }
+
+    /// <summary>What a stick axis at <paramref name="value"/> reads while the other axis of the same stick is at <paramref name="partner"/>.</summary>
+    public float StickValueOf(double value, double partner)
+    {
+        // With the other axis at rest the round zone is the plain one (and its sums have no rounding of their own).
+        if (partner == 0.0) return Shape((float)value, MathF.Abs((float)value));
+        double dz = _stickDeadZone;
+        var magnitude = Math.Sqrt(value * value + partner * partner);
+        if (magnitude <= dz) return 0f;
+        var shaped = value * ((magnitude - dz) / (1.0 - dz) / magnitude);
+        return Math.Clamp((float)shaped * _stickSensitivity, -1f, 1f);
+    }
+
+    /// <summary>
+    /// The deflection of a stick's two axes (give it to <see cref="SetGamepadAxisExact"/>) that reads as
+    /// <paramref name="wanted"/> with the current dead zone and sensitivity: what a scripted player (the
+    /// autopilot) pushes. Each axis reads exactly what that axis pushed alone would read, so moving both
+    /// axes of a stick gives the same numbers as moving one.
+    /// </summary>
+    public (double X, double Y) StickDeflectionFor(Vector2 wanted)
+    {
+        var target = Vector2.Clamp(wanted / _stickSensitivity, new Vector2(-1f), Vector2.One);
+        if (target.Y == 0f) return (AlongOneAxis(target.X), 0.0);
+        if (target.X == 0f) return (0.0, AlongOneAxis(target.Y));
+        // Aim for what each axis alone reads (the rounding of the plain zone), in double, so the round zone gives back those bits.
+        double x = Shape(AlongOneAxis(target.X), MathF.Abs(AlongOneAxis(target.X))) / _stickSensitivity;
+        double y = Shape(AlongOneAxis(target.Y), MathF.Abs(AlongOneAxis(target.Y))) / _stickSensitivity;
+        double dz = _stickDeadZone;
+        var m = Math.Sqrt(x * x + y * y);
+        var k = (dz + m * (1.0 - dz)) / m;
+        return (Math.Clamp(x * k, -1.0, 1.0), Math.Clamp(y * k, -1.0, 1.0));
+    }
+
+    private float AlongOneAxis(float v) => v == 0f ? 0f : MathF.Sign(v) * (_stickDeadZone + MathF.Abs(v) * (1f - _stickDeadZone));
+
+    private float Shape(float value, float magnitude)
+    {
+        if (magnitude <= _stickDeadZone || magnitude == 0f) return 0f;
+        var rescaled = (magnitude - _stickDeadZone) / (1f - _stickDeadZone);
+        return Math.Clamp(MathF.Sign(value) * rescaled * _stickSensitivity, -1f, 1f);
+    }
+
     /// <summary>Pointer in window pixels, origin top-left.</summary>
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
@@ -197,7 +297,7 @@ public sealed class InputState
     public bool GetGamepadButtonUp(GamepadButton button) => _pad.Released((int)button);
 
     /// <summary>Raw axis value this frame (no dead zone).</summary>
-    public float GetGamepadAxis(GamepadAxis axis) => _axes[(int)axis];
+    public float GetGamepadAxis(GamepadAxis axis) => (float)_axes[(int)axis];
 
     /// <summary>The back key went down this frame: Escape, or the gamepad's B or Back button.</summary>
     public bool BackKeyDown => GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.FaceRight) || GetGamepadButtonDown(GamepadButton.Back);
@@ -234,12 +334,5 @@ public sealed class InputState
         if (map is null && _warnedMissingMaps.Add(action.TypeId))
             Diagnostics.Log.Warning($"Input: a shortcut names action {action.Index} of an action set that has no bindings here; it does nothing until the game gives them with UseBindings.");
         return map;
-    }
-
-    internal static float ApplyDeadZone(float value)
-    {
-        var magnitude = MathF.Abs(value);
-        if (magnitude <= StickDeadZone) return 0f;
-        return MathF.Sign(value) * MathF.Min(1f, (magnitude - StickDeadZone) / (1f - StickDeadZone));
     }
 }

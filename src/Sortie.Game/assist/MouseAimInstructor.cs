@@ -65,7 +65,10 @@ public sealed class MouseAimInstructor : Component
         {
             if (!Engaged) _aim = Forward(flying);
             Engaged = true;
-            _aim = AimSteering.Turn(_aim, delta.X * DegreesPerPixel, -delta.Y * DegreesPerPixel);
+            // The player's mouse sensitivity and mouse invert-Y (options) shape the pointer's turn.
+            var degrees = DegreesPerPixel * input.MouseSensitivity;
+            var pitchSign = input.HasBindings<GameAction>() && input.Bindings<GameAction>().IsInverted(GameAction.Pitch, InputDevice.Mouse) ? 1f : -1f;
+            _aim = AimSteering.Turn(_aim, delta.X * degrees, pitchSign * delta.Y * degrees);
         }
         if (Engaged) Steer(flying, controls);
     }

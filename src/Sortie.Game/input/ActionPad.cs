@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sortie.Engine.Input;
 
 namespace Sortie.Game;
@@ -10,6 +11,7 @@ namespace Sortie.Game;
 public sealed class ActionPad
 {
     private readonly InputState _input;
+    private readonly float[] _wanted = new float[4];
 
     public ActionPad(InputState input)
     {
@@ -20,12 +22,25 @@ public sealed class ActionPad
     /// <summary>Holds <paramref name="action"/>'s stick at <paramref name="value"/> (-1..1) until changed.</summary>
     public void Axis(GameAction action, float value)
     {
-        var binding = _input.Bindings<GameAction>()[action];
+        var bindings = _input.Bindings<GameAction>();
+        var binding = bindings[action];
         if (binding.GamepadAxis is not { } axis) return;
         value = Math.Clamp(value, -1f, 1f);
-        // The stick's dead zone is rescaled away on reading; aim past it so the read value is what was asked.
-        float raw = value == 0f ? 0f : MathF.Sign(value) * (InputState.StickDeadZone + MathF.Abs(value) * (1f - InputState.StickDeadZone));
-        _input.SetGamepadAxis(axis, raw);
+        // The player's invert setting for the pad flips what the stick does; push the other way so the action reads as asked.
+        if (bindings.IsInverted(action, InputDevice.Gamepad)) value = -value;
+        if (axis >= GamepadAxis.LeftTrigger)
+        {
+            _input.SetGamepadAxisExact(axis, _input.StickDeflectionFor(new Vector2(value, 0f)).X);
+            return;
+        }
+        // The dead zone is round (both axes of a stick together) and rescaled away on reading: push the
+        // stick so that both of its axes read what was asked of them.
+        _wanted[(int)axis] = value;
+        var x = (GamepadAxis)((int)axis & ~1);
+        var y = x + 1;
+        var raw = _input.StickDeflectionFor(new Vector2(_wanted[(int)x], _wanted[(int)y]));
+        _input.SetGamepadAxisExact(x, raw.X);
+        _input.SetGamepadAxisExact(y, raw.Y);
     }
 
     /// <summary>Holds or releases <paramref name="action"/>'s first pad button.</summary>

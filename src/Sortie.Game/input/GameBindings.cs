@@ -6,6 +6,8 @@ namespace Sortie.Game;
 /// The documented controls (README, docs/input.md). Left hand flies collective and yaw (W/S, A/D), right
 /// hand pitch and roll (arrows), the way a gamepad's two sticks do: on a pad both aircraft fly the same
 /// twin-stick layout, left stick collective (plane: throttle) and yaw, right stick cyclic (pitch and roll).
+/// Each action has at most two keys or mouse buttons and one gamepad control, as the rebinding list
+/// (src/Sortie.Game/options) offers them.
 /// </summary>
 public static class GameBindings
 {
@@ -15,10 +17,8 @@ public static class GameBindings
         ActionBinding<GameAction>.Axis(GameAction.Pitch, [Key.Up], [Key.Down], GamepadAxis.RightY),
         ActionBinding<GameAction>.Axis(GameAction.Roll, [Key.Right], [Key.Left], GamepadAxis.RightX),
         ActionBinding<GameAction>.Axis(GameAction.Yaw, [Key.D], [Key.A], GamepadAxis.LeftX),
-        ActionBinding<GameAction>.Button(GameAction.Fire, [Key.Space, Key.LeftControl], [MouseButton.Left],
-            [GamepadButton.RightTrigger]),
-        ActionBinding<GameAction>.Button(GameAction.NextWeapon, [Key.Q], [MouseButton.Right],
-            [GamepadButton.FaceUp, GamepadButton.LeftBumper]),
+        ActionBinding<GameAction>.Button(GameAction.Fire, [Key.Space], [MouseButton.Left], [GamepadButton.RightTrigger]),
+        ActionBinding<GameAction>.Button(GameAction.NextWeapon, [Key.Q], [MouseButton.Right], [GamepadButton.FaceUp]),
         ActionBinding<GameAction>.Button(GameAction.Camera, [Key.C], gamepad: [GamepadButton.FaceLeft]),
         ActionBinding<GameAction>.Button(GameAction.Pause, [Key.P], gamepad: [GamepadButton.Start]),
         ActionBinding<GameAction>.Button(GameAction.ShowObjectives, [Key.Tab], gamepad: [GamepadButton.Back]),

@@ -4,6 +4,9 @@ using Sortie.Engine.Diagnostics;
 
 namespace Sortie.Engine.Raylib.Tests.Audio;
 
+// raylib keeps one global state per process: its audio device and its window are not to be opened from
+// two test threads at once, so these run in the window tests' collection, one at a time.
+[Collection(Sortie.Engine.Raylib.Tests.Rendering.RaylibWindowCollection.Name)]
 public class RaylibAudioDeviceTests
 {
     /// <summary>A quarter second of a fading 440 Hz tone, made here so the device tests need no game sounds.</summary>

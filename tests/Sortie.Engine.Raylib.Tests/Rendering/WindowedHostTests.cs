@@ -3,7 +3,7 @@ using Sortie.Engine.Rendering;
 
 namespace Sortie.Engine.Raylib.Tests.Rendering;
 
-/// <summary>Tests that open a raylib window in this process; raylib has one window per process, so they run one at a time.</summary>
+/// <summary>Tests that open a raylib window or audio device in this process; raylib has one of each per process, so they run one at a time.</summary>
 [CollectionDefinition(Name)]
 public sealed class RaylibWindowCollection
 {

@@ -8,7 +8,9 @@ namespace Sortie.Game.Content;
 /// <summary>
 /// The game's built-in sounds. Effects, engines, jingles and music are synthesised in code on first use
 /// (deterministically, a few milliseconds each) and then shared; the radio calls are short spoken clips
-/// shipped inside the game assembly (made by tools/make_radio_calls.sh). Safe to read from any thread.
+/// shipped inside the game assembly (made by tools/make_radio_calls.sh). Music and jingles play on the
+/// music bus and radio calls on the voice bus (the player's volumes), everything else on effects.
+/// Safe to read from any thread.
 /// </summary>
 public static class GameSounds
 {
@@ -22,10 +24,10 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> TypingClip = new(InterfaceSounds.TypingTick);
     private static readonly Lazy<AudioClip> ClockClip = new(InterfaceSounds.ClockTick);
     private static readonly Lazy<AudioClip> AlarmClip = new(InterfaceSounds.DamageAlarm);
-    private static readonly Lazy<AudioClip> SuccessClip = new(MusicSounds.SuccessJingle);
-    private static readonly Lazy<AudioClip> FailureClip = new(MusicSounds.FailureJingle);
-    private static readonly Lazy<AudioClip> MenuClip = new(MusicSounds.MenuLoop);
-    private static readonly Lazy<AudioClip> SelectionClip = new(MusicSounds.SelectionLoop);
+    private static readonly Lazy<AudioClip> SuccessClip = new(() => MusicSounds.SuccessJingle().OnBus(AudioBus.Music));
+    private static readonly Lazy<AudioClip> FailureClip = new(() => MusicSounds.FailureJingle().OnBus(AudioBus.Music));
+    private static readonly Lazy<AudioClip> MenuClip = new(() => MusicSounds.MenuLoop().OnBus(AudioBus.Music));
+    private static readonly Lazy<AudioClip> SelectionClip = new(() => MusicSounds.SelectionLoop().OnBus(AudioBus.Music));
     private static readonly Lazy<AudioClip[]> RadioClips = new(LoadRadioCalls);
 
     public static AudioClip Cannon => CannonClip.Value;
@@ -69,7 +71,8 @@ public static class GameSounds
     {
         var calls = Enum.GetValues<RadioCall>();
         var clips = new AudioClip[calls.Length];
-        foreach (var call in calls) clips[(int)call] = LoadEmbedded(ResourceName(call));
+        // Spoken calls play on the voice bus whichever source plays them (the player's or the level's).
+        foreach (var call in calls) clips[(int)call] = LoadEmbedded(ResourceName(call)).OnBus(AudioBus.Voice);
         return clips;
     }
 

@@ -1,0 +1,126 @@
+using Sortie.Engine;
+using Sortie.Engine.Audio;
+using Sortie.Game.Content;
+
+namespace Sortie.Game.Options.Screen;
+
+public sealed partial class OptionsScreen
+{
+    private static readonly string[] WindowModes = ["Windowed", "Borderless fullscreen", "Fullscreen"];
+    private static readonly string[] FrameCapLabels = [.. DisplaySettings.FrameCaps.Select(c => c == 0 ? "Off" : c + " fps")];
+    private static readonly string[] TextSizeLabels = [.. GameOptions.TextSizes.Select(s => s + " %")];
+
+    private void BuildPages()
+    {
+        var o = _options;
+        // The tabs are the first line of every section, so up from the first option reaches them.
+        _tabs.Clicked += OnRowClicked;
+        for (var i = 0; i < Sections.Length; i++) _pages[i].Add(_tabs);
+        var sound = Adder(0);
+        sound(p => new SliderRow(p.Page, "Master volume", p.Y, 0, 100, 5, () => o.MasterVolume, v => o.MasterVolume = v) { Changed = _ => Sample(GameSounds.UiClick) });
+        sound(p => new SliderRow(p.Page, "Music", p.Y, 0, 100, 5, () => o.MusicVolume, v => o.MusicVolume = v) { Changed = _ => Sample(GameSounds.SuccessJingle) });
+        sound(p => new SliderRow(p.Page, "Effects", p.Y, 0, 100, 5, () => o.EffectsVolume, v => o.EffectsVolume = v) { Changed = _ => Sample(GameSounds.Cannon) });
+        sound(p => new SliderRow(p.Page, "Voice (radio calls)", p.Y, 0, 100, 5, () => o.VoiceVolume, v => o.VoiceVolume = v)
+        { Changed = _ => Sample(GameSounds.Radio(RadioCall.TargetEngaging)) });
+
+        var display = Adder(1);
+        display(p => new ChoiceRow(p.Page, "Window mode", p.Y, WindowModes, () => (int)o.WindowMode, v => o.WindowMode = (WindowMode)v));
+        display(p => new ChoiceRow(p.Page, "Resolution (windowed)", p.Y, Resolutions.Labels, () => o.ResolutionIndex, v => o.ResolutionIndex = v, wraps: false)
+        { IsAvailable = () => o.WindowMode == WindowMode.Windowed });
+        display(p => new ToggleRow(p.Page, "Vertical sync", p.Y, () => o.VSync, v => o.VSync = v));
+        display(p => new ChoiceRow(p.Page, "Frame cap", p.Y, FrameCapLabels, () => Array.IndexOf(DisplaySettings.FrameCaps, o.FrameCap),
+            v => o.FrameCap = DisplaySettings.FrameCaps[v]));
+        display(p => new ToggleRow(p.Page, "Pause when the window loses focus", p.Y, () => o.PauseOnFocusLoss, v => o.PauseOnFocusLoss = v));
+
+        var controls = Adder(2);
+        controls(p => new LinkRow(p.Page, "Key bindings", p.Y, "Change keys and buttons", () => ShowPage(BindingsPage)));
+        controls(p => new ToggleRow(p.Page, "Mouse-aim flight (steer to the pointer)", p.Y, () => o.MouseAim, v => o.MouseAim = v));
+        controls(p => new ToggleRow(p.Page, "Invert Y: keyboard", p.Y, () => o.InvertYKeyboard, v => o.InvertYKeyboard = v));
+        controls(p => new ToggleRow(p.Page, "Invert Y: mouse", p.Y, () => o.InvertYMouse, v => o.InvertYMouse = v));
+        controls(p => new ToggleRow(p.Page, "Invert Y: gamepad", p.Y, () => o.InvertYGamepad, v => o.InvertYGamepad = v));
+        controls(p => new SliderRow(p.Page, "Mouse sensitivity", p.Y, 25, 300, 5, () => o.MouseSensitivity, v => o.MouseSensitivity = v));
+        controls(p => new SliderRow(p.Page, "Stick sensitivity", p.Y, 25, 300, 5, () => o.StickSensitivity, v => o.StickSensitivity = v));
+        controls(p => new SliderRow(p.Page, "Stick dead zone (round)", p.Y, 0, 60, 1, () => o.StickDeadZone, v => o.StickDeadZone = v));
+        // The window layer has no rumble call, so vibration is shown as missing rather than as a switch that does nothing.
+        controls(p => new LinkRow(p.Page, "Gamepad vibration on hits", p.Y, "Not supported on this system", null));
+
+        var access = Adder(3);
+        access(p => new ToggleRow(p.Page, "Subtitles (radio calls, cutscenes)", p.Y, () => o.Subtitles, v => o.Subtitles = v));
+        access(p => new ChoiceRow(p.Page, "Text size", p.Y, TextSizeLabels, () => Array.IndexOf(GameOptions.TextSizes, o.TextSize),
+            v => o.TextSize = GameOptions.TextSizes[v], wraps: false));
+        access(p => new ToggleRow(p.Page, "Colour-blind-safe markers (shapes)", p.Y, () => o.ColourBlindMarkers, v => o.ColourBlindMarkers = v));
+        access(p => new ToggleRow(p.Page, "Camera shake", p.Y, () => o.CameraShake, v => o.CameraShake = v));
+
+        var y = 0f;
+        foreach (var row in RebindRow.All)
+        {
+            Add(BindingsPage, new BindingRow(_pageObjects[BindingsPage], row, y, o.Controls));
+            y += BindingRow.Height + BindingRow.Gap;
+        }
+        Add(BindingsPage, new LinkRow(_pageObjects[BindingsPage], "Reset to defaults", y + 4f, "Every action as shipped", ResetBindings));
+        o.Controls.Changed += RefreshPage;
+    }
+
+    private readonly record struct RowPlace(SceneObject Page, float Y);
+
+    private Action<Func<RowPlace, OptionRow>> Adder(int page) => make =>
+        Add(page, make(new RowPlace(_pageObjects[page], (_pages[page].Count - 1) * (OptionsLook.RowHeight + OptionsLook.RowGap))));
+
+    private void Add(int page, OptionRow row)
+    {
+        row.Clicked += OnRowClicked;
+        _pages[page].Add(row);
+    }
+
+    /// <summary>Shows a section (0 Sound, 1 Display, 2 Controls, 3 Accessibility) or 4, the key bindings.</summary>
+    public void ShowSection(int page) => ShowPage(Math.Clamp(page, 0, BindingsPage));
+
+    private void ShowPage(int page) => ShowPage(page, focusTabs: false);
+
+    // Switching with the tabs keeps the focus on them, so left / right can go on through the sections.
+    private void ShowSectionFromTabs(int page) => ShowPage(page, focusTabs: true);
+
+    private void ShowPage(int page, bool focusTabs)
+    {
+        Capture.Cancel();
+        HidePrompt();
+        Page = page;
+        for (var i = 0; i < _pageObjects.Length; i++) _pageObjects[i].SetActive(i == page);
+        SetTabsVisible(page != BindingsPage);
+        _columnHeader.SetActive(page == BindingsPage);
+        if (page < Sections.Length) _tabs.Show(page);
+        _focus = page == BindingsPage || focusTabs ? 0 : 1;
+        _status.Value = "";
+        _hint.Value = page == BindingsPage
+            ? "↑↓ choose an action   ←→ choose a slot   Enter / A / click: press the new key   Esc: back"
+            : "↑↓ choose   ←→ change   Enter / A: select   Esc / B: back";
+        RefreshPage();
+        if (World.Ui.SelectedButton is not null || page == BindingsPage) Select();
+    }
+
+    private void SetTabsVisible(bool visible)
+    {
+        foreach (var title in Sections)
+            _tabs.Button.SceneObject.Parent!.Transform.Find(title + " Tab")?.SceneObject.SetActive(visible);
+    }
+
+    private void RefreshPage()
+    {
+        _tabs.Refresh();
+        foreach (var row in _pages[Page]) row.Refresh();
+    }
+
+    private void ResetBindings()
+    {
+        _options.Controls.ResetToDefaults();
+        _status.Value = "Every action is back on its default keys and buttons.";
+    }
+
+    private void Sample(Sortie.Engine.Audio.AudioClip clip)
+    {
+        // One sample at a time, so holding a key down does not stack them.
+        if (_sampler.IsPlaying) return;
+        _sampler.Bus = AudioBus.Effects;
+        _sampler.PlayOneShot(clip);
+    }
+}
