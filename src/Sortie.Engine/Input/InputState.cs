@@ -29,6 +29,7 @@ public sealed class InputState
     private Vector2 _rawMouse;
     private Vector2 _previousMouse;
     private float _wheelAccumulator;
+    private bool _rawWindowFocused = true;
 
     // One action map per action enum, at the enum's ActionIndex<T>.TypeId; the UI's own map is always there.
     private IActionMap?[] _maps = new IActionMap?[4];
@@ -78,6 +79,9 @@ public sealed class InputState
         ScreenHeight = Math.Max(1, height);
     }
 
+    /// <summary>Whether the game's window has the keyboard focus (the poller reports it; headless worlds stay focused).</summary>
+    public void SetWindowFocused(bool focused) => _rawWindowFocused = focused;
+
     public void SetGamepadConnected(bool connected)
     {
         if (GamepadConnected && !connected)
@@ -109,6 +113,7 @@ public sealed class InputState
         MouseDelta = MousePosition - _previousMouse;
         MouseWheel = _wheelAccumulator;
         _wheelAccumulator = 0f;
+        WindowFocused = _rawWindowFocused;
     }
 
     // ---------------- game side ----------------
@@ -116,6 +121,8 @@ public sealed class InputState
     public int ScreenWidth { get; private set; } = 960;
     public int ScreenHeight { get; private set; } = 640;
     public bool GamepadConnected { get; private set; }
+    /// <summary>True while the window has the focus this frame; a game pauses itself when it turns false.</summary>
+    public bool WindowFocused { get; private set; } = true;
 
     /// <summary>Pointer in window pixels, origin top-left.</summary>
     public Vector2 MousePosition { get; private set; }
