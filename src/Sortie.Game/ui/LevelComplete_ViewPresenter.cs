@@ -23,5 +23,7 @@ public sealed class LevelComplete_ViewPresenter : Component
         if (next_btn is null) return;
         var last = _Game_Manager?.mGameplayManager?.selectLevel == eLevelSelect.Level_10;
         next_btn.SceneObject.SetActive(!last);
+        // Without a next mission, restarting is the likely choice: it takes the focus.
+        if (GetComponent<ModalPanel>() is { } modal) modal.DefaultButton = last ? restartLevel_btn : next_btn;
     }
 }

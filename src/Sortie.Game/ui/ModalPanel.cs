@@ -29,11 +29,17 @@ public sealed class ModalPanel : Component
         {
             if (!SceneObject.ActiveInHierarchy) return false;
             if (ShownWhileActive) return true;
-            if (OnScreen is null || OffScreen is null) return false;
-            var at = Transform.Position;
-            return System.Numerics.Vector3.DistanceSquared(at, OnScreen.Position)
-                < System.Numerics.Vector3.DistanceSquared(at, OffScreen.Position);
+            return NearerOnScreen(Transform, OnScreen, OffScreen);
         }
+    }
+
+    /// <summary>True when <paramref name="panel"/> stands nearer the on-screen marker than the off-screen one.</summary>
+    public static bool NearerOnScreen(Transform panel, Transform? onScreen, Transform? offScreen)
+    {
+        if (onScreen is null || offScreen is null) return false;
+        var at = panel.Position;
+        return System.Numerics.Vector3.DistanceSquared(at, onScreen.Position)
+            < System.Numerics.Vector3.DistanceSquared(at, offScreen.Position);
     }
 
     protected override void OnActivated() => Refresh();

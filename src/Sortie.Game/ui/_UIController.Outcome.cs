@@ -38,7 +38,7 @@ public sealed partial class _UIController
         {
             events._winCounter = 0;
             ShowOutcome(Rate_US_Panel, swipe: false);
-            Invoke(nameof(TimeScaleMethod), 0.7f);
+            FreezeBehind(Rate_US_Panel, 0.7f);
         }
         GameServices.Analytics.Send_Design_Event("UI_Navigation:LevelComplete_Panel:Panel_Opened");
         _AdsManager.SelectionSceneInterstitial();
@@ -56,7 +56,7 @@ public sealed partial class _UIController
             levelPassed_panel?.Refresh_Next_Button();
             ShowOutcome(levelPassed_panel, swipe: true);
         }
-        Invoke(nameof(TimeScaleMethod), 0.7f);
+        FreezeBehind(levelPassed_panel, 0.7f);
     }
 
     /// <summary>Run by the game-event hub when the mission is failed.</summary>
@@ -67,7 +67,7 @@ public sealed partial class _UIController
         if (!OutcomeShown) ShowOutcome(gameOver_panel, swipe: true);
         _AdsManager.levelFailedInterstitial();
         _AdsManager.SelectionSceneInterstitial();
-        Invoke(nameof(TimeScaleMethod), 1f);
+        FreezeBehind(gameOver_panel, 1f);
     }
 
     /// <summary>The rate-us panel's later button: time runs, the panel goes and the level-complete panel comes.</summary>
@@ -135,6 +135,17 @@ public sealed partial class _UIController
         EndPauseUnderOutcome();
         SlideIn(panel, SlideSeconds);
         if (swipe) PlayOtherSfx(eOtherSounds.Panel_Swipe);
+    }
+
+    /// <summary>
+    /// Stops time <paramref name="delay"/> seconds on, once <paramref name="panel"/> is in place. A UI
+    /// built without that panel (a test range, a stripped-down scene) does not stop time: nothing would
+    /// be on screen to start it again.
+    /// </summary>
+    private void FreezeBehind(Component? panel, float delay)
+    {
+        if (panel is null) return;
+        Invoke(nameof(TimeScaleMethod), delay);
     }
 
     private const int GameplayLevelCount = 10;

@@ -26,8 +26,13 @@ public sealed partial class _UIController
         Tween.Move(panel.Transform, _sampleAwayPosition.Position, seconds, snapping: false, unscaled: true);
     }
 
-    /// <summary>Whether the panel is up (see <see cref="ModalPanel"/>); a panel without that component counts as hidden.</summary>
-    public static bool IsShown(Component? panel) => panel?.GetComponent<ModalPanel>() is { IsShown: true };
+    /// <summary>Whether the panel is up (see <see cref="ModalPanel"/>; a panel without one is judged by its place alone).</summary>
+    public bool IsShown(Component? panel)
+    {
+        if (panel is null || !panel.SceneObject.ActiveInHierarchy) return false;
+        if (panel.GetComponent<ModalPanel>() is { } modal) return modal.IsShown;
+        return ModalPanel.NearerOnScreen(panel.Transform, _samplePanelPosition, _sampleAwayPosition);
+    }
 
     /// <summary>True while any panel that holds the game is up.</summary>
     public bool AnyModalShown() =>

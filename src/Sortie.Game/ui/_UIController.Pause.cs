@@ -90,7 +90,8 @@ public sealed partial class _UIController
 
     /// <summary>True when a pause may start now: the mission runs with no panel up or about to freeze it.</summary>
     public bool CanPause() =>
-        !OutcomeShown
+        pause_panel is not null
+        && !OutcomeShown
         && !AnyModalShown()
         && !IsInvoking(nameof(TimeScaleMethod)) && !IsInvoking(nameof(ObjectiveFreeze)) && !IsInvoking(nameof(PauseFreeze))
         && !_freezes.AnyPending();

@@ -37,6 +37,8 @@ public sealed partial class _UIController : Component
     public Fading? _faderManager;
     /// <summary>The revive offer the player's aircraft shows when it is shot down (a modal panel like the others).</summary>
     public RevivePanel_ViewPresenter? revive_panel;
+    /// <summary>Show the end panels when a mission is passed or failed; off where the UI flies no mission (the range).</summary>
+    public bool ShowsMissionOutcome = true;
 
     public _GameManager? mGameManager => _gameManager ??= Objects.FirstOfType<_GameManager>();
 
@@ -48,6 +50,7 @@ public sealed partial class _UIController : Component
 
     protected override void OnActivated()
     {
+        if (!ShowsMissionOutcome) return;
         _EventManager.OnLevelPassed += Level_Passed;
         _EventManager.OnLevelFailed += Level_Failed;
     }
