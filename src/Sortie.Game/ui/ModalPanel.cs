@@ -42,7 +42,8 @@ public sealed class ModalPanel : Component
             < System.Numerics.Vector3.DistanceSquared(at, offScreen.Position);
     }
 
-    protected override void OnActivated() => Refresh();
+    // Its buttons are activated after it: the focus is given in the next per-frame pass.
+    protected override void OnActivated() => _applied = false;
 
     protected override void OnUpdate() => Refresh();
 
