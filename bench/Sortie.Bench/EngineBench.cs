@@ -31,7 +31,11 @@ internal static class EngineBench
             ticking[i * components / Math.Max(1, invocations)].InvokeRepeating(nameof(Ticker.Fire), 0f, interval > 0f ? interval : host.FrameTime);
 
         var (ns, bytes) = Measure(host, frames);
-        if (args.Contains("--breakdown")) Breakdown(host, frames, components);
+        // The raw side: the same components' per-frame work (the same objects, the same fields, the
+        // same clock read) called through a plain virtual loop over arrays, in the same run.
+        var invoked = ticking.Where(t => t.IsInvoking(nameof(Ticker.Fire))).ToArray();
+        double rawNs = MeasureRaw(host, [.. ticking], invoked, frames);
+        if (args.Contains("--breakdown")) Breakdown(host, frames, components, [.. ticking], invoked);
         long fired = ticking.Sum(t => (long)t.Fired);
         Console.WriteLine($"frames: {frames}, {ns * components / 1e6:F3} ms per frame, {fired} invocations fired in total");
 
@@ -46,7 +50,8 @@ internal static class EngineBench
 
         Console.WriteLine(SpawnBench.Run(Math.Max(100, frames / 4)));
 
-        Console.WriteLine($"engine: {ns:F2} ns per component-frame, {bytes:F0} B allocated per frame");
+        Console.WriteLine($"raw loop: {rawNs:F2} ns per component-frame");
+        Console.WriteLine($"engine: {ns:F2} ns per component-frame, x{ns / rawNs:F2} a raw loop, {bytes:F0} B allocated per frame");
         return 0;
     }
 
@@ -79,10 +84,43 @@ internal static class EngineBench
         return (batchNs[batches / 2] / perBatch / components, (double)allocated / (perBatch * batches));
     }
 
+    /// <summary>
+    /// The raw side: per frame, every ticker's frame work through a virtual call and every scheduled
+    /// ticker's repeating call, from plain arrays. Batches and median as in <see cref="Measure"/>.
+    /// </summary>
+    private static double MeasureRaw(HeadlessHost host, RawTicker[] all, RawTicker[] invoked, int frames)
+    {
+        const int batches = 5;
+        int perBatch = Math.Max(1, frames / batches);
+        var warmUp = Stopwatch.StartNew();
+        do RawFrames(all, invoked, 300);
+        while (warmUp.Elapsed < TimeSpan.FromSeconds(1.5));
+        var batchNs = new double[batches];
+        for (int b = 0; b < batches; b++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            RawFrames(all, invoked, perBatch);
+            batchNs[b] = Stopwatch.GetElapsedTime(start).TotalNanoseconds;
+        }
+        Array.Sort(batchNs);
+        _ = host;
+        return batchNs[batches / 2] / perBatch / all.Length;
+    }
+
+    private static void RawFrames(RawTicker[] all, RawTicker[] invoked, int frames)
+    {
+        for (int f = 0; f < frames; f++)
+        {
+            for (int i = 0; i < all.Length; i++) all[i].RawUpdate();
+            for (int i = 0; i < invoked.Length; i++) invoked[i].Fire();
+        }
+    }
+
     /// <summary>Times the loop's passes one at a time on the loaded world (the clock is not advanced).</summary>
-    private static void Breakdown(HeadlessHost host, int frames, int components)
+    private static void Breakdown(HeadlessHost host, int frames, int components, RawTicker[] all, RawTicker[] invoked)
     {
         var world = host.World;
+        RawTicker[] none = [];
         (string Name, Action Pass)[] passes =
         [
             ("first-frame pass", world.Lifecycle.RunFirstFrames),
@@ -94,6 +132,8 @@ internal static class EngineBench
             ("scheduler pass (nothing due)", world.Scheduler.Run),
             ("clock + scheduler pass (invocations due)", () => { world.Clock.BeginFrame(host.FrameTime); world.Scheduler.Run(); }),
             ("tween pass", world.Tweens.Update),
+            ("raw loop, frame work only", () => RawFrames(all, none, 1)),
+            ("raw loop, repeating calls only", () => RawFrames(none, invoked, 1)),
             ("end-of-frame destruction", world.Lifecycle.FlushDestroyed),
         ];
         foreach (var (name, pass) in passes)
@@ -122,7 +162,14 @@ internal static class EngineBench
         return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int v) ? v : fallback;
     }
 
-    private sealed class Ticker : Component
+    /// <summary>A component that the raw loop can call without the engine: one virtual frame method.</summary>
+    private abstract class RawTicker : Component
+    {
+        public abstract void RawUpdate();
+        public abstract void Fire();
+    }
+
+    private sealed class Ticker : RawTicker
     {
         public static int Count;
         public float Accumulated;
@@ -130,7 +177,8 @@ internal static class EngineBench
 
         protected internal override void OnCreated() => Count++;
         protected internal override void OnUpdate() => Accumulated += GameTime.DeltaTime;
-        public void Fire() => Fired++;
+        public override void RawUpdate() => Accumulated += GameTime.DeltaTime;
+        public override void Fire() => Fired++;
     }
 
     private sealed class TweenLoad

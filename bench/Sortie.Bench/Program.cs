@@ -1,6 +1,6 @@
 using Sortie.Bench;
 
-// dotnet run --project bench/Sortie.Bench -c Release -- <engine|physics|render|combat> [options]
+// dotnet run --project bench/Sortie.Bench -c Release -- <engine|physics|render|combat|startup|soak> [options]
 // Each benchmark lives in its own file and prints its result as its last line.
 string which = args.Length > 0 ? args[0] : "";
 string[] rest = args.Length > 1 ? args[1..] : [];
@@ -10,7 +10,10 @@ switch (which)
     case "physics": return PhysicsBench.Run(rest);
     case "render": return RenderBench.Run(rest);
     case "combat": return CombatBench.Run(rest);
+    case "startup": return StartupBench.Run(rest);
+    case "startup-bare": return StartupBench.Bare();
+    case "soak": return SoakBench.Run(rest);
     default:
-        Console.Error.WriteLine("usage: Sortie.Bench engine|physics|render|combat");
+        Console.Error.WriteLine("usage: Sortie.Bench engine|physics|render|combat|startup|soak");
         return 2;
 }

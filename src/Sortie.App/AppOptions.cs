@@ -15,6 +15,13 @@ internal sealed record AppOptions
     /// <summary>The folder whose mission files the game plays (--missions; null: the shipped ones).</summary>
     public string? MissionsDir { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
+    /// <summary>--record FILE: keep this run's start and input for a replay.</summary>
+    public string? RecordPath { get; init; }
+    /// <summary>--replay FILE: play a recording headless and print its state hash.</summary>
+    public string? ReplayPath { get; init; }
+    /// <summary>--seed S: the world's random seed (default: the game's fixed one).</summary>
+    public int? Seed { get; init; }
     /// <summary>--autopilot win: a scripted pilot flies the scene (the range) to destroy every enemy.</summary>
     public bool AutopilotWin { get; init; }
     /// <summary>--autopilot mission: the mission autopilot plays the stored mission to win it.</summary>
@@ -36,6 +43,10 @@ internal sealed record AppOptions
           --autopilot mission     the mission autopilot plays the stored mission as a player would
           --photos DIR            (range, windowed) write a picture a moment after each kill into DIR
           --validate-missions [DIR]  check the mission files in DIR (default: the shipped ones) and exit
+          --record FILE           record this run (seed, settings, every frame's input) for a replay
+          --replay FILE           play a recording headless; prints "replay: N frames, state HASH"
+          --seed S                seed the game's random numbers with S (an integer)
+          --version               print the game's version and exit
           --help                  show this text
         """;
 
@@ -57,6 +68,7 @@ internal sealed record AppOptions
                 case "--headless": options = options with { Headless = true }; break;
                 case "--verbose": options = options with { Verbose = true }; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
+                case "--version": options = options with { Version = true }; break;
                 case "--seconds":
                     var text = Next();
                     if (text is null || !double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds) || seconds < 0 || double.IsNaN(seconds) || double.IsInfinity(seconds))
@@ -65,6 +77,24 @@ internal sealed record AppOptions
                         return options;
                     }
                     options = options with { Seconds = seconds };
+                    break;
+                case "--seed":
+                    var seedText = Next();
+                    if (!int.TryParse(seedText, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = $"--seed needs an integer, got '{seedText}'.";
+                        return options;
+                    }
+                    options = options with { Seed = seed };
+                    break;
+                case "--record" or "--replay":
+                    var file = Next();
+                    if (string.IsNullOrWhiteSpace(file))
+                    {
+                        error = $"{arg} needs a file.";
+                        return options;
+                    }
+                    options = arg == "--record" ? options with { RecordPath = file } : options with { ReplayPath = file };
                     break;
                 case "--screenshot" or "--data-dir" or "--scene" or "--missions" or "--photos":
                     var value = Next();

@@ -7,6 +7,7 @@ using Sortie.Engine.Raylib.UI;
 using Sortie.Engine.Raylib;
 using Sortie.Game;
 using Sortie.Game.Content;
+using Sortie.Game.Frontend;
 using Sortie.Game.Scenes;
 
 var options = AppOptions.Parse(args, out var error);
@@ -15,6 +16,11 @@ if (error is not null)
     Console.Error.WriteLine(error);
     Console.Error.WriteLine(AppOptions.Usage);
     return 2;
+}
+if (options.Version)
+{
+    Console.WriteLine(AppVersion.Banner);
+    return 0;
 }
 if (options.Help)
 {
@@ -32,9 +38,13 @@ if (options.MissionsDir is { } missionsDir && !Directory.Exists(missionsDir))
 
 var paths = DataPaths.Resolve(args);
 Log.Configure(paths, options.Verbose);
-Log.Info($"Sortie starting; progress and logs in {paths.Root}");
+Log.Info($"{AppVersion.Banner} starting; progress and logs in {paths.Root}");
 
-var world = new GameWorld(FileSettingsStore.Open(paths));
+var replay = ReplayRun.Open(options, Console.Error, out var replayError);
+if (replayError != 0) return replayError;
+var world = ReplayRun.CreateWorld(options, paths, replay);
+CrashGuard.Install(paths, world);
+using var analytics = Sortie.Kits.Analytics.DesignEventFile.In(paths);
 GameBindings.Install(world.Input);
 // Ctrl+C or a polite kill ends the run like the game's own quit, so pending settings are saved on
 // the way out; a second one, while that quit is still under way, ends the process at once.
@@ -47,14 +57,14 @@ void QuitOnSignal(PosixSignalContext context)
 }
 using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
 using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
-world.Scenes.Register(DemoScene.Name, DemoScene.Build);
 if (options.MissionsDir is { } playedDir) Log.Info($"Playing the mission files of {Path.GetFullPath(playedDir)}");
-var buildGameplay = GameplaySceneBuilder.ForFolder(options.MissionsDir ?? MissionLoader.ShippedFolder);
-world.Scenes.Register(GameplaySceneBuilder.SceneName, scene =>
+var buildGameplay = GameplaySceneBuilder.ForFolder(replay?.Option(ReplayRun.MissionsOption) ?? options.MissionsDir ?? MissionLoader.ShippedFolder);
+GameScenes.Register(world, scene =>
 {
     buildGameplay(scene);
     if (options.AutopilotMission) Sortie.Game.Autopilot.MissionAutopilot.Attach(Sortie.Game.Autopilot.MissionGoal.Win);
 });
+world.Scenes.Register(DemoScene.Name, DemoScene.Build);
 world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
 RangeDirector? range = null;
 world.Scenes.Register(RangeScene.Name, _ =>
@@ -72,8 +82,8 @@ if (options.AutopilotWin && options.Scene != RangeScene.Name)
     return 2;
 }
 
-// The front end (consent, splash, menu) is not built yet: the game opens on the stored mission.
-var startScene = options.Scene ?? GameplaySceneBuilder.SceneName;
+// Every launch starts at the first scene of the build list, the consent screen, unless told otherwise.
+var startScene = replay?.Option(ReplayRun.SceneOption) ?? options.Scene ?? world.Scenes.NameOf(0);
 if (world.Scenes.IndexOf(startScene) < 0)
 {
     var known = string.Join(", ", Enumerable.Range(0, world.Scenes.Count).Select(world.Scenes.NameOf));
@@ -81,12 +91,16 @@ if (world.Scenes.IndexOf(startScene) < 0)
     return 2;
 }
 
-if (options.Headless)
+if (options.Headless || replay is not null)
 {
     if (options.ScreenshotPath is not null)
         Log.Warning("--screenshot needs a window; nothing is drawn with --headless, so no picture is written.");
     using var host = new HeadlessHost(world);
+    AppServices.Install(world, analytics, windowed: false);
+    var recording = ReplayRun.StartRecording(options, host.Loop, startScene);
     world.Scenes.LoadNow(startScene);
+    FaultInjection.AttachIfAsked();
+    if (replay is not null) return ReplayRun.Play(host.Loop, replay, options.ReplayPath!, Console.Out);
     if (options.AutopilotWin)
     {
         // Flown as fast as the machine allows: the range ends itself, or its time limit does.
@@ -108,14 +122,20 @@ if (options.Headless)
             Thread.Sleep(frame);
         }
     }
+    recording?.Finish();
     Log.Info("Headless run finished.");
     return 0;
 }
 
-var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height = 720, Title = "Sortie" });
+var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height = 720, Title = "Sortie", ScreenshotFolder = Path.Combine(paths.Root, "screenshots") });
+AppServices.Install(world, analytics, windowed: true);
 world.CanOpenExternalUrls = true;
 UiAudioInput.Attach(windowed);
+StartupProbe.AttachIfAsked(windowed);
+var windowedRecording = ReplayRun.StartRecording(options, windowed.Loop, startScene);
+if (windowedRecording is not null) windowed.WindowClosing += windowedRecording.Finish;
 world.Scenes.LoadNow(startScene);
+FaultInjection.AttachIfAsked();
 var exitCode = windowed.Run(options.Seconds ?? (options.AutopilotWin ? RangeRun.TimeLimitSeconds : null), options.ScreenshotPath);
 if (options.AutopilotWin && exitCode == 0) return RangeRun.Report(range, Console.Out);
 if (exitCode == WindowedHost.ExitNoDisplay)

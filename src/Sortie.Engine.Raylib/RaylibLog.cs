@@ -5,16 +5,36 @@ using Sortie.Engine.Diagnostics;
 
 namespace Sortie.Engine.Raylib;
 
-/// <summary>Routes raylib's own log lines into the game's <see cref="Log"/> (its info lines as debug lines).</summary>
+/// <summary>
+/// Routes raylib's own log lines into the game's <see cref="Log"/> (its info lines as debug lines).
+/// A thread can hold back its own lines below errors for a while (<see cref="QuietOnThisThread"/>)
+/// without muting what other threads log at the same time.
+/// </summary>
 internal static unsafe class RaylibLog
 {
+    [ThreadStatic] private static bool _quiet;
+
     public static void Install() => Raylib_cs.Raylib.SetTraceLogCallback(&OnTrace);
+
+    /// <summary>Until disposed, raylib's lines below errors from this thread are dropped (installs the route).</summary>
+    public static Quiet QuietOnThisThread()
+    {
+        Install();
+        _quiet = true;
+        return new Quiet();
+    }
+
+    public readonly struct Quiet : IDisposable
+    {
+        public void Dispose() => _quiet = false;
+    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnTrace(int level, sbyte* text, sbyte* args)
     {
         try
         {
+            if (_quiet && level < (int)TraceLogLevel.Error) return;
             var message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
             var mapped = (TraceLogLevel)level switch
             {

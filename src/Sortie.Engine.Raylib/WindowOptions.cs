@@ -10,6 +10,9 @@ public sealed record WindowOptions
     public bool Resizable { get; init; } = true;
     public bool StartFullscreen { get; init; }
 
+    /// <summary>Where F12 writes a picture of the window (null: F12 does nothing).</summary>
+    public string? ScreenshotFolder { get; init; }
+
     /// <summary>The window never gets smaller than this (the UI needs some room).</summary>
     public int MinWidth { get; init; } = 480;
     public int MinHeight { get; init; } = 320;

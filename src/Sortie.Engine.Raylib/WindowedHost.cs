@@ -8,7 +8,7 @@ using static Raylib_cs.Raylib;
 namespace Sortie.Engine.Raylib;
 
 /// <summary>
-/// Runs a world in a native window. Each frame: F11 toggles fullscreen, <see cref="PollInput"/> reads
+/// Runs a world in a native window. Each frame: F11 toggles fullscreen, F12 writes a picture (when a folder is set), <see cref="PollInput"/> reads
 /// the devices, the engine loop ticks with the real frame time (at most <see cref="MaxFrameTime"/>), the
 /// 3D view is drawn from the main camera, then every <see cref="DrawPasses"/> entry in order. Escape does
 /// not close the window (it is the game's back key); closing the window ends <see cref="Run"/> cleanly.
@@ -23,6 +23,8 @@ public sealed class WindowedHost
 
     /// <summary>Longest frame time handed to the loop, so a stall (window drag, breakpoint) does not jump the game.</summary>
     public const float MaxFrameTime = 0.25f;
+    private const int WindowAttempts = 5;
+    private const int WindowRetryDelayMs = 150;
 
     private readonly HashSet<IDrawPass> _failedPasses = [];
     private readonly FrameTimings _timings = new();
@@ -50,6 +52,9 @@ public sealed class WindowedHost
 
     /// <summary>Raised once the window and its GL context exist (load textures, fonts, open the audio device here).</summary>
     public event Action? WindowOpened;
+
+    /// <summary>Raised once, right after the first frame was presented (start-up timing).</summary>
+    public event Action? FirstFramePresented;
 
     /// <summary>Raised before the window closes (release GPU and audio resources here).</summary>
     public event Action? WindowClosing;
@@ -109,6 +114,14 @@ public sealed class WindowedHost
         if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
         SetConfigFlags(flags);
         InitWindow(Options.Width, Options.Height, Options.Title);
+        // A busy X server can refuse the window system's connection for a moment even right after the
+        // probe got one: raylib then gives up without a window, and asking again a little later works.
+        for (var attempt = 1; !IsWindowReady() && attempt < WindowAttempts; attempt++)
+        {
+            Log.Info($"The display refused the window; trying again ({attempt + 1} of {WindowAttempts}).");
+            Thread.Sleep(WindowRetryDelayMs * attempt);
+            InitWindow(Options.Width, Options.Height, Options.Title);
+        }
         if (!IsWindowReady())
         {
             Log.Error("Cannot open a window: the display refused to create an OpenGL 3.3 window (see the raylib lines above).");
@@ -135,6 +148,7 @@ public sealed class WindowedHost
         while (!WindowShouldClose() && !_quitRequested && !World.QuitRequested)
         {
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            if (IsKeyPressed(KeyboardKey.F12) && Options.ScreenshotFolder is { } folder) RequestPicture(folder);
             render.SetScreenSize(GetScreenWidth(), GetScreenHeight());
             PollInput?.Invoke(World);
             var dt = Math.Min(GetFrameTime(), MaxFrameTime);
@@ -157,6 +171,22 @@ public sealed class WindowedHost
                 : "too short to count allocation";
             Log.Info($"Window closed after {FramesDrawn} frames in {seconds:F1} s ({FramesDrawn / seconds:F0} fps; per frame {_timings.Describe(FramesDrawn)}, {allocated}; " +
                      $"last frame {_renderer!.DrawnRenderers} renderers, {_renderer.DrawnTriangles} triangles, {_renderer.DrawnParticles} particles).");
+        }
+    }
+
+    /// <summary>Asks for this frame's picture as a new time-stamped file in <paramref name="folder"/>.</summary>
+    private void RequestPicture(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var path = Path.Combine(folder, $"sortie-{DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture)}.png");
+            World.RequestScreenshot(path);
+            Log.Info("Picture: " + path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot write pictures to {folder}: {e.Message}");
         }
     }
 
@@ -186,5 +216,6 @@ public sealed class WindowedHost
         EndDrawing();
         _timings.Present += Stopwatch.GetTimestamp() - passesDone;
         FramesDrawn++;
+        if (FramesDrawn == 1) FirstFramePresented?.Invoke();
     }
 }

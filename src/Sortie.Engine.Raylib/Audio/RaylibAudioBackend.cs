@@ -9,6 +9,9 @@ namespace Sortie.Engine.Raylib.Audio;
 /// Plays voices on the sound device through raylib. Each clip is uploaded once; overlapping voices of
 /// one clip play on pooled sound aliases that share its samples. Loops restart in <see cref="EndFrame"/>.
 /// When the device cannot be opened (no sound card, no server) it stays silent and says so once.
+/// The device can be opened on a worker (<see cref="OpenInBackground"/>) while the window opens: raylib's
+/// audio device shares no state with its window, and every later call here waits until the opening
+/// has finished, so the device is only ever used after it is ready.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -18,29 +21,36 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private int _nextVoice;
     private bool _disposed;
 
-    private RaylibAudioBackend(bool deviceOpen) => IsDeviceOpen = deviceOpen;
+    private readonly Task<bool> _opening;
 
-    /// <summary>False when the game runs silent because no device could be opened.</summary>
-    public bool IsDeviceOpen { get; }
+    private RaylibAudioBackend(Task<bool> opening) => _opening = opening;
+
+    /// <summary>False when the game runs silent because no device could be opened (waits for the opening).</summary>
+    public bool IsDeviceOpen => _opening.GetAwaiter().GetResult();
 
     /// <summary>Opens the default sound device. Never throws: a failure gives a silent backend and one warning.</summary>
-    public static RaylibAudioBackend Open()
+    public static RaylibAudioBackend Open() => new(Task.FromResult(OpenDevice()));
+
+    /// <summary>As <see cref="Open"/>, with the device opened on a worker; the first use waits for it.</summary>
+    public static RaylibAudioBackend OpenInBackground() => new(Task.Run(OpenDevice));
+
+    private static bool OpenDevice()
     {
         try
         {
             AlsaQuiet.Install();
             // raylib logs its own warnings when the device fails; ours below is the one line the player sees.
-            SetTraceLogLevel(TraceLogLevel.Error);
-            try { InitAudioDevice(); }
-            finally { SetTraceLogLevel(TraceLogLevel.Info); }
-            if (IsAudioDeviceReady()) return new RaylibAudioBackend(deviceOpen: true);
+            // Only this thread's lines are held back: the window may be opening on the main thread meanwhile.
+            using (RaylibLog.QuietOnThisThread())
+                InitAudioDevice();
+            if (IsAudioDeviceReady()) return true;
             Log.Warning("Audio: no sound device could be opened; the game runs without sound.");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             Log.Warning($"Audio: the sound library could not be loaded ({e.Message}); the game runs without sound.");
         }
-        return new RaylibAudioBackend(deviceOpen: false);
+        return false;
     }
 
     public int Play(AudioClip clip, AudioVoiceSettings settings)
@@ -90,7 +100,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        if (!IsDeviceOpen) return;
+        if (!IsDeviceOpen) return;  // waits for an opening still under way, so the device is not left open
         foreach (var v in _voices.Values) StopSound(v.Sound);
         _voices.Clear();
         foreach (var sounds in _clips.Values) sounds.Unload();

@@ -6,7 +6,8 @@ namespace Sortie.Engine.Raylib.UI;
 
 /// <summary>
 /// Plugs the UI renderer, the sound device and the input devices into a windowed host. The sound device
-/// opens at once (it needs no window, and scenes loaded before the window opens then play on it); the UI
+/// starts opening at once on a worker (it needs no window; the first sound played or the close waits for
+/// it, so scenes loaded before the window opens play on it); the UI
 /// pass is added when the window opens; every frame the devices are polled (and finished or looping voices
 /// serviced) before the tick; when the window closes both are released and the world falls back to silence.
 /// </summary>
@@ -16,7 +17,7 @@ public static class UiAudioInput
     {
         var poller = new RaylibInputPoller();
         var ui = new UiDrawPass();
-        var audio = RaylibAudioBackend.Open();
+        var audio = RaylibAudioBackend.OpenInBackground();
         host.World.Audio = audio;
 
         host.WindowOpened += () => host.DrawPasses.Add(ui);

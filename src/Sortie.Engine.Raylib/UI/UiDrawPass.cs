@@ -12,8 +12,9 @@ namespace Sortie.Engine.Raylib.UI;
 /// <summary>
 /// Draws every active canvas over the 3D view in the UI's own order (the order hit-testing uses), then
 /// the mouse cursor. Images draw as plain colour, sprite, nine-sliced sprite, bar or pie; texts from
-/// cached line layouts; buttons get a small badge naming their shortcut. Fonts and textures load on the
-/// first frame (the window's GL context exists then) and are freed by <see cref="Dispose"/>.
+/// cached line layouts; buttons get a small badge naming their shortcut. The font faces are rasterised on
+/// a worker as soon as the pass is made; they and the textures are uploaded on the first frame (the
+/// window's GL context exists then) and are freed by <see cref="Dispose"/>.
 /// </summary>
 public sealed class UiDrawPass : IDrawPass, IDisposable
 {
@@ -21,14 +22,16 @@ public sealed class UiDrawPass : IDrawPass, IDisposable
     private readonly UiTextures _textures = new();
     private readonly Dictionary<string, TextLayout> _labels = [];
     private readonly Vector2[] _fan = new Vector2[8];
+    private readonly Task<UiFontAtlas> _regularAtlas = Task.Run(() => UiFont.RasteriseShipped(bold: false));
+    private readonly Task<UiFontAtlas> _boldAtlas = Task.Run(() => UiFont.RasteriseShipped(bold: true));
     private UiFont? _regular;
     private UiFont? _bold;
     private bool _osCursorHidden;
 
     public void Draw(GameWorld world, int screenWidth, int screenHeight)
     {
-        _regular ??= UiFont.LoadShipped(bold: false);
-        _bold ??= UiFont.LoadShipped(bold: true);
+        _regular ??= Upload(_regularAtlas, bold: false);
+        _bold ??= Upload(_boldAtlas, bold: true);
         var ui = world.Ui;
         world.Input.SetScreenSize(screenWidth, screenHeight);
         ui.Layout();
@@ -240,6 +243,12 @@ public sealed class UiDrawPass : IDrawPass, IDisposable
         (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
 
+    private static UiFont Upload(Task<UiFontAtlas> rasterising, bool bold)
+    {
+        using var atlas = rasterising.GetAwaiter().GetResult();
+        return new UiFont(atlas, UiFont.ShippedFaceName(bold));
+    }
+
     public void Dispose()
     {
         if (_osCursorHidden) ShowCursor();
@@ -247,5 +256,9 @@ public sealed class UiDrawPass : IDrawPass, IDisposable
         _regular?.Dispose();
         _bold?.Dispose();
         _regular = _bold = null;
+        // Faces never drawn still hold their glyph tables (a no-op for those already uploaded).
+        foreach (var atlas in new[] { _regularAtlas, _boldAtlas })
+            if (atlas.IsCompletedSuccessfully) atlas.Result.Dispose();
+            else _ = atlas.ContinueWith(t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
     }
 }

@@ -18,27 +18,15 @@ internal sealed class UiFont : IDisposable, IGlyphMetrics
     private readonly float _fallbackAdvance;
     private readonly bool _owned;
 
-    public UiFont(byte[]? ttf, string faceName)
+    /// <summary>Uploads a rasterised face; an invalid atlas (no font file, bad data) gives raylib's built-in font.</summary>
+    public UiFont(UiFontAtlas atlas, string faceName)
     {
-        var codepoints = Codepoints();
-        if (ttf is not null)
-        {
-            Font = LoadFontFromMemory(".ttf", ttf, AtlasSize, codepoints, codepoints.Length);
-            _owned = IsFontValid(Font) && Font.GlyphCount > 0;
-        }
-        if (!_owned)
+        _owned = atlas.IsValid;
+        if (_owned) Font = atlas.TakeFont();
+        else
         {
             Log.Warning($"UI: the font '{faceName}' could not be loaded; using the built-in pixel font.");
             Font = GetFontDefault();
-        }
-        else
-        {
-            var texture = Font.Texture;
-            GenTextureMipmaps(ref texture);
-            SetTextureFilter(texture, TextureFilter.Trilinear);
-            var font = Font;
-            font.Texture = texture;
-            Font = font;
         }
         unsafe
         {
@@ -78,7 +66,7 @@ internal sealed class UiFont : IDisposable, IGlyphMetrics
     }
 
     /// <summary>Latin-1 plus the few symbols our labels use (arrows, dashes, list dots, check marks).</summary>
-    private static int[] Codepoints()
+    public static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
@@ -88,7 +76,9 @@ internal sealed class UiFont : IDisposable, IGlyphMetrics
         return [.. list.Distinct()];
     }
 
-    /// <summary>The regular or bold face shipped with the game.</summary>
-    public static UiFont LoadShipped(bool bold) =>
-        new(bold ? UiFontData.Bold : UiFontData.Regular, bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
+    /// <summary>The regular or bold face shipped with the game, rasterised (no window needed: any thread).</summary>
+    public static UiFontAtlas RasteriseShipped(bool bold) =>
+        UiFontAtlas.Rasterise(bold ? UiFontData.Bold : UiFontData.Regular, AtlasSize, Codepoints());
+
+    public static string ShippedFaceName(bool bold) => bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf";
 }

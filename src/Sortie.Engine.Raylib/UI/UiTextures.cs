@@ -6,8 +6,9 @@ using static Raylib_cs.Raylib;
 namespace Sortie.Engine.Raylib.UI;
 
 /// <summary>
-/// GPU textures of sprites, uploaded on first use and kept until the window closes. A file sprite that
-/// cannot be read is remembered as missing (one warning) and its images draw as plain colour.
+/// GPU textures of sprites, uploaded on first use (with mipmaps made on the CPU, see <see cref="MipChain"/>)
+/// and kept until the window closes. A file sprite that cannot be read is remembered as missing (one
+/// warning) and its images draw as plain colour.
 /// </summary>
 internal sealed class UiTextures : IDisposable
 {
@@ -25,26 +26,16 @@ internal sealed class UiTextures : IDisposable
             _missing.Add(sprite);
             return false;
         }
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
         _textures[sprite] = texture;
         return true;
     }
 
-    private static unsafe Texture2D Upload(Sprite sprite)
+    private static Texture2D Upload(Sprite sprite) => Upload(sprite.Pixels, sprite.Width, sprite.Height);
+
+    private static Texture2D Upload(ReadOnlySpan<byte> rgba, int width, int height)
     {
-        fixed (byte* pixels = sprite.Pixels)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            return LoadTextureFromImage(image);
-        }
+        var chain = MipChain.Build(rgba, width, height, channels: 4, out var levels);
+        return MippedTexture.Upload(chain, width, height, levels, PixelFormat.UncompressedR8G8B8A8);
     }
 
     private static Texture2D LoadFile(Sprite sprite)
@@ -55,9 +46,24 @@ internal sealed class UiTextures : IDisposable
             Log.Warning($"UI: picture '{path}' is missing; its images draw as plain colour.");
             return default;
         }
-        var texture = LoadTexture(path);
+        var texture = LoadRgba(path);
         if (texture.Id == 0) Log.Warning($"UI: picture '{path}' could not be read; its images draw as plain colour.");
         return texture;
+    }
+
+    private static unsafe Texture2D LoadRgba(string path)
+    {
+        var image = LoadImage(path);
+        try
+        {
+            if (image.Data == null || image.Width < 1 || image.Height < 1) return default;
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return Upload(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
     }
 
     public void Dispose()

@@ -225,6 +225,7 @@ public sealed class AudioSource : Component
         }
         var now = Now;
         _distanceGain = ComputeDistanceGain();
+        World.RaiseClipStarted(clip);
         return new AudioVoice
         {
             Handle = backend.Play(clip, Settings(volumeScale, loop)),

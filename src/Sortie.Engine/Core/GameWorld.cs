@@ -17,8 +17,10 @@ public sealed class GameWorld
     private List<SceneObject>? _building;
     private int _buildDepth;
 
-    public GameWorld(ISettingsStore? settings = null, IAudioBackend? audio = null)
+    public GameWorld(ISettingsStore? settings = null, IAudioBackend? audio = null, int randomSeed = RandomSeed)
     {
+        Seed = randomSeed;
+        Random = new Random(randomSeed);
         Clock = new GameClock();
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
@@ -55,6 +57,14 @@ public sealed class GameWorld
     public UiSystem Ui { get; }
     public InputState Input { get; }
     public IAudioBackend Audio { get; set; }
+
+    /// <summary>
+    /// Raised by an <see cref="AudioSource"/> each time it starts a clip (main voice or one-shot), before the
+    /// voice sounds: what subtitles and captions listen to. Not raised when the source cannot sound.
+    /// </summary>
+    public event Action<AudioClip>? ClipStarted;
+
+    internal void RaiseClipStarted(AudioClip clip) => ClipStarted?.Invoke(clip);
     public ISettingsStore Settings { get; set; }
 
     /// <summary>
@@ -78,7 +88,10 @@ public sealed class GameWorld
     /// The game's dice (gun scatter, firing intervals, weapon picks): one fixed seed per world, so the
     /// same inputs play the same game, and a test replays exactly what it saw whatever ran before it.
     /// </summary>
-    public Random Random { get; } = new(RandomSeed);
+    public Random Random { get; }
+
+    /// <summary>The seed <see cref="Random"/> started from (recorded with a replay).</summary>
+    public int Seed { get; }
 
     /// <summary>The seed every world's <see cref="Random"/> starts from.</summary>
     public const int RandomSeed = 20261224;
@@ -87,6 +100,12 @@ public sealed class GameWorld
     public Scene PersistentScene { get; }
 
     internal TagIndex Tags { get; } = new();
+
+    /// <summary>
+    /// Live scene objects of every loaded scene: built, not templates, not yet destroyed (pooled ones
+    /// waiting inactive included). Cheap to read every frame; soaks watch it for leaks.
+    /// </summary>
+    public int ObjectCount => Tags.Count;
 
     /// <summary>The loaded scenes in search order: the active scene, then the persistent one.</summary>
     public LoadedSceneList LoadedScenes => new(ActiveScene, PersistentScene);
@@ -136,6 +155,34 @@ public sealed class GameWorld
 
     /// <summary>Set by <see cref="Application.Quit"/>; the host ends after the current frame.</summary>
     public bool QuitRequested { get; set; }
+
+    /// <summary>
+    /// A component's hook, invocation or routine threw: the engine logged it and went on. Raised with
+    /// where it happened ("OnUpdate of Gun on 'Turret'") and the exception, for crash reports and soaks.
+    /// </summary>
+    public event Action<string, Exception>? ComponentFaulted;
+
+    /// <summary>How many component faults this world has seen.</summary>
+    public int FaultCount { get; private set; }
+
+    private Exception? _pendingFailure;
+
+    /// <summary>Ends the frame loop with <paramref name="failure"/> at the end of this frame (the first one raised wins).</summary>
+    internal void Fail(Exception failure) => _pendingFailure ??= failure;
+
+    internal Exception? TakePendingFailure()
+    {
+        var failure = _pendingFailure;
+        _pendingFailure = null;
+        return failure;
+    }
+
+    internal void ReportFault(string where, Exception e)
+    {
+        FaultCount++;
+        try { ComponentFaulted?.Invoke(where, e); }
+        catch (Exception inner) { Diagnostics.Log.Error($"A fault listener failed: {inner.Message}"); }
+    }
 
     /// <summary>Whether <see cref="Application.OpenUrl"/> may start the system browser (windowed hosts only).</summary>
     public bool CanOpenExternalUrls { get; set; }

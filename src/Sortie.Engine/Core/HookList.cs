@@ -1,9 +1,13 @@
+using System.Runtime.CompilerServices;
+
 namespace Sortie.Engine;
 
 /// <summary>
-/// Ordered list of components registered for one per-frame hook. A removal leaves a hole; holes are
-/// compacted once, before the next pass (or when the list has to grow), so removing many components
-/// in one frame stays linear. Components added during a pass wait for the next one.
+/// Ordered list of components registered for one per-frame hook. Only live components whose first
+/// frame has run are registered (the lifecycle sees to it), so a pass needs no per-component checks.
+/// A removal leaves a hole; holes are compacted once, before the next pass (or when the list has to
+/// grow), so removing many components in one frame stays linear. Components added during a pass wait
+/// for the next one.
 /// </summary>
 internal sealed class HookList(HookMask hook)
 {
@@ -11,6 +15,7 @@ internal sealed class HookList(HookMask hook)
     private int _count;
     private int _holes;
     private int _iterating;
+    private int _cursor;
 
     public int Count => _count - _holes;
 
@@ -37,40 +42,57 @@ internal sealed class HookList(HookMask hook)
     }
 
     /// <summary>
-    /// Calls the hook for every live component registered when the pass began. The caller is a struct so
+    /// Calls the hook for every component registered when the pass began and still registered. The caller is a struct so
     /// the JIT calls the virtual hook directly; a throwing component is reported and the pass goes on.
     /// </summary>
     public void Run<TCall>(TCall call) where TCall : struct, IHookCall
     {
         if (_holes > 0 && _iterating == 0) Compact();
         var end = _count;
+        // A hook may run a pass of this list in turn; the cursor of this pass is put back after it.
+        var outerCursor = _cursor;
         _iterating++;
-        var i = 0;
+        var next = 0;
         try
         {
-            while (i < end)
+            while (next < end)
             {
                 try
                 {
-                    // _items is read afresh each time: a component added during the pass may grow the array.
-                    for (; i < end; i++)
-                    {
-                        var c = _items[i];
-                        if (c is null || c.Life.FirstFrame != FirstFrame.Done || !c.Life.IsLive) continue;
-                        call.Call(c);
-                    }
+                    CallFrom(call, next, end);
+                    next = end;
                 }
                 catch (Exception e)
                 {
-                    var failed = _items[i];
+                    var failed = _items[_cursor];
                     if (failed is not null) Lifecycle.Report(failed, call.Name, e);
-                    i++;
+                    next = _cursor + 1;
                 }
             }
         }
         finally
         {
             _iterating--;
+            _cursor = outerCursor;
+        }
+    }
+
+    /// <summary>
+    /// The loop itself, apart from the exception handling so the JIT keeps its locals in registers; the
+    /// place of the call under way is left in <see cref="_cursor"/> for the handler.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void CallFrom<TCall>(TCall call, int start, int end) where TCall : struct, IHookCall
+    {
+        var items = _items;
+        for (var i = start; i < end; i++)
+        {
+            var c = items[i];
+            if (c is null) continue;
+            _cursor = i;
+            call.Call(c);
+            // A component added during the call may have grown the array: removals leave their holes in the new one.
+            if (items != _items) items = _items;
         }
     }
 

@@ -116,16 +116,23 @@ public sealed class Lifecycle
     private void Activate(Component c)
     {
         c.Life.MoveTo(ComponentStage.Active, c);
-        if ((c.Hooks & HookMask.Update) != 0) _update.Add(c);
-        if ((c.Hooks & HookMask.LateUpdate) != 0) _lateUpdate.Add(c);
-        if ((c.Hooks & HookMask.PhysicsStep) != 0) _physics.Add(c);
-        if (c.Life.FirstFrame == FirstFrame.Pending)
+        // Before its first frame a component gets no per-frame calls: it joins the hook lists then.
+        if (c.Life.FirstFrame == FirstFrame.Done) Register(c);
+        else if (c.Life.FirstFrame == FirstFrame.Pending)
         {
             c.Life.FirstFrame = FirstFrame.Queued;
             _firstFrame.Enqueue(c);
         }
         try { c.OnActivated(); }
         catch (Exception e) { Report(c, "OnActivated", e); }
+    }
+
+    /// <summary>Enters a live component whose first frame has run in the hook lists its type overrides.</summary>
+    private void Register(Component c)
+    {
+        if ((c.Hooks & HookMask.Update) != 0) _update.Add(c);
+        if ((c.Hooks & HookMask.LateUpdate) != 0) _lateUpdate.Add(c);
+        if ((c.Hooks & HookMask.PhysicsStep) != 0) _physics.Add(c);
     }
 
     private void Deactivate(Component c)
@@ -155,6 +162,8 @@ public sealed class Lifecycle
                 continue;
             }
             c.Life.FirstFrame = FirstFrame.Done;
+            // Registered before the call, so a first frame that disables the component takes it out again.
+            Register(c);
             try { c.OnFirstFrame(); }
             catch (Exception e) { Report(c, "OnFirstFrame", e); }
         }
@@ -164,8 +173,12 @@ public sealed class Lifecycle
     internal void RunUpdate() => _update.Run(new UpdateCall());
     internal void RunLateUpdate() => _lateUpdate.Run(new LateUpdateCall());
 
-    internal static void Report(Component c, string hook, Exception e) =>
-        Log.Error($"{hook} of {c.GetType().Name} on '{c.SceneObject?.Name}' failed: {e}");
+    internal static void Report(Component c, string hook, Exception e)
+    {
+        var where = $"{hook} of {c.GetType().Name} on '{c.SceneObject?.Name}'";
+        Log.Error($"{where} failed: {e}");
+        GameWorld.Current?.ReportFault(where, e);
+    }
 
     // ---- destruction ----
 

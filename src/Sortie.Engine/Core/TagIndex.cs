@@ -5,17 +5,25 @@ internal sealed class TagIndex
 {
     private readonly Dictionary<string, List<SceneObject>> _byTag = new(StringComparer.Ordinal);
 
-    public void Add(SceneObject o) => ListOf(o.Tag).Add(o);
+    /// <summary>Objects held under every tag together: each indexed object once.</summary>
+    public int Count { get; private set; }
+
+    public void Add(SceneObject o)
+    {
+        ListOf(o.Tag).Add(o);
+        Count++;
+    }
 
     public void Remove(SceneObject o)
     {
-        if (_byTag.TryGetValue(o.Tag, out var list)) list.Remove(o);
+        if (_byTag.TryGetValue(o.Tag, out var list) && list.Remove(o)) Count--;
     }
 
     public void Move(SceneObject o, string from, string to)
     {
-        if (_byTag.TryGetValue(from, out var list)) list.Remove(o);
+        if (_byTag.TryGetValue(from, out var list) && list.Remove(o)) Count--;
         ListOf(to).Add(o);
+        Count++;
     }
 
     /// <summary>First object with the tag that is active in the hierarchy, in order of tagging.</summary>

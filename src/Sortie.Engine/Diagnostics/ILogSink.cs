@@ -7,4 +7,10 @@ namespace Sortie.Engine.Diagnostics;
 public interface ILogSink
 {
     void Write(LogLevel level, string message);
+
+    /// <summary>
+    /// The lowest level this sink wants. Lines below it are not sent to it, and a line nobody else wants
+    /// below it is not even built (a sink counting errors leaves the game's debug lines free).
+    /// </summary>
+    LogLevel MinimumLevel => LogLevel.Debug;
 }

@@ -23,6 +23,7 @@ public static class Log
     private static readonly object Gate = new();
     private static readonly AsyncLocal<LogCapture?> FlowCapture = new();
     private static ILogSink[] _sinks = [];
+    private static volatile int _sinkLevel = int.MaxValue; // the lowest MinimumLevel of the sinks
     private static LogCapture[] _globalCaptures = [];
     private static RotatingLogFile? _file;
     private static volatile LogLevel _consoleLevel = LogLevel.Warning;
@@ -38,7 +39,7 @@ public static class Log
     /// nobody reads costs no string.
     /// </summary>
     public static bool IsOn(LogLevel level) =>
-        level >= _consoleLevel || _file is not null || _sinks.Length > 0 || _globalCaptures.Length > 0 || FlowCapture.Value is not null;
+        level >= _consoleLevel || _file is not null || (int)level >= _sinkLevel || _globalCaptures.Length > 0 || FlowCapture.Value is not null;
 
     /// <summary>Lowest level written to stderr (default <see cref="LogLevel.Warning"/>).</summary>
     public static LogLevel ConsoleLevel
@@ -105,13 +106,23 @@ public static class Log
     public static void AddSink(ILogSink sink)
     {
         ArgumentNullException.ThrowIfNull(sink);
-        lock (Gate) _sinks = [.. _sinks, sink];
+        lock (Gate)
+        {
+            _sinks = [.. _sinks, sink];
+            _sinkLevel = LowestSinkLevel(_sinks);
+        }
     }
 
     public static void RemoveSink(ILogSink sink)
     {
-        lock (Gate) _sinks = [.. _sinks.Where(s => !ReferenceEquals(s, sink))];
+        lock (Gate)
+        {
+            _sinks = [.. _sinks.Where(s => !ReferenceEquals(s, sink))];
+            _sinkLevel = LowestSinkLevel(_sinks);
+        }
     }
+
+    private static int LowestSinkLevel(ILogSink[] sinks) => sinks.Length == 0 ? int.MaxValue : sinks.Min(s => (int)s.MinimumLevel);
 
     /// <summary>
     /// Records the lines logged from now on in this logical flow (this thread, and the tasks and
@@ -144,6 +155,7 @@ public static class Log
         foreach (var capture in _globalCaptures) capture.Record(level, message);
         foreach (var sink in _sinks)
         {
+            if (level < sink.MinimumLevel) continue;
             try { sink.Write(level, message); }
             catch (Exception) { /* a faulty sink must not take the game down with it */ }
         }

@@ -11,6 +11,13 @@ public static class Application
     public static void Quit() => GameWorld.Require().QuitRequested = true;
 
     /// <summary>
+    /// Stops the game on an error it cannot go on from: the frame loop ends with <paramref name="failure"/>
+    /// at the end of the current frame, and the host's crash handling takes over (a component's ordinary
+    /// exception is only logged, and the game goes on).
+    /// </summary>
+    public static void Fail(Exception failure) => GameWorld.Require().Fail(failure ?? throw new ArgumentNullException(nameof(failure)));
+
+    /// <summary>
     /// Opens an http(s) address in the user's browser. Anything else is refused: the address is handed to the
     /// system's opener as one argument, never through a shell. Headless worlds only log it.
     /// </summary>
@@ -43,15 +50,30 @@ public static class Application
         }
     }
 
-    /// <summary>Whether any network interface is up (the game only uses it to decide whether to offer online extras).</summary>
+    /// <summary>
+    /// Whether any network interface other than loopback is up: the cheap local test the game uses to
+    /// decide whether to offer online extras (it does not prove a server can be reached).
+    /// <see cref="GameWorld.ReachabilityOverride"/> answers instead when a test sets it.
+    /// </summary>
     public static bool IsInternetReachable
     {
         get
         {
             var world = GameWorld.Current;
             if (world?.ReachabilityOverride is { } forced) return forced;
-            try { return NetworkInterface.GetIsNetworkAvailable(); }
+            try { return AnyInterfaceUpBesidesLoopback(NetworkInterface.GetAllNetworkInterfaces()); }
             catch (NetworkInformationException) { return false; }
         }
+    }
+
+    /// <summary>True when one of <paramref name="interfaces"/> is up and is not a loopback interface.</summary>
+    internal static bool AnyInterfaceUpBesidesLoopback(IEnumerable<NetworkInterface> interfaces)
+    {
+        foreach (var candidate in interfaces)
+        {
+            if (candidate.OperationalStatus == OperationalStatus.Up && candidate.NetworkInterfaceType != NetworkInterfaceType.Loopback)
+                return true;
+        }
+        return false;
     }
 }

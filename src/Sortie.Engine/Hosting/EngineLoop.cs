@@ -15,8 +15,12 @@ public sealed class EngineLoop(GameWorld world)
 
     public GameWorld World { get; } = world;
 
+    /// <summary>Raised at the very start of each frame with its frame time, before the clock and input move on (replays).</summary>
+    public event Action<float>? FrameStarting;
+
     public void Tick(float unscaledDeltaTime)
     {
+        FrameStarting?.Invoke(unscaledDeltaTime);
         var world = World;
         var clock = world.Clock;
         clock.BeginFrame(unscaledDeltaTime);
@@ -35,6 +39,9 @@ public sealed class EngineLoop(GameWorld world)
         world.Lifecycle.FlushDestroyed();
         world.Scenes.ProcessPending();
         // A scene just built gets its first frame at the start of the next frame, like any new object.
+
+        // A failure raised on purpose (Application.Fail) leaves the loop here, at the end of its frame.
+        if (world.TakePendingFailure() is { } failure) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
     }
 
     private void RunPhysics(GameWorld world, GameClock clock)

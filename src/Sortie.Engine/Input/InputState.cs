@@ -30,6 +30,7 @@ public sealed class InputState
     private Vector2 _previousMouse;
     private float _wheelAccumulator;
     private bool _rawWindowFocused = true;
+    private bool _padLost, _padFound;
 
     // One action map per action enum, at the enum's ActionIndex<T>.TypeId; the UI's own map is always there.
     private IActionMap?[] _maps = new IActionMap?[4];
@@ -55,26 +56,54 @@ public sealed class InputState
 
     // ---------------- device side ----------------
 
-    public void SetKey(Key key, bool down) => _keys.SetRaw((int)key, down);
-    public void SetMouseButton(MouseButton button, bool down) => _mouse.SetRaw((int)button, down);
-    public void SetGamepadButton(GamepadButton button, bool down) => _pad.SetRaw((int)button, down);
+    /// <summary>Sees every device-side call below (a replay recorder); null when nothing listens.</summary>
+    public IInputTap? Tap { get; set; }
+
+    public void SetKey(Key key, bool down)
+    {
+        Tap?.OnInput(InputEvent.Button(InputEventKind.Key, (int)key, down));
+        _keys.SetRaw((int)key, down);
+    }
+
+    public void SetMouseButton(MouseButton button, bool down)
+    {
+        Tap?.OnInput(InputEvent.Button(InputEventKind.MouseButton, (int)button, down));
+        _mouse.SetRaw((int)button, down);
+    }
+
+    public void SetGamepadButton(GamepadButton button, bool down)
+    {
+        Tap?.OnInput(InputEvent.Button(InputEventKind.GamepadButton, (int)button, down));
+        _pad.SetRaw((int)button, down);
+    }
 
     /// <summary>Sticks -1..1 (+Y forward), triggers 0..1; values outside are clamped.</summary>
     public void SetGamepadAxis(GamepadAxis axis, float value)
     {
+        Tap?.OnInput(new InputEvent(InputEventKind.GamepadAxis, (int)axis, value, 0f));
         var min = axis >= GamepadAxis.LeftTrigger ? 0f : -1f;
         _rawAxes[(int)axis] = float.IsNaN(value) ? 0f : Math.Clamp(value, min, 1f);
     }
 
     /// <summary>Pointer position in window pixels, origin top-left.</summary>
-    public void SetMousePosition(Vector2 windowPixels) => _rawMouse = windowPixels;
+    public void SetMousePosition(Vector2 windowPixels)
+    {
+        Tap?.OnInput(InputEvent.Point(InputEventKind.MousePosition, windowPixels));
+        _rawMouse = windowPixels;
+    }
 
     /// <summary>Adds wheel movement (notches, + = away from the player) for the next frame.</summary>
-    public void AddMouseWheel(float notches) => _wheelAccumulator += notches;
+    public void AddMouseWheel(float notches)
+    {
+        Tap?.OnInput(new InputEvent(InputEventKind.MouseWheel, 0, notches, 0f));
+        _wheelAccumulator += notches;
+    }
 
     /// <summary>The window's drawable size in pixels; the UI canvas is scaled to it.</summary>
     public void SetScreenSize(int width, int height)
     {
+        if (Tap is not null && (width != ScreenWidth || height != ScreenHeight))
+            Tap.OnInput(new InputEvent(InputEventKind.ScreenSize, 0, width, height));
         ScreenWidth = Math.Max(1, width);
         ScreenHeight = Math.Max(1, height);
     }
@@ -84,21 +113,42 @@ public sealed class InputState
 
     public void SetGamepadConnected(bool connected)
     {
+        if (connected != GamepadConnected) Tap?.OnInput(InputEvent.Button(InputEventKind.GamepadConnected, 0, connected));
         if (GamepadConnected && !connected)
         {
             _pad.ReleaseAll();
             Array.Clear(_rawAxes);
+            _padLost = true;
         }
+        if (!GamepadConnected && connected) _padFound = true;
         GamepadConnected = connected;
     }
 
     /// <summary>Everything up (the window lost focus): held keys report a release next frame.</summary>
     public void ReleaseAll()
     {
+        Tap?.OnInput(new InputEvent(InputEventKind.ReleaseAll, 0, 0f, 0f));
         _keys.ReleaseAll();
         _mouse.ReleaseAll();
         _pad.ReleaseAll();
         Array.Clear(_rawAxes);
+    }
+
+    /// <summary>Makes the device-side call that <paramref name="e"/> records (a replay).</summary>
+    public void Apply(in InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.Key: SetKey((Key)e.Code, e.Down); break;
+            case InputEventKind.MouseButton: SetMouseButton((MouseButton)e.Code, e.Down); break;
+            case InputEventKind.GamepadButton: SetGamepadButton((GamepadButton)e.Code, e.Down); break;
+            case InputEventKind.GamepadAxis: SetGamepadAxis((GamepadAxis)e.Code, e.X); break;
+            case InputEventKind.MousePosition: SetMousePosition(new Vector2(e.X, e.Y)); break;
+            case InputEventKind.MouseWheel: AddMouseWheel(e.X); break;
+            case InputEventKind.ScreenSize: SetScreenSize((int)e.X, (int)e.Y); break;
+            case InputEventKind.GamepadConnected: SetGamepadConnected(e.Down); break;
+            case InputEventKind.ReleaseAll: ReleaseAll(); break;
+        }
     }
 
     /// <summary>Called by the loop at the start of each frame, after the host polled the devices.</summary>
@@ -114,6 +164,9 @@ public sealed class InputState
         MouseWheel = _wheelAccumulator;
         _wheelAccumulator = 0f;
         WindowFocused = _rawWindowFocused;
+        GamepadDisconnected = _padLost;
+        GamepadJustConnected = _padFound;
+        _padLost = _padFound = false;
     }
 
     // ---------------- game side ----------------
@@ -123,6 +176,10 @@ public sealed class InputState
     public bool GamepadConnected { get; private set; }
     /// <summary>True while the window has the focus this frame; a game pauses itself when it turns false.</summary>
     public bool WindowFocused { get; private set; } = true;
+    /// <summary>The pad was pulled out since the last frame (true for this one frame): the game pauses a mission.</summary>
+    public bool GamepadDisconnected { get; private set; }
+    /// <summary>A pad was plugged in since the last frame (true for this one frame); it drives the actions at once.</summary>
+    public bool GamepadJustConnected { get; private set; }
 
     /// <summary>Pointer in window pixels, origin top-left.</summary>
     public Vector2 MousePosition { get; private set; }
@@ -149,11 +206,11 @@ public sealed class InputState
     /// <summary>Raw axis value this frame (no dead zone).</summary>
     public float GetGamepadAxis(GamepadAxis axis) => _axes[(int)axis];
 
-    /// <summary>The back key went down this frame: Escape, or the gamepad's back button.</summary>
-    public bool BackKeyDown => GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.Back);
+    /// <summary>The back key went down this frame: Escape, or the gamepad's B or Back button.</summary>
+    public bool BackKeyDown => GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.FaceRight) || GetGamepadButtonDown(GamepadButton.Back);
 
-    /// <summary>The back key was released this frame (what the main menu's exit prompt waits for).</summary>
-    public bool BackKeyUp => GetKeyUp(Key.Escape) || GetGamepadButtonUp(GamepadButton.Back);
+    /// <summary>The back key was released this frame (what the main menu's exit prompt waits for): Escape, B or Back.</summary>
+    public bool BackKeyUp => GetKeyUp(Key.Escape) || GetGamepadButtonUp(GamepadButton.FaceRight) || GetGamepadButtonUp(GamepadButton.Back);
 
     /// <summary>
     /// An action's value this frame, -1..1: +1 / -1 from its keys, else the bound stick past its dead zone;

@@ -55,6 +55,15 @@ public sealed class FileSettingsStore : ISettingsStore
         get { lock (_gate) return [.. _values.Keys]; }
     }
 
+    public IReadOnlyList<KeyValuePair<string, object>> Entries()
+    {
+        lock (_gate)
+        {
+            return [.. _values.OrderBy(e => e.Key, StringComparer.Ordinal)
+                .Select(e => new KeyValuePair<string, object>(e.Key, e.Value.Kind == SettingKind.Int ? e.Value.Int : e.Value.Text!))];
+        }
+    }
+
     public int GetInt(string key, int defaultValue = 0)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -16,4 +16,7 @@ public interface ISettingsStore
     /// <summary>Writes pending changes to durable storage (no-op when nothing changed).</summary>
     void Save();
     bool HasPendingWrites { get; }
+
+    /// <summary>Every entry (an int or a string value), ordered by key: a copy, for snapshots and checks.</summary>
+    IReadOnlyList<KeyValuePair<string, object>> Entries();
 }

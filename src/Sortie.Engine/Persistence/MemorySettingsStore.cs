@@ -20,6 +20,9 @@ public sealed class MemorySettingsStore : ISettingsStore
     public void DeleteKey(string key) { if (_values.Remove(key)) HasPendingWrites = true; }
     public void DeleteAll() { _values.Clear(); HasPendingWrites = true; }
 
+    public IReadOnlyList<KeyValuePair<string, object>> Entries() =>
+        [.. _values.OrderBy(e => e.Key, StringComparer.Ordinal)];
+
     public void Save()
     {
         if (!HasPendingWrites) return;

@@ -62,6 +62,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Number of rigid bodies in the simulation.</summary>
     public int BodyCount => Bodies.Count;
 
+    /// <summary>Every body in the simulation, in the order they joined (for state checks; do not hold on to it).</summary>
+    public IReadOnlyList<Rigidbody> AllBodies => Bodies.All;
+
     internal BodyRegistry Bodies { get; }
 
     /// <summary>Advances by one fixed step and delivers that step's contacts and trigger events.</summary>

@@ -13,6 +13,8 @@ internal sealed class InvocationTable
     private const double TicksPerSecond = 256;
     private const int WheelSize = 2048; // eight seconds ahead; a power of two
     private const int NoBucket = -1;
+    // In the scheduler's repeat lane: in no bucket and no heap, like a schedule in hand, until the next pass.
+    private const int InLane = -2;
 
     internal struct Entry
     {
@@ -34,12 +36,19 @@ internal sealed class InvocationTable
     private int[] _free = new int[64];
     private int _freeCount;
     private readonly int[] _bucketHeads = new int[WheelSize];
+    // Linked at the tail: a bucket keeps the order its schedules came in, which for repeating ones put
+    // back by the pass is their calling order, so the pass rarely has to sort.
+    private readonly int[] _bucketTails = new int[WheelSize];
     // The earliest tick whose bucket may still hold schedules; every linked one lies in [_base, _base + WheelSize).
     private long _base;
     private readonly OverflowHeap _overflow = new();
     private long _nextSequence;
 
-    public InvocationTable() => Array.Fill(_bucketHeads, -1);
+    public InvocationTable()
+    {
+        Array.Fill(_bucketHeads, -1);
+        Array.Fill(_bucketTails, -1);
+    }
 
     public int LiveCount { get; private set; }
 
@@ -109,8 +118,11 @@ internal sealed class InvocationTable
         return count;
     }
 
-    /// <summary>Puts a schedule in hand back (after its due time moved on).</summary>
+    /// <summary>Puts a schedule in hand (or out of the repeat lane) back in the wheel, after its due time moved on.</summary>
     public void Requeue(int slot) => Place(slot);
+
+    /// <summary>Marks a schedule in hand as kept in the scheduler's repeat lane.</summary>
+    public void MarkInLane(int slot) => _entries[slot].Bucket = InLane;
 
     /// <summary>Whether <paramref name="slot"/> still holds the schedule numbered <paramref name="sequence"/>.</summary>
     public bool Holds(int slot, long sequence) => _entries[slot].Target is not null && _entries[slot].Sequence == sequence;
@@ -154,21 +166,23 @@ internal sealed class InvocationTable
     {
         var bucket = (int)(tick & (WheelSize - 1));
         ref var e = ref _entries[slot];
-        var head = _bucketHeads[bucket];
+        var tail = _bucketTails[bucket];
         e.Bucket = bucket;
-        e.PrevInBucket = -1;
-        e.NextInBucket = head;
-        if (head >= 0) _entries[head].PrevInBucket = slot;
-        _bucketHeads[bucket] = slot;
+        e.PrevInBucket = tail;
+        e.NextInBucket = -1;
+        if (tail >= 0) _entries[tail].NextInBucket = slot;
+        else _bucketHeads[bucket] = slot;
+        _bucketTails[bucket] = slot;
     }
 
     private void Unlink(int slot)
     {
         ref var e = ref _entries[slot];
-        if (e.Bucket == NoBucket) return;
+        if (e.Bucket < 0) return;
         if (e.PrevInBucket >= 0) _entries[e.PrevInBucket].NextInBucket = e.NextInBucket;
         else _bucketHeads[e.Bucket] = e.NextInBucket;
         if (e.NextInBucket >= 0) _entries[e.NextInBucket].PrevInBucket = e.PrevInBucket;
+        else _bucketTails[e.Bucket] = e.PrevInBucket;
         e.Bucket = NoBucket;
     }
 

@@ -18,6 +18,8 @@ public sealed class Scheduler
     // The pass's due schedules as (sequence, slot): called in scheduling order, whatever their due times.
     private long[] _dueSequences = new long[64];
     private int[] _dueSlots = new int[64];
+    private readonly RepeatLane _lane = new();
+    private double _lastPassTime = double.NaN;
     private readonly List<Routine> _routines = [];
     private readonly List<(object Target, double Due)> _delayedDestroys = [];
 
@@ -106,16 +108,44 @@ public sealed class Scheduler
     {
         // Everything due now is taken out first: what the calls schedule waits for the next pass.
         var now = _world.Clock.Time + Epsilon;
+        // A repeating schedule due again within one more frame like this one goes to the repeat lane.
+        var step = now - _lastPassTime;
+        var horizon = step > 0d ? now + step : now;
+        _lastPassTime = now;
         var count = _invocations.TakeDue(now, ref _dueSequences, ref _dueSlots);
         var inOrder = true;
         for (var i = 1; i < count && inOrder; i++) inOrder = _dueSequences[i - 1] < _dueSequences[i];
         if (!inOrder) Array.Sort(_dueSequences, _dueSlots, 0, count);
 
-        for (var i = 0; i < count; i++)
+        // Two runs in scheduling order, merged: what the wheel gave and what the last pass kept in the lane.
+        var lane = _lane;
+        lane.BeginPass();
+        int fromWheel = 0, fromLane = 0, laneCount = lane.Count;
+        while (true)
         {
-            var slot = _dueSlots[i];
-            // Cancelled by an earlier call of this pass (its slot may even hold a newer schedule now).
-            if (!_invocations.Holds(slot, _dueSequences[i])) continue;
+            long sequence;
+            int slot;
+            if (fromLane < laneCount && (fromWheel == count || lane.SequenceAt(fromLane) < _dueSequences[fromWheel]))
+            {
+                sequence = lane.SequenceAt(fromLane);
+                slot = lane.SlotAt(fromLane++);
+                if (!_invocations.Holds(slot, sequence)) continue;
+                // A shorter frame than the last: not due yet, so it waits in the wheel.
+                if (now < _invocations[slot].Due)
+                {
+                    _invocations.Requeue(slot);
+                    continue;
+                }
+            }
+            else if (fromWheel < count)
+            {
+                sequence = _dueSequences[fromWheel];
+                slot = _dueSlots[fromWheel++];
+                // Cancelled by an earlier call of this pass (its slot may even hold a newer schedule now).
+                if (!_invocations.Holds(slot, sequence)) continue;
+            }
+            else break;
+
             ref var inv = ref _invocations[slot];
             var target = inv.Target!;
             var call = inv.Call;
@@ -123,7 +153,12 @@ public sealed class Scheduler
             else
             {
                 inv.Due += inv.Interval;
-                _invocations.Requeue(slot);
+                if (inv.Due <= horizon)
+                {
+                    _invocations.MarkInLane(slot);
+                    lane.Keep(sequence, slot);
+                }
+                else _invocations.Requeue(slot);
             }
             // The call may schedule more (the table may grow), so no ref is held across it.
             try { call(target); }

@@ -53,9 +53,9 @@ public sealed class PlayerDamage : Component
         _hitFirePs?.SceneObject.SetActive(true);
         if (_playerHealth >= 0 || isDead) return;
 
-        if (GameServices.Ads.IsRewardedVideoAvailable(GameServices.RevivePlacement) && !isreward)
+        if (_AdsManager.IsRewardedVideoAvailable() && !isreward)
         {
-            GameServices.Analytics.Send_Design_Event("RewardedVideo:Revive_Panel:Panel_Open");
+            GameServices.Analytics.Send_Design_Event(DesignEvents.ReviveOpen);
             RevivePanel?.SetActive(true);
             isreward = true;
             if (GetComponent<Rigidbody>() is { } body)
@@ -73,9 +73,9 @@ public sealed class PlayerDamage : Component
     public void ReviveYes()
     {
         RevivePanel?.SetActive(false);
-        GameServices.Ads.ShowRewardedVideo();
-        GameServices.Analytics.Send_Design_Event("RewardedVideo:Revive_Panel:VideoShown");
-        GameServices.Analytics.Send_Design_Event("RewardedVideo:Revive_Panel:Panel_Close");
+        _AdsManager.ShowRewardedVideo();
+        GameServices.Analytics.Send_Design_Event(DesignEvents.ReviveVideoShown);
+        GameServices.Analytics.Send_Design_Event(DesignEvents.ReviveClose);
         _playerHealth = FullHealth;
         GameTime.TimeScale = 1f;
         _hitFirePs?.SceneObject.SetActive(false);
@@ -90,7 +90,7 @@ public sealed class PlayerDamage : Component
     public void ReviveNo()
     {
         RevivePanel?.SetActive(false);
-        GameServices.Analytics.Send_Design_Event("RewardedVideo:Revive_Panel:Panel_Close");
+        GameServices.Analytics.Send_Design_Event(DesignEvents.ReviveClose);
         GameTime.TimeScale = 1f;
         GetComponent<CollisionEx>()?.Explode();
         RestoreBody();

@@ -19,4 +19,8 @@ public enum GameAction
     NextWeapon,
     Camera,
     Pause,
+    /// <summary>Shows the objective readout (what is left to destroy) again for a few seconds.</summary>
+    ShowObjectives,
+    /// <summary>Locks the next visible enemy, left to right across the screen.</summary>
+    CycleTarget,
 }

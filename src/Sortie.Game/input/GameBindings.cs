@@ -4,7 +4,8 @@ namespace Sortie.Game;
 
 /// <summary>
 /// The documented controls (README, docs/input.md). Left hand flies collective and yaw (W/S, A/D), right
-/// hand pitch and roll (arrows), the way a gamepad's two sticks do.
+/// hand pitch and roll (arrows), the way a gamepad's two sticks do: on a pad both aircraft fly the same
+/// twin-stick layout, left stick collective (plane: throttle) and yaw, right stick cyclic (pitch and roll).
 /// </summary>
 public static class GameBindings
 {
@@ -15,11 +16,13 @@ public static class GameBindings
         ActionBinding<GameAction>.Axis(GameAction.Roll, [Key.Right], [Key.Left], GamepadAxis.RightX),
         ActionBinding<GameAction>.Axis(GameAction.Yaw, [Key.D], [Key.A], GamepadAxis.LeftX),
         ActionBinding<GameAction>.Button(GameAction.Fire, [Key.Space, Key.LeftControl], [MouseButton.Left],
-            [GamepadButton.RightTrigger, GamepadButton.RightBumper]),
-        ActionBinding<GameAction>.Button(GameAction.NextWeapon, [Key.Q, Key.Tab], [MouseButton.Right],
+            [GamepadButton.RightTrigger]),
+        ActionBinding<GameAction>.Button(GameAction.NextWeapon, [Key.Q], [MouseButton.Right],
             [GamepadButton.FaceUp, GamepadButton.LeftBumper]),
         ActionBinding<GameAction>.Button(GameAction.Camera, [Key.C], gamepad: [GamepadButton.FaceLeft]),
         ActionBinding<GameAction>.Button(GameAction.Pause, [Key.P], gamepad: [GamepadButton.Start]),
+        ActionBinding<GameAction>.Button(GameAction.ShowObjectives, [Key.Tab], gamepad: [GamepadButton.Back]),
+        ActionBinding<GameAction>.Button(GameAction.CycleTarget, [Key.T], gamepad: [GamepadButton.RightBumper]),
     ]);
 
     /// <summary>Gives a world's input the game's defaults unless it already has game bindings (a test's, or the player's).</summary>

@@ -14,10 +14,13 @@ public sealed class Heli_Panel_ViewPresenter : Component
     public _GameManager? _gameManager;
     /// <summary>The weapon controls, revealed on the first fire click.</summary>
     public SceneObject? Weapon_canvas;
+    /// <summary>The fire control (the tutorial reveals it at its third step).</summary>
     public Button? _fireButton;
     public Button? _controllerSwitch_button;
     public SceneObject? waypoint_mesh;
+    /// <summary>The flight stick: pitch, roll and yaw.</summary>
     public SceneObject? _joystickObject;
+    /// <summary>The climb and descend controls.</summary>
     public SceneObject? _upDownButtons;
 
     public SceneObject? Manager => manager ??= Objects.WithTag("Manager");

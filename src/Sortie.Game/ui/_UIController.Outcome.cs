@@ -40,7 +40,7 @@ public sealed partial class _UIController
             ShowOutcome(Rate_US_Panel, swipe: false);
             FreezeBehind(Rate_US_Panel, 0.7f);
         }
-        GameServices.Analytics.Send_Design_Event("UI_Navigation:LevelComplete_Panel:Panel_Opened");
+        GameServices.Analytics.Send_Design_Event(DesignEvents.LevelCompleteOpened);
         _AdsManager.SelectionSceneInterstitial();
         _AdsManager.levelCompleteInterstitial();
     }
@@ -50,7 +50,7 @@ public sealed partial class _UIController
     {
         var suppressed = OutcomeShown && _outcomePanel != Rate_US_Panel;
         if (!suppressed) GameTime.TimeScale = 1f;
-        GameServices.Analytics.Send_Design_Event("Progression_Normal:Level_" + StoredLevel + "_Completed");
+        GameServices.Analytics.Send_Design_Event(DesignEvents.LevelCompleted(StoredLevel));
         if (!suppressed)
         {
             levelPassed_panel?.Refresh_Next_Button();
@@ -62,8 +62,8 @@ public sealed partial class _UIController
     /// <summary>Run by the game-event hub when the mission is failed.</summary>
     public void Level_Failed()
     {
-        GameServices.Analytics.Send_Design_Event("UI_Navigation:LevelFailed_Panel:Panel_Opened");
-        GameServices.Analytics.Send_Design_Event("Progression_Normal:Level_" + StoredLevel + "_Failed");
+        GameServices.Analytics.Send_Design_Event(DesignEvents.LevelFailedOpened);
+        GameServices.Analytics.Send_Design_Event(DesignEvents.LevelFailed(StoredLevel));
         if (!OutcomeShown) ShowOutcome(gameOver_panel, swipe: true);
         _AdsManager.levelFailedInterstitial();
         _AdsManager.SelectionSceneInterstitial();
@@ -75,7 +75,7 @@ public sealed partial class _UIController
     {
         if (_outcomePanel is null || _outcomePanel != Rate_US_Panel) return;
         GameTime.TimeScale = 1f;
-        GameServices.Analytics.Send_Design_Event("UI_Navigation:RateUs_Panel:Panel_Opened");
+        GameServices.Analytics.Send_Design_Event(DesignEvents.RateUsOpened);
         SlideOut(Rate_US_Panel, SlideSeconds);
         Level_Pass_Functionality();
     }
@@ -87,7 +87,7 @@ public sealed partial class _UIController
         World.Settings.SetInt(PrefKeys.RateUs, 1);
         World.Settings.Save();
         Application.OpenUrl(StorePageUrl);
-        GameServices.Analytics.Send_Design_Event("UI_Navigation:RateUs_Panel:Panel_Opened");
+        GameServices.Analytics.Send_Design_Event(DesignEvents.RateUsOpened);
         Rateus_Panel_Away();
     }
 
@@ -102,7 +102,7 @@ public sealed partial class _UIController
         var stored = settings.GetInt(PrefKeys.CurrentLevelNo, 0);
         settings.SetInt(PrefKeys.CurrentLevelNo, stored % GameplayLevelCount);
         settings.Save();
-        GameServices.Analytics.Send_Design_Event("UI_Navigation:LevelComplete_Panel:Next_BtnClick");
+        GameServices.Analytics.Send_Design_Event(DesignEvents.LevelCompleteNext);
         Log.Debug("Current level - After incrementing: " + settings.GetInt(PrefKeys.CurrentLevelNo, 0));
         World.Scenes.Load(SceneNames.Gameplay);
         // The developer console of the original platform was cleared here; our log is a file and stays.
@@ -110,7 +110,7 @@ public sealed partial class _UIController
 
     public void Restart_Game()
     {
-        GameServices.Analytics.Send_Design_Event("UI_Navigation:LevelComplete_Panel:Restart_BtnClick");
+        GameServices.Analytics.Send_Design_Event(DesignEvents.LevelCompleteRestart);
         World.Scenes.Load(World.Scenes.ActiveBuildIndex);
     }
 
@@ -123,7 +123,7 @@ public sealed partial class _UIController
     public void Main_Menu()
     {
         World.Scenes.Load(SceneNames.MainMenu);
-        GameServices.Analytics.Send_Design_Event("UI_Navigation:LevelComplete_Panel:MainMenu_BtnClick");
+        GameServices.Analytics.Send_Design_Event(DesignEvents.LevelCompleteMainMenu);
     }
 
     public void Main_Menu_Ads() => World.Scenes.Load(SceneNames.MainMenu);

@@ -26,8 +26,8 @@ public sealed partial class _UIController
     {
         if (!CanPause()) return;
         _AdsManager.PauseInterstitial();
-        GameServices.Analytics.Send_Design_Event("Progression_Normal:Level_" + StoredLevel + "_Abandoned");
-        GameServices.Analytics.Send_Design_Event("UI_Navigation:Gameplay_Screen:Pause_BtnClick");
+        GameServices.Analytics.Send_Design_Event(DesignEvents.LevelAbandoned(StoredLevel));
+        GameServices.Analytics.Send_Design_Event(DesignEvents.GameplayPause);
         SlideIn(pause_panel, SlideSeconds);
         PlayOtherSfx(eOtherSounds.Panel_Swipe);
         if (mGameManager is { } hub) hub.currentGameState = eGameState.GamePause;

@@ -11,7 +11,7 @@ namespace Sortie.Game;
 /// end panels, events and ads, runs the pause, and switches the HUD, the cutscene panel and the two
 /// aircraft control panels. The outcome and pause flows live in the partial files beside this one.
 /// </summary>
-public sealed partial class _UIController : Component
+public sealed partial class _UIController : Component, IPurchaseListener
 {
     private _GameManager? _gameManager;
     private _GameplayManager? _gameplayManager;

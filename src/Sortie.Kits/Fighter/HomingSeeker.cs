@@ -33,6 +33,13 @@ public sealed class HomingSeeker : Component, IPooledBuffers
     /// <summary>Seconds between searches while nothing is locked.</summary>
     public float SearchInterval = 0.1f;
 
+    /// <summary>
+    /// The target the shooter designated (a HUD lock): picked before anything nearer when it carries one
+    /// of <see cref="TargetTag"/>, is within <see cref="SeekRange"/> and no further off the nose than
+    /// <see cref="LoseAngle"/>. Set by the launcher before each launch.
+    /// </summary>
+    public SceneObject? PreferredTarget { get; set; }
+
     /// <summary>The followed target, or null.</summary>
     public SceneObject? Target { get; private set; }
 
@@ -91,9 +98,14 @@ public sealed class HomingSeeker : Component, IPooledBuffers
         var now = GameTime.Time;
         if (now < _nextSearch) return;
         _nextSearch = now + SearchInterval;
+        var position = Transform.Position;
+        if (PreferredTarget is { } preferred && Acceptable(preferred, position, direction))
+        {
+            Lock(preferred);
+            return;
+        }
         SceneObject? best = null;
         var bestDistance = SeekRange;
-        var position = Transform.Position;
         for (var t = 0; t < TargetTag.Length; t++)
         {
             Objects.AllWithTag(TargetTag[t], _candidates);
@@ -110,6 +122,14 @@ public sealed class HomingSeeker : Component, IPooledBuffers
             _candidates.Clear();
         }
         if (best is not null) Lock(best);
+    }
+
+    private bool Acceptable(SceneObject target, Vector3 position, Vector3 direction)
+    {
+        if (!target.Exists() || !target.ActiveInHierarchy || Array.IndexOf(TargetTag, target.Tag) < 0) return false;
+        var to = target.Transform.Position - position;
+        var distance = to.Length();
+        return distance < SeekRange && (distance < 1e-3f || AngleBetween(direction, to / distance) <= LoseAngle);
     }
 
     private void Lock(SceneObject target)

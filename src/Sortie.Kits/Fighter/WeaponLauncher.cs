@@ -36,6 +36,8 @@ public class WeaponLauncher : Component
     public Transform? Muzzle;
     /// <summary>Random cone of the shots, degrees (0: dead straight).</summary>
     public float Spread;
+    /// <summary>Picks the target the homing projectiles of this launcher follow first; none: the nearest ahead.</summary>
+    public ITargetDesignator? Designator;
 
     /// <summary>Raised after each shot with the projectile copy (sounds, muzzle flashes).</summary>
     public event Action<WeaponLauncher, SceneObject>? Fired;
@@ -68,7 +70,11 @@ public class WeaponLauncher : Component
         var copy = pool.Take(muzzle.Position, muzzle.Rotation);
         var flight = copy.GetComponent<ProjectileFlight>()!;
         var seeker = copy.GetComponent<HomingSeeker>();
-        if (seeker is not null) seeker.TargetTag = TargetTag;
+        if (seeker is not null)
+        {
+            seeker.TargetTag = TargetTag;
+            seeker.PreferredTarget = Designator?.DesignatedTarget;
+        }
         flight.Launch(direction, owner, ShooterSpeedAlong(owner, direction));
         ShotsFired++;
         Fired?.Invoke(this, copy);

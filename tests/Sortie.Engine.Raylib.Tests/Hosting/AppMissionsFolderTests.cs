@@ -37,7 +37,7 @@ public sealed class AppMissionsFolderTests : IDisposable
     [Fact]
     public void A_headless_run_on_a_folder_plays_the_good_missions_and_names_the_broken_file()
     {
-        var (code, output) = Run("--headless", "--seconds", "2", "--missions", Missions);
+        var (code, output) = Run("--headless", "--seconds", "2", "--missions", Missions, "--scene", "Scene_Gameplay");
 
         Assert.True(code == 0, output);
         Assert.Contains("level_03.json: name: holds a lone UTF-16 surrogate", output);

@@ -124,3 +124,71 @@ internal sealed class Recorder : Component
         Victim.Invoke(nameof(B), 0f);
     }
 }
+
+/// <summary>
+/// Repeating schedules called every frame skip the timing wheel; these cases check that they still keep
+/// the order, cancel and due-time rules when mixed with the wheel's schedules and uneven frames.
+/// </summary>
+public class EveryFrameRepeatTests
+{
+    [Fact]
+    public void Every_frame_repeats_and_wheel_schedules_interleave_in_scheduling_order()
+    {
+        var host = new HeadlessHost();
+        var calls = new List<string>();
+        var a = new SceneObject("a").AddComponent<Recorder>();
+        var b = new SceneObject("b").AddComponent<Recorder>();
+        a.Init("a", calls);
+        b.Init("b", calls);
+        a.InvokeRepeating(nameof(Recorder.A), 0f, host.FrameTime);
+        b.InvokeRepeating(nameof(Recorder.B), 0.06f, 1f); // scheduled between the two every-frame ones
+        b.InvokeRepeating(nameof(Recorder.A), 0f, host.FrameTime);
+        host.RunFrames(3);
+        calls.Clear();
+        host.RunFrames(1); // the frame at 4/60 s: b.B is due from the wheel
+        Assert.Equal(["a.A", "b.B", "b.A"], calls);
+    }
+
+    [Fact]
+    public void An_every_frame_repeat_cancelled_by_an_earlier_call_of_the_same_frame_is_not_called()
+    {
+        var host = new HeadlessHost();
+        var calls = new List<string>();
+        var first = new SceneObject("first").AddComponent<Recorder>();
+        var victim = new SceneObject("victim").AddComponent<Recorder>();
+        first.Init("first", calls);
+        victim.Init("victim", calls);
+        first.Victim = victim;
+        first.InvokeRepeating(nameof(Recorder.A), 0f, host.FrameTime);
+        // Scheduled before the victim's repeat, first due in the frame at 4/60 s.
+        first.InvokeRepeating(nameof(Recorder.CancelVictimAndRearm), 0.06f, 100f);
+        victim.InvokeRepeating(nameof(Recorder.A), 0f, host.FrameTime);
+        host.RunFrames(3);
+        calls.Clear();
+        host.RunFrames(1);
+        Assert.Equal(["first.A", "first.CancelVictimAndRearm"], calls);
+        host.RunFrames(2);
+        Assert.Equal(["first.A", "first.CancelVictimAndRearm", "first.A", "victim.B", "first.A"], calls);
+    }
+
+    [Fact]
+    public void A_shorter_frame_does_not_call_a_repeat_before_it_is_due_and_a_long_one_calls_it_once()
+    {
+        var world = new GameWorld();
+        var host = new HeadlessHost(world, 1f / 60f);
+        var counter = new SceneObject("c").AddComponent<Counter>();
+        counter.InvokeRepeating("Tick", 1f / 60f, 1f / 60f);
+        host.RunFrames(5);
+        Assert.Equal(5, counter.Ticks);
+        // Half frames: due only every second one.
+        for (var i = 0; i < 4; i++) host.Loop.Tick(1f / 120f);
+        Assert.Equal(7, counter.Ticks);
+        // A frame three intervals long: one call, then catching up one call a frame.
+        host.Loop.Tick(3f / 60f);
+        Assert.Equal(8, counter.Ticks);
+        for (var i = 0; i < 3; i++) host.Loop.Tick(1f / 600f);
+        Assert.Equal(10, counter.Ticks);
+        var times = counter.TickTimes;
+        for (var i = 1; i < times.Count; i++) Assert.True(times[i] > times[i - 1]);
+    }
+}

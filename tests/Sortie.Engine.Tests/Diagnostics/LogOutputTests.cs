@@ -160,6 +160,46 @@ public sealed partial class LogOutputTests : IDisposable
         Assert.Equal(1, failing.Calls);
     }
 
+    [Fact]
+    public void A_sink_gets_only_the_levels_it_wants_and_lines_below_them_are_not_built_for_it()
+    {
+        Assert.False(Log.IsOn(LogLevel.Debug)); // nothing listening below warnings yet
+        var warnings = new RecordingSink(LogLevel.Warning);
+        Log.AddSink(warnings);
+        try
+        {
+            Assert.False(Log.IsOn(LogLevel.Debug));
+            Assert.False(Log.IsOn(LogLevel.Info));
+            Assert.True(Log.IsOn(LogLevel.Warning));
+            Log.Debug("d");
+            Log.Info("i");
+            Log.Warning("w");
+            Log.Error("e");
+            Assert.Equal(["w", "e"], warnings.Lines);
+
+            // A second sink wanting everything turns the low levels on for itself alone.
+            var all = new RecordingSink(LogLevel.Debug);
+            Log.AddSink(all);
+            Assert.True(Log.IsOn(LogLevel.Debug));
+            Log.Debug("d2");
+            Assert.Equal(["d2"], all.Lines);
+            Assert.Equal(["w", "e"], warnings.Lines);
+            Log.RemoveSink(all);
+            Assert.False(Log.IsOn(LogLevel.Debug));
+        }
+        finally
+        {
+            Log.RemoveSink(warnings);
+        }
+    }
+
+    private sealed class RecordingSink(LogLevel minimum) : ILogSink
+    {
+        public readonly List<string> Lines = [];
+        public LogLevel MinimumLevel => minimum;
+        public void Write(LogLevel level, string message) => Lines.Add(message);
+    }
+
     private sealed class FailingSink : ILogSink
     {
         public int Calls;

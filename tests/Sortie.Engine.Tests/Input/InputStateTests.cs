@@ -50,14 +50,16 @@ public class InputStateTests
     }
 
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void Back_key_is_escape_or_the_gamepad_back_button(bool escape, bool padBack)
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, true)]
+    public void Back_key_is_escape_or_the_gamepad_back_or_b_button(bool escape, bool padBack, bool padB)
     {
         var (host, input) = NewInput();
         input.SetGamepadConnected(true);
         if (escape) input.SetKey(Key.Escape, true);
         if (padBack) input.SetGamepadButton(GamepadButton.Back, true);
+        if (padB) input.SetGamepadButton(GamepadButton.FaceRight, true);
         host.Step();
         Assert.True(input.BackKeyDown);
         Assert.False(input.BackKeyUp);
@@ -65,6 +67,7 @@ public class InputStateTests
         Assert.False(input.BackKeyDown);
         input.SetKey(Key.Escape, false);
         input.SetGamepadButton(GamepadButton.Back, false);
+        input.SetGamepadButton(GamepadButton.FaceRight, false);
         host.Step();
         Assert.True(input.BackKeyUp);
         Assert.True(Sortie.Engine.Input.Input.BackKeyReleased);

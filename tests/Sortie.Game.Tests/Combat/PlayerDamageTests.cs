@@ -2,20 +2,27 @@ using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Physics;
 using Sortie.Engine.Rendering;
+using Sortie.Kits.Ads;
 
 namespace Sortie.Game.Tests.Combat;
 
 [Collection(GameCollection.Name)]
 public class PlayerDamageTests
 {
-    private sealed class Videos : IRewardedVideos, IDesignEvents
+    /// <summary>An ad service with a video always ready on placement 6, counting the shows; also the analytics.</summary>
+    private sealed class Videos : IAdMediation, IDesignEvents
     {
-        public bool Available = true;
         public int Shown;
         public List<string> Events { get; } = [];
-        public bool IsRewardedVideoAvailable(int placement) => Available && placement == 6;
-        public void ShowRewardedVideo() => Shown++;
+        public bool IsRewardedVideoAvailable(int placement) => placement == 6;
+        public void ShowRewardedVideo(int placement) => Shown += placement == 6 ? 1 : 100;
         public void Send_Design_Event(string eventName) => Events.Add(eventName);
+        public void RegisterTestDevice(string deviceId) { }
+        public void Initialize(bool userConsent) { }
+        public void HideBanner() { }
+        public void ShowBanner(int placement) { }
+        public void ShowInterstitial(int placement) { }
+        public void LoadRewardedVideo(int placement) { }
     }
 
     private sealed class Aircraft
@@ -31,7 +38,7 @@ public class PlayerDamageTests
     /// <summary>The scene's player object made a full aircraft: body, health, effects, revive panel.</summary>
     private static Aircraft Arm(CombatScene s, Videos? videos = null)
     {
-        if (videos is not null) GameServices.Ads = videos;
+        if (videos is not null) AdMediation.Instance = videos;
         if (videos is not null) GameServices.Analytics = videos;
         var player = s.Scene.PlayerAudio.SceneObject;
         player.Tag = "Player";

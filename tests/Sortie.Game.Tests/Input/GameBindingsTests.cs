@@ -12,10 +12,12 @@ public class GameBindingsTests
     [InlineData(GameAction.Pitch, ActionKind.Axis, "↑ (+), ↓ (−), right stick ↕")]
     [InlineData(GameAction.Roll, ActionKind.Axis, "→ (+), ← (−), right stick ↔")]
     [InlineData(GameAction.Yaw, ActionKind.Axis, "D (+), A (−), left stick ↔")]
-    [InlineData(GameAction.Fire, ActionKind.Button, "Space, Ctrl, Left mouse, pad RT, pad RB")]
-    [InlineData(GameAction.NextWeapon, ActionKind.Button, "Q, Tab, Right mouse, pad Y, pad LB")]
+    [InlineData(GameAction.Fire, ActionKind.Button, "Space, Ctrl, Left mouse, pad RT")]
+    [InlineData(GameAction.NextWeapon, ActionKind.Button, "Q, Right mouse, pad Y, pad LB")]
     [InlineData(GameAction.Camera, ActionKind.Button, "C, pad X")]
     [InlineData(GameAction.Pause, ActionKind.Button, "P, pad Start")]
+    [InlineData(GameAction.ShowObjectives, ActionKind.Button, "Tab, pad Back")]
+    [InlineData(GameAction.CycleTarget, ActionKind.Button, "T, pad RB")]
     public void The_defaults_are_the_documented_controls(GameAction action, ActionKind kind, string sources)
     {
         var bindings = GameBindings.Default();

@@ -1,6 +1,7 @@
 using Sortie.Engine;
 using Sortie.Engine.Input;
 using Sortie.Game.Tests.Content;
+using Sortie.Kits.Ads;
 
 namespace Sortie.Game.Tests.UI;
 
@@ -8,11 +9,17 @@ namespace Sortie.Game.Tests.UI;
 [Collection(GameCollection.Name)]
 public sealed class RevivePanelTests
 {
-    private sealed class VideoReady : IRewardedVideos
+    private sealed class VideoReady : IAdMediation
     {
         public int Shown;
+        public void RegisterTestDevice(string deviceId) { }
+        public void Initialize(bool userConsent) { }
+        public void HideBanner() { }
+        public void ShowBanner(int placement) { }
+        public void ShowInterstitial(int placement) { }
+        public void LoadRewardedVideo(int placement) { }
         public bool IsRewardedVideoAvailable(int placement) => true;
-        public void ShowRewardedVideo() => Shown++;
+        public void ShowRewardedVideo(int placement) => Shown++;
     }
 
     [Theory]
@@ -22,7 +29,7 @@ public sealed class RevivePanelTests
     {
         using var g = new AssembledGameplay(storedLevel: 0);
         var videos = new VideoReady();
-        GameServices.Ads = videos;
+        AdMediation.Instance = videos;
         var ui = g.Parts.Ui;
         g.RunUntil(() => ui.IsShown(ui.Objective_Panel), 1, "the objective panel");
         ui.OK_Objective_Panel();

@@ -22,6 +22,9 @@ internal sealed partial class BodyRegistry(PhysicsWorld physics, World jitter, C
 
     public int Count => _bodies.Count;
 
+    /// <summary>Every body in the simulation, in the order they joined.</summary>
+    public IReadOnlyList<Rigidbody> All => _bodies;
+
     /// <summary>The kinematic bodies, whose touches with static colliders the simulation itself does not report.</summary>
     public IReadOnlyList<Rigidbody> Kinematic => _kinematic;
 

@@ -33,6 +33,8 @@ public static class GameplaySceneBuilder
         var hub = manager.AddComponent<_GameManager>();
         manager.AddComponent<_DataManager>();
         var gameplay = manager.AddComponent<_GameplayManager>();
+        manager.AddComponent<_AdsManager>();
+        manager.AddComponent<PurchaseRelay>();
 
         var ui = GameplayUiAssembly.Build();
         var controllers = AircraftAssembly.Build(HudAssembly.Build(ui), out var helicopter, out var fighterPlane);
@@ -61,6 +63,7 @@ public static class GameplaySceneBuilder
             levels.Add(LevelAssembly.Build(mission, rosterObject, environment));
         }
 
+        Assist.AssistAssembly.Build(ui, helicopter, fighterPlane, roster);
         return new GameplaySceneParts
         {
             Hub = hub, Gameplay = gameplay, Ui = ui, Controllers = controllers, Helicopter = helicopter,

@@ -25,15 +25,19 @@ public static class MissionLoader
     /// <summary>The mission files shipped beside the game's binaries.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content", "missions");
 
-    /// <summary>Reads every "*.json" file of <paramref name="folder"/> in file-name order.</summary>
+    /// <summary>
+    /// Reads every "*.json" file of <paramref name="folder"/> in file-name order. The shipped folder falls
+    /// back to the copies built into the game when it is not beside the binaries (a single-file build).
+    /// </summary>
     public static MissionCatalog LoadFolder(string folder)
     {
         var problems = new List<MissionProblem>();
-        var missions = new List<MissionDefinition>();
         if (!Directory.Exists(folder))
         {
+            if (folder == ShippedFolder && EmbeddedMissions.Names.Count > 0)
+                return Catalog(folder, EmbeddedMissions.Names, name => LoadBytes(name, EmbeddedMissions.Read(name)));
             problems.Add(new MissionProblem(folder, "(folder)", "folder not found"));
-            return new MissionCatalog(folder, missions, problems, 0, 1);
+            return new MissionCatalog(folder, [], problems, 0, 1);
         }
         string[] files;
         try
@@ -43,20 +47,29 @@ public static class MissionLoader
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problems.Add(new MissionProblem(folder, "(folder)", $"cannot be listed: {e.Message}"));
-            return new MissionCatalog(folder, missions, problems, 0, 1);
+            return new MissionCatalog(folder, [], problems, 0, 1);
         }
         if (files.Length == 0)
         {
             problems.Add(new MissionProblem(folder, "(folder)", "no mission files (*.json) in this folder"));
-            return new MissionCatalog(folder, missions, problems, 0, 1);
+            return new MissionCatalog(folder, [], problems, 0, 1);
         }
+        return Catalog(folder, files, LoadFile);
+    }
 
+    /// <summary>Loads each source in order, keeps the valid missions (one per level) and gathers every problem.</summary>
+    private static MissionCatalog Catalog(
+        string folder, IReadOnlyList<string> sources,
+        Func<string, (MissionDefinition? Mission, IReadOnlyList<MissionProblem> Problems)> load)
+    {
+        var problems = new List<MissionProblem>();
+        var missions = new List<MissionDefinition>();
         var byLevel = new Dictionary<eLevelSelect, string>();
         int invalid = 0;
-        foreach (var file in files)
+        foreach (var source in sources)
         {
-            var (mission, found) = LoadFile(file);
-            var list = new ProblemList(Path.GetFileName(file));
+            var (mission, found) = load(source);
+            var list = new ProblemList(Path.GetFileName(source));
             foreach (var p in found) list.Add(p.Field, p.Message);
             if (mission is not null && !byLevel.TryAdd(mission.Level, mission.FileName))
             {
@@ -68,7 +81,7 @@ public static class MissionLoader
             if (mission is not null) missions.Add(mission);
         }
         missions.Sort((a, b) => a.Level.CompareTo(b.Level));
-        return new MissionCatalog(folder, missions, problems, files.Length, invalid);
+        return new MissionCatalog(folder, missions, problems, sources.Count, invalid);
     }
 
     /// <summary>Reads and checks one file; the mission is null when there is any problem.</summary>

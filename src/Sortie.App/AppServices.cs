@@ -1,0 +1,25 @@
+using Sortie.Engine;
+using Sortie.Game;
+using Sortie.Kits.Ads;
+using Sortie.Kits.Analytics;
+
+namespace Sortie.App;
+
+/// <summary>
+/// Puts the game's services in place: the analytics file in the data directory and the simulated ad
+/// service (its fill and offline switches read from the settings store). Called right after the host
+/// is made, because a host start puts every service back to its default.
+/// </summary>
+internal static class AppServices
+{
+    // In the window a video takes a moment to load, as a real one would; headless runs stay exact.
+    private static readonly AdSettings WindowedTimings = new() { VideoLoadSeconds = 1.5f };
+    private static readonly AdSettings HeadlessTimings = new();
+
+    public static void Install(GameWorld world, DesignEventFile analytics, bool windowed)
+    {
+        GameServices.SendAnalyticsTo(analytics);
+        AdMediation.Instance = new SimulatedAdMediation(AdSettings.From(world.Settings, windowed ? WindowedTimings : HeadlessTimings));
+        AdPreview.FromSpec(Environment.GetEnvironmentVariable(AdPreview.EnvironmentVariable));
+    }
+}

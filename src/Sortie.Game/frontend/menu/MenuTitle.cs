@@ -1,0 +1,33 @@
+using System.Numerics;
+using Sortie.Engine;
+using Sortie.Engine.UI;
+using Sortie.Game.Content;
+
+namespace Sortie.Game.Frontend;
+
+/// <summary>The game's title lettering: "SORTIE" in gold over a thin rule and the strapline.</summary>
+internal static class MenuTitle
+{
+    public static SceneObject Build(SceneObject parent, Vector2 offset, float scale = 1f)
+    {
+        var title = new SceneObject("Title", parent);
+        title.AddComponent<UiRect>().Place(UiAnchors.TopCentre, offset, new Vector2(640f, 170f) * scale, UiAnchors.TopCentre);
+        new LabelBuilder
+        {
+            Parent = title, Name = "Name", Value = "SORTIE", Anchor = UiAnchors.TopCentre,
+            Size = new Vector2(640f, 110f) * scale, FontSize = 104f * scale, Color = MenuStyle.Accent, Bold = true,
+        }.Build();
+        new ImageBuilder
+        {
+            Parent = title, Name = "Rule", Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 112f * scale),
+            Size = new Vector2(360f * scale, 3f), Color = MenuStyle.PanelRim,
+        }.Build();
+        new LabelBuilder
+        {
+            Parent = title, Name = "Strapline", Value = "COMBAT FLIGHT MISSIONS", Anchor = UiAnchors.TopCentre,
+            Offset = new Vector2(0f, 122f * scale), Size = new Vector2(640f, 34f) * scale, FontSize = 22f * scale,
+            Color = MenuStyle.LightText, Bold = true,
+        }.Build();
+        return title;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Sortie.Engine;
+using Sortie.Engine.Input;
+using Sortie.Engine.UI;
+using Sortie.Engine.UI.Icons;
+using Sortie.Game.Content;
+
+namespace Sortie.Game.Frontend;
+
+/// <summary>
+/// The menu scene's canvas, in draw order: the main-menu panel (title, play, the settings place, rate,
+/// more games, remove ads, privacy), the level selection, the daily reward, the privacy panel, the exit
+/// panel with its two markers, and the loading image on top.
+/// </summary>
+internal static class MenuUiAssembly
+{
+    private static readonly Vector2 ExitBoxSize = new(520f, 250f);
+
+    public static void Build(MenuManager menu, UserConsentManager consent)
+    {
+        var canvas = FrontendCanvas.Create("MenuCanvas");
+        menu._mainMenu_Panel = MainMenu(canvas, menu, consent);
+        menu._levelSelection_Panel = LevelSelectionAssembly.Build(canvas, menu);
+        menu.dailyReward = DailyRewardAssembly.Build(canvas);
+        menu.privatePolicy = ConsentPanelAssembly.Build(canvas, consent);
+        ExitPanel(canvas, menu);
+        menu.Loading_Image = LoadingImage(canvas);
+    }
+
+    private static MainMenuViewPresenter MainMenu(SceneObject canvas, MenuManager menu, UserConsentManager consent)
+    {
+        var panel = new SceneObject("MainMenu", canvas);
+        panel.AddComponent<UiRect>().Stretch();
+        var presenter = panel.AddComponent<MainMenuViewPresenter>();
+        MenuTitle.Build(panel, new Vector2(0f, 56f));
+
+        presenter.btnPlay = Wire(new MenuButtonBuilder
+        {
+            Parent = panel, Name = "PlayButton", Label = "PLAY", Offset = new Vector2(0f, 70f), Size = new Vector2(300f, 76f),
+            BackColor = MenuStyle.Accent, TextColor = MenuStyle.DarkText, FontSize = 34f, Icon = UiIcon.Play,
+            Key = Key.Space,
+        }.Build(), menu, menu.On_Play_Button_Pressed);
+        // The options screen shows this button and gives it its listener; until then it stays hidden.
+        presenter.btnSettings = new MenuButtonBuilder
+        {
+            Parent = panel, Name = "SettingsButton", Label = "", Offset = new Vector2(200f, 70f), Size = new Vector2(76f, 76f),
+            Icon = UiIcon.Settings, Key = Key.O,
+        }.Build();
+        presenter.btnSettings.SceneObject.SetActive(false);
+
+        Wire(Secondary(panel, "RateButton", "RATE US", -235f, UiIcon.Star, Key.R), menu, menu.RateUS);
+        presenter.btnMoreApps = Wire(Secondary(panel, "MoreAppsButton", "MORE GAMES", 0f, UiIcon.Gift, Key.M), menu, menu.More_Apps);
+        presenter._removeAds = Wire(Secondary(panel, "RemoveAdsButton", "REMOVE ADS", 235f, UiIcon.Cross, Key.N), menu, menu.Buy_Item);
+
+        var privacy = Wire(new MenuButtonBuilder
+        {
+            Parent = panel, Name = "PrivacyButton", Label = "PRIVACY", Anchor = UiAnchors.BottomLeft, Offset = new Vector2(100f, -36f),
+            Size = new Vector2(160f, 44f), BackColor = MenuStyle.Quiet, FontSize = 18f, Icon = UiIcon.Check, Key = Key.F2,
+        }.Build(), menu, () => menu.privatePolicy?.SetActive(true));
+        privacy.SceneObject.SetActive(false);
+        consent.PrivacyButton = privacy.SceneObject;
+
+        var hint = new LabelBuilder
+        {
+            Parent = panel, Name = "Hint", Value = "Arrows / D-pad choose    Enter / A press    Esc / B quit",
+            Anchor = UiAnchors.BottomCentre, Offset = new Vector2(0f, -14f), Size = new Vector2(600f, 26f), FontSize = 16f,
+            Color = new Rgba(0.9f, 0.93f, 1f, 0.8f),
+        }.Build();
+        hint.Alignment = TextAnchor.MiddleCenter;
+
+        panel.AddComponent<KeyboardFocus>()._firstFocus = presenter.btnPlay;
+        return presenter;
+    }
+
+    private static Button Secondary(SceneObject panel, string name, string label, float x, UiIcon icon, Key key) => new MenuButtonBuilder
+    {
+        Parent = panel, Name = name, Label = label, Offset = new Vector2(x, 168f), Size = new Vector2(215f, 54f),
+        FontSize = 20f, Icon = icon, Key = key,
+    }.Build();
+
+    private static void ExitPanel(SceneObject canvas, MenuManager menu)
+    {
+        var onScreen = Marker(canvas, "ExitOnScreen", UiAnchors.Centre, Vector2.Zero);
+        var offScreen = Marker(canvas, "ExitOffScreen", UiAnchors.TopCentre, new Vector2(0f, -400f));
+        menu._sampleCanvasPosition = onScreen.Transform;
+        menu._sampleAwayPosition = offScreen.Transform;
+
+        var panel = new SceneObject("ExitPanel", canvas);
+        panel.AddComponent<UiRect>().Place(UiAnchors.Centre, Vector2.Zero, ExitBoxSize);
+        // The shade travels with the box and keeps the menu's buttons from taking clicks while it is open.
+        var shade = new SceneObject("Shade", panel);
+        shade.AddComponent<UiRect>().Place(UiAnchors.Centre, Vector2.Zero, new Vector2(4000f, 4000f));
+        shade.AddComponent<Image>().Color = MenuStyle.Dim;
+        var box = new SceneObject("Box", panel);
+        box.AddComponent<UiRect>().Stretch();
+        var back = box.AddComponent<Image>();
+        back.Sprite = UiIcons.Get(UiIcon.Panel);
+        back.Color = MenuStyle.PanelBack;
+        new ImageBuilder { Parent = box, Name = "Rim", Icon = UiIcon.PanelOutline, Size = ExitBoxSize, Color = MenuStyle.PanelRim }.Build();
+        new LabelBuilder
+        {
+            Parent = box, Name = "Heading", Value = "LEAVING ALREADY?", Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 22f),
+            Size = new Vector2(460f, 40f), FontSize = 30f, Color = MenuStyle.Accent, Bold = true,
+        }.Build();
+        new LabelBuilder
+        {
+            Parent = box, Name = "Question", Value = "Your progress is saved. Quit Sortie?", Anchor = UiAnchors.TopCentre,
+            Offset = new Vector2(0f, 80f), Size = new Vector2(460f, 50f), FontSize = 20f,
+        }.Build();
+        var yes = Wire(new MenuButtonBuilder
+        {
+            Parent = box, Name = "YesButton", Label = "QUIT", Anchor = UiAnchors.BottomCentre, Offset = new Vector2(-120f, -48f),
+            Size = new Vector2(200f, 56f), BackColor = MenuStyle.Danger, Icon = UiIcon.Check, Key = Key.Y,
+        }.Build(), menu, () => menu.Exit_Panel_Button_Pressed(true));
+        Wire(new MenuButtonBuilder
+        {
+            Parent = box, Name = "NoButton", Label = "STAY", Anchor = UiAnchors.BottomCentre, Offset = new Vector2(120f, -48f),
+            Size = new Vector2(200f, 56f), BackColor = MenuStyle.Secondary, Icon = UiIcon.Back, Action = ActionId.Of(UiAction.Back),
+        }.Build(), menu, () => menu.Exit_Panel_Button_Pressed(false));
+        panel.AddComponent<KeyboardFocus>()._firstFocus = yes;
+        // Waits off screen, hidden, until the back key slides it in.
+        panel.Transform.Position = offScreen.Transform.Position;
+        panel.SetActive(false);
+        menu.Exit_Panel = panel;
+    }
+
+    private static RawImage LoadingImage(SceneObject canvas)
+    {
+        var o = new SceneObject("LoadingImage", canvas);
+        o.AddComponent<UiRect>().Stretch();
+        var image = o.AddComponent<RawImage>();
+        image.Color = new Rgba(0.03f, 0.05f, 0.09f, 1f);
+        MenuTitle.Build(o, new Vector2(0f, 200f), scale: 0.8f);
+        FrontendCanvas.LoadingLabel(o).SetActive(true);
+        o.SetActive(false);
+        return image;
+    }
+
+    private static SceneObject Marker(SceneObject canvas, string name, Vector2 anchor, Vector2 offset)
+    {
+        var marker = new SceneObject(name, canvas);
+        marker.AddComponent<UiRect>().Place(anchor, offset, Vector2.One);
+        return marker;
+    }
+
+    /// <summary>Every menu button clicks audibly before it acts.</summary>
+    private static Button Wire(Button button, MenuManager menu, Action action)
+    {
+        button.OnClick.AddListener(menu.Play_Button_Sound);
+        button.OnClick.AddListener(action);
+        return button;
+    }
+}

@@ -1,0 +1,24 @@
+using Sortie.Engine;
+using Sortie.Engine.UI;
+
+namespace Sortie.Game.Frontend;
+
+/// <summary>
+/// A bright outline around a button while it is the keyboard or gamepad focus or under the pointer. A level
+/// button hands its clicks to its lock overlay while locked, so either one of the pair lights the frame.
+/// </summary>
+public sealed class FocusFrame : Component
+{
+    public Button? _button;
+    public Button? _alternate;
+    public Image? _frame;
+
+    protected override void OnUpdate()
+    {
+        if (_frame is null) return;
+        var lit = Lit(_button) || Lit(_alternate);
+        _frame.SetAlpha(lit ? 1f : 0f);
+    }
+
+    private static bool Lit(Button? b) => b is not null && b.IsActiveAndEnabled && (b.IsSelected || b.IsHovered);
+}

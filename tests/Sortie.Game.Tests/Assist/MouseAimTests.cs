@@ -1,0 +1,121 @@
+using System.Numerics;
+using Sortie.Engine;
+using Sortie.Engine.Input;
+using Sortie.Game.Assist;
+using Sortie.Kits.Fighter;
+
+namespace Sortie.Game.Tests.Assist;
+
+/// <summary>Mouse-aim flight: the instructor flies the plane onto the aim through its controls only.</summary>
+[Collection(GameCollection.Name)]
+public class MouseAimTests
+{
+    private sealed class Flight : IDisposable
+    {
+        public HeadlessHost Host { get; } = new();
+        public FighterFlight Plane { get; }
+        public MouseAimInstructor Instructor { get; }
+        private Vector2 _mouse = new(640f, 400f);
+
+        public Flight()
+        {
+            GameBindings.Install(Host.World.Input);
+            var jet = new SceneObject("Jet");
+            jet.Transform.Position = new Vector3(0f, 300f, 0f);
+            Plane = jet.AddComponent<FighterFlight>();
+            Plane.GroundHeight = _ => -1000f;
+            Plane.WorldRadius = 1e6f;
+            var controls = new MouseAimFlightControls(GameFlightControls.Instance);
+            Plane.Controls = controls;
+            Instructor = new SceneObject("Assist").AddComponent<MouseAimInstructor>();
+            Instructor.Plane = Plane;
+            Instructor.PlaneControls = controls;
+            Host.World.Input.SetMousePosition(_mouse);
+            Host.Run(0.5);
+        }
+
+        /// <summary>Moves the pointer by <paramref name="pixels"/> in small steps, one a frame, as a hand does.</summary>
+        public void MoveMouse(Vector2 pixels, int frames = 30)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                _mouse += pixels / frames;
+                Host.World.Input.SetMousePosition(_mouse);
+                Host.Step();
+            }
+        }
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    private static float Turned(float from, float to) => AimSteering.Wrap(to - from);
+
+    [Theory]
+    [InlineData(450f, 90f)]    // right: 0.2° a pixel
+    [InlineData(-450f, -90f)]  // left
+    public void The_plane_turns_onto_an_aim_90_degrees_off_its_nose_and_then_flies_level(float pixels, float turn)
+    {
+        using var f = new Flight();
+        var start = f.Plane.Heading;
+        f.MoveMouse(new Vector2(pixels, 0f));
+        Assert.True(f.Instructor.Engaged);
+        Assert.True(MathF.Abs(f.Plane.BankAngle) > 20f, $"the plane banks into the turn (bank {f.Plane.BankAngle:F1}°)");
+
+        f.Host.Run(5.0);
+        Assert.InRange(Turned(start, f.Plane.Heading), turn - 4f, turn + 4f);
+        Assert.InRange(f.Plane.BankAngle, -3f, 3f);
+        Assert.InRange(f.Plane.PitchAngle, -3f, 3f);
+
+        // A still mouse: the plane holds the heading, wings level.
+        var settled = f.Plane.Heading;
+        f.Host.Run(3.0);
+        Assert.InRange(Turned(settled, f.Plane.Heading), -1.5f, 1.5f);
+        Assert.InRange(f.Plane.BankAngle, -1f, 1f);
+    }
+
+    [Fact]
+    public void Moving_the_mouse_up_climbs_to_the_aims_elevation()
+    {
+        using var f = new Flight();
+        f.MoveMouse(new Vector2(0f, -100f)); // 20° up
+        f.Host.Run(4.0);
+        Assert.InRange(f.Plane.PitchAngle, 17f, 23f);
+    }
+
+    [Fact]
+    public void Switched_off_in_the_options_the_mouse_does_not_fly()
+    {
+        using var f = new Flight();
+        f.Host.World.Settings.SetInt(AssistSettings.MouseAimKey, 0);
+        var start = f.Plane.Heading;
+        f.MoveMouse(new Vector2(450f, 0f));
+        f.Host.Run(3.0);
+        Assert.False(f.Instructor.Engaged);
+        Assert.InRange(Turned(start, f.Plane.Heading), -0.5f, 0.5f);
+    }
+
+    [Fact]
+    public void A_stick_push_takes_control_back_and_keys_add_to_the_instructor()
+    {
+        using var f = new Flight();
+        var input = f.Host.World.Input;
+        f.MoveMouse(new Vector2(450f, 0f));
+        Assert.True(f.Instructor.Engaged);
+
+        input.SetGamepadConnected(true);
+        input.SetGamepadAxis(GamepadAxis.RightX, -0.8f);  // the stick rolls left, out of the instructor's right bank
+        f.Host.Run(1.5);
+        Assert.False(f.Instructor.Engaged);
+        Assert.True(f.Plane.BankAngle < -10f, $"the stick flies the plane now (bank {f.Plane.BankAngle:F1}°)");
+        input.SetGamepadAxis(GamepadAxis.RightX, 0f);
+
+        // Handed back by the mouse: throttle from the keys still works alongside the instructor.
+        f.MoveMouse(new Vector2(-100f, 0f), frames: 10);
+        Assert.True(f.Instructor.Engaged);
+        var throttle = f.Plane.Throttle;
+        input.SetKey(Key.W, true);
+        f.Host.Run(0.5);
+        input.SetKey(Key.W, false);
+        Assert.True(f.Plane.Throttle > throttle + 0.2f, $"throttle {throttle:F2} -> {f.Plane.Throttle:F2}");
+    }
+}
