@@ -22,12 +22,18 @@ public sealed partial class _UIController
         else Unpause();
     }
 
+    /// <summary>The pause by name, for a scheduled call.</summary>
+    public void TogglePauseOn() => Toggle_Pause(true);
+
     private void Pause()
     {
         if (!CanPause()) return;
         _AdsManager.PauseInterstitial();
         GameServices.Analytics.Send_Design_Event(DesignEvents.LevelAbandoned(StoredLevel));
         GameServices.Analytics.Send_Design_Event(DesignEvents.GameplayPause);
+        // A mission without checkpoints has given no objective to the pause panel: it repeats the opening one.
+        if (pause_panel?._objectiveText is { Value.Length: 0 } pauseText && Objective_Panel?.objective_text is { } objective)
+            pauseText.Value = objective.Value;
         SlideIn(pause_panel, SlideSeconds);
         PlayOtherSfx(eOtherSounds.Panel_Swipe);
         if (mGameManager is { } hub) hub.currentGameState = eGameState.GamePause;

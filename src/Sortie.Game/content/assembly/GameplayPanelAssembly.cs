@@ -21,6 +21,7 @@ internal static class GameplayPanelAssembly
     private static readonly Rgba Muted = new(0.75f, 0.8f, 0.86f);
 
     private const float ButtonRowY = -26f;
+    private const float EndPanelHeight = 370f;
     private const float ButtonSpacing = 186f;
 
     public static PausePanel_ViewPresenter PausePanel(SceneObject ui, _UIController c)
@@ -46,7 +47,7 @@ internal static class GameplayPanelAssembly
 
     public static LevelComplete_ViewPresenter LevelComplete(SceneObject ui, _UIController c)
     {
-        var panel = Box(ui, "LevelCompletePanel", new Vector2(600f, 330f), c);
+        var panel = Box(ui, "LevelCompletePanel", new Vector2(600f, EndPanelHeight), c);
         var presenter = panel.AddComponent<LevelComplete_ViewPresenter>();
         Title(panel, "MISSION COMPLETE", Success);
         Stars(panel, Accent);
@@ -61,10 +62,15 @@ internal static class GameplayPanelAssembly
 
     public static Gameover_ViewPresenter LevelFailed(SceneObject ui, _UIController c)
     {
-        var panel = Box(ui, "LevelFailedPanel", new Vector2(600f, 330f), c);
+        var panel = Box(ui, "LevelFailedPanel", new Vector2(600f, EndPanelHeight), c);
         var presenter = panel.AddComponent<Gameover_ViewPresenter>();
         Title(panel, "MISSION FAILED", Failure);
-        Caption(panel, "The mission is lost. Regroup and try again.", new Vector2(0f, 130f), Muted, 19f);
+        new ImageBuilder
+        {
+            Parent = panel, Name = "Cross", Icon = UiIcon.Cross,
+            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 76f), Size = new Vector2(52f), Color = Failure,
+        }.Build();
+        Caption(panel, "The mission is lost. Regroup and try again.", new Vector2(0f, 150f), Muted, 19f);
         presenter.mainMenu_btn = Button(panel, "MainMenuButton", "MENU", UiIcon.Home, -ButtonSpacing / 2f, Plain, Key.M, c, c.Main_Menu_Ads);
         presenter.restartLevel_btn = Button(panel, "RestartButton", "RETRY", UiIcon.Restart, ButtonSpacing / 2f, Accent, UiAction.Confirm, c,
             c.Restart_Game_Ads);
@@ -159,8 +165,8 @@ internal static class GameplayPanelAssembly
 
     private static Button RemoveAds(SceneObject panel, _UIController c) => new PanelButtonBuilder
     {
-        Parent = panel, Name = "RemoveAdsButton", Caption = "NO ADS", Icon = UiIcon.Coin,
-        Anchor = UiAnchors.TopRight, Offset = new Vector2(-14f, 14f), Size = new Vector2(120f, 34f),
+        Parent = panel, Name = "RemoveAdsButton", Caption = "REMOVE ADS", Icon = UiIcon.Coin,
+        Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 202f), Size = new Vector2(190f, 36f),
         BackColor = new Rgba(0.3f, 0.22f, 0.45f, 1f), Key = Key.X, Sound = c, OnClick = [c.Buy_Item],
     }.Build();
 

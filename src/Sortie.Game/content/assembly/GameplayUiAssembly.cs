@@ -48,6 +48,7 @@ internal static class GameplayUiAssembly
         controller.Rate_US_Panel = GameplayPanelAssembly.RateUs(ui, controller);
         controller.revive_panel = GameplayPanelAssembly.Revive(ui, controller);
         controller._faderManager = Fader(ui);
+        PanelPreview.AttachIfAsked(controller);
         return controller;
     }
 
@@ -78,7 +79,8 @@ internal static class GameplayUiAssembly
         var pause = new RoundButtonBuilder
         {
             Parent = hud.SceneObject, Name = "PauseButton", Icon = UiIcon.Pause,
-            Anchor = UiAnchors.TopLeft, Offset = new Vector2(18f, 14f), Diameter = 50f,
+            // Beside the minimap, clear of the aircraft readouts down the left edge.
+            Anchor = UiAnchors.TopRight, Offset = new Vector2(-186f, 18f), Diameter = 50f,
             BackColor = new Rgba(0.1f, 0.14f, 0.2f, 0.75f),
         }.Build();
         // Escape on the keyboard, Start on a gamepad; the resume button answers to the same two.
@@ -90,7 +92,7 @@ internal static class GameplayUiAssembly
         hud.LevelText = new LabelBuilder
         {
             Parent = hud.SceneObject, Name = "LevelText",
-            Anchor = UiAnchors.TopLeft, Offset = new Vector2(80f, 24f), Size = new Vector2(360f, 32f),
+            Anchor = UiAnchors.TopLeft, Offset = new Vector2(20f, 16f), Size = new Vector2(380f, 32f),
             FontSize = 22f, Alignment = TextAnchor.MiddleLeft,
         }.Build();
         return hud;
