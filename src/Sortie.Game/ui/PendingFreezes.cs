@@ -30,6 +30,8 @@ internal sealed class PendingFreezes
 
     public void CancelObjectiveFreezes()
     {
+        // Looked up afresh: a press is rare, and a checkpoint added since the first look must be reached too.
+        _found = false;
         Find();
         foreach (var level in _levels)
             if (level.Exists()) level.CancelInvoke(LevelFreeze);
@@ -41,6 +43,8 @@ internal sealed class PendingFreezes
     {
         if (_found) return;
         _found = true;
+        _levels.Clear();
+        _checkpoints.Clear();
         Objects.AllOfType(_levels, includeInactive: true);
         Objects.AllOfType(_checkpoints, includeInactive: true);
     }

@@ -125,6 +125,14 @@ public sealed partial class _UIController
         _hadFocus = focused;
     }
 
+    /// <summary>Another part of the game asks for the pause panel (a gamepad pulled out mid-flight).</summary>
+    private void PauseRequested(string reason)
+    {
+        if (!PauseButtonLive()) return;
+        Log.Info("Pausing: " + reason);
+        Toggle_Pause(true);
+    }
+
     private bool PauseButtonLive() =>
         mainUI_panel is { } hud && hud.btn_pauseButton is { } button && button.IsActiveAndEnabled && CanPause();
 }

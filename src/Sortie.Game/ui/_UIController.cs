@@ -50,6 +50,7 @@ public sealed partial class _UIController : Component, IPurchaseListener
 
     protected override void OnActivated()
     {
+        Assist.PauseRequest.Requested += PauseRequested;
         if (!ShowsMissionOutcome) return;
         _EventManager.OnLevelPassed += Level_Passed;
         _EventManager.OnLevelFailed += Level_Failed;
@@ -57,6 +58,7 @@ public sealed partial class _UIController : Component, IPurchaseListener
 
     protected override void OnDeactivated()
     {
+        Assist.PauseRequest.Requested -= PauseRequested;
         _EventManager.OnLevelPassed -= Level_Passed;
         _EventManager.OnLevelFailed -= Level_Failed;
     }

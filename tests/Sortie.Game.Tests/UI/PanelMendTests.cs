@@ -28,6 +28,23 @@ public sealed class PanelMendTests
     }
 
     [Fact]
+    public void Ok_before_a_checkpoints_freeze_cancels_that_freeze_on_the_checkpoint()
+    {
+        using var f = new UiFixture();
+        var checkpoint = new SceneObject("Checkpoint").AddComponent<Checkpoint>(); // comes up at once, with its panel
+        f.Host.Step();
+        Assert.True(checkpoint.IsInvoking("CheckpointTimer"));
+        f.Run(0.25);
+
+        f.Tap(Key.Enter);
+        f.Run(1.0);
+
+        Assert.False(checkpoint.IsInvoking("CheckpointTimer"));
+        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.True(f.AtOffScreen(f.Ui.Objective_Panel!));
+    }
+
+    [Fact]
     public void Ok_is_ignored_while_its_panel_is_not_shown()
     {
         using var f = new UiFixture();

@@ -88,6 +88,7 @@ public sealed class PauseFlowTests
 
     [Theory]
     [InlineData("Escape")]
+    [InlineData("P")]
     [InlineData("Start")]
     public void Escape_and_the_gamepad_start_button_open_the_pause_and_close_it_again(string source)
     {
@@ -95,6 +96,7 @@ public sealed class PauseFlowTests
         void Press()
         {
             if (source == "Escape") f.Tap(Key.Escape);
+            else if (source == "P") f.Tap(Key.P);
             else f.Tap(GamepadButton.Start);
         }
 
@@ -124,6 +126,21 @@ public sealed class PauseFlowTests
         f.Run(0.5);
         Assert.True(f.AtOnScreen(f.Ui.pause_panel!));
         Assert.Equal(0f, GameTime.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_pause_request_from_the_game_pauses_a_running_mission_but_not_under_another_panel(bool failedFirst, bool paused)
+    {
+        using var f = new UiFixture();
+        if (failedFirst) _EventManager.Raise_OnLevelFailed();
+        f.Run(0.5);
+
+        Sortie.Game.Assist.PauseRequest.Raise("gamepad disconnected");
+        f.Run(0.5);
+
+        Assert.Equal(paused, f.AtOnScreen(f.Ui.pause_panel!));
     }
 
     [Theory]

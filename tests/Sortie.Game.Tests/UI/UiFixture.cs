@@ -27,6 +27,7 @@ internal sealed class UiFixture : IDisposable
     {
         Store.SetInt(PrefKeys.CurrentLevelNo, storedLevel);
         Host = new HeadlessHost(new GameWorld(Store));
+        GameBindings.Install(Host.World.Input);
         AdMediation.Instance = new RecordingAds(Calls);
         GameServices.Analytics = new RecordingEvents(Calls);
         Host.World.Scenes.Register(SceneNames.Gameplay, _ => Build());

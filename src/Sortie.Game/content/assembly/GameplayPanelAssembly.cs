@@ -40,7 +40,7 @@ internal static class GameplayPanelAssembly
         Button(panel, "RestartButton", "RESTART", UiIcon.Restart, 0f, Plain, Key.R, c, c.Restart_Game_Ads);
         var resume = Button(panel, "ResumeButton", "RESUME", UiIcon.Play, ButtonSpacing, Accent, Key.Escape, c,
             () => c.Toggle_Pause(false), c.Resume);
-        resume.ShortcutGamepadButton = GamepadButton.Start;
+        GameplayUiAssembly.PauseShortcuts(resume);
         panel.GetComponent<ModalPanel>()!.DefaultButton = resume;
         return presenter;
     }

@@ -83,9 +83,8 @@ internal static class GameplayUiAssembly
             Anchor = UiAnchors.TopRight, Offset = new Vector2(-186f, 18f), Diameter = 50f,
             BackColor = new Rgba(0.1f, 0.14f, 0.2f, 0.75f),
         }.Build();
-        // Escape on the keyboard, Start on a gamepad; the resume button answers to the same two.
-        pause.ShortcutKey = Key.Escape;
-        pause.ShortcutGamepadButton = GamepadButton.Start;
+        // Escape, or the game's pause action (P, a gamepad's Start); the resume button answers to the same.
+        PauseShortcuts(pause);
         pause.OnClick.AddListener(controller.Play_Button_Sound);
         pause.OnClick.AddListener(() => controller.Toggle_Pause(true));
         hud.btn_pauseButton = pause;
@@ -96,6 +95,14 @@ internal static class GameplayUiAssembly
             FontSize = 22f, Alignment = TextAnchor.MiddleLeft,
         }.Build();
         return hud;
+    }
+
+    /// <summary>Escape and the game's pause action (P on the keyboard, Start on a gamepad) press the button.</summary>
+    public static void PauseShortcuts(Button button)
+    {
+        button.ShortcutKey = Key.Escape;
+        button.ShortcutAction = ActionId.Of(GameAction.Pause);
+        button.ShortcutGamepadButton = GamepadButton.Start;
     }
 
     private static ObjectivePanel_ViewPresenter ObjectivePanel(SceneObject ui, _UIController controller)
