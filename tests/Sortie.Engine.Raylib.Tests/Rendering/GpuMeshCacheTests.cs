@@ -16,6 +16,14 @@ public class GpuMeshCacheTests
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib_cs.Raylib.InitWindow(64, 64, "gpu mesh cache test");
+        // A busy X server can refuse the window system for a moment: ask again, as the host does. Without
+        // a window there is no GL context, and the uploads below would take the test process down.
+        for (int attempt = 1; !Raylib_cs.Raylib.IsWindowReady() && attempt < 5; attempt++)
+        {
+            Thread.Sleep(150 * attempt);
+            Raylib_cs.Raylib.InitWindow(64, 64, "gpu mesh cache test");
+        }
+        Assert.True(Raylib_cs.Raylib.IsWindowReady(), "no window could be opened on this display");
         try
         {
             var cache = new GpuMeshCache();
