@@ -105,7 +105,7 @@ public sealed partial class _UIController
         GameServices.Analytics.Send_Design_Event(DesignEvents.LevelCompleteNext);
         Log.Debug("Current level - After incrementing: " + settings.GetInt(PrefKeys.CurrentLevelNo, 0));
         World.Scenes.Load(SceneNames.Gameplay);
-        // The developer console of the original platform was cleared here; our log is a file and stays.
+        // No developer console to clear: the log is a file and keeps its lines.
     }
 
     public void Restart_Game()
