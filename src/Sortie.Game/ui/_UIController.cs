@@ -157,6 +157,9 @@ public sealed partial class _UIController : Component, IPurchaseListener
 
     public void Buy_Item() => Log.Debug("Buy Item Called");
 
+    /// <summary>The end panels' remove-ads button: buys the product from the store, whose completion comes back to <see cref="PurchaseSuccessfull"/>.</summary>
+    public void Buy_Remove_Ads() => Sortie.Kits.Store.SimulatedStore.Instance.Purchase(_GameManager.RemoveAds_IAP_Key);
+
     /// <summary>A completed purchase: the remove-ads product hides both end panels' remove-ads buttons.</summary>
     public void PurchaseSuccessfull(string category, string id, float amount)
     {

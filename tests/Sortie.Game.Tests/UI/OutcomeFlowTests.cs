@@ -182,4 +182,22 @@ public sealed class OutcomeFlowTests
         Assert.Equal(stillShown, f.Ui.levelPassed_panel!._removeAds!.SceneObject.ActiveSelf);
         Assert.Equal(stillShown, f.Ui.gameOver_panel!._removeAds!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_remove_ads_button_buys_from_the_store_and_the_purchase_hides_both_buttons()
+    {
+        using var g = new Sortie.Game.Tests.Content.AssembledGameplay(storedLevel: 0);
+        var ui = g.Parts.Ui;
+        _EventManager.Raise_OnLevelFailed();
+        g.Host.Run(0.6);
+
+        g.Host.World.Input.SetKey(Sortie.Engine.Input.Key.X, true);
+        g.Host.Step();
+        g.Host.World.Input.SetKey(Sortie.Engine.Input.Key.X, false);
+        g.Host.Step();
+
+        Assert.Contains(Sortie.Kits.Store.SimulatedStore.Instance.Purchases, p => p.Id == "com.tarn.removeads");
+        Assert.False(ui.gameOver_panel!._removeAds!.SceneObject.ActiveSelf);
+        Assert.False(ui.levelPassed_panel!._removeAds!.SceneObject.ActiveSelf);
+    }
 }

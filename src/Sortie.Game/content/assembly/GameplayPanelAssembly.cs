@@ -167,7 +167,7 @@ internal static class GameplayPanelAssembly
     {
         Parent = panel, Name = "RemoveAdsButton", Caption = "REMOVE ADS", Icon = UiIcon.Coin,
         Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 202f), Size = new Vector2(190f, 36f),
-        BackColor = new Rgba(0.3f, 0.22f, 0.45f, 1f), Key = Key.X, Sound = c, OnClick = [c.Buy_Item],
+        BackColor = new Rgba(0.3f, 0.22f, 0.45f, 1f), Key = Key.X, Sound = c, OnClick = [c.Buy_Item, c.Buy_Remove_Ads],
     }.Build();
 
     private static Button Button(SceneObject panel, string name, string caption, UiIcon icon, float x, Rgba back, Key key,
