@@ -48,7 +48,7 @@ public sealed partial class _UIController
     /// <summary>The level-complete panel: time runs, the progression event goes out and the panel slides in.</summary>
     public void Level_Pass_Functionality()
     {
-        var suppressed = OutcomeShown && _outcomePanel != Rate_US_Panel;
+        var suppressed = OutcomeShown;
         if (!suppressed) GameTime.TimeScale = 1f;
         GameServices.Analytics.Send_Design_Event(DesignEvents.LevelCompleted(StoredLevel));
         if (!suppressed)
@@ -77,6 +77,8 @@ public sealed partial class _UIController
         GameTime.TimeScale = 1f;
         GameServices.Analytics.Send_Design_Event(DesignEvents.RateUsOpened);
         SlideOut(Rate_US_Panel, SlideSeconds);
+        // The rate-us panel hands the outcome over to the level-complete panel.
+        _outcomePanel = null;
         Level_Pass_Functionality();
     }
 

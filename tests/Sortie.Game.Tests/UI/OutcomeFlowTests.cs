@@ -47,6 +47,12 @@ public sealed class OutcomeFlowTests
         Assert.True(f.AtOffScreen(f.Ui.levelPassed_panel!));
         Assert.Equal(0f, GameTime.TimeScale);
 
+        // Another pass while the rate-us panel is up does not push the complete panel over it.
+        _EventManager.Raise_OnLevelPassed();
+        f.Run(0.5);
+        Assert.True(f.AtOffScreen(f.Ui.levelPassed_panel!));
+        Assert.Equal(0f, GameTime.TimeScale);
+
         f.Calls.Clear();
         Assert.True(Objects.Named(button)!.GetComponent<Sortie.Engine.UI.Button>()!.Click());
 
