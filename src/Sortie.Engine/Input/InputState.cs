@@ -128,7 +128,11 @@ public sealed class InputState
     }
 
     /// <summary>Whether the game's window has the keyboard focus (the poller reports it; headless worlds stay focused).</summary>
-    public void SetWindowFocused(bool focused) => _rawWindowFocused = focused;
+    public void SetWindowFocused(bool focused)
+    {
+        if (focused != _rawWindowFocused) Tap?.OnInput(InputEvent.Button(InputEventKind.WindowFocused, 0, focused));
+        _rawWindowFocused = focused;
+    }
 
     public void SetGamepadConnected(bool connected)
     {
@@ -169,6 +173,7 @@ public sealed class InputState
             case InputEventKind.ScreenSize: SetScreenSize((int)e.X, (int)e.Y); break;
             case InputEventKind.GamepadConnected: SetGamepadConnected(e.Down); break;
             case InputEventKind.ReleaseAll: ReleaseAll(); break;
+            case InputEventKind.WindowFocused: SetWindowFocused(e.Down); break;
         }
     }
 
