@@ -37,6 +37,7 @@ public sealed class RaylibInputPoller
         input.SetScreenSize(GetScreenWidth(), GetScreenHeight());
 
         var focused = IsWindowFocused();
+        input.SetWindowFocused(focused);
         if (!focused)
         {
             if (_focused) input.ReleaseAll();

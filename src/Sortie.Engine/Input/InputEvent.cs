@@ -14,6 +14,7 @@ public enum InputEventKind : byte
     ScreenSize,
     GamepadConnected,
     ReleaseAll,
+    WindowFocused,
 }
 
 /// <summary>

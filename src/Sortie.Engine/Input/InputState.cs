@@ -36,6 +36,7 @@ public sealed class InputState
     private Vector2 _rawMouse;
     private Vector2 _previousMouse;
     private float _wheelAccumulator;
+    private bool _rawWindowFocused = true;
     private bool _padLost, _padFound;
 
     // One action map per action enum, at the enum's ActionIndex<T>.TypeId; the UI's own map is always there.
@@ -126,6 +127,13 @@ public sealed class InputState
         ScreenHeight = Math.Max(1, height);
     }
 
+    /// <summary>Whether the game's window has the keyboard focus (the poller reports it; headless worlds stay focused).</summary>
+    public void SetWindowFocused(bool focused)
+    {
+        if (focused != _rawWindowFocused) Tap?.OnInput(InputEvent.Button(InputEventKind.WindowFocused, 0, focused));
+        _rawWindowFocused = focused;
+    }
+
     public void SetGamepadConnected(bool connected)
     {
         if (connected != GamepadConnected) Tap?.OnInput(InputEvent.Button(InputEventKind.GamepadConnected, 0, connected));
@@ -165,6 +173,7 @@ public sealed class InputState
             case InputEventKind.ScreenSize: SetScreenSize((int)e.X, (int)e.Y); break;
             case InputEventKind.GamepadConnected: SetGamepadConnected(e.Down); break;
             case InputEventKind.ReleaseAll: ReleaseAll(); break;
+            case InputEventKind.WindowFocused: SetWindowFocused(e.Down); break;
         }
     }
 
@@ -180,6 +189,7 @@ public sealed class InputState
         MouseDelta = MousePosition - _previousMouse;
         MouseWheel = _wheelAccumulator;
         _wheelAccumulator = 0f;
+        WindowFocused = _rawWindowFocused;
         GamepadDisconnected = _padLost;
         GamepadJustConnected = _padFound;
         _padLost = _padFound = false;
@@ -190,6 +200,8 @@ public sealed class InputState
     public int ScreenWidth { get; private set; } = 960;
     public int ScreenHeight { get; private set; } = 640;
     public bool GamepadConnected { get; private set; }
+    /// <summary>True while the window has the focus this frame; a game pauses itself when it turns false.</summary>
+    public bool WindowFocused { get; private set; } = true;
     /// <summary>The pad was pulled out since the last frame (true for this one frame): the game pauses a mission.</summary>
     public bool GamepadDisconnected { get; private set; }
     /// <summary>A pad was plugged in since the last frame (true for this one frame); it drives the actions at once.</summary>

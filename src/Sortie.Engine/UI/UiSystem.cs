@@ -174,13 +174,24 @@ public sealed class UiSystem
         }
         for (var i = _drawList.Count - 1; i >= 0; i--)
         {
-            var button = _drawList[i].SceneObject.GetComponent<Button>();
+            var rect = _drawList[i];
+            var button = rect.SceneObject.GetComponent<Button>();
             if (button is null || !button.IsActiveAndEnabled || !button.Interactable || !button.ShortcutPressed(input)) continue;
+            // Only what the player could click: a button under a modal panel, or parked off screen, keeps still.
+            if (!OnScreenAndOnTop(rect, button)) continue;
             var id = ShortcutId(button);
             if (_usedShortcuts.Contains(id)) continue;
             _usedShortcuts.Add(id);
             button.Click();
         }
+    }
+
+    private bool OnScreenAndOnTop(UiRect rect, Button button)
+    {
+        var centre = rect.CanvasRect.Center;
+        var size = Scaling.CanvasSize;
+        if (centre.X < 0f || centre.Y < 0f || centre.X > size.X || centre.Y > size.Y) return false;
+        return _hitAt(centre) == button;
     }
 
     // Shortcut ids: a key is its code, a pad button sits above every key, an action above every pad button.

@@ -46,14 +46,15 @@ public sealed class BindingCapture
     public CaptureState Poll(InputState input)
     {
         if (State != CaptureState.Waiting) return State;
-        if (_skipFrame)
-        {
-            _skipFrame = false;
-            return State;
-        }
+        // Cancelling is heard at once, also in the first frame (the prompt covers every other button).
         if (input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Back))
         {
             State = CaptureState.Cancelled;
+            return State;
+        }
+        if (_skipFrame)
+        {
+            _skipFrame = false;
             return State;
         }
         var found = Slot == BindingSlot.Gamepad ? FindPad(input) : FindKeyOrMouse(input);

@@ -9,6 +9,7 @@ public sealed class ObjectivePanel_ViewPresenter : Component
     private _UIController? _uiController;
 
     public Text? objective_text;
+    public Button? ok_btn;
 
     public _UIController? mUIController => _uiController ??= Objects.FirstOfType<_UIController>();
 }

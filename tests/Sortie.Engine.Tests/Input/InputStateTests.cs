@@ -36,6 +36,22 @@ public class InputStateTests
     }
 
     [Fact]
+    public void Window_focus_starts_true_and_changes_at_the_next_frame_only()
+    {
+        var (host, input) = NewInput();
+        Assert.True(input.WindowFocused);
+
+        input.SetWindowFocused(false);
+        Assert.True(input.WindowFocused); // stable for the frame under way
+        host.Step();
+        Assert.False(input.WindowFocused);
+
+        input.SetWindowFocused(true);
+        host.Step();
+        Assert.True(input.WindowFocused);
+    }
+
+    [Fact]
     public void A_tap_between_two_frames_is_not_lost()
     {
         var (host, input) = NewInput();

@@ -142,6 +142,39 @@ public class UiHitTestTests
     }
 
     [Fact]
+    public void A_shortcut_reaches_only_a_button_the_player_could_click()
+    {
+        var ui = new UiFixture();
+        var hud = ui.AddButton("hud fire", new Vector2(0.5f), Vector2.Zero, new Vector2(120, 60));
+        hud.ShortcutKey = Key.Space;
+        var parked = ui.AddButton("parked ok", new Vector2(0.5f, 0f), new Vector2(0, -300), new Vector2(120, 60));
+        parked.ShortcutKey = Key.Enter;
+        // A modal shade over the whole screen, with its own button.
+        var shade = new SceneObject("shade", ui.Canvas.SceneObject);
+        shade.AddComponent<UiRect>().Stretch();
+        shade.AddComponent<Image>().Color = new Rgba(0f, 0f, 0f, 0.5f);
+        var resume = ui.AddButton("resume", new Vector2(0.5f), new Vector2(0, 150), new Vector2(120, 60), shade);
+        resume.ShortcutKey = Key.Space;
+        ui.Host.Step();
+
+        Tap(ui, Key.Space);
+        Tap(ui, Key.Enter);
+        Assert.Equal(["resume"], ui.Clicks); // not the HUD button under the shade, not the panel off screen
+
+        shade.SetActive(false);
+        Tap(ui, Key.Space);
+        Assert.Equal(["resume", "hud fire"], ui.Clicks);
+    }
+
+    private static void Tap(UiFixture ui, Key key)
+    {
+        ui.Input.SetKey(key, true);
+        ui.Host.Step();
+        ui.Input.SetKey(key, false);
+        ui.Host.Step();
+    }
+
+    [Fact]
     public void A_listener_that_throws_is_logged_and_the_game_goes_on()
     {
         var ui = Layout(960, 640);

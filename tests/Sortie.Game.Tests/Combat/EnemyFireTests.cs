@@ -22,7 +22,9 @@ public class EnemyFireTests
         });
         var (mission, problems) = MissionLoader.LoadText("fixture.json", json);
         Assert.Empty(problems);
-        var g = new AssembledGameplay(new MissionCatalog("fixture", [mission!], [], 1, 0), storedLevel: 3);
+        // The wrecks are watched after the one kill has passed the mission: no end panel may stop time over them.
+        var g = new AssembledGameplay(new MissionCatalog("fixture", [mission!], [], 1, 0), storedLevel: 3,
+            extras: parts => parts.Ui.ShowsMissionOutcome = false);
         g.RunUntil(() => GameTime.TimeScale == 0f, 3, "the objective panel");
         g.Parts.Ui.OK_Objective_Panel();
         return g;

@@ -49,18 +49,20 @@ public class EventManagerTests
     [Fact]
     public void A_level_activated_deactivated_and_activated_again_is_subscribed_once()
     {
+        // The gameplay UI controller holds one subscription of each outcome event beside the level's.
+        const int ui = 1;
         using var scene = GameplayScene.Load(levelCount: 1);
         scene.Host.Step();
         var level = scene.Levels[0].SceneObject;
-        Assert.Equal(1, _EventManager.SubscriberCount(nameof(_EventManager.OnLevelPassed)));
+        Assert.Equal(ui + 1, _EventManager.SubscriberCount(nameof(_EventManager.OnLevelPassed)));
 
         level.SetActive(false);
-        Assert.Equal(0, _EventManager.SubscriberCount(nameof(_EventManager.OnLevelPassed)));
-        Assert.Equal(0, _EventManager.SubscriberCount(nameof(_EventManager.OnLevelFailed)));
+        Assert.Equal(ui, _EventManager.SubscriberCount(nameof(_EventManager.OnLevelPassed)));
+        Assert.Equal(ui, _EventManager.SubscriberCount(nameof(_EventManager.OnLevelFailed)));
 
         level.SetActive(true);
-        Assert.Equal(1, _EventManager.SubscriberCount(nameof(_EventManager.OnLevelPassed)));
-        Assert.Equal(1, _EventManager.SubscriberCount(nameof(_EventManager.OnLevelFailed)));
+        Assert.Equal(ui + 1, _EventManager.SubscriberCount(nameof(_EventManager.OnLevelPassed)));
+        Assert.Equal(ui + 1, _EventManager.SubscriberCount(nameof(_EventManager.OnLevelFailed)));
     }
 
     [Fact]
@@ -70,7 +72,7 @@ public class EventManagerTests
         scene.World.Scenes.Register("Scene_MainMenu", _ => new SceneObject("Menu"));
         scene.Host.Step();
         var old = scene.Levels[0];
-        Assert.Equal(1, _EventManager.SubscriberCount(nameof(_EventManager.OnLevelFailed)));
+        Assert.Equal(2, _EventManager.SubscriberCount(nameof(_EventManager.OnLevelFailed))); // the level and the UI
 
         scene.World.Scenes.Load("Scene_MainMenu");
         scene.Host.Step();
@@ -83,7 +85,7 @@ public class EventManagerTests
         scene.Host.Step();
         scene.Host.Step();
         var current = scene.Levels[3];
-        Assert.Equal(1, _EventManager.SubscriberCount(nameof(_EventManager.OnLevelPassed)));
+        Assert.Equal(2, _EventManager.SubscriberCount(nameof(_EventManager.OnLevelPassed)));
         _EventManager.Raise_OnLevelPassed();
         Assert.True(current.isCompleted);
         Assert.False(old.isCompleted);

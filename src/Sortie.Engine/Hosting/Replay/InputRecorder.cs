@@ -34,13 +34,21 @@ public sealed class InputRecorder : IInputTap
             return;
         }
         var value = (e.X, e.Y);
-        if (_last.TryGetValue(key, out var before) ? before == value : value == (0f, 0f) && e.Kind != InputEventKind.ScreenSize)
+        if (_last.TryGetValue(key, out var before) ? before == value : IsStartValue(e))
             return;
         _last[key] = value;
         _pending.Add(e);
         // A pad pulled out lets go of its buttons and sticks.
         if (e.Kind == InputEventKind.GamepadConnected && !e.Down) ForgetButtons(padOnly: true);
     }
+
+    /// <summary>Whether a first call of its kind only repeats how the input starts (nothing held, the window focused).</summary>
+    private static bool IsStartValue(in InputEvent e) => e.Kind switch
+    {
+        InputEventKind.ScreenSize => false,
+        InputEventKind.WindowFocused => e.Down,
+        _ => e.X == 0f && e.Y == 0f,
+    };
 
     /// <summary>Stops recording (the input is no longer tapped).</summary>
     public void Stop()

@@ -107,7 +107,7 @@ public sealed class ReplayFile
                 for (int e = 0; e < events.Length; e++)
                 {
                     var kind = r.ReadByte();
-                    if (kind > (byte)InputEventKind.ReleaseAll) throw new ReplayFormatException(path, $"frame {f} has an unknown input kind {kind}");
+                    if (kind > (byte)InputEventKind.WindowFocused) throw new ReplayFormatException(path, $"frame {f} has an unknown input kind {kind}");
                     events[e] = new InputEvent((InputEventKind)kind, r.Read7BitEncodedInt(), r.ReadSingle(), r.ReadSingle());
                 }
                 frames.Add(new ReplayFrame(dt, events));

@@ -38,6 +38,8 @@ public static class GameplaySceneBuilder
 
         var ui = GameplayUiAssembly.Build();
         var controllers = AircraftAssembly.Build(HudAssembly.Build(ui), out var helicopter, out var fighterPlane);
+        GameplayUiAssembly.WireRevive(ui, helicopter._helicopterModel?.GetComponent<PlayerDamage>(),
+            fighterPlane._jetModel?.GetComponent<PlayerDamage>());
         BuildSounds();
         var environment = EnvironmentAssembly.Build();
         BuildView();

@@ -3,20 +3,21 @@ using Sortie.Engine;
 using Sortie.Engine.Audio;
 using Sortie.Engine.Input;
 using Sortie.Engine.UI;
+using Sortie.Engine.UI.Icons;
 
 namespace Sortie.Game.Content;
 
 /// <summary>
-/// The gameplay UI, a canvas on the object named "UI" in the 960 x 640 reference space: the HUD (clock
-/// and mission name), the objective panel with its OK button, the pause panel's objective line, the
-/// cutscene panel's dialogue band, the two control panels, the fader on top, and the two markers panels
-/// slide between (on screen in the middle, off screen above the top edge).
+/// The gameplay UI, a canvas on the object named "UI" in the 960 x 640 reference space: the HUD (clock,
+/// pause button and mission name), the two control panels, the cutscene panel's dialogue band, the
+/// objective panel, the panels of <see cref="GameplayPanelAssembly"/> (pause, level complete, level
+/// failed, rate us, revive), the fader on top, and the two markers panels slide between (on screen in
+/// the middle, off screen above the top edge).
 /// </summary>
 internal static class GameplayUiAssembly
 {
     private static readonly Vector2 ReferenceSize = new(960f, 640f);
-    private static readonly Rgba PanelBack = new(0.06f, 0.09f, 0.13f, 0.88f);
-    private static readonly Rgba Accent = new(1f, 0.82f, 0.25f);
+    private static readonly Rgba Accent = GameplayPanelAssembly.Accent;
 
     public static _UIController Build()
     {
@@ -36,17 +37,37 @@ internal static class GameplayUiAssembly
         controller._samplePanelPosition = onScreen.Transform;
         controller._sampleAwayPosition = offScreen.Transform;
 
-        controller.mainUI_panel = Hud(ui);
+        controller.mainUI_panel = Hud(ui, controller);
         controller._heliFire_Panel = Stretched(new SceneObject("HeliPanel", ui)).SceneObject.AddComponent<Heli_Panel_ViewPresenter>();
         controller._aircraft_Panel = Stretched(new SceneObject("AircraftPanel", ui)).SceneObject.AddComponent<AircraftPanel_ViewPresenter>();
         controller._cutscenePanel = CutscenePanel(ui);
         controller.Objective_Panel = ObjectivePanel(ui, controller);
-        controller.pause_panel = PausePanel(ui);
+        controller.pause_panel = GameplayPanelAssembly.PausePanel(ui, controller);
+        controller.levelPassed_panel = GameplayPanelAssembly.LevelComplete(ui, controller);
+        controller.gameOver_panel = GameplayPanelAssembly.LevelFailed(ui, controller);
+        controller.Rate_US_Panel = GameplayPanelAssembly.RateUs(ui, controller);
+        controller.revive_panel = GameplayPanelAssembly.Revive(ui, controller);
         controller._faderManager = Fader(ui);
+        PanelPreview.AttachIfAsked(controller);
         return controller;
     }
 
-    private static MainUI_ViewPresenter Hud(SceneObject ui)
+    /// <summary>Both aircraft offer their revive on the UI's revive panel, which answers the one that flies.</summary>
+    public static void WireRevive(_UIController ui, params PlayerDamage?[] players)
+    {
+        var panel = ui.revive_panel;
+        if (panel is null) return;
+        var list = new List<PlayerDamage>();
+        foreach (var player in players)
+        {
+            if (player is null) continue;
+            player.RevivePanel = panel.SceneObject;
+            list.Add(player);
+        }
+        panel.Players = [.. list];
+    }
+
+    private static MainUI_ViewPresenter Hud(SceneObject ui, _UIController controller)
     {
         var hud = Stretched(new SceneObject("MainUI", ui)).SceneObject.AddComponent<MainUI_ViewPresenter>();
         hud.Timer_Text = new LabelBuilder
@@ -55,6 +76,18 @@ internal static class GameplayUiAssembly
             Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 16f), Size = new Vector2(200f, 44f),
             FontSize = 34f, Bold = true,
         }.Build();
+        var pause = new RoundButtonBuilder
+        {
+            Parent = hud.SceneObject, Name = "PauseButton", Icon = UiIcon.Pause,
+            // Beside the minimap, clear of the aircraft readouts down the left edge.
+            Anchor = UiAnchors.TopRight, Offset = new Vector2(-186f, 18f), Diameter = 50f,
+            BackColor = new Rgba(0.1f, 0.14f, 0.2f, 0.75f),
+        }.Build();
+        // Escape, or the game's pause action (P, a gamepad's Start); the resume button answers to the same.
+        PauseShortcuts(pause);
+        pause.OnClick.AddListener(controller.Play_Button_Sound);
+        pause.OnClick.AddListener(() => controller.Toggle_Pause(true));
+        hud.btn_pauseButton = pause;
         hud.LevelText = new LabelBuilder
         {
             Parent = hud.SceneObject, Name = "LevelText",
@@ -64,56 +97,33 @@ internal static class GameplayUiAssembly
         return hud;
     }
 
+    /// <summary>Escape and the game's pause action (P on the keyboard, Start on a gamepad) press the button.</summary>
+    public static void PauseShortcuts(Button button)
+    {
+        button.ShortcutKey = Key.Escape;
+        button.ShortcutAction = ActionId.Of(GameAction.Pause);
+        button.ShortcutGamepadButton = GamepadButton.Start;
+    }
+
     private static ObjectivePanel_ViewPresenter ObjectivePanel(SceneObject ui, _UIController controller)
     {
-        var panel = Box(new SceneObject("ObjectivePanel", ui), size: new Vector2(600f, 280f));
+        var panel = GameplayPanelAssembly.Box(ui, "ObjectivePanel", new Vector2(600f, 290f), controller);
         var presenter = panel.AddComponent<ObjectivePanel_ViewPresenter>();
-        new LabelBuilder
-        {
-            Parent = panel, Name = "Title", Value = "OBJECTIVE",
-            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 18f), Size = new Vector2(540f, 36f),
-            FontSize = 26f, Color = Accent, Bold = true,
-        }.Build();
+        GameplayPanelAssembly.Title(panel, "OBJECTIVE", Accent);
         presenter.objective_text = new LabelBuilder
         {
             Parent = panel, Name = "ObjectiveText",
-            Anchor = UiAnchors.Centre, Offset = new Vector2(0f, -10f), Size = new Vector2(540f, 130f),
+            Anchor = UiAnchors.Centre, Offset = new Vector2(0f, -14f), Size = new Vector2(540f, 130f),
             FontSize = 22f,
         }.Build();
-
-        var ok = new SceneObject("OkButton", panel);
-        Rect(ok).Place(anchor: UiAnchors.BottomCentre, anchoredPosition: new Vector2(0f, -20f), size: new Vector2(160f, 48f),
-            pivot: UiAnchors.BottomCentre);
-        ok.AddComponent<Image>().Color = Accent;
-        var button = ok.AddComponent<Button>();
         // The menu's confirm action: Enter on the keyboard, A on a gamepad.
-        button.ShortcutAction = ActionId.Of(UiAction.Confirm);
-        button.OnClick.AddListener(controller.OK_Objective_Panel);
-        new LabelBuilder
+        presenter.ok_btn = new PanelButtonBuilder
         {
-            Parent = ok, Name = "Label", Value = "OK",
-            Anchor = UiAnchors.Centre, Size = new Vector2(160f, 48f),
-            FontSize = 24f, Color = Rgba.Black, Bold = true,
+            Parent = panel, Name = "OkButton", Caption = "OK", Icon = UiIcon.Check,
+            Offset = new Vector2(0f, -24f), BackColor = Accent, TextColor = Rgba.Black,
+            Action = UiAction.Confirm, OnClick = [controller.OK_Objective_Panel],
         }.Build();
-        return presenter;
-    }
-
-    private static PausePanel_ViewPresenter PausePanel(SceneObject ui)
-    {
-        var panel = Box(new SceneObject("PausePanel", ui), size: new Vector2(600f, 360f));
-        var presenter = panel.AddComponent<PausePanel_ViewPresenter>();
-        new LabelBuilder
-        {
-            Parent = panel, Name = "Title", Value = "PAUSED",
-            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 18f), Size = new Vector2(540f, 40f),
-            FontSize = 30f, Bold = true,
-        }.Build();
-        presenter._objectiveText = new LabelBuilder
-        {
-            Parent = panel, Name = "ObjectiveText",
-            Anchor = UiAnchors.Centre, Size = new Vector2(540f, 120f),
-            FontSize = 20f,
-        }.Build();
+        panel.GetComponent<ModalPanel>()!.DefaultButton = presenter.ok_btn;
         return presenter;
     }
 
@@ -150,15 +160,6 @@ internal static class GameplayUiAssembly
         var fading = fader.AddComponent<Fading>();
         fading.fader = image;
         return fading;
-    }
-
-    private static SceneObject Box(SceneObject panel, Vector2 size)
-    {
-        Rect(panel).Place(anchor: UiAnchors.Centre, anchoredPosition: Vector2.Zero, size: size);
-        panel.AddComponent<Image>().Color = PanelBack;
-        // Hidden until shown: waiting above the screen.
-        panel.Transform.LocalPosition = new Vector3(480f, -400f, 0f);
-        return panel;
     }
 
     private static UiRect Stretched(SceneObject o)

@@ -24,6 +24,14 @@ public sealed partial class OptionsScreen
             return;
         }
         TrackPointer(input);
+        // Enter goes to the focused row (the pad's A presses the selected button through the UI itself;
+        // buttons under the screen cannot be reached, so their own Enter shortcuts keep still).
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))
+        {
+            ConfirmFocused();
+            UpdateMarkers();
+            return;
+        }
         // The D-pad is also read by the UI's own navigator; this screen keeps its own order and puts the
         // selection back where it belongs.
         var vertical = Pressed(input, Key.Down, UiAction.MoveDown) - Pressed(input, Key.Up, UiAction.MoveUp);

@@ -80,13 +80,6 @@ public sealed partial class OptionsScreen : Component
         OptionsLook.Icon(back.SceneObject, "Icon", UiIcon.Back, new Vector2(0f, 0.5f), new Vector2(26f, 0f), 24f, Rgba.White);
         OptionsLook.Label(back.SceneObject, "Label", "BACK", 19, TextAnchor.MiddleCenter, new Vector2(0.5f), new Vector2(14f, 0f), new Vector2(90f, 40f), bold: true);
         backButton.OnClick.AddListener(Back);
-        // Enter goes to the focused row; a button of our own takes it so buttons under the screen do not.
-        var confirm = new SceneObject("Confirm Sink", root);
-        confirm.AddComponent<UiRect>().Place(Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        var sink = confirm.AddComponent<Button>();
-        sink.ShortcutAction = ActionId.Of(UiAction.Confirm);
-        sink.ShowShortcut = false;
-        sink.OnClick.AddListener(ConfirmFocused);
         _sampler = root.AddComponent<AudioSource>();
         BuildCapturePrompt(root);
         ShowPage(0);

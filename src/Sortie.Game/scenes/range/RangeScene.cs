@@ -29,6 +29,8 @@ public static class RangeScene
         var ui = GameplayUiAssembly.Build();
         // No mission opens here, so nothing else puts the cutscene's dialogue band away.
         ui._cutscenePanel?.SceneObject.SetActive(false);
+        // A crash here starts the round again: no mission outcome to show.
+        ui.ShowsMissionOutcome = false;
         var controllers = AircraftAssembly.Build(HudAssembly.Build(ui), out _, out _);
         GameplaySceneBuilder.BuildSounds();
         var environment = EnvironmentAssembly.Build();

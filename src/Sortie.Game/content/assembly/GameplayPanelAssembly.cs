@@ -1,0 +1,192 @@
+using System.Numerics;
+using Sortie.Engine;
+using Sortie.Engine.Input;
+using Sortie.Engine.UI;
+using Sortie.Engine.UI.Icons;
+
+namespace Sortie.Game.Content;
+
+/// <summary>
+/// The panels that hold the game while they are up: pause, level complete, level failed, rate us and
+/// the revive offer. Each waits above the screen and slides to the on-screen marker; each button is
+/// bound to its handler and has a shortcut (Enter confirms, Escape goes back, letters for the rest).
+/// </summary>
+internal static class GameplayPanelAssembly
+{
+    public static readonly Rgba PanelBack = new(0.06f, 0.09f, 0.13f, 0.92f);
+    public static readonly Rgba Accent = new(1f, 0.82f, 0.25f);
+    private static readonly Rgba Plain = new(0.2f, 0.27f, 0.36f, 1f);
+    private static readonly Rgba Success = new(0.45f, 0.9f, 0.5f);
+    private static readonly Rgba Failure = new(1f, 0.38f, 0.3f);
+    private static readonly Rgba Muted = new(0.75f, 0.8f, 0.86f);
+
+    private const float ButtonRowY = -26f;
+    private const float EndPanelHeight = 370f;
+    private const float ButtonSpacing = 186f;
+
+    public static PausePanel_ViewPresenter PausePanel(SceneObject ui, _UIController c)
+    {
+        var panel = Box(ui, "PausePanel", new Vector2(600f, 360f), c);
+        var presenter = panel.AddComponent<PausePanel_ViewPresenter>();
+        Title(panel, "PAUSED", Rgba.White);
+        Caption(panel, "OBJECTIVE", new Vector2(0f, 76f), Accent, 16f);
+        presenter._objectiveText = new LabelBuilder
+        {
+            Parent = panel, Name = "ObjectiveText",
+            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 100f), Size = new Vector2(540f, 120f),
+            FontSize = 20f,
+        }.Build();
+        Button(panel, "MainMenuButton", "MENU", UiIcon.Home, -ButtonSpacing, Plain, Key.M, c, c.Main_Menu_Ads);
+        Button(panel, "RestartButton", "RESTART", UiIcon.Restart, 0f, Plain, Key.R, c, c.Restart_Game_Ads);
+        var resume = Button(panel, "ResumeButton", "RESUME", UiIcon.Play, ButtonSpacing, Accent, Key.Escape, c,
+            () => c.Toggle_Pause(false), c.Resume);
+        GameplayUiAssembly.PauseShortcuts(resume);
+        panel.GetComponent<ModalPanel>()!.DefaultButton = resume;
+        return presenter;
+    }
+
+    public static LevelComplete_ViewPresenter LevelComplete(SceneObject ui, _UIController c)
+    {
+        var panel = Box(ui, "LevelCompletePanel", new Vector2(600f, EndPanelHeight), c);
+        var presenter = panel.AddComponent<LevelComplete_ViewPresenter>();
+        Title(panel, "MISSION COMPLETE", Success);
+        Stars(panel, Accent);
+        Caption(panel, "All objectives achieved. Well flown, pilot.", new Vector2(0f, 150f), Muted, 19f);
+        presenter.mainMenu_btn = Button(panel, "MainMenuButton", "MENU", UiIcon.Home, -ButtonSpacing, Plain, Key.M, c, c.Main_Menu);
+        presenter.restartLevel_btn = Button(panel, "RestartButton", "RESTART", UiIcon.Restart, 0f, Plain, Key.R, c, c.Restart_Game);
+        presenter.next_btn = Button(panel, "NextButton", "NEXT", UiIcon.Next, ButtonSpacing, Accent, UiAction.Confirm, c, c.Next_Level);
+        presenter._removeAds = RemoveAds(panel, c);
+        panel.GetComponent<ModalPanel>()!.DefaultButton = presenter.next_btn;
+        return presenter;
+    }
+
+    public static Gameover_ViewPresenter LevelFailed(SceneObject ui, _UIController c)
+    {
+        var panel = Box(ui, "LevelFailedPanel", new Vector2(600f, EndPanelHeight), c);
+        var presenter = panel.AddComponent<Gameover_ViewPresenter>();
+        Title(panel, "MISSION FAILED", Failure);
+        new ImageBuilder
+        {
+            Parent = panel, Name = "Cross", Icon = UiIcon.Cross,
+            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 76f), Size = new Vector2(52f), Color = Failure,
+        }.Build();
+        Caption(panel, "The mission is lost. Regroup and try again.", new Vector2(0f, 150f), Muted, 19f);
+        presenter.mainMenu_btn = Button(panel, "MainMenuButton", "MENU", UiIcon.Home, -ButtonSpacing / 2f, Plain, Key.M, c, c.Main_Menu_Ads);
+        presenter.restartLevel_btn = Button(panel, "RestartButton", "RETRY", UiIcon.Restart, ButtonSpacing / 2f, Accent, UiAction.Confirm, c,
+            c.Restart_Game_Ads);
+        presenter._removeAds = RemoveAds(panel, c);
+        panel.GetComponent<ModalPanel>()!.DefaultButton = presenter.restartLevel_btn;
+        return presenter;
+    }
+
+    public static RateUsPanel_ViewPresenter RateUs(SceneObject ui, _UIController c)
+    {
+        var panel = Box(ui, "RateUsPanel", new Vector2(560f, 320f), c);
+        var presenter = panel.AddComponent<RateUsPanel_ViewPresenter>();
+        Title(panel, "ENJOYING SORTIE?", Accent);
+        Stars(panel, Accent);
+        Caption(panel, "A rating in the store helps us a lot.", new Vector2(0f, 150f), Muted, 19f);
+        Button(panel, "LaterButton", "LATER", UiIcon.Cross, -ButtonSpacing / 2f, Plain, UiAction.Back, c, c.Rateus_Panel_Away);
+        var rate = Button(panel, "RateButton", "RATE", UiIcon.Star, ButtonSpacing / 2f, Accent, UiAction.Confirm, c, c.RateUs);
+        panel.GetComponent<ModalPanel>()!.DefaultButton = rate;
+        return presenter;
+    }
+
+    /// <summary>The revive offer: switched on by the aircraft, so it counts as shown while active.</summary>
+    public static RevivePanel_ViewPresenter Revive(SceneObject ui, _UIController c)
+    {
+        var panel = Box(ui, "RevivePanel", new Vector2(560f, 320f), c);
+        var modal = panel.GetComponent<ModalPanel>()!;
+        modal.ShownWhileActive = true;
+        var presenter = panel.AddComponent<RevivePanel_ViewPresenter>();
+        presenter.OnScreen = c._samplePanelPosition;
+        presenter.OffScreen = c._sampleAwayPosition;
+        Title(panel, "AIRCRAFT DOWN", Failure);
+        new ImageBuilder
+        {
+            Parent = panel, Name = "Heart", Icon = UiIcon.Heart,
+            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 74f), Size = new Vector2(54f), Color = Failure,
+        }.Build();
+        Caption(panel, "Watch a short video to fly on at full health?", new Vector2(0f, 150f), Muted, 19f);
+        presenter.no_btn = Button(panel, "NoButton", "NO", UiIcon.Cross, -ButtonSpacing / 2f, Plain, UiAction.Back, c, presenter.No);
+        presenter.yes_btn = Button(panel, "YesButton", "REVIVE", UiIcon.Play, ButtonSpacing / 2f, Accent, UiAction.Confirm, c, presenter.Yes);
+        modal.DefaultButton = presenter.yes_btn;
+        panel.SetActive(false);
+        return presenter;
+    }
+
+    /// <summary>A centred panel plate waiting above the screen, with its modal behaviour.</summary>
+    public static SceneObject Box(SceneObject ui, string name, Vector2 size, _UIController c)
+    {
+        var panel = new SceneObject(name, ui);
+        (panel.GetComponent<UiRect>() ?? panel.AddComponent<UiRect>()).Place(UiAnchors.Centre, Vector2.Zero, size);
+        var plate = panel.AddComponent<Image>();
+        plate.Sprite = UiIcons.Get(UiIcon.Panel);
+        plate.Color = PanelBack;
+        new ImageBuilder
+        {
+            Parent = panel, Name = "TopRule", Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 8f),
+            Size = new Vector2(size.X - 40f, 3f), Color = new Rgba(Accent.R, Accent.G, Accent.B, 0.7f),
+        }.Build();
+        var modal = panel.AddComponent<ModalPanel>();
+        modal.OnScreen = c._samplePanelPosition;
+        modal.OffScreen = c._sampleAwayPosition;
+        // Hidden until shown: waiting above the screen.
+        panel.Transform.LocalPosition = new Vector3(480f, -400f, 0f);
+        return panel;
+    }
+
+    public static void Title(SceneObject panel, string title, Rgba color) => new LabelBuilder
+    {
+        Parent = panel, Name = "Title", Value = title,
+        Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 22f), Size = new Vector2(540f, 42f),
+        FontSize = 32f, Color = color, Bold = true,
+    }.Build();
+
+    private static void Caption(SceneObject panel, string text, Vector2 offset, Rgba color, float size) => new LabelBuilder
+    {
+        Parent = panel, Name = "Caption", Value = text,
+        Anchor = UiAnchors.TopCentre, Offset = offset, Size = new Vector2(540f, 30f),
+        FontSize = size, Color = color,
+    }.Build();
+
+    private static void Stars(SceneObject panel, Rgba color)
+    {
+        for (var i = -1; i <= 1; i++)
+        {
+            new ImageBuilder
+            {
+                Parent = panel, Name = "Star", Icon = UiIcon.Star,
+                Anchor = UiAnchors.TopCentre, Offset = new Vector2(i * 58f, i == 0 ? 74f : 84f), Size = new Vector2(i == 0 ? 56f : 44f),
+                Color = color,
+            }.Build();
+        }
+    }
+
+    private static Button RemoveAds(SceneObject panel, _UIController c) => new PanelButtonBuilder
+    {
+        Parent = panel, Name = "RemoveAdsButton", Caption = "REMOVE ADS", Icon = UiIcon.Coin,
+        Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 202f), Size = new Vector2(190f, 36f),
+        BackColor = new Rgba(0.3f, 0.22f, 0.45f, 1f), Key = Key.X, Sound = c, OnClick = [c.Buy_Item, c.Buy_Remove_Ads],
+    }.Build();
+
+    private static Button Button(SceneObject panel, string name, string caption, UiIcon icon, float x, Rgba back, Key key,
+        _UIController c, params Action[] handlers)
+    {
+        return new PanelButtonBuilder
+        {
+            Parent = panel, Name = name, Caption = caption, Icon = icon, Offset = new Vector2(x, ButtonRowY),
+            BackColor = back, TextColor = back == Accent ? Rgba.Black : Rgba.White, Key = key, Sound = c, OnClick = handlers,
+        }.Build();
+    }
+
+    private static Button Button(SceneObject panel, string name, string caption, UiIcon icon, float x, Rgba back, UiAction action,
+        _UIController c, params Action[] handlers)
+    {
+        return new PanelButtonBuilder
+        {
+            Parent = panel, Name = name, Caption = caption, Icon = icon, Offset = new Vector2(x, ButtonRowY),
+            BackColor = back, TextColor = back == Accent ? Rgba.Black : Rgba.White, Action = action, Sound = c, OnClick = handlers,
+        }.Build();
+    }
+}
