@@ -33,17 +33,30 @@ public sealed class AppMissionTests : IDisposable
         return -1;
     }
 
+    /// <summary>The names of the design events in the data directory's analytics file, in order.</summary>
+    private List<string> AnalyticsEvents()
+    {
+        var path = Path.Combine(_data.FullName, "analytics", "events.jsonl");
+        return File.ReadLines(path).Where(l => l.Length > 0)
+            .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToList();
+    }
+
     [Theory]
-    [InlineData("3", "win", "mission 3 passed")]
-    [InlineData("6", "mission", "mission 6 passed")]
-    [InlineData("2", "idle", "mission 2 failed")]
-    public void The_autopiloted_mission_prints_its_outcome_last_and_exits_0(string level, string goal, string expected)
+    [InlineData("3", "win", "mission 3 passed", "Progression_Normal:Level_3_Completed", "UI_Navigation:LevelComplete_Panel:Panel_Opened")]
+    [InlineData("6", "mission", "mission 6 passed", "Progression_Normal:Level_6_Completed", "UI_Navigation:LevelComplete_Panel:Panel_Opened")]
+    [InlineData("2", "idle", "mission 2 failed", "UI_Navigation:LevelFailed_Panel:Panel_Opened", "Progression_Normal:Level_2_Failed")]
+    public void The_autopiloted_mission_prints_its_outcome_last_and_leaves_its_events_in_the_analytics_file(
+        string level, string goal, string expected, string firstEvent, string secondEvent)
     {
         var (code, stdout, stderr) = Run("--headless", "--level", level, "--autopilot", goal);
 
         Assert.True(code == 0, stdout + stderr);
         Assert.Equal(expected, LastLine(stdout));
         Assert.Equal(int.Parse(level), StoredLevel());
+        // The outcome came from the panel on screen, not from the mission's own announcement.
+        Assert.DoesNotContain("no end-of-mission panels", stderr);
+        var events = AnalyticsEvents();
+        Assert.Equal([firstEvent, secondEvent], events.Where(e => e == firstEvent || e == secondEvent));
     }
 
     [Fact]

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Sortie.Engine;
-using Sortie.Engine.UI;
 using Sortie.Game.Autopilot;
 using Sortie.Game.Tests.Content;
 using Sortie.Kits.Ads;
@@ -9,7 +7,7 @@ namespace Sortie.Game.Tests.Autopilot;
 
 /// <summary>
 /// A revive offer stops the game until it is answered: the mission autopilot answers it through the
-/// panel's own buttons, taking the video when it plays to win and declining otherwise.
+/// revive panel's own buttons, taking the video when it plays to win and declining otherwise.
 /// </summary>
 [Collection(GameCollection.Name)]
 public class ReviveOfferAutopilotTests
@@ -28,33 +26,6 @@ public class ReviveOfferAutopilotTests
         public void LoadRewardedVideo(int placement) { }
     }
 
-    /// <summary>A plain revive panel on the gameplay canvas: two buttons side by side, wired to every aircraft's answers.</summary>
-    private static void Add_Revive_Panel()
-    {
-        var ui = Objects.Named("UI")!;
-        var panel = new SceneObject("RevivePanel", ui);
-        panel.AddComponent<UiRect>().SizeDelta = new Vector2(420f, 200f);
-        var yes = Button(panel, "ReviveYesButton", -110f);
-        var no = Button(panel, "ReviveNoButton", 110f);
-        foreach (var damage in Objects.AllOfType<PlayerDamage>(includeInactive: true))
-        {
-            damage.RevivePanel = panel;
-            yes.OnClick.AddListener(damage.ReviveYes);
-            no.OnClick.AddListener(damage.ReviveNo);
-        }
-        panel.SetActive(false);
-    }
-
-    private static Button Button(SceneObject panel, string name, float x)
-    {
-        var o = new SceneObject(name, panel);
-        var rect = o.AddComponent<UiRect>();
-        rect.SizeDelta = new Vector2(180f, 56f);
-        rect.AnchoredPosition = new Vector2(x, 0f);
-        o.AddComponent<Image>();
-        return o.AddComponent<Button>();
-    }
-
     [Theory]
     [InlineData(MissionGoal.SittingDuck, "RewardedVideo:Revive_Panel:Panel_Close")]
     [InlineData(MissionGoal.Win, "RewardedVideo:Revive_Panel:VideoShown")]
@@ -62,11 +33,7 @@ public class ReviveOfferAutopilotTests
     {
         var videos = new Videos();
         MissionAutopilot? pilot = null;
-        using var game = new AssembledGameplay(storedLevel: 1, extras: _ =>
-        {
-            Add_Revive_Panel();
-            pilot = MissionAutopilot.Attach(goal);
-        });
+        using var game = new AssembledGameplay(storedLevel: 1, extras: _ => pilot = MissionAutopilot.Attach(goal));
         AdMediation.Instance = videos;
         GameServices.Analytics = videos;
         game.Host.RunFrames(300);

@@ -50,4 +50,29 @@ public class MissionFlowTests(ITestOutputHelper output)
         Assert.Equal(MissionOutcome.None, run.Outcome);
         Assert.Equal("mission 3 failed", run.Report);
     }
+
+    private sealed class Recorder : IDesignEvents
+    {
+        public List<string> Events { get; } = [];
+        public void Send_Design_Event(string eventName) => Events.Add(eventName);
+    }
+
+    // The third pass in a row asks for a rating first: the autopilot puts it off with the panel's own
+    // later button, and only then does the progression event go out and the level-complete panel come.
+    [Fact]
+    public void On_the_third_pass_in_a_row_the_rate_us_panel_is_put_off_and_the_level_complete_panel_follows()
+    {
+        var recorder = new Recorder();
+        var run = MissionRun.FlyHeadless(0, MissionGoal.Win, new MemorySettingsStore(), Shipped, onStart: _ =>
+        {
+            GameServices.Analytics = recorder;
+            _EventManager.Instance._winCounter = _UIController.RateUsEvery - 1;
+        });
+
+        Assert.True(run.IsOver, "the run hit its frame budget");
+        Assert.Equal(MissionOutcome.Passed, run.Outcome);
+        Assert.Equal(
+            ["UI_Navigation:LevelComplete_Panel:Panel_Opened", "UI_Navigation:RateUs_Panel:Panel_Opened", "Progression_Normal:Level_0_Completed"],
+            recorder.Events.Where(e => e.StartsWith("UI_Navigation:", StringComparison.Ordinal) || e.StartsWith("Progression_", StringComparison.Ordinal)));
+    }
 }
