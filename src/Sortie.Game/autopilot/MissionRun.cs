@@ -18,6 +18,8 @@ public sealed class MissionRun
     public const double LimitBeforeLevel = 900;
     /// <summary>Unscaled seconds the run waits after the rate-us panel for the level-complete panel.</summary>
     public const double RateUsGrace = 10;
+    /// <summary>Unscaled seconds the end panel stays up before the run ends (an interstitial closes within 1 s).</summary>
+    public const double EndPanelLinger = 1.5;
 
     public MissionRun(int levelNo, MissionGoal goal)
     {

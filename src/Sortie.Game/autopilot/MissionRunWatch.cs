@@ -12,6 +12,7 @@ internal sealed class MissionRunWatch : Component
 {
     public MissionRun? Run;
     private double _rateUsSeenAt = double.NaN;
+    private double _panelSeenAt = double.NaN;
     private MissionOutcome _announced;
 
     // A gameplay scene built without its end panels (before they existed) still announces the outcome
@@ -51,9 +52,15 @@ internal sealed class MissionRunWatch : Component
     {
         if (autopilot.Outcome != MissionOutcome.None)
         {
-            if (!autopilot.RateUsShown) return true;
-            if (double.IsNaN(_rateUsSeenAt)) _rateUsSeenAt = GameTime.UnscaledTime;
-            return GameTime.UnscaledTime - _rateUsSeenAt > MissionRun.RateUsGrace;
+            if (autopilot.RateUsShown)
+            {
+                if (double.IsNaN(_rateUsSeenAt)) _rateUsSeenAt = GameTime.UnscaledTime;
+                return GameTime.UnscaledTime - _rateUsSeenAt > MissionRun.RateUsGrace;
+            }
+            // The end panel stays up a moment, past the interstitial that may cover it (an ad never
+            // holds the player longer than that), so the window's last frame shows the panel.
+            if (double.IsNaN(_panelSeenAt)) _panelSeenAt = GameTime.UnscaledTime;
+            return GameTime.UnscaledTime - _panelSeenAt > MissionRun.EndPanelLinger;
         }
         if (_announced != MissionOutcome.None && !view.EndPanels.Built)
         {
