@@ -89,6 +89,11 @@ public sealed class WindowedHost
             Log.Error($"Cannot open a window: the native raylib library could not be loaded ({e.Message}).");
             return ExitNoDisplay;
         }
+        finally
+        {
+            // The window holds its own connection now (or there is none to keep the server up for).
+            DisplayProbe.Release();
+        }
 
         try
         {

@@ -23,6 +23,7 @@ public class GpuMeshCacheTests
             Thread.Sleep(150 * attempt);
             Raylib_cs.Raylib.InitWindow(64, 64, "gpu mesh cache test");
         }
+        DisplayProbe.Release();
         Assert.True(Raylib_cs.Raylib.IsWindowReady(), "no window could be opened on this display");
         try
         {
