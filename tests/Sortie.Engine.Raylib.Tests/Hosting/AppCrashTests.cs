@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Sortie.Engine.Persistence;
 
 namespace Sortie.Engine.Raylib.Tests.Hosting;
@@ -17,18 +16,8 @@ public sealed class AppCrashTests : IDisposable
 
     public void Dispose() => _root.Delete(recursive: true);
 
-    private (int Code, string Stdout, string Stderr) Run(string? fault, params string[] args)
-    {
-        var app = Path.Combine(AppContext.BaseDirectory, "Sortie.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { app, "--data-dir", Data }.Concat(args)) start.ArgumentList.Add(a);
-        if (fault is not null) start.Environment["SORTIE_INJECT_FAULT"] = fault;
-        using var game = Process.Start(start)!;
-        var stderr = game.StandardError.ReadToEndAsync();
-        string stdout = game.StandardOutput.ReadToEnd();
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(90)), "the game did not end");
-        return (game.ExitCode, stdout, stderr.Result);
-    }
+    private (int Code, string Stdout, string Stderr) Run(string? fault, params string[] args) =>
+        GameProcess.Run(["--data-dir", Data, .. args], fault is null ? null : new Dictionary<string, string> { ["SORTIE_INJECT_FAULT"] = fault }, timeoutSeconds: 90);
 
     private void Seed(params (string Key, int Value)[] entries)
     {

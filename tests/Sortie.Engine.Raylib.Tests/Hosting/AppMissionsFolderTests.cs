@@ -1,4 +1,3 @@
-using System.Diagnostics;
 
 namespace Sortie.Engine.Raylib.Tests.Hosting;
 
@@ -24,14 +23,8 @@ public sealed class AppMissionsFolderTests : IDisposable
 
     private (int Code, string Output) Run(params string[] args)
     {
-        var app = Path.Combine(AppContext.BaseDirectory, "Sortie.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { app, "--data-dir", Path.Combine(_root.FullName, "data") }.Concat(args)) start.ArgumentList.Add(a);
-        using var game = Process.Start(start)!;
-        var stderr = game.StandardError.ReadToEndAsync();
-        string stdout = game.StandardOutput.ReadToEnd();
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(90)), "the game did not end");
-        return (game.ExitCode, stdout + stderr.Result);
+        var (code, stdout, stderr) = GameProcess.Run(["--data-dir", Path.Combine(_root.FullName, "data"), .. args], timeoutSeconds: 90);
+        return (code, stdout + stderr);
     }
 
     [Fact]

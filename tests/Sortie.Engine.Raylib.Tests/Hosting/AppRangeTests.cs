@@ -1,4 +1,3 @@
-using System.Diagnostics;
 
 namespace Sortie.Engine.Raylib.Tests.Hosting;
 
@@ -9,17 +8,7 @@ public sealed class AppRangeTests : IDisposable
 
     public void Dispose() => _data.Delete(recursive: true);
 
-    private (int Code, string Stdout, string Stderr) Run(params string[] args)
-    {
-        var app = Path.Combine(AppContext.BaseDirectory, "Sortie.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { app, "--data-dir", _data.FullName }.Concat(args)) start.ArgumentList.Add(a);
-        using var game = Process.Start(start)!;
-        var stderr = game.StandardError.ReadToEndAsync();
-        string stdout = game.StandardOutput.ReadToEnd();
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(120)), "the game did not end");
-        return (game.ExitCode, stdout, stderr.Result);
-    }
+    private (int Code, string Stdout, string Stderr) Run(params string[] args) => GameProcess.Run(["--data-dir", _data.FullName, .. args]);
 
     [Fact]
     public void The_autopiloted_range_exits_0_with_every_enemy_destroyed_as_its_last_line()

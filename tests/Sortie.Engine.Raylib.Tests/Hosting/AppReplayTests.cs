@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 
 namespace Sortie.Engine.Raylib.Tests.Hosting;
@@ -12,17 +11,7 @@ public sealed partial class AppReplayTests : IDisposable
 
     private string PathOf(string name) => Path.Combine(_root.FullName, name);
 
-    private (int Code, string Stdout, string Stderr) Run(params string[] args)
-    {
-        var app = Path.Combine(AppContext.BaseDirectory, "Sortie.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { app }.Concat(args)) start.ArgumentList.Add(a);
-        using var game = Process.Start(start)!;
-        var stderr = game.StandardError.ReadToEndAsync();
-        string stdout = game.StandardOutput.ReadToEnd();
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(120)), "the game did not end");
-        return (game.ExitCode, stdout, stderr.Result);
-    }
+    private static (int Code, string Stdout, string Stderr) Run(params string[] args) => GameProcess.Run(args);
 
     private string Record(string name, int seed)
     {
