@@ -87,18 +87,11 @@ public static class UiGallery
 
     public static Text Label(UiRect parent, string name, string value, float size, TextAnchor alignment, Vector2 anchor, Vector2 position,
         Vector2 box, bool bold = false, Rgba? color = null)
-    {
-        var o = new SceneObject(name, parent.SceneObject);
-        o.AddComponent<UiRect>().Place(anchor, position, box);
-        var text = o.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Alignment = alignment;
-        text.Bold = bold;
-        text.Shadow = true;
-        text.Color = color ?? Rgba.White;
-        return text;
-    }
+        => new Content.LabelBuilder
+        {
+            Parent = parent.SceneObject, Name = name, Value = value, FontSize = size, Alignment = alignment,
+            Anchor = anchor, Offset = position, Size = box, Bold = bold, Color = color,
+        }.Build();
 
     public static Image Icon(UiRect parent, string name, UiIcon icon, Vector2 anchor, Vector2 position, float size, Rgba color) =>
         Icon(parent.SceneObject, name, icon, anchor, position, size, color);

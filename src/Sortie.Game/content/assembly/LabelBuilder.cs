@@ -25,16 +25,21 @@ internal sealed class LabelBuilder
     /// <summary>Null keeps the text's default white.</summary>
     public Rgba? Color { get; init; }
     public bool Bold { get; init; }
+    /// <summary>Null: the pivot sits on the anchor point.</summary>
+    public Vector2? Pivot { get; init; }
+    /// <summary>Null keeps the text's default wrapping.</summary>
+    public bool? Wrap { get; init; }
 
     public Text Build()
     {
         var o = new SceneObject(Name, Parent);
-        (o.GetComponent<UiRect>() ?? o.AddComponent<UiRect>()).Place(Anchor, Offset, Size);
+        (o.GetComponent<UiRect>() ?? o.AddComponent<UiRect>()).Place(Anchor, Offset, Size, Pivot);
         var text = o.AddComponent<Text>();
         text.FontSize = FontSize;
         text.Alignment = Alignment;
         text.Shadow = true;
         text.Bold = Bold;
+        if (Wrap is { } wrap) text.Wrap = wrap;
         if (Value is not null) text.Value = Value;
         if (Color is { } color) text.Color = color;
         return text;

@@ -45,19 +45,11 @@ internal static class OptionsLook
 
     public static Text Label(SceneObject parent, string name, string value, float size, TextAnchor alignment, Vector2 anchor, Vector2 position,
         Vector2 box, bool bold = false, Rgba? color = null, Vector2? pivot = null)
-    {
-        var o = new SceneObject(name, parent);
-        o.AddComponent<UiRect>().Place(anchor, position, box, pivot);
-        var text = o.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Alignment = alignment;
-        text.Bold = bold;
-        text.Shadow = true;
-        text.Wrap = false;
-        text.Color = color ?? Rgba.White;
-        return text;
-    }
+        => new Content.LabelBuilder
+        {
+            Parent = parent, Name = name, Value = value, FontSize = size, Alignment = alignment,
+            Anchor = anchor, Offset = position, Size = box, Pivot = pivot, Bold = bold, Color = color, Wrap = false,
+        }.Build();
 
     public static Image Icon(SceneObject parent, string name, UiIcon icon, Vector2 anchor, Vector2 position, float size, Rgba color) =>
         UiGallery.Icon(parent, name, icon, anchor, position, size, color);
