@@ -4,6 +4,7 @@ using Sortie.Engine.Input;
 using Sortie.Engine.UI;
 using Sortie.Engine.UI.Icons;
 using Sortie.Game.Content;
+using Sortie.Kits.Ads;
 
 namespace Sortie.Game.Frontend;
 
@@ -61,7 +62,8 @@ internal static class MenuUiAssembly
         var hint = new LabelBuilder
         {
             Parent = panel, Name = "Hint", Value = "Arrows / D-pad choose    Enter / A press    O options    Esc / B quit",
-            Anchor = UiAnchors.BottomCentre, Offset = new Vector2(0f, -14f), Size = new Vector2(600f, 26f), FontSize = 16f,
+            // Above the ad banner's strip.
+            Anchor = UiAnchors.BottomCentre, Offset = new Vector2(0f, -AdOverlay.BannerSafeHeight - 4f), Size = new Vector2(700f, 26f), FontSize = 16f,
             Color = new Rgba(0.9f, 0.93f, 1f, 0.8f),
         }.Build();
         hint.Alignment = TextAnchor.MiddleCenter;
