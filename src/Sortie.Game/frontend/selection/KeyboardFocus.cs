@@ -76,10 +76,11 @@ public sealed class KeyboardFocus : Component
             if (focus is { IsActiveAndEnabled: true }) ui.SelectedButton = focus;
         }
         var selected = ui.SelectedButton;
-        // A click in this frame's UI pass (a shortcut, the mouse) that moved the focus has already used
-        // this Enter: pressing the newly focused button as well would act twice on one key press.
+        // A click in this frame's UI pass (a shortcut, the mouse) has already used this Enter: the daily
+        // reward's claim, say, which also closed the panel over this screen. Pressing the focused button as
+        // well would act twice on one key press.
         var focusMovedThisFrame = selected != _seenSelected;
-        if (!focusMovedThisFrame && selected is not null && EnterPressed() && !HasConfirmShortcut(selected)) selected.Click();
+        if (!focusMovedThisFrame && !ui.ClickedThisFrame && selected is not null && EnterPressed() && !HasConfirmShortcut(selected)) selected.Click();
         _seenSelected = ui.SelectedButton;
     }
 
