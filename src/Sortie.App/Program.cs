@@ -101,6 +101,7 @@ if (options.Headless || replay is not null)
     using var host = new HeadlessHost(world);
     AppServices.Install(world, analytics, windowed: false);
     var recording = ReplayRun.StartRecording(options, host.Loop, startScene);
+    if (replay is not null) ReplayRun.UseRecordedClock(host.Loop, replay);
     world.Scenes.LoadNow(startScene);
     FaultInjection.AttachIfAsked();
     if (replay is not null) return ReplayRun.Play(host.Loop, replay, options.ReplayPath!, Console.Out);

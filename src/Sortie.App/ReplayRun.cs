@@ -2,12 +2,15 @@ using Sortie.Engine;
 using Sortie.Engine.Hosting.Replay;
 using Sortie.Engine.Persistence;
 using Sortie.Game;
+using Sortie.Kits.Notifications;
 
 namespace Sortie.App;
 
 /// <summary>
 /// --record FILE and --replay FILE. A recording keeps the seed, the start scene, the missions folder,
-/// every stored setting at the start and each frame's input; a replay rebuilds that start (settings in
+/// the wall clock's start, every stored setting at the start and each frame's input; both runs read the
+/// wall clock as that start plus their unscaled time, so the daily reward sees the same dates. A replay
+/// rebuilds that start (settings in
 /// memory only: the player's progress is never touched), plays the frames headless with their recorded
 /// frame times and prints <c>replay: &lt;frames&gt; frames, state &lt;hash&gt;</c>.
 /// </summary>
@@ -15,6 +18,8 @@ internal static class ReplayRun
 {
     public const string SceneOption = "scene";
     public const string MissionsOption = "missions";
+    /// <summary>The wall clock's local time when the recording began (see <see cref="ReplayWallClock"/>).</summary>
+    public const string WallClockOption = "wallclock.start";
 
     /// <summary>Reads the file of --replay; a bad one is a message naming it and exit code 2.</summary>
     public static ReplayFile? Open(AppOptions options, TextWriter error, out int exitCode)
@@ -47,9 +52,26 @@ internal static class ReplayRun
         return new GameWorld(store, randomSeed: replay.Seed);
     }
 
-    /// <summary>Starts recording this run when --record asks (call before the start scene is built).</summary>
+    /// <summary>Starts recording this run when --record asks (call after the host starts, before the start scene is built).</summary>
     public static Recording? StartRecording(AppOptions options, EngineLoop loop, string startScene) =>
         options.RecordPath is { } path ? new Recording(path, loop, startScene, options.MissionsDir) : null;
+
+    /// <summary>
+    /// Pins the wall clock to the recording's start plus this run's unscaled time (call after the host
+    /// starts, before the start scene is built). A recording made before the clock was kept replays on
+    /// the real clock, as it was recorded.
+    /// </summary>
+    public static void UseRecordedClock(EngineLoop loop, ReplayFile replay)
+    {
+        if (!ReplayWallClock.TryParse(replay.Option(WallClockOption), out var start)) return;
+        PinWallClock(loop, start);
+    }
+
+    private static void PinWallClock(EngineLoop loop, DateTimeOffset start)
+    {
+        var clock = loop.World.Clock;
+        WallClock.Provider = new ReplayWallClock(start, () => clock.UnscaledTime);
+    }
 
     /// <summary>Plays the recording on <paramref name="loop"/>'s world (its start scene already built) and reports.</summary>
     public static int Play(EngineLoop loop, ReplayFile replay, string path, TextWriter output)
@@ -96,8 +118,12 @@ internal static class ReplayRun
         {
             _path = path;
             _loop = loop;
+            // From here on the recorded run, like its replays, reads the wall clock as its start plus unscaled time.
+            var clockStart = WallClock.Provider.GetLocalNow();
+            PinWallClock(loop, clockStart.AddSeconds(-loop.World.Clock.UnscaledTime));
             var options = new List<KeyValuePair<string, string>> { new(SceneOption, startScene) };
             if (missionsDir is not null) options.Add(new(MissionsOption, Path.GetFullPath(missionsDir)));
+            options.Add(new(WallClockOption, ReplayWallClock.Stamp(WallClock.Provider)));
             _recorder = new InputRecorder(loop);
             _file = new ReplayFile
             {

@@ -53,9 +53,16 @@ public sealed class UiSystem
     /// <summary>The pointer in canvas units this frame.</summary>
     public Vector2 PointerCanvasPosition { get; private set; }
 
+    /// <summary>
+    /// True when this frame's UI pass clicked a button (the pointer, the gamepad's A, a shortcut): a screen that
+    /// presses its focused button on a key of its own sees that the key press has been used already.
+    /// </summary>
+    public bool ClickedThisFrame { get; private set; }
+
     internal void Update()
     {
         var input = _world.Input;
+        ClickedThisFrame = false;
         Layout();
         PointerCanvasPosition = Scaling.ToCanvas(input.MousePosition);
 
@@ -64,6 +71,7 @@ public sealed class UiSystem
         input.PointerOverUi = overUi;
         UpdatePointer(input, hit);
         var pressedSelected = _navigator.Update(input, _drawList, _hitAt);
+        ClickedThisFrame |= pressedSelected;
         RunShortcuts(input, pressedSelected);
         UpdateLooks(_world.Clock.UnscaledDeltaTime);
     }
@@ -159,7 +167,7 @@ public sealed class UiSystem
             _pressed = null;
             if (pressed is null) return;
             pressed.IsPressed = false;
-            if (pressed == target) pressed.Click();
+            if (pressed == target) ClickedThisFrame |= pressed.Click();
         }
     }
 
@@ -182,7 +190,7 @@ public sealed class UiSystem
             var id = ShortcutId(button);
             if (_usedShortcuts.Contains(id)) continue;
             _usedShortcuts.Add(id);
-            button.Click();
+            ClickedThisFrame |= button.Click();
         }
     }
 

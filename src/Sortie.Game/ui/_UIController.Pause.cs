@@ -1,6 +1,7 @@
 using Sortie.Engine;
 using Sortie.Engine.Audio;
 using Sortie.Engine.Diagnostics;
+using Sortie.Game.Options;
 
 namespace Sortie.Game;
 
@@ -113,15 +114,15 @@ public sealed partial class _UIController
 
     protected override void OnUpdate()
     {
-        // Leaving the window pauses a running mission as the pause button would; coming back does not resume.
-        // The pause button (and its Escape and Start shortcuts) only works while a pause may start.
+        // Leaving the window pauses a running mission as the pause button would (unless the player turned
+        // that off in the options); coming back does not resume. The pause button (and its Escape and Start shortcuts) only works while a pause may start.
         if (mainUI_panel?.btn_pauseButton is { } pauseButton)
         {
             var live = CanPause();
             if (pauseButton.Interactable != live) pauseButton.Interactable = live;
         }
         var focused = World.Input.WindowFocused;
-        if (_hadFocus && !focused && PauseButtonLive()) Toggle_Pause(true);
+        if (_hadFocus && !focused && PauseButtonLive() && GameOptions.Of(World).PauseOnFocusLoss) Toggle_Pause(true);
         _hadFocus = focused;
     }
 

@@ -14,6 +14,13 @@ public sealed class AdOverlay : Component
     /// <summary>Above the game's own canvases (HUD, panels, fader).</summary>
     public const int CanvasSortOrder = 1000;
 
+    /// <summary>
+    /// Canvas units at the bottom of the screen (960 x 640 reference) that the banner strip may cover; a
+    /// screen keeps the buttons and readouts of its bottom row above this line, at least in the middle
+    /// third where the strip sits.
+    /// </summary>
+    public const float BannerSafeHeight = 56f;
+
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
     // Countdown texts made once, so the video's countdown builds no string per frame.

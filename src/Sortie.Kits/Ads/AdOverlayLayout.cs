@@ -19,6 +19,9 @@ internal static class AdOverlayLayout
     private static readonly Vector2 Bottom = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f);
     private static readonly Vector2 TopLeft = Vector2.Zero;
+    private const float BannerWidth = 364f;
+    private const float BannerHeight = 50f;
+    private const float BannerGap = 2f;
 
     public static AdOverlay Build()
     {
@@ -44,14 +47,16 @@ internal static class AdOverlayLayout
 
     private static (SceneObject, Text) BuildBanner(SceneObject root)
     {
-        var frame = Box(root, "Banner", Bottom, new Vector2(0f, -4f), new Vector2(488f, 62f), Muted, clicks: false);
-        var strip = Box(frame, "BannerStrip", Centre, Vector2.Zero, new Vector2(484f, 58f), Paper, clicks: false);
-        var badge = Box(strip, "AdBadge", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(34f, 22f), Badge, clicks: false);
-        Label(badge, "AdBadgeText", "Ad", Centre, Vector2.Zero, new Vector2(34f, 22f), 14f, Ink, bold: true);
-        Label(strip, "BannerCaption", "Advertisement", TopLeft, new Vector2(56f, 6f), new Vector2(290f, 18f), 13f, Muted, align: TextAnchor.MiddleLeft);
-        var name = Label(strip, "BannerName", "", TopLeft, new Vector2(56f, 24f), new Vector2(290f, 28f), 20f, Ink, bold: true, align: TextAnchor.MiddleLeft);
-        var open = Box(strip, "BannerAction", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(96f, 34f), Action, clicks: false);
-        Label(open, "BannerActionText", "Open", Centre, Vector2.Zero, new Vector2(96f, 34f), 17f, Rgba.White, bold: true);
+        // A slim strip, narrow enough to leave the HUD's bottom corners (hull, ammunition) in view; a screen
+        // keeps its own bottom row above AdOverlay.BannerSafeHeight.
+        var frame = Box(root, "Banner", Bottom, new Vector2(0f, -BannerGap), new Vector2(BannerWidth, BannerHeight), Muted, clicks: false);
+        var strip = Box(frame, "BannerStrip", Centre, Vector2.Zero, new Vector2(BannerWidth - 4f, BannerHeight - 4f), Paper, clicks: false);
+        var badge = Box(strip, "AdBadge", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(30f, 20f), Badge, clicks: false);
+        Label(badge, "AdBadgeText", "Ad", Centre, Vector2.Zero, new Vector2(30f, 20f), 13f, Ink, bold: true);
+        Label(strip, "BannerCaption", "Advertisement", TopLeft, new Vector2(46f, 3f), new Vector2(228f, 15f), 12f, Muted, align: TextAnchor.MiddleLeft);
+        var name = Label(strip, "BannerName", "", TopLeft, new Vector2(46f, 18f), new Vector2(228f, 24f), 16f, Ink, bold: true, align: TextAnchor.MiddleLeft);
+        var open = Box(strip, "BannerAction", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(70f, 30f), Action, clicks: false);
+        Label(open, "BannerActionText", "Open", Centre, Vector2.Zero, new Vector2(70f, 30f), 15f, Rgba.White, bold: true);
         return (frame, name);
     }
 

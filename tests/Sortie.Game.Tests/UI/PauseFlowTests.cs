@@ -1,6 +1,7 @@
 using Sortie.Engine;
 using Sortie.Engine.Input;
 using Sortie.Engine.UI;
+using Sortie.Game.Options;
 
 namespace Sortie.Game.Tests.UI;
 
@@ -116,6 +117,7 @@ public sealed class PauseFlowTests
     public void Losing_the_window_focus_pauses_and_its_return_does_not_resume()
     {
         using var f = new UiFixture();
+        Assert.True(GameOptions.Of(f.World).PauseOnFocusLoss);   // on by default
 
         f.Input.SetWindowFocused(false);
         f.Run(0.5);
@@ -123,6 +125,27 @@ public sealed class PauseFlowTests
         Assert.Equal(0f, GameTime.TimeScale);
 
         f.Input.SetWindowFocused(true);
+        f.Run(0.5);
+        Assert.True(f.AtOnScreen(f.Ui.pause_panel!));
+        Assert.Equal(0f, GameTime.TimeScale);
+    }
+
+    [Fact]
+    public void With_pause_on_focus_loss_turned_off_the_mission_flies_on_without_focus_and_turning_it_back_on_applies_at_once()
+    {
+        using var f = new UiFixture();
+        var options = GameOptions.Of(f.World);
+        options.PauseOnFocusLoss = false;
+
+        f.Input.SetWindowFocused(false);
+        f.Run(0.5);
+        Assert.False(f.AtOnScreen(f.Ui.pause_panel!));
+        Assert.Equal(1f, GameTime.TimeScale);
+
+        f.Input.SetWindowFocused(true);
+        f.Run(0.2);
+        options.PauseOnFocusLoss = true;
+        f.Input.SetWindowFocused(false);
         f.Run(0.5);
         Assert.True(f.AtOnScreen(f.Ui.pause_panel!));
         Assert.Equal(0f, GameTime.TimeScale);

@@ -41,6 +41,12 @@ internal static class GameplayPanelAssembly
         var resume = Button(panel, "ResumeButton", "RESUME", UiIcon.Play, ButtonSpacing, Accent, Key.Escape, c,
             () => c.Toggle_Pause(false), c.Resume);
         GameplayUiAssembly.PauseShortcuts(resume);
+        new PanelButtonBuilder
+        {
+            Parent = panel, Name = "OptionsButton", Caption = "OPTIONS", Icon = UiIcon.Settings,
+            Anchor = UiAnchors.TopRight, Offset = new Vector2(-18f, 18f), Size = new Vector2(150f, 40f),
+            BackColor = Plain, Key = Key.O, Sound = c, OnClick = [c.Open_Options],
+        }.Build();
         panel.GetComponent<ModalPanel>()!.DefaultButton = resume;
         return presenter;
     }

@@ -104,7 +104,8 @@ public sealed partial class MenuManager : Component
         _mainMenu_Panel is not null && _mainMenu_Panel.SceneObject.ActiveInHierarchy
         && !IsActive(privatePolicy)
         && !IsActive(Exit_Panel)
-        && !IsActive(dailyReward);
+        && !IsActive(dailyReward)
+        && Options_Screen is null;
 
     private static bool IsActive(SceneObject? panel) => panel is not null && panel.ActiveSelf;
 

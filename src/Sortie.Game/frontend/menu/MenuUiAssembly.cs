@@ -4,6 +4,7 @@ using Sortie.Engine.Input;
 using Sortie.Engine.UI;
 using Sortie.Engine.UI.Icons;
 using Sortie.Game.Content;
+using Sortie.Kits.Ads;
 
 namespace Sortie.Game.Frontend;
 
@@ -40,13 +41,11 @@ internal static class MenuUiAssembly
             BackColor = MenuStyle.Accent, TextColor = MenuStyle.DarkText, FontSize = 34f, Icon = UiIcon.Play,
             Key = Key.Space,
         }.Build(), menu, menu.On_Play_Button_Pressed);
-        // The options screen shows this button and gives it its listener; until then it stays hidden.
-        presenter.btnSettings = new MenuButtonBuilder
+        presenter.btnSettings = Wire(new MenuButtonBuilder
         {
             Parent = panel, Name = "SettingsButton", Label = "", Offset = new Vector2(200f, 70f), Size = new Vector2(76f, 76f),
             Icon = UiIcon.Settings, Key = Key.O,
-        }.Build();
-        presenter.btnSettings.SceneObject.SetActive(false);
+        }.Build(), menu, menu.Open_Options);
 
         Wire(Secondary(panel, "RateButton", "RATE US", -235f, UiIcon.Star, Key.R), menu, menu.RateUS);
         presenter.btnMoreApps = Wire(Secondary(panel, "MoreAppsButton", "MORE GAMES", 0f, UiIcon.Gift, Key.M), menu, menu.More_Apps);
@@ -62,13 +61,15 @@ internal static class MenuUiAssembly
 
         var hint = new LabelBuilder
         {
-            Parent = panel, Name = "Hint", Value = "Arrows / D-pad choose    Enter / A press    Esc / B quit",
-            Anchor = UiAnchors.BottomCentre, Offset = new Vector2(0f, -14f), Size = new Vector2(600f, 26f), FontSize = 16f,
+            Parent = panel, Name = "Hint", Value = "Arrows / D-pad choose    Enter / A press    O options    Esc / B quit",
+            // Above the ad banner's strip.
+            Anchor = UiAnchors.BottomCentre, Offset = new Vector2(0f, -AdOverlay.BannerSafeHeight - 4f), Size = new Vector2(700f, 26f), FontSize = 16f,
             Color = new Rgba(0.9f, 0.93f, 1f, 0.8f),
         }.Build();
         hint.Alignment = TextAnchor.MiddleCenter;
 
-        panel.AddComponent<KeyboardFocus>()._firstFocus = presenter.btnPlay;
+        menu._mainMenuFocus = panel.AddComponent<KeyboardFocus>();
+        menu._mainMenuFocus._firstFocus = presenter.btnPlay;
         return presenter;
     }
 

@@ -22,9 +22,24 @@ public sealed class KeyboardFocus : Component
     private readonly ActionBinding<UiAction>?[] _saved = new ActionBinding<UiAction>?[Moves.Length];
     private bool _focusPending;
     private Button? _seenSelected;
+    private Button? _returnFocus;
 
     /// <summary>The button highlighted when the screen opens.</summary>
     public Button? _firstFocus;
+
+    /// <summary>
+    /// Lends the keys to a screen opened on top (the options screen): this screen stops moving the focus
+    /// and pressing with Enter until <see cref="Resume"/>.
+    /// </summary>
+    public void Suspend() => Enabled = false;
+
+    /// <summary>Takes the keys back with <paramref name="focus"/> highlighted (the button that opened the screen on top).</summary>
+    public void Resume(Button? focus)
+    {
+        _returnFocus = focus;
+        Enabled = true;
+        _focusPending = true;
+    }
 
     protected override void OnActivated()
     {
@@ -56,13 +71,16 @@ public sealed class KeyboardFocus : Component
         if (_focusPending)
         {
             _focusPending = false;
-            if (_firstFocus is { IsActiveAndEnabled: true }) ui.SelectedButton = _firstFocus;
+            var focus = _returnFocus ?? _firstFocus;
+            _returnFocus = null;
+            if (focus is { IsActiveAndEnabled: true }) ui.SelectedButton = focus;
         }
         var selected = ui.SelectedButton;
-        // A click in this frame's UI pass (a shortcut, the mouse) that moved the focus has already used
-        // this Enter: pressing the newly focused button as well would act twice on one key press.
+        // A click in this frame's UI pass (a shortcut, the mouse) has already used this Enter: the daily
+        // reward's claim, say, which also closed the panel over this screen. Pressing the focused button as
+        // well would act twice on one key press.
         var focusMovedThisFrame = selected != _seenSelected;
-        if (!focusMovedThisFrame && selected is not null && EnterPressed() && !HasConfirmShortcut(selected)) selected.Click();
+        if (!focusMovedThisFrame && !ui.ClickedThisFrame && selected is not null && EnterPressed() && !HasConfirmShortcut(selected)) selected.Click();
         _seenSelected = ui.SelectedButton;
     }
 

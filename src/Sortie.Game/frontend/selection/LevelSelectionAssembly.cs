@@ -3,6 +3,7 @@ using Sortie.Engine;
 using Sortie.Engine.Input;
 using Sortie.Engine.UI;
 using Sortie.Game.Content;
+using Sortie.Kits.Ads;
 
 namespace Sortie.Game.Frontend;
 
@@ -17,6 +18,10 @@ public static class LevelSelectionAssembly
     private static readonly Rgba Accent = new(1f, 0.82f, 0.25f);
     private static readonly Rgba VideoColor = new(0.3f, 0.7f, 0.35f);
     private static readonly Vector2 OffScreen = new(0f, -700f);
+    private const float PanelHeight = 600f;
+    // The centred panel's lower edge lies under the ad banner's strip: its bottom row (back, the unlock
+    // video, play) ends that much higher, above the banner's safe line.
+    private const float BottomRowY = -(24f + (PanelHeight / 2f + AdOverlay.BannerSafeHeight - CanvasScaling.ReferenceHeight / 2f));
 
     /// <summary>Builds the screen under <paramref name="canvas"/>, hidden, wired to <paramref name="menu"/>.</summary>
     public static LevelSelection_ViewPresenter Build(SceneObject canvas, MenuManager menu) =>
@@ -47,7 +52,7 @@ public static class LevelSelectionAssembly
 
     private static void SelectionPanel(SceneObject root, LevelSelection_ViewPresenter screen, MissionCatalog missions)
     {
-        var panel = Box(root, "LevelSelectionPanel", new Vector2(940f, 600f), onScreen: true);
+        var panel = Box(root, "LevelSelectionPanel", new Vector2(940f, PanelHeight), onScreen: true);
         screen.Level_Selection_Panel = panel;
         Label(panel, "Title", "SELECT MISSION", UiAnchors.TopCentre, new Vector2(0f, 18f), new Vector2(600f, 48f), 36f, Accent);
 
@@ -65,16 +70,16 @@ public static class LevelSelectionAssembly
         }
         screen.btn_levels = buttons;
 
-        screen.btn_back = TextButton(panel, "BackButton", "BACK", UiAnchors.BottomLeft, new Vector2(36f, -24f), new Vector2(170f, 56f),
+        screen.btn_back = TextButton(panel, "BackButton", "BACK", UiAnchors.BottomLeft, new Vector2(36f, BottomRowY), new Vector2(170f, 56f),
             new Rgba(0.55f, 0.6f, 0.68f), screen.Back_Key);
         screen.btn_back.ShortcutAction = ActionId.Of(UiAction.Back);
-        screen.btn_select = TextButton(panel, "SelectButton", "PLAY", UiAnchors.BottomRight, new Vector2(-36f, -24f), new Vector2(200f, 56f),
+        screen.btn_select = TextButton(panel, "SelectButton", "PLAY", UiAnchors.BottomRight, new Vector2(-36f, BottomRowY), new Vector2(200f, 56f),
             Accent, screen.OnSelectPress);
         screen.btn_select.ShortcutKey = Key.Space;
         screen.btn_select.ShortcutGamepadButton = GamepadButton.Start;
 
         // First child: the counter text the screen rewrites.
-        var video = TextButton(panel, "RewardedVideoButton", "", UiAnchors.BottomCentre, new Vector2(0f, -24f), new Vector2(440f, 56f),
+        var video = TextButton(panel, "RewardedVideoButton", "", UiAnchors.BottomCentre, new Vector2(0f, BottomRowY), new Vector2(440f, 56f),
             VideoColor, screen.Rewarded_Video_Pressed, fontSize: 16f);
         video.ShortcutKey = Key.V;
         video.ShortcutGamepadButton = GamepadButton.FaceLeft;
