@@ -68,6 +68,9 @@ internal static class CombatBench
             if (i < SettleFrames - HoldFrames && i % SampleEvery == 0) Tune(scene, target, fine: true);
         }
 
+        // Figures taken with the game frozen (a panel stopping time) would measure nothing.
+        if (host.World.Clock.TimeScale != 1f)
+            throw new InvalidOperationException($"combat bench: time stands still (scale {host.World.Clock.TimeScale}) before the measured frames");
         var shotsBefore = scene.ShotsFired();
         var hitsBefore = scene.PlayerHits();
         GC.Collect();

@@ -35,7 +35,11 @@ internal sealed class CombatScene
         // The sound registry and the gameplay UI with its HUD come along, as in the game's scene: the
         // aircraft's radio calls and the HUD's refresh run every hit and every frame.
         GameplaySceneBuilder.BuildSounds();
-        AircraftAssembly.Build(HudAssembly.Build(GameplayUiAssembly.Build()), out var helicopter, out _);
+        var ui = GameplayUiAssembly.Build();
+        // The field is a test of fire, not a mission: a civilian caught in it must not end it under a
+        // frozen end panel (that would leave nothing to measure).
+        ui.ShowsMissionOutcome = false;
+        AircraftAssembly.Build(HudAssembly.Build(ui), out var helicopter, out _);
         var body = helicopter._helicopterModel!;
         // The player circles the middle of the field at the height the kit holds.
         helicopter.Transform.Position = new Vector3(0f, 70f, 0f);

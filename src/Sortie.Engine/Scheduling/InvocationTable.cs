@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Sortie.Engine.Scheduling;
 
 /// <summary>
@@ -14,7 +16,7 @@ internal sealed class InvocationTable
     private const int WheelSize = 2048; // eight seconds ahead; a power of two
     private const int NoBucket = -1;
     // In the scheduler's repeat lane: in no bucket and no heap, like a schedule in hand, until the next pass.
-    private const int InLane = -2;
+    internal const int InLane = -2;
 
     internal struct Entry
     {
@@ -53,6 +55,9 @@ internal sealed class InvocationTable
     public int LiveCount { get; private set; }
 
     public ref Entry this[int slot] => ref _entries[slot];
+
+    /// <summary>The slots themselves, for the scheduler's pass; replaced when the table grows.</summary>
+    internal Entry[] Entries => _entries;
 
     /// <summary>Adds a schedule and places it by its due time.</summary>
     public void Add(Component target, string name, Action<Component> call, double due, float interval)
@@ -119,6 +124,8 @@ internal sealed class InvocationTable
     }
 
     /// <summary>Puts a schedule in hand (or out of the repeat lane) back in the wheel, after its due time moved on.</summary>
+    // Off the pass's fast path: kept out of line so the pass's loop stays small.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public void Requeue(int slot) => Place(slot);
 
     /// <summary>Marks a schedule in hand as kept in the scheduler's repeat lane.</summary>
@@ -131,6 +138,7 @@ internal sealed class InvocationTable
     internal bool HoldsOverflow(int slot, long sequence) => Holds(slot, sequence) && _entries[slot].Bucket == NoBucket;
 
     /// <summary>Removes a schedule wherever it stands (wheel, overflow or in hand) and frees its slot.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public void Remove(int slot)
     {
         Unlink(slot);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Sortie.Engine.Scheduling;
 
 /// <summary>
@@ -15,8 +17,9 @@ internal sealed class RepeatLane
     /// <summary>What the last pass kept, for this pass to read.</summary>
     public int Count => _count;
 
-    public long SequenceAt(int i) => _sequences[i];
-    public int SlotAt(int i) => _slots[i];
+    /// <summary>What the last pass kept, in calling order (the first <see cref="Count"/>); replaced at each <see cref="BeginPass"/>.</summary>
+    public long[] Sequences => _sequences;
+    public int[] Slots => _slots;
 
     /// <summary>Starts a pass: what the last one kept becomes readable, the keeping buffer empty.</summary>
     public void BeginPass()
@@ -30,12 +33,24 @@ internal sealed class RepeatLane
     /// <summary>Keeps a schedule for the next pass; kept in calling order, so the lane stays in sequence order.</summary>
     public void Keep(long sequence, int slot)
     {
-        if (_nextCount == _nextSlots.Length)
+        var n = _nextCount;
+        var slots = _nextSlots;
+        var sequences = _nextSequences;
+        if ((uint)n >= (uint)slots.Length || (uint)n >= (uint)sequences.Length)
         {
-            Array.Resize(ref _nextSlots, _nextCount * 2);
-            Array.Resize(ref _nextSequences, _nextCount * 2);
+            Grow();
+            slots = _nextSlots;
+            sequences = _nextSequences;
         }
-        _nextSequences[_nextCount] = sequence;
-        _nextSlots[_nextCount++] = slot;
+        sequences[n] = sequence;
+        slots[n] = slot;
+        _nextCount = n + 1;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Grow()
+    {
+        Array.Resize(ref _nextSlots, _nextSlots.Length * 2);
+        Array.Resize(ref _nextSequences, _nextSequences.Length * 2);
     }
 }

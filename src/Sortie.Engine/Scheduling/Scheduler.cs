@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Sortie.Engine.Diagnostics;
 
 namespace Sortie.Engine.Scheduling;
@@ -20,6 +21,13 @@ public sealed class Scheduler
     private int[] _dueSlots = new int[64];
     private readonly RepeatLane _lane = new();
     private double _lastPassTime = double.NaN;
+    // The pass under way, for its loop and its exception handler: due time, lane horizon, both cursors
+    // and the schedule under call (its slot and number; its target too once it left the table).
+    private double _passNow, _passHorizon;
+    private int _wheelCount, _laneCount, _fromWheel, _fromLane;
+    private int _callingSlot = -1;
+    private long _callingSequence;
+    private Component? _calling;
     private readonly List<Routine> _routines = [];
     private readonly List<(object Target, double Due)> _delayedDestroys = [];
 
@@ -51,7 +59,12 @@ public sealed class Scheduler
         {
             ref var inv = ref _invocations[slot];
             var next = inv.NextOfTarget;
-            if (operation is null || inv.Name == operation) _invocations.Remove(slot);
+            if (operation is null || inv.Name == operation)
+            {
+                // The schedule under call cancelled in its own call: should the call then fail, the handler needs its target.
+                if (slot == _callingSlot && inv.Sequence == _callingSequence) _calling = target;
+                _invocations.Remove(slot);
+            }
             slot = next;
         }
     }
@@ -110,61 +123,137 @@ public sealed class Scheduler
         var now = _world.Clock.Time + Epsilon;
         // A repeating schedule due again within one more frame like this one goes to the repeat lane.
         var step = now - _lastPassTime;
-        var horizon = step > 0d ? now + step : now;
+        _passHorizon = step > 0d ? now + step : now;
+        _passNow = now;
         _lastPassTime = now;
         var count = _invocations.TakeDue(now, ref _dueSequences, ref _dueSlots);
         var inOrder = true;
         for (var i = 1; i < count && inOrder; i++) inOrder = _dueSequences[i - 1] < _dueSequences[i];
         if (!inOrder) Array.Sort(_dueSequences, _dueSlots, 0, count);
 
-        // Two runs in scheduling order, merged: what the wheel gave and what the last pass kept in the lane.
-        var lane = _lane;
-        lane.BeginPass();
-        int fromWheel = 0, fromLane = 0, laneCount = lane.Count;
-        while (true)
+        _lane.BeginPass();
+        _wheelCount = count;
+        _laneCount = _lane.Count;
+        _fromWheel = _fromLane = 0;
+        try
+        {
+            while (true)
+            {
+                try
+                {
+                    CallDue();
+                    return;
+                }
+                // The cursors already stand past the failed call: the pass goes on with the next one.
+                catch (Exception e) { Lifecycle.Report(CallingTarget(), "Invoked operation", e); }
+            }
+        }
+        finally
+        {
+            _callingSlot = -1;
+            _calling = null;
+        }
+    }
+
+    /// <summary>
+    /// The pass's calls: two runs in scheduling order, merged (what the wheel gave and what the last pass
+    /// kept in the lane), then what is left of the lane on its own. Apart from the exception handling
+    /// so the JIT keeps its locals in registers; the cursors and the call under way are left in fields
+    /// for the handler.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void CallDue()
+    {
+        var laneSequences = _lane.Sequences;
+        var laneSlots = _lane.Slots;
+        var dueSequences = _dueSequences;
+        var dueSlots = _dueSlots;
+        var now = _passNow;
+        var horizon = _passHorizon;
+        int fromWheel = _fromWheel, fromLane = _fromLane, count = _wheelCount, laneCount = _laneCount;
+        while (fromWheel < count)
         {
             long sequence;
             int slot;
-            if (fromLane < laneCount && (fromWheel == count || lane.SequenceAt(fromLane) < _dueSequences[fromWheel]))
+            if (fromLane < laneCount && laneSequences[fromLane] < dueSequences[fromWheel])
             {
-                sequence = lane.SequenceAt(fromLane);
-                slot = lane.SlotAt(fromLane++);
-                if (!_invocations.Holds(slot, sequence)) continue;
-                // A shorter frame than the last: not due yet, so it waits in the wheel.
-                if (now < _invocations[slot].Due)
-                {
-                    _invocations.Requeue(slot);
-                    continue;
-                }
+                sequence = laneSequences[fromLane];
+                slot = laneSlots[fromLane++];
             }
-            else if (fromWheel < count)
-            {
-                sequence = _dueSequences[fromWheel];
-                slot = _dueSlots[fromWheel++];
-                // Cancelled by an earlier call of this pass (its slot may even hold a newer schedule now).
-                if (!_invocations.Holds(slot, sequence)) continue;
-            }
-            else break;
-
-            ref var inv = ref _invocations[slot];
-            var target = inv.Target!;
-            var call = inv.Call;
-            if (inv.Interval < 0f) _invocations.Remove(slot);
             else
             {
-                inv.Due += inv.Interval;
-                if (inv.Due <= horizon)
-                {
-                    _invocations.MarkInLane(slot);
-                    lane.Keep(sequence, slot);
-                }
-                else _invocations.Requeue(slot);
+                sequence = dueSequences[fromWheel];
+                slot = dueSlots[fromWheel++];
             }
-            // The call may schedule more (the table may grow), so no ref is held across it.
-            try { call(target); }
-            catch (Exception e) { Lifecycle.Report(target, "Invoked operation", e); }
+            if (!TakeForCall(slot, sequence, now, horizon, out var target, out var call)) continue;
+            _fromWheel = fromWheel;
+            _fromLane = fromLane;
+            call(target);
+        }
+        _fromWheel = fromWheel;
+        // The usual steady state: only what the lane kept, no merging.
+        while (fromLane < laneCount)
+        {
+            var sequence = laneSequences[fromLane];
+            var slot = laneSlots[fromLane++];
+            if (!TakeForCall(slot, sequence, now, horizon, out var target, out var call)) continue;
+            _fromLane = fromLane;
+            call(target);
         }
     }
+
+    /// <summary>
+    /// Takes one schedule of the pass for its call: moves a repeating one on (to the lane or back to the
+    /// wheel), removes a one-off. False when it is no longer there or, kept in the lane after a longer
+    /// frame, not due yet. The call may schedule more (the table may grow), so no ref outlives this.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool TakeForCall(int slot, long sequence, double now, double horizon, out Component target, out Action<Component> call)
+    {
+        var table = _invocations;
+        ref var inv = ref table.Entries[slot];
+        // Cancelled since it was taken out or kept (its slot may even hold a newer schedule now).
+        if (inv.Target is not { } held || inv.Sequence != sequence)
+        {
+            target = null!;
+            call = null!;
+            return false;
+        }
+        // Kept in the lane, but this frame is shorter than the last: not due yet, so it waits in the wheel.
+        if (now < inv.Due)
+        {
+            table.Requeue(slot);
+            target = null!;
+            call = null!;
+            return false;
+        }
+        target = held;
+        call = inv.Call;
+        _callingSlot = slot;
+        _callingSequence = sequence;
+        if (inv.Interval < 0f)
+        {
+            // Gone from the table before its call: the handler finds its target here.
+            _calling = held;
+            table.Remove(slot);
+            return true;
+        }
+        inv.Due += inv.Interval;
+        if (inv.Due <= horizon)
+        {
+            inv.Bucket = InvocationTable.InLane;
+            _lane.Keep(sequence, slot);
+        }
+        else table.Requeue(slot);
+        return true;
+    }
+
+    /// <summary>
+    /// The target of the call that failed: still in its slot for a repeating schedule, else set aside when
+    /// the schedule left the table (a one-off, or one that cancelled itself in its call).
+    /// </summary>
+    private Component CallingTarget() =>
+        _invocations.Holds(_callingSlot, _callingSequence) ? _invocations[_callingSlot].Target! : _calling!;
 
     private void RunDelayedDestroys()
     {

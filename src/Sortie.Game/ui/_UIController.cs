@@ -37,8 +37,22 @@ public sealed partial class _UIController : Component, IPurchaseListener
     public Fading? _faderManager;
     /// <summary>The revive offer the player's aircraft shows when it is shot down (a modal panel like the others).</summary>
     public RevivePanel_ViewPresenter? revive_panel;
+    private bool _showsMissionOutcome = true;
+
     /// <summary>Show the end panels when a mission is passed or failed; off where the UI flies no mission (the range).</summary>
-    public bool ShowsMissionOutcome = true;
+    public bool ShowsMissionOutcome
+    {
+        get => _showsMissionOutcome;
+        set
+        {
+            if (value == _showsMissionOutcome) return;
+            _showsMissionOutcome = value;
+            // Switched while listening: follow at once, not only from the next activation.
+            if (!IsActiveAndEnabled) return;
+            if (value) ListenToOutcomes();
+            else StopListeningToOutcomes();
+        }
+    }
 
     public _GameManager? mGameManager => _gameManager ??= Objects.FirstOfType<_GameManager>();
 
@@ -51,14 +65,23 @@ public sealed partial class _UIController : Component, IPurchaseListener
     protected override void OnActivated()
     {
         Assist.PauseRequest.Requested += PauseRequested;
-        if (!ShowsMissionOutcome) return;
-        _EventManager.OnLevelPassed += Level_Passed;
-        _EventManager.OnLevelFailed += Level_Failed;
+        if (ShowsMissionOutcome) ListenToOutcomes();
     }
 
     protected override void OnDeactivated()
     {
         Assist.PauseRequest.Requested -= PauseRequested;
+        StopListeningToOutcomes();
+    }
+
+    private void ListenToOutcomes()
+    {
+        _EventManager.OnLevelPassed += Level_Passed;
+        _EventManager.OnLevelFailed += Level_Failed;
+    }
+
+    private void StopListeningToOutcomes()
+    {
         _EventManager.OnLevelPassed -= Level_Passed;
         _EventManager.OnLevelFailed -= Level_Failed;
     }

@@ -70,10 +70,12 @@ public sealed partial class OptionsScreen : Component
             _pageObjects[i] = page;
         }
         BuildPages();
-        _status = OptionsLook.Label(panel, "Status", "", 16, TextAnchor.MiddleLeft, new Vector2(0f, 1f), new Vector2(50f, -50f), new Vector2(600f, 24f),
+        // The bottom centre belongs to the ad banner: the status line sits above it and the key hints
+        // beside the title, so neither is ever covered.
+        _status = OptionsLook.Label(panel, "Status", "", 16, TextAnchor.MiddleLeft, new Vector2(0f, 1f), new Vector2(50f, -64f), new Vector2(600f, 24f),
             color: OptionsLook.Accent, pivot: new Vector2(0f, 0.5f));
-        _hint = OptionsLook.Label(panel, "Hint", "", 15, TextAnchor.MiddleLeft, new Vector2(0f, 1f), new Vector2(50f, -24f), new Vector2(640f, 24f),
-            color: OptionsLook.Muted, pivot: new Vector2(0f, 0.5f));
+        _hint = OptionsLook.Label(panel, "Hint", "", 15, TextAnchor.MiddleRight, new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(520f, 24f),
+            color: OptionsLook.Muted, pivot: new Vector2(1f, 0.5f));
         var back = OptionsLook.Box(panel, "Back Button", new Vector2(1f, 1f), new Vector2(-30f, -18f), new Vector2(150f, 46f), new Rgba(0.16f, 0.42f, 0.7f), new Vector2(1f, 1f));
         var backButton = back.SceneObject.AddComponent<Button>();
         backButton.ShortcutAction = ActionId.Of(UiAction.Back);
