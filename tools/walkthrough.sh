@@ -1,13 +1,15 @@
 #!/usr/bin/env bash
 # Plays the game in its window with real key presses (tools/xkeys.py) and checks what the log says.
 #
-#   tools/walkthrough.sh [front|options|all] [OUT]      (default: all, OUT=/tmp/sortie-walkthrough)
+#   tools/walkthrough.sh [front|options|panels|all] [OUT]      (default: all, OUT=/tmp/sortie-walkthrough)
 #
 # front:   a first launch on an empty data folder (consent, splash, daily reward, menu, level
 #          selection, mission 1, tutorial, gameplay), then a second launch on the same folder that
 #          skips the consent panel and the tutorial (with the exit panel and the pause panel on the way).
 # options: a consented folder; the options screen from the menu's settings button, Fire rebound to F,
 #          mission 1 flown and fired with F (pictures before and after the bursts show the ammunition).
+# panels:  level complete, level failed, the revive offer and an interstitial (through SORTIE_SHOW_PANEL
+#          and SORTIE_AD_PREVIEW), and the level selection locked and with "LevelsUnlocked" 4.
 #
 # Each launch prints one line, PASS or FAIL with the scenes the log loaded, and the pictures the game
 # wrote with F12 are copied into OUT under readable names. Needs DISPLAY (a real or virtual X screen,
@@ -18,9 +20,9 @@ cd "$(dirname "$0")/.."
 what=${1:-all}
 OUT=${2:-/tmp/sortie-walkthrough}
 : "${DISPLAY:?set DISPLAY to an X screen (a virtual one: Xvfb :82 -screen 0 1280x800x24 -noreset &)}"
-mkdir -p "$OUT"
+mkdir -p "$OUT" && OUT=$(cd "$OUT" && pwd)
 dotnet build src/Sortie.App -c Release -v quiet -nologo >/dev/null || { echo "walkthrough: build failed"; exit 1; }
-GAME=src/Sortie.App/bin/Release/net10.0/Sortie
+GAME=$PWD/src/Sortie.App/bin/Release/net10.0/Sortie
 failures=0
 pid=""
 log=""
@@ -35,7 +37,9 @@ launch() {
     local before
     before=$( [ -f "$log" ] && head -1 "$log" )
     first=""
-    "$GAME" --data-dir "$data" >"$data/console.txt" 2>&1 &
+    # Started inside the data folder: raylib's own F12 capture also writes a screenshotNNN.png into the
+    # working directory, which must not be the checkout.
+    (cd "$data" && exec "$GAME" --data-dir "$data" >"$data/console.txt" 2>&1) &
     pid=$!
     for ((i = 0; i < 300; i++)); do
         [ -f "$log" ] && [ "$(head -1 "$log")" != "$before" ] && { first=$(head -1 "$log"); break; }
@@ -150,12 +154,13 @@ options() {
     echo "options launch (consented folder $data)"
     launch "$data"
     wait_log "Loading scene 'Scene_Menu'" 10; sleep 2
-    keys 0 o; sleep 1; shot options-from-menu        # the menu's settings button
-    keys 0 Up 0.3 Right 0.3 Right 0.5 Down 0.3 Return; sleep 1   # tabs, Controls, Key bindings
+    keys 0 o; sleep 1; shot options-sound            # the menu's settings button
+    keys 0 Up 0.3 Right 0.3 Right; sleep 0.8; shot options-controls   # the tabs, Controls
+    keys 0 Down 0.3 Return; sleep 1                  # Key bindings
     keys 0 Down 0.2 Down 0.2 Down 0.2 Down 0.2 Down 0.2 Down 0.2 Down 0.2 Down; sleep 0.5   # to Fire
     keys 0 Return; sleep 0.8                         # "press a key": F12 would be taken as the new key,
-    python3 tools/xgrab.py "$OUT/rebind-capture.png" | sed 's/^/  /'   # so this picture comes from the X screen
-    keys 0 f; sleep 0.8; shot rebind-fire-f
+    python3 tools/xgrab.py "$OUT/options-capture.png" | sed 's/^/  /'   # so this picture comes from the X screen
+    keys 0 f; sleep 0.8; shot options-bindings
     grep "^Fire" "$data/bindings.txt" 2>/dev/null | sed 's/^/  bindings.txt: /'
     grep -q "^Fire = button: F " "$data/bindings.txt" 2>/dev/null || { echo "  Fire is not on F"; failures=$((failures + 1)); }
     keys 0 Escape 0.5 Escape; sleep 1                       # back to the controls, then out of the options
@@ -164,13 +169,45 @@ options() {
     keys 0 Return; sleep 2; shot fire-before         # OK: the flight starts
     keys 0 f 0.15 f 0.15 f 0.15 f 0.15 f 0.15 f 0.15 f 0.15 f 0.15 f; sleep 0.5
     shot fire-after-f
+    keys 0 t 0.5 Tab; sleep 0.6; shot target-help    # lock the next target, recall the objective
     finish "options launch" "Scene_Consent > Scene_Splash > Scene_Menu > Scene_Gameplay"
+}
+
+# One picture of a run that starts on mission 1 ($1: name, $2: seconds, then VAR=value settings for it).
+picture() {
+    local name=$1 seconds=$2 data=$OUT/$1-data
+    shift 2
+    rm -rf "$data" && mkdir -p "$data"
+    (cd "$data" && env "$@" "$GAME" --data-dir "$data" --level 0 --seconds "$seconds" --screenshot "$OUT/$name.png" >"$data/console.txt" 2>&1)
+    [ -f "$OUT/$name.png" ] && echo "  picture $OUT/$name.png" || { echo "  no picture for $name"; failures=$((failures + 1)); }
+}
+
+# The level selection of a consented folder ($2: more settings values), opened with Space.
+selection() {
+    local name=$1 data=$OUT/$1-data
+    consented_folder "$data" "$2"
+    launch "$data"
+    wait_log "Loading scene 'Scene_Menu'" 10; sleep 2
+    keys 0 space; sleep 1; shot "$name"
+    kill -TERM "$pid" 2>/dev/null; wait "$pid" 2>/dev/null
+}
+
+# The panels that need a moment of a mission to come up, through the game's preview switches.
+panels() {
+    echo "panels (mission 1, one run each)"
+    picture level-complete 3.8 SORTIE_SHOW_PANEL=complete
+    picture level-failed 3.6 SORTIE_SHOW_PANEL=failed
+    picture revive-offer 3.0 SORTIE_SHOW_PANEL=revive
+    picture interstitial 4.0 SORTIE_SHOW_PANEL=complete SORTIE_AD_PREVIEW=interstitial:3.5
+    selection level-selection-locked ""
+    selection level-selection-unlocked ', { "key": "LevelsUnlocked", "int": 4 }'
 }
 
 case $what in
     front) front ;;
     options) options ;;
-    all) front; options ;;
-    *) echo "usage: tools/walkthrough.sh [front|options|all] [OUT]"; exit 2 ;;
+    panels) panels ;;
+    all) front; options; panels ;;
+    *) echo "usage: tools/walkthrough.sh [front|options|panels|all] [OUT]"; exit 2 ;;
 esac
 exit "$failures"
