@@ -109,6 +109,7 @@ internal sealed record AppOptions
                         error = $"{arg} needs a file.";
                         return options;
                     }
+                    file = Path.GetFullPath(file);
                     options = arg == "--record" ? options with { RecordPath = file } : options with { ReplayPath = file };
                     break;
                 case "--screenshot" or "--data-dir" or "--scene" or "--missions" or "--photos":
@@ -120,10 +121,12 @@ internal sealed record AppOptions
                     }
                     options = arg switch
                     {
-                        "--screenshot" => options with { ScreenshotPath = value },
-                        "--data-dir" => options with { DataDir = value },
-                        "--missions" => options with { MissionsDir = value },
-                        "--photos" => options with { PhotosDir = value },
+                        // Paths are taken as given from where the game was started: the window moves the
+                        // working folder later (see WindowOptions.ScreenshotFolder).
+                        "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(value) },
+                        "--data-dir" => options with { DataDir = Path.GetFullPath(value) },
+                        "--missions" => options with { MissionsDir = Path.GetFullPath(value) },
+                        "--photos" => options with { PhotosDir = Path.GetFullPath(value) },
                         _ => options with { Scene = value },
                     };
                     break;
@@ -146,7 +149,8 @@ internal sealed record AppOptions
                     options = options with { Level = level };
                     break;
                 case "--validate-missions":
-                    options = options with { ValidateMissions = true, ValidateDir = Next() };
+                    var validate = Next();
+                    options = options with { ValidateMissions = true, ValidateDir = validate is null ? null : Path.GetFullPath(validate) };
                     break;
                 default:
                     error = $"Unknown option '{arg}'.";
