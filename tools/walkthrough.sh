@@ -169,6 +169,7 @@ options() {
     keys 0 Return; sleep 2; shot fire-before         # OK: the flight starts
     keys 0 f 0.15 f 0.15 f 0.15 f 0.15 f 0.15 f 0.15 f 0.15 f 0.15 f; sleep 0.5
     shot fire-after-f
+    keys 0 hold:a:0.5; sleep 0.3                     # yaw left: the ship on the right leaves the view
     keys 0 t 0.5 Tab; sleep 0.6; shot target-help    # lock the next target, recall the objective
     finish "options launch" "Scene_Consent > Scene_Splash > Scene_Menu > Scene_Gameplay"
 }

@@ -1,5 +1,6 @@
 # Presses keys (and moves the pointer) on an X display through XTEST, for driving the game in a
-# virtual screen: tools/xkeys.py DELAY KEY [DELAY KEY ...]   (KEY: an X key name, or mouse:DX,DY)
+# virtual screen: tools/xkeys.py DELAY KEY [DELAY KEY ...]   (KEY: an X key name, mouse:DX,DY, or
+# hold:KEY:SECONDS to keep a key down that long)
 import ctypes, sys, time
 x11 = ctypes.CDLL("libX11.so.6"); xtst = ctypes.CDLL("libXtst.so.6")
 x11.XOpenDisplay.restype = ctypes.c_void_p
@@ -18,6 +19,9 @@ for i in range(0, len(args), 2):
         for _ in range(20):
             xtst.XTestFakeRelativeMotionEvent(d, dx // 20, dy // 20, 0); x11.XFlush(d); time.sleep(0.02)
         continue
+    held = 0.08
+    if k.startswith("hold:"):
+        k, held = k[5:].rsplit(":", 1)[0], float(k.rsplit(":", 1)[1])
     code = x11.XKeysymToKeycode(d, x11.XStringToKeysym(k.encode()))
-    xtst.XTestFakeKeyEvent(d, code, 1, 0); x11.XFlush(d); time.sleep(0.08)
+    xtst.XTestFakeKeyEvent(d, code, 1, 0); x11.XFlush(d); time.sleep(held)
     xtst.XTestFakeKeyEvent(d, code, 0, 0); x11.XFlush(d)
