@@ -37,8 +37,7 @@ launch() {
     local before
     before=$( [ -f "$log" ] && head -1 "$log" )
     first=""
-    # Started inside the data folder: raylib's own F12 capture also writes a screenshotNNN.png into the
-    # working directory, which must not be the checkout.
+    # Started inside the data folder, so nothing the game writes beside itself lands in the checkout.
     (cd "$data" && exec "$GAME" --data-dir "$data" >"$data/console.txt" 2>&1) &
     pid=$!
     for ((i = 0; i < 300; i++)); do
