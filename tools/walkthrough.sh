@@ -81,13 +81,17 @@ shot() {
 # The scenes this launch loaded, in order, joined by arrows.
 scenes() { this_run | sed -n "s/.*Loading scene '\([^']*\)'.*/\1/p" | paste -sd '>' | sed 's/>/ > /g'; }
 
-# Ends the game as Ctrl+C would (it saves and closes) and checks the scenes against $2.
+# Ends the game as Ctrl+C would (it saves and closes) and checks the scenes against $2; a log line
+# matching $3, when given, fails the launch too.
 finish() {
-    local name=$1 expected=$2 got
+    local name=$1 expected=$2 refused=${3:-} got
     kill -TERM "$pid" 2>/dev/null
     wait "$pid" 2>/dev/null
     got=$(scenes)
-    if [ "$got" = "$expected" ]; then
+    if [ -n "$refused" ] && this_run | grep -q -- "$refused"; then
+        echo "FAIL $name: the log says '$refused'"
+        failures=$((failures + 1))
+    elif [ "$got" = "$expected" ]; then
         echo "PASS $name: $got"
     else
         echo "FAIL $name: got '$got', expected '$expected'"
@@ -144,7 +148,8 @@ front() {
     keys 0 Return; sleep 2.5; shot hud-in-flight     # OK: the flight starts
     keys 0 Escape; sleep 1.5; shot pause-panel
     keys 0 Escape; sleep 1
-    finish "second launch" "Scene_Consent > Scene_Splash > Scene_Menu > Scene_Gameplay"
+    # The consent scene (index 0) still loads, and goes straight on without its panel.
+    finish "second launch" "Scene_Consent > Scene_Splash > Scene_Menu > Scene_Gameplay" "Consent panel shown"
 }
 
 options() {
