@@ -52,7 +52,7 @@ public sealed class UiDrawPass : IDrawPass, IDisposable
                     case Image image: DrawImage(image, window, scale); break;
                     case RawImage raw: DrawRaw(raw, window); break;
                     case Text text: DrawText(text, window, scale); break;
-                    case Button button when button.ShowShortcut: DrawShortcut(button, window, scale); break;
+                    case Button button when button.ShowShortcut && button.ShortcutReachable: DrawShortcut(button, window, scale); break;
                 }
             }
         }

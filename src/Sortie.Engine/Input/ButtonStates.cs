@@ -13,6 +13,7 @@ internal sealed class ButtonStates(int count)
     private readonly bool[] _held = new bool[count];
     private readonly bool[] _pressed = new bool[count];
     private readonly bool[] _released = new bool[count];
+    private readonly bool[] _heldBack = new bool[count];
 
     public int Count => _raw.Length;
 
@@ -28,12 +29,28 @@ internal sealed class ButtonStates(int count)
     {
         for (var i = 0; i < _raw.Length; i++)
         {
-            _pressed[i] = _pressLatch[i];
-            _released[i] = _releaseLatch[i];
-            _held[i] = _raw[i] || _pressed[i];
+            if (_heldBack[i])
+            {
+                // Still down from before: the game does not see it until it has been let go once.
+                _heldBack[i] = _raw[i];
+                _pressed[i] = _released[i] = _held[i] = false;
+            }
+            else
+            {
+                _pressed[i] = _pressLatch[i];
+                _released[i] = _releaseLatch[i];
+                _held[i] = _raw[i] || _pressed[i];
+            }
             _pressLatch[i] = false;
             _releaseLatch[i] = false;
         }
+    }
+
+    /// <summary>Everything down now (or tapped since the last frame) is ignored until it is released.</summary>
+    public void HoldBackHeld()
+    {
+        for (var i = 0; i < _raw.Length; i++)
+            if (_raw[i] || _pressLatch[i]) _heldBack[i] = true;
     }
 
     /// <summary>Releases everything (focus lost, device gone): this frame reports the releases.</summary>

@@ -157,6 +157,17 @@ public sealed class InputState
         Array.Clear(_rawAxes);
     }
 
+    /// <summary>
+    /// Keys, mouse and pad buttons down at this moment are not seen again until they have been released:
+    /// the press that chose a scene must not also act in the scene it opened (Space on PLAY firing the gun).
+    /// </summary>
+    public void HoldBackHeldButtons()
+    {
+        _keys.HoldBackHeld();
+        _mouse.HoldBackHeld();
+        _pad.HoldBackHeld();
+    }
+
     /// <summary>Makes the device-side call that <paramref name="e"/> records (a replay).</summary>
     public void Apply(in InputEvent e)
     {

@@ -94,6 +94,8 @@ public sealed class SceneService
         if (_pendingIsAsync && !load.AllowActivation) return;
         _pending = null;
         Replace(load.BuildIndex);
+        // The press that asked for this scene is spent: the new scene sees only fresh ones.
+        _world.Input.HoldBackHeldButtons();
         load.Complete();
     }
 

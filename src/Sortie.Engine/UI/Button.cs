@@ -47,6 +47,12 @@ public sealed class Button : Component
     /// <summary>Draw the shortcut's name in a small badge on the button.</summary>
     public bool ShowShortcut { get; set; } = true;
 
+    /// <summary>
+    /// Whether a click could reach the button this frame (on screen, not under a panel): only then does
+    /// its shortcut act, and only then is its badge drawn, so a badge never names a key that does nothing.
+    /// </summary>
+    public bool ShortcutReachable { get; internal set; }
+
     /// <summary>True while the pointer is over the button and it is the topmost target.</summary>
     public bool IsHovered { get; internal set; }
 
@@ -64,6 +70,8 @@ public sealed class Button : Component
 
     /// <summary>The tint applied now (fades towards the look's colour over a tenth of a second of unscaled time).</summary>
     public Rgba CurrentTint { get; internal set; } = Rgba.White;
+
+    public bool HasShortcut => ShortcutKey != Key.None || ShortcutAction is not null || ShortcutGamepadButton is not null;
 
     /// <summary>The label of the shortcut ("Space", "Esc", "A"), or empty.</summary>
     public string ShortcutLabel => ShortcutKey != Key.None ? InputNames.Of(ShortcutKey)

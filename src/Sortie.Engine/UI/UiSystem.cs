@@ -72,6 +72,7 @@ public sealed class UiSystem
         UpdatePointer(input, hit);
         var pressedSelected = _navigator.Update(input, _drawList, _hitAt);
         ClickedThisFrame |= pressedSelected;
+        MarkReachableShortcuts();
         RunShortcuts(input, pressedSelected);
         UpdateLooks(_world.Clock.UnscaledDeltaTime);
     }
@@ -186,11 +187,22 @@ public sealed class UiSystem
             var button = rect.SceneObject.GetComponent<Button>();
             if (button is null || !button.IsActiveAndEnabled || !button.Interactable || !button.ShortcutPressed(input)) continue;
             // Only what the player could click: a button under a modal panel, or parked off screen, keeps still.
-            if (!OnScreenAndOnTop(rect, button)) continue;
+            if (!button.ShortcutReachable) continue;
             var id = ShortcutId(button);
             if (_usedShortcuts.Contains(id)) continue;
             _usedShortcuts.Add(id);
             ClickedThisFrame |= button.Click();
+        }
+    }
+
+    /// <summary>Marks which buttons with a shortcut a click could reach this frame (their badges show, their keys act).</summary>
+    private void MarkReachableShortcuts()
+    {
+        foreach (var rect in _drawList)
+        {
+            var button = rect.SceneObject.GetComponent<Button>();
+            if (button is null) continue;
+            button.ShortcutReachable = button.IsActiveAndEnabled && button.HasShortcut && OnScreenAndOnTop(rect, button);
         }
     }
 

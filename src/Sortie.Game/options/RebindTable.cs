@@ -16,9 +16,9 @@ public readonly record struct BindResult(BindOutcome Outcome, RebindRow? Swapped
 /// </summary>
 public sealed class RebindTable
 {
-    /// <summary>Controls a player cannot bind: Esc goes back (and cancels a capture), F11 switches fullscreen.</summary>
+    /// <summary>Controls a player cannot bind: Esc goes back (and cancels a capture), F11 switches fullscreen, F12 takes a picture.</summary>
     public static bool IsReserved(InputSource source) =>
-        source == InputSource.Of(Key.Escape) || source == InputSource.Of(Key.F11);
+        source == InputSource.Of(Key.Escape) || source == InputSource.Of(Key.F11) || source == InputSource.Of(Key.F12);
 
     private readonly InputBindings<GameAction> _bindings;
 

@@ -30,6 +30,6 @@ public static class AdPlacements
         new(3, "Level complete banner", AdFormats.Banner),
         new(4, "Level failed banner", AdFormats.Banner),
         new(5, "(unused)", AdFormats.None),
-        new(6, "Exit banner and reward video", AdFormats.Banner | AdFormats.RewardedVideo),
+        new(6, "Exit & reward video", AdFormats.Banner | AdFormats.RewardedVideo),
     ];
 }

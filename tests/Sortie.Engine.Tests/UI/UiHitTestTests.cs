@@ -160,6 +160,7 @@ public class UiHitTestTests
         Tap(ui, Key.Space);
         Tap(ui, Key.Enter);
         Assert.Equal(["resume"], ui.Clicks); // not the HUD button under the shade, not the panel off screen
+        Assert.Equal((false, false, true), (hud.ShortcutReachable, parked.ShortcutReachable, resume.ShortcutReachable)); // their badges hide too
 
         shade.SetActive(false);
         Tap(ui, Key.Space);

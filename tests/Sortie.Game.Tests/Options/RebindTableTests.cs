@@ -24,6 +24,7 @@ public class RebindTableTests
         { "Climb / more power", BindingSlot.First, K(Key.S), BindOutcome.Swapped, "S, —", "Descend / less power: W, —" },
         { "Nose up", BindingSlot.Second, K(Key.K), BindOutcome.Bound, "↓, K", "" },
         { "Fire", BindingSlot.First, K(Key.Escape), BindOutcome.Rejected, "Space, Left mouse", "" },
+        { "Fire", BindingSlot.First, K(Key.F12), BindOutcome.Rejected, "Space, Left mouse", "" },
         { "Fire", BindingSlot.First, InputSource.Of(GamepadButton.FaceDown), BindOutcome.Rejected, "Space, Left mouse", "" },
         { "Roll left", BindingSlot.First, InputSource.Of(MouseButton.Middle), BindOutcome.Rejected, "←, —", "" },
     };
