@@ -12,7 +12,7 @@ namespace Sortie.Bench;
 /// of the build list and every mission, each on a fresh headless game. A stop is loaded and left to settle
 /// (Enter pressed now and then, which closes an objective panel as a player would), then a fixed input is
 /// held (collective up, nose down, fire) and the bytes the frame loop allocates are counted over N frames.
-/// One line per stop; the last line names the worst.
+/// Every stop is run once unmeasured first. One line per stop; the last line names the worst.
 /// </summary>
 internal static class AllocBench
 {
@@ -56,7 +56,10 @@ internal static class AllocBench
         try
         {
             var worst = (Bytes: -1.0, Stop: "");
-            foreach (var stop in Stops(onlyScene, onlyLevel))
+            var stops = Stops(onlyScene, onlyLevel);
+            // A pass unmeasured first: what is made once per process (cached texts, static tables, JIT) is not a per-frame cost.
+            foreach (var stop in stops) Measure(stop, settle, frames);
+            foreach (var stop in stops)
             {
                 var (perFrame, endedIn) = Measure(stop, settle, frames);
                 var moved = endedIn == stop.Scene ? "" : $" (ended in {endedIn})";
