@@ -13,7 +13,9 @@ namespace Sortie.Kits.Waypoints;
 /// </summary>
 public class SplineMove : Component
 {
-    private readonly SplinePath _path = new();
+    // Shared with every mover on the same route (see SplinePaths); a copy of a template starts on the
+    // template's and takes its own route's at its first frame.
+    private SplinePath _path = SplinePath.Empty;
     private int _builtCount = -1;
     private bool _builtLoop;
     private int _builtHash;
@@ -72,7 +74,7 @@ public class SplineMove : Component
         _builtCount = Points.Count;
         _builtLoop = Loop;
         _builtHash = hash;
-        _path.Build(Points, Loop);
+        _path = SplinePaths.Of(World).For(Points, Loop, hash);
         Distance = _path.Normalize(Distance);
     }
 
