@@ -67,6 +67,12 @@ public class SplineMove : Component
         if (FaceDirection) Transform.LookAt(position + tangent);
     }
 
+    /// <summary>
+    /// Builds the path through the current points now instead of at the first frame: a scene being put
+    /// together does it while it loads, not when a wave of movers switches on mid-mission.
+    /// </summary>
+    public void BuildPath() => EnsureBuilt();
+
     private void EnsureBuilt()
     {
         var hash = PointsHash();
