@@ -11,7 +11,8 @@ namespace Sortie.Bench;
 /// <c>alloc [--settle F] [--frames N] [--only SCENE] [--level L]</c>: the steady allocation of every scene
 /// of the build list and every mission, each on a fresh headless game. A stop is loaded and left to settle
 /// (Enter pressed now and then, which closes an objective panel as a player would), then a fixed input is
-/// held (collective up, nose down, fire) and the bytes the frame loop allocates are counted over N frames.
+/// held (collective up, nose down, fire) for 300 frames and then the bytes the frame loop allocates are counted
+/// over N frames.
 /// Every stop is run once unmeasured first. One line per stop; the last line names the worst.
 /// </summary>
 internal static class AllocBench
@@ -20,6 +21,7 @@ internal static class AllocBench
     private const int DefaultFrames = 600;
     // Enter is tapped every so often while settling: one frame down, then released.
     private const int ConfirmEvery = 45;
+    private const int HoldBeforeMeasure = 300;
     private static readonly Key[] HeldKeys = [Key.W, Key.Up, Key.Space];
     private const string Usage = "Usage: alloc [--settle F] [--frames N] [--only SCENE] [--level L]";
 
@@ -109,8 +111,9 @@ internal static class AllocBench
         }
         input.SetKey(Key.Enter, false);
         foreach (var key in HeldKeys) input.SetKey(key, true);
-        // A few frames for the held keys to count, outside the measure.
-        host.RunFrames(3);
+        // Held fire fills the projectile and hit-effect pools over a few seconds (a copy only while all are out):
+        // that growth stops, so it is run outside the measure.
+        host.RunFrames(HoldBeforeMeasure);
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.RunFrames(frames);
         var spent = GC.GetAllocatedBytesForCurrentThread() - before;
