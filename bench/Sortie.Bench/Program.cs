@@ -1,6 +1,6 @@
 using Sortie.Bench;
 
-// dotnet run --project bench/Sortie.Bench -c Release -- <engine|physics|render|combat|startup|soak|missions> [options]
+// dotnet run --project bench/Sortie.Bench -c Release -- <engine|physics|render|combat|startup|soak|missions|alloc> [options]
 // Each benchmark lives in its own file and prints its result as its last line.
 string which = args.Length > 0 ? args[0] : "";
 string[] rest = args.Length > 1 ? args[1..] : [];
@@ -14,7 +14,8 @@ switch (which)
     case "startup-bare": return StartupBench.Bare();
     case "soak": return SoakBench.Run(rest);
     case "missions": return MissionsBench.Run(rest);
+    case "alloc": return AllocBench.Run(rest);
     default:
-        Console.Error.WriteLine("usage: Sortie.Bench engine|physics|render|combat|startup|soak|missions");
+        Console.Error.WriteLine("usage: Sortie.Bench engine|physics|render|combat|startup|soak|missions|alloc");
         return 2;
 }

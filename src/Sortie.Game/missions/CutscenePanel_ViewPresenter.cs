@@ -23,6 +23,8 @@ public sealed class CutscenePanel_ViewPresenter : Component
     /// <summary>The text typed so far.</summary>
     public string str = "";
     private _UIController? _uiController;
+    // One wait shared by every character (a wait holds no state of its own).
+    private static readonly WaitSeconds TypingPause = Wait.Seconds(0.1f);
 
     public _UIController? mUIController => _uiController ??= Objects.FirstOfType<_UIController>();
 
@@ -37,15 +39,16 @@ public sealed class CutscenePanel_ViewPresenter : Component
     public IEnumerator AnimateText(string strComplete)
     {
         Log.Debug("Objective: " + strComplete);
-        str = "";
+        var prefixes = TypedPrefixes.Of(strComplete);
+        str = prefixes[0];
         // The level may start typing in the same frame as the panel's first frame, before it ran.
         audio ??= GetComponent<AudioSource>();
         for (var i = 0; i < strComplete.Length; i++)
         {
-            str += strComplete[i];
+            str = prefixes[i + 1];
             audio?.PlayOneShot(_typingSfx);
             if (_dialogText is not null) _dialogText.Value = str;
-            yield return Wait.Seconds(0.1f);
+            yield return TypingPause;
         }
         Log.Debug("I am done");
         Invoke(nameof(CutScene_Over), 1f);

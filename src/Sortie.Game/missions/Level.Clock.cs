@@ -71,7 +71,23 @@ public sealed partial class Level
     private void Show_Clock()
     {
         var text = TimerText;
-        if (text is not null) text.Value = Format_Clock(minutes, seconds);
+        if (text is not null) text.Value = ClockText(minutes, seconds);
+    }
+
+    // Every clock reading made once and kept (a mission's clock shows at most a few thousand), so the
+    // tick builds no string each second.
+    private static readonly Dictionary<int, string> ClockTexts = [];
+    private static readonly Lock ClockTextsGate = new();
+
+    private static string ClockText(int minutes, int seconds)
+    {
+        if (minutes < 0 || seconds < 0 || seconds > 59 || minutes >= 100) return Format_Clock(minutes, seconds);
+        var key = minutes * 60 + seconds;
+        lock (ClockTextsGate)
+        {
+            if (!ClockTexts.TryGetValue(key, out var text)) ClockTexts[key] = text = Format_Clock(minutes, seconds);
+            return text;
+        }
     }
 
     /// <summary>Minutes and seconds, each at least two digits: 01:30, 00:05, 100:00.</summary>

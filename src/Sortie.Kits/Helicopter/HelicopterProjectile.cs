@@ -9,7 +9,7 @@ namespace Sortie.Kits.Helicopter;
 /// Flight of one helicopter-kit projectile: it moves itself each physics step and sweeps a sphere along
 /// the step, so however fast it flies it cannot pass through a target between two steps. The first
 /// solid collider met (triggers and the shooter's own colliders are passed) is the hit: every
-/// <see cref="DamageBase"/> on the projectile applies it, the hit effects are shown, and the projectile
+/// <see cref="DamageBase"/> on the projectile applies it, the hit effects are shown (pooled copies), and the projectile
 /// is removed (parked in its weapon's pool when it came from one). Needs no body or collider of its own.
 /// </summary>
 public class HelicopterProjectile : Component, IPooledBuffers
@@ -31,7 +31,7 @@ public class HelicopterProjectile : Component, IPooledBuffers
     public int HitMask = Layers.DefaultQueryMask;
     /// <summary>The shooter: its colliders (and its children's) are never hit.</summary>
     public SceneObject? Owner;
-    /// <summary>Seconds a hit effect copy stays before it is removed.</summary>
+    /// <summary>Seconds a hit effect copy stays before it is parked again.</summary>
     public float EffectLifetime = 3f;
 
     internal ProjectilePool? Pool;
@@ -137,14 +137,17 @@ public class HelicopterProjectile : Component, IPooledBuffers
         {
             if (!damage.Exists()) continue;
             damage.ApplyHit(hit.SceneObject, point, hit.Normal);
-            if (damage.Effect is not null)
-            {
-                var effect = Objects.Instantiate(damage.Effect, point, Quaternion.Identity);
-                if (!effect.ActiveSelf) effect.SetActive(true);
-                Objects.Destroy(effect, EffectLifetime);
-            }
+            if (damage.Effect is not null) ShowEffect(damage.Effect, point);
         }
         Remove();
+    }
+
+    // Hit effects come from the world's pool for their template and park again after their time, so a
+    // steady exchange of fire copies none.
+    private void ShowEffect(SceneObject template, Vector3 point)
+    {
+        var effect = PoolRegistry.Of(World).For(template).Take(point, Quaternion.Identity);
+        effect.GetComponent<PooledObject>()?.ReleaseAfter(EffectLifetime);
     }
 
     /// <summary>Ends the flight: back to the pool when it came from one that is still open, else destroyed.</summary>

@@ -13,7 +13,9 @@ namespace Sortie.Kits.Waypoints;
 /// </summary>
 public class SplineMove : Component
 {
-    private readonly SplinePath _path = new();
+    // Shared with every mover on the same route (see SplinePaths); a copy of a template starts on the
+    // template's and takes its own route's at its first frame.
+    private SplinePath _path = SplinePath.Empty;
     private int _builtCount = -1;
     private bool _builtLoop;
     private int _builtHash;
@@ -65,6 +67,12 @@ public class SplineMove : Component
         if (FaceDirection) Transform.LookAt(position + tangent);
     }
 
+    /// <summary>
+    /// Builds the path through the current points now instead of at the first frame: a scene being put
+    /// together does it while it loads, not when a wave of movers switches on mid-mission.
+    /// </summary>
+    public void BuildPath() => EnsureBuilt();
+
     private void EnsureBuilt()
     {
         var hash = PointsHash();
@@ -72,7 +80,7 @@ public class SplineMove : Component
         _builtCount = Points.Count;
         _builtLoop = Loop;
         _builtHash = hash;
-        _path.Build(Points, Loop);
+        _path = SplinePaths.Of(World).For(Points, Loop, hash);
         Distance = _path.Normalize(Distance);
     }
 

@@ -20,6 +20,10 @@ public sealed class SplinePath
     private int _sampleCount;
     private int _count;
     private bool _closed;
+    private bool _builtLoop;
+
+    /// <summary>No points: what a mover follows until its path is built.</summary>
+    internal static readonly SplinePath Empty = new();
 
     public float Length { get; private set; }
     public int SegmentCount { get; private set; }
@@ -28,6 +32,7 @@ public sealed class SplinePath
     public void Build(IReadOnlyList<Vector3> points, bool closed)
     {
         _count = points.Count;
+        _builtLoop = closed;
         _closed = closed && _count > 2;
         if (_points.Length < _count) _points = new Vector3[_count];
         for (var i = 0; i < _count; i++) _points[i] = points[i];
@@ -62,6 +67,15 @@ public sealed class SplinePath
             }
         }
         Length = total;
+    }
+
+    /// <summary>Whether the last <see cref="Build"/> was given exactly these points and this loop flag.</summary>
+    internal bool WasBuiltFrom(IReadOnlyList<Vector3> points, bool closed)
+    {
+        if (points.Count != _count || closed != _builtLoop) return false;
+        for (var i = 0; i < _count; i++)
+            if (points[i] != _points[i]) return false;
+        return true;
     }
 
     private int SamplesFor(int segment) =>

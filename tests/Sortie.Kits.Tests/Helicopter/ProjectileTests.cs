@@ -160,4 +160,36 @@ public class ProjectileTests
 
         Assert.Equal(10_000 - weapon.Damage, manager.HP);
     }
+
+    [Fact]
+    public void Hit_effects_show_at_the_hit_for_their_time_and_the_next_hits_reuse_the_parked_copies()
+    {
+        using var host = new HeadlessHost();
+        var shooter = new SceneObject("shooter");
+        shooter.Transform.Position = new Vector3(0f, 30f, 0f);
+        var weapon = HelicopterWeaponFamilies.Configure(shooter.AddComponent<HelicopterWeapon>(), WeaponMinigun);
+        weapon.Spread = 0f;
+        weapon.Projectile = SceneObject.CreateTemplate("shell");
+        weapon.Projectile.AddComponent<ContactDamage>().Effect = SceneObject.CreateTemplate("spark");
+        Hittable(Target(new Vector3(0f, 30f, -50f)));
+        host.Step();
+
+        Assert.True(weapon.Shoot());
+        host.Run(0.5);
+        var shown = Objects.AllOfType<Sortie.Kits.Pooling.PooledObject>().Single().SceneObject;
+        Assert.True(shown.ActiveInHierarchy);
+        Assert.True(Vector3.Distance(new Vector3(0f, 30f, -49.5f), shown.Transform.Position) < 0.5f, $"effect at {shown.Transform.Position}");
+        var lifetime = Objects.AllOfType<HelicopterProjectile>(includeInactive: true)[0].EffectLifetime;
+        host.Run(lifetime + 0.5);
+        Assert.False(shown.ActiveInHierarchy); // parked after its time
+
+        for (var shot = 0; shot < 3; shot++)
+        {
+            host.Run(1.0);
+            Assert.True(weapon.Shoot());
+            host.Run(lifetime + 0.5);
+        }
+        // One hit at a time: the one copy served every hit.
+        Assert.Single(Objects.AllOfType<Sortie.Kits.Pooling.PooledObject>(includeInactive: true));
+    }
 }

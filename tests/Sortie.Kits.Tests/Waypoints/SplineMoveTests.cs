@@ -119,4 +119,24 @@ public class SplineMoveTests
 
         Assert.True(mover.Transform.Forward.X > 0.95f, $"forward {mover.Transform.Forward}");
     }
+
+    [Fact]
+    public void Copies_of_one_template_each_follow_their_own_route()
+    {
+        using var host = new HeadlessHost();
+        var template = SceneObject.CreateTemplate("convoy");
+        template.AddComponent<SplineMove>().Loop = false;
+        var east = Objects.Instantiate(template).GetComponent<SplineMove>()!;
+        east.Points.AddRange([new(0f, 0f, 0f), new(100f, 0f, 0f)]);
+        var north = Objects.Instantiate(template).GetComponent<SplineMove>()!;
+        north.Points.AddRange([new(0f, 0f, 0f), new(0f, 0f, -300f)]);
+
+        host.Run(1.0);
+
+        // Each built on its own route: 10 m along it after a second at 10 m/s.
+        Assert.Equal(100f, east.PathLength, 1);
+        Assert.Equal(300f, north.PathLength, 1);
+        Assert.True(Vector3.Distance(new Vector3(10f, 0f, 0f), east.Transform.Position) < 0.1f, $"east at {east.Transform.Position}");
+        Assert.True(Vector3.Distance(new Vector3(0f, 0f, -10f), north.Transform.Position) < 0.1f, $"north at {north.Transform.Position}");
+    }
 }

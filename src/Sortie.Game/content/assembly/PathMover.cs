@@ -20,6 +20,7 @@ internal static class PathMover
         spline.Speed = path.Speed;
         spline.Loop = path.Loop;
         spline.FaceDirection = true;
+        spline.BuildPath();
         return spline;
     }
 }
