@@ -29,10 +29,14 @@ internal sealed class SoakTally
     /// </summary>
     public IEnumerable<SoakStop> Growing() => Entered.Where(s => Climbs(_entries[s]));
 
+    // Services the game makes once, on first use, and keeps across scene loads (the event hub, the
+    // notification toast, the loader) show as a step of one or two objects in every stop at once.
+    private const int OneOffObjects = 2;
+
     internal static bool Climbs(IReadOnlyList<int> counts)
     {
         if (counts.Count < 3) return false;
         var split = counts.Count - Math.Max(1, counts.Count / 3);
-        return counts.Skip(split).Max() > counts.Take(split).Max();
+        return counts.Skip(split).Max() > counts.Take(split).Max() + OneOffObjects;
     }
 }

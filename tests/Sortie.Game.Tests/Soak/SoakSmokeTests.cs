@@ -27,6 +27,7 @@ public sealed class SoakSmokeTests
     [Theory]
     [InlineData(new[] { 100, 100, 100, 100 }, false)]
     [InlineData(new[] { 100, 101, 101, 101, 101, 101 }, false)] // a service made once on first use
+    [InlineData(new[] { 100, 100, 100, 100, 100, 100, 101, 101 }, false)] // ... made late in the run
     [InlineData(new[] { 100, 99, 101, 100, 99, 100 }, false)]   // the game's dice
     [InlineData(new[] { 100, 104, 108, 112, 116, 120 }, true)]  // a leak per run
     [InlineData(new[] { 100, 100, 100, 100, 100, 130 }, true)]
