@@ -177,22 +177,16 @@ internal static class GameplayPanelAssembly
     }.Build();
 
     private static Button Button(SceneObject panel, string name, string caption, UiIcon icon, float x, Rgba back, Key key,
-        _UIController c, params Action[] handlers)
-    {
-        return new PanelButtonBuilder
-        {
-            Parent = panel, Name = name, Caption = caption, Icon = icon, Offset = new Vector2(x, ButtonRowY),
-            BackColor = back, TextColor = back == Accent ? Rgba.Black : Rgba.White, Key = key, Sound = c, OnClick = handlers,
-        }.Build();
-    }
+        _UIController c, params Action[] handlers) => RowButton(panel, name, caption, icon, x, back, key, null, c, handlers);
 
     private static Button Button(SceneObject panel, string name, string caption, UiIcon icon, float x, Rgba back, UiAction action,
-        _UIController c, params Action[] handlers)
-    {
-        return new PanelButtonBuilder
+        _UIController c, params Action[] handlers) => RowButton(panel, name, caption, icon, x, back, Key.None, action, c, handlers);
+
+    /// <summary>A button of a panel's bottom row, answering to a key or to a menu action.</summary>
+    private static Button RowButton(SceneObject panel, string name, string caption, UiIcon icon, float x, Rgba back, Key key, UiAction? action,
+        _UIController c, Action[] handlers) => new PanelButtonBuilder
         {
             Parent = panel, Name = name, Caption = caption, Icon = icon, Offset = new Vector2(x, ButtonRowY),
-            BackColor = back, TextColor = back == Accent ? Rgba.Black : Rgba.White, Action = action, Sound = c, OnClick = handlers,
+            BackColor = back, TextColor = back == Accent ? Rgba.Black : Rgba.White, Key = key, Action = action, Sound = c, OnClick = handlers,
         }.Build();
-    }
 }
