@@ -35,6 +35,11 @@ if (missionError is not null)
     Console.Error.WriteLine(missionError);
     return 2;
 }
+if (ReplayRun.CheckRecordPath(options) is { } recordError)
+{
+    Console.Error.WriteLine(recordError);
+    return 2;
+}
 if (options.MissionsDir is { } missionsDir && !Directory.Exists(missionsDir))
 {
     Console.Error.WriteLine($"--missions: there is no folder '{missionsDir}'.");

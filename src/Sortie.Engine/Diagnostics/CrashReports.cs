@@ -28,7 +28,7 @@ public sealed class CrashReports(DataPaths paths)
     public string? Write(string title, string version, Exception error, IEnumerable<KeyValuePair<string, string>> context, out string? failure)
     {
         failure = null;
-        string? path = null;
+        string? path = null, created = null;
         try
         {
             var now = DateTime.Now;
@@ -41,14 +41,19 @@ public sealed class CrashReports(DataPaths paths)
 
             Directory.CreateDirectory(Folder);
             var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            path = Path.Combine(Folder, Prefix + stamp + Extension);
-            for (var n = 2; File.Exists(path); n++) path = Path.Combine(Folder, $"{Prefix}{stamp}-{n}{Extension}");
-            File.WriteAllText(path, text.ToString());
+            // Numbered after the last report of the same second, so names keep their order after pruning.
+            int n = Directory.GetFiles(Folder, Prefix + stamp + "*" + Extension)
+                .Select(p => OrderOf(Path.GetFileNameWithoutExtension(p)))
+                .Where(o => o.Stamp == stamp).Select(o => o.Number).DefaultIfEmpty(0).Max() + 1;
+            path = Path.Combine(Folder, n == 1 ? Prefix + stamp + Extension : $"{Prefix}{stamp}-{n}{Extension}");
+            using var report = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+            created = path;
+            using (var writer = new StreamWriter(report)) writer.Write(text.ToString());
         }
         catch (Exception e)
         {
             failure = FileErrors.Describe(e);
-            if (path is not null) TryDelete(path);
+            if (created is not null) TryDelete(created); // no empty or cut report
             return null;
         }
         try { File.AppendAllText(Path.Combine(Folder, UnseenFile), path + Environment.NewLine); }
