@@ -36,7 +36,7 @@ internal static class EnemyGuns
             // The schedule paces the bursts; the launcher's own rate only spaces the rounds of one.
             launcher.FireRate = spec.BurstSpacing * 0.9f;
             launchers[i] = launcher;
-            clips[i] = EnemyWeapons.Sound(weapon);
+            clips[i] = spec.Report;
         }
         var controller = enemy.AddComponent<WeaponController>();
         controller.TargetTag = ["Player"];

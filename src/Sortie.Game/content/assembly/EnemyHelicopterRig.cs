@@ -33,7 +33,7 @@ internal static class EnemyHelicopterRig
             arsenal.ConfigureHelicopterWeapon(weapon, e.Weapons[i]);
             weapon.Owner = enemy;
             weapon.Muzzle = muzzle;
-            clips[i] = EnemyWeapons.Sound(e.Weapons[i]);
+            clips[i] = EnemyWeapons.Spec(e.Weapons[i]).Report;
         }
         var controller = model.AddComponent<HelicopterWeaponController>();
         var look = model.AddComponent<AILook>();
