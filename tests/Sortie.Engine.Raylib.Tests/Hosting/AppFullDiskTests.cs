@@ -53,15 +53,15 @@ public sealed partial class AppFullDiskTests : IDisposable
     public void Under_a_file_size_limit_a_won_mission_is_stored_and_the_log_drops_what_does_not_fit()
     {
         if (OperatingSystem.IsWindows()) return; // no ulimit there
-        const int limitKb = 2; // the log of one mission is larger; the settings and the analytics are not
+        const int limit = 2048; // the log of one mission is larger; the settings and the analytics are not
 
-        var (code, stdout, stderr) = GameProcess.RunWithFileSizeLimit(limitKb, ["--data-dir", Data, "--headless", "--level", "0", "--autopilot", "win"]);
+        var (code, stdout, stderr) = GameProcess.RunWithFileSizeLimit(limit, ["--data-dir", Data, "--headless", "--level", "0", "--autopilot", "win"]);
 
         Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
         Assert.Equal("mission 0 passed", LastLine(stdout));
         Assert.Equal(1, Stored(Data).GetInt("LevelsUnlocked"));
         var log = Path.Combine(Data, "logs", "sortie.log");
-        Assert.InRange(new FileInfo(log).Length, 1, limitKb * 1024);
+        Assert.InRange(new FileInfo(log).Length, limit - 200, limit); // filled up to its last whole line
         var paused = Assert.Single(Lines(stderr), l => l.Contains("is paused"));
         Assert.Equal($"Logging to '{log}' is paused: the file reached the size limit set for this process; lines are dropped until it can be written again.", paused);
         Assert.Contains("Progression_Normal:Level_0_Completed", File.ReadAllText(Path.Combine(Data, "analytics", "events.jsonl")));
@@ -74,8 +74,8 @@ public sealed partial class AppFullDiskTests : IDisposable
         if (OperatingSystem.IsWindows()) return;
         Seed(Data, ("CurrentLevelNo", 2));
 
-        // 1 kB: a report with its stack does not fit, the settings do.
-        var (code, stdout, stderr) = GameProcess.RunWithFileSizeLimit(1, ["--data-dir", Data, "--headless", "--seconds", "5", "--scene", "Scene_Gameplay"],
+        // A report with its stack does not fit in 512 bytes; the settings do.
+        var (code, stdout, stderr) = GameProcess.RunWithFileSizeLimit(512, ["--data-dir", Data, "--headless", "--seconds", "5", "--scene", "Scene_Gameplay"],
             new Dictionary<string, string> { ["SORTIE_INJECT_FAULT"] = "crash" });
 
         Assert.True(code == 70, $"exit {code}\n{stdout}\n{stderr}");

@@ -13,14 +13,16 @@ internal static class GameProcess
         Finish(Start(args, environment), timeoutSeconds);
 
     /// <summary>
-    /// Runs the game under a file-size limit of <paramref name="kilobytes"/> (a shell's <c>ulimit -f</c>):
-    /// every file it writes stops growing there, as on a disk that is full. POSIX systems only.
+    /// Runs the game under a file-size limit of <paramref name="bytes"/> (a shell's <c>ulimit -f</c>, so a
+    /// multiple of 512): every file it writes stops growing there, as on a disk that is full. POSIX systems only.
     /// </summary>
-    public static (int Code, string Stdout, string Stderr) RunWithFileSizeLimit(int kilobytes, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 120)
+    public static (int Code, string Stdout, string Stderr) RunWithFileSizeLimit(int bytes, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 120)
     {
+        if (bytes <= 0 || bytes % 512 != 0) throw new ArgumentOutOfRangeException(nameof(bytes), bytes, "a file-size limit is set in blocks of 512 bytes");
         var start = StartInfo("/bin/sh", environment);
         start.ArgumentList.Add("-c");
-        start.ArgumentList.Add($"ulimit -f {kilobytes} && exec dotnet \"$@\"");
+        // A POSIX shell counts this limit in blocks of 512 bytes.
+        start.ArgumentList.Add($"ulimit -f {bytes / 512} && exec dotnet \"$@\"");
         start.ArgumentList.Add("sh");
         start.ArgumentList.Add(App);
         foreach (var a in args) start.ArgumentList.Add(a);
