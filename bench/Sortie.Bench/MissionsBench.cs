@@ -2,13 +2,15 @@ using System.Diagnostics;
 using Sortie.Engine.Persistence;
 using Sortie.Game.Autopilot;
 using Sortie.Game.Content;
+using Sortie.Game.Options;
 
 namespace Sortie.Bench;
 
 /// <summary>
-/// Every shipped mission flown headless through the game's real flow twice, as the App's
-/// <c>--level N --autopilot win</c> and <c>--autopilot idle</c> fly it: once by the autopilot out to
-/// win, once pressing nothing after the opening OK. One line per run (its outcome, game and wall time),
+/// Every shipped mission flown headless through the game's real flow, as the App's
+/// <c>--level N --autopilot win</c> and <c>--autopilot idle</c> fly it: by the expert autopilot out to
+/// win on Hard, pressing nothing after the opening OK, by the novice on Easy and on Normal, and by the
+/// expert on Normal for the damage it takes. One line per run (its outcome, damage, game and wall time),
 /// then the tally as the last line.
 /// </summary>
 internal static class MissionsBench
@@ -17,22 +19,34 @@ internal static class MissionsBench
     {
         var catalog = MissionLoader.LoadFolder(args.Length > 0 ? args[0] : MissionLoader.ShippedFolder);
         int count = catalog.Missions.Count;
-        int passed = Fly(catalog, count, MissionGoal.Win, expectPass: true);
-        int failedIdle = Fly(catalog, count, MissionGoal.Idle, expectPass: false);
-        Console.WriteLine($"missions: {passed} of {count} passed, {failedIdle} of {count} failed when idle");
+        int passed = Fly(catalog, count, MissionGoal.Win, PilotSkill.Expert, Difficulty.Hard, expectPass: true, out _);
+        int failedIdle = Fly(catalog, count, MissionGoal.Idle, PilotSkill.Expert, Difficulty.Normal, expectPass: false, out _);
+        int noviceEasy = Fly(catalog, count, MissionGoal.Win, PilotSkill.Novice, Difficulty.Easy, expectPass: true, out _);
+        int noviceNormal = Fly(catalog, count, MissionGoal.Win, PilotSkill.Novice, Difficulty.Normal, expectPass: true, out _);
+        Fly(catalog, count, MissionGoal.Win, PilotSkill.Expert, Difficulty.Normal, expectPass: true, out var damage);
+        Array.Sort(damage);
+        int median = count == 0 ? 0 : count % 2 == 1 ? damage[count / 2] : (damage[count / 2 - 1] + damage[count / 2]) / 2;
+        Console.WriteLine($"missions: {passed} of {count} passed, {failedIdle} of {count} failed when idle, " +
+            $"novice {noviceEasy} of {count} on easy, {noviceNormal} of {count} on normal, expert damage {median}% median on normal");
         return 0;
     }
 
-    /// <summary>Flies each mission with <paramref name="goal"/>; returns how many ended as expected.</summary>
-    private static int Fly(MissionCatalog catalog, int count, MissionGoal goal, bool expectPass)
+    /// <summary>Flies each mission with <paramref name="goal"/>; returns how many ended as expected, and each run's damage.</summary>
+    private static int Fly(MissionCatalog catalog, int count, MissionGoal goal, PilotSkill skill, Difficulty difficulty, bool expectPass, out int[] damage)
     {
         int asExpected = 0;
+        damage = new int[count];
+        string who = goal == MissionGoal.Idle ? "idle" : skill == PilotSkill.Novice ? "novice" : "win";
         for (var level = 0; level < count; level++)
         {
             var watch = Stopwatch.StartNew();
-            var run = MissionRun.FlyHeadless(level, goal, new MemorySettingsStore(), catalog);
+            var store = new MemorySettingsStore();
+            store.SetInt(OptionKeys.Difficulty, (int)difficulty);
+            var run = MissionRun.FlyHeadless(level, goal, store, catalog, skill: skill);
             if (run.Passed == expectPass) asExpected++;
-            Console.WriteLine($"{goal.ToString().ToLowerInvariant(),-4} {run.Report} at {run.EndedAt:0.0} s of game time, {watch.Elapsed.TotalSeconds:0.0} s wall");
+            damage[level] = run.DamageTaken;
+            Console.WriteLine($"{who,-6} {difficulty.ToString().ToLowerInvariant(),-6} {run.Report}, damage {run.DamageTaken}%, " +
+                $"at {run.EndedAt:0.0} s of game time, {watch.Elapsed.TotalSeconds:0.0} s wall");
         }
         return asExpected;
     }

@@ -53,6 +53,8 @@ internal sealed record AppOptions
                                   'mission N passed' (or 'failed') last and exits 0
           --autopilot idle        the same, but it presses nothing after the opening OK: the mission
                                   runs out or is lost, and the run prints 'mission N failed'
+          --autopilot novice      the same as win, flown as a newcomer on the keys would (late,
+                                  aiming off at first, whole key taps)
           --autopilot mission     the same as --autopilot win
           --scene range --autopilot win  a scripted pilot flies the range and destroys every enemy,
                                   then exits 0 when all were destroyed, 1 if not, printing the tally last
@@ -134,7 +136,7 @@ internal sealed record AppOptions
                     var goal = Next();
                     if (AutopilotChoices.Parse(goal) is not { } choice)
                     {
-                        error = $"--autopilot needs a goal: 'win' or 'idle' (got '{goal}'); 'mission' is the same as 'win'.";
+                        error = $"--autopilot needs a goal: 'win', 'novice' or 'idle' (got '{goal}'); 'mission' is the same as 'win'.";
                         return options;
                     }
                     options = options with { Autopilot = choice };

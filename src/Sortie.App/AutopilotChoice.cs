@@ -9,6 +9,8 @@ internal enum AutopilotChoice
     Win,
     /// <summary>"idle": press OK on the opening panel, then nothing.</summary>
     Idle,
+    /// <summary>"novice": out to pass the mission as a newcomer on the keys would fly it.</summary>
+    Novice,
 }
 
 internal static class AutopilotChoices
@@ -17,8 +19,12 @@ internal static class AutopilotChoices
     {
         "win" or "mission" => AutopilotChoice.Win,
         "idle" => AutopilotChoice.Idle,
+        "novice" => AutopilotChoice.Novice,
         _ => null,
     };
+
+    public static PilotSkill ToSkill(this AutopilotChoice choice) =>
+        choice == AutopilotChoice.Novice ? PilotSkill.Novice : PilotSkill.Expert;
 
     public static MissionGoal ToGoal(this AutopilotChoice choice) =>
         choice == AutopilotChoice.Idle ? MissionGoal.Idle : MissionGoal.Win;

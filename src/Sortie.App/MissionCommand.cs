@@ -56,7 +56,7 @@ internal sealed class MissionCommand
         {
             build(scene);
             // A restart of the scene starts a new run of the same mission.
-            _run = new MissionRun(level, choice.ToGoal());
+            _run = new MissionRun(level, choice.ToGoal(), choice.ToSkill());
             _run.Attach();
         };
     }

@@ -9,7 +9,7 @@ namespace Sortie.Game.Autopilot;
 /// </summary>
 internal sealed class CrashPilot
 {
-    public void Fly(MissionWorldView world, ActionPad pad)
+    public void Fly(MissionWorldView world, IActionPad pad)
     {
         pad.Button(GameAction.Fire, false);
         pad.Button(GameAction.NextWeapon, false);

@@ -52,7 +52,7 @@ public sealed class HelicopterPilot : Pilot
 
     public TargetPicker Picker => _picker;
 
-    public override void Fly(IWorldView world, ActionPad pad)
+    public override void Fly(IWorldView world, IActionPad pad)
     {
         if (!world.HasAircraft || !_picker.TryPick(world, out var target))
         {

@@ -14,7 +14,7 @@ internal sealed class HoldingPilot
     /// <summary>Radius of the plane's circle round the station, metres.</summary>
     public float CircleRadius = 350f;
 
-    public void Fly(MissionWorldView world, ActionPad pad)
+    public void Fly(MissionWorldView world, IActionPad pad)
     {
         pad.Button(GameAction.Fire, false);
         pad.Button(GameAction.NextWeapon, false);

@@ -14,7 +14,7 @@ internal sealed class MenuPresser
     private int _wait;
 
     /// <summary>One frame's part of pressing <paramref name="target"/> (null: press Back, the panel's way out).</summary>
-    public void Press(Button? target, ActionPad pad)
+    public void Press(Button? target, IActionPad pad)
     {
         if (_held is { } held)
         {

@@ -33,6 +33,7 @@ public enum MissionGoal
 public sealed class MissionAutopilot : Component
 {
     public MissionGoal Goal = MissionGoal.Win;
+    public PilotSkill Skill = PilotSkill.Expert;
 
     private readonly MissionWorldView _view = new();
     private ActionPad? _pad;
@@ -43,6 +44,7 @@ public sealed class MissionAutopilot : Component
     private readonly CrashPilot _crash = new();
     private readonly SittingDuckPilot _sittingDuck = new();
     private readonly MenuPresser _menu = new();
+    private readonly NovicePilot _novice = new();
     private bool _confirmHeld;
     private int _confirmWait;
 
@@ -52,10 +54,11 @@ public sealed class MissionAutopilot : Component
     public bool RateUsShown => _view.EndPanels.RateUsShown;
 
     /// <summary>Adds the autopilot to the scene being built (call inside a scene builder, after the gameplay scene).</summary>
-    public static MissionAutopilot Attach(MissionGoal goal)
+    public static MissionAutopilot Attach(MissionGoal goal, PilotSkill skill = PilotSkill.Expert)
     {
         var autopilot = new SceneObject("MissionAutopilot").AddComponent<MissionAutopilot>();
         autopilot.Goal = goal;
+        autopilot.Skill = skill;
         return autopilot;
     }
 
@@ -90,18 +93,38 @@ public sealed class MissionAutopilot : Component
 
     private void Play_To_Win(ActionPad pad)
     {
-        if (_view.HasRing)
+        IMissionView view = _view;
+        IActionPad controls = pad;
+        TappingPad? fingers = null;
+        if (Skill == PilotSkill.Novice)
         {
-            _rings.Fly(_view, pad);
+            _novice.See(_view, GameTime.DeltaTime);
+            view = _novice.Eyes;
+            controls = fingers = _novice.Fingers(pad);
+        }
+        Fly_With(view, controls);
+        fingers?.Step(GameTime.DeltaTime);
+    }
+
+    private void Fly_With(IMissionView view, IActionPad controls)
+    {
+        if (!view.HasAircraft)
+        {
+            controls.ReleaseAll();
             return;
         }
-        Pilot pilot = _view.Self.Kind == eControllerType.Helicopter ? _helicopter : _plane;
-        pilot.Fly(_view, pad);
-        if (Hazard_In_Line()) pad.Button(GameAction.Fire, false);
+        if (view.HasRing)
+        {
+            _rings.Fly(view, controls);
+            return;
+        }
+        Pilot pilot = view.Self.Kind == eControllerType.Helicopter ? _helicopter : _plane;
+        pilot.Fly(view, controls);
+        if (Hazard_In_Line()) controls.Button(GameAction.Fire, false);
     }
 
     /// <summary>Notes the first end panel seen; while one is up, hands off the controls (and puts off rate-us).</summary>
-    private bool Handle_End_Panels(ActionPad pad)
+    private bool Handle_End_Panels(IActionPad pad)
     {
         var panels = _view.EndPanels;
         if (Outcome == MissionOutcome.None)
@@ -123,7 +146,7 @@ public sealed class MissionAutopilot : Component
     /// Out to win, takes the revive the offer's video buys; with any other goal declines it, so the mission
     /// fails as that goal means it to (a panel left unanswered would hold the game for ever).
     /// </summary>
-    private bool Answer_Revive_Offer(ActionPad pad)
+    private bool Answer_Revive_Offer(IActionPad pad)
     {
         var offer = _view.Revive;
         if (!offer.Shown) return false;
@@ -133,7 +156,7 @@ public sealed class MissionAutopilot : Component
     }
 
     /// <summary>Taps confirm (down one frame, up the next, a short wait) while a panel waits for OK.</summary>
-    private bool Press_Ok_When_Asked(ActionPad pad)
+    private bool Press_Ok_When_Asked(IActionPad pad)
     {
         if (_confirmHeld)
         {

@@ -21,14 +21,21 @@ public sealed class MissionRun
     /// <summary>Unscaled seconds the end panel stays up before the run ends (an interstitial closes within 1 s).</summary>
     public const double EndPanelLinger = 1.5;
 
-    public MissionRun(int levelNo, MissionGoal goal)
+    public MissionRun(int levelNo, MissionGoal goal, PilotSkill skill = PilotSkill.Expert)
     {
         LevelNo = levelNo;
         Goal = goal;
+        Skill = skill;
     }
 
     public int LevelNo { get; }
     public MissionGoal Goal { get; }
+    public PilotSkill Skill { get; }
+    /// <summary>
+    /// Mission health the aircraft lost in the run, in percent of its full health: every hit and crash
+    /// counts what it took off the bar (a revive fills the bar again, and later losses count on top).
+    /// </summary>
+    public int DamageTaken { get; internal set; }
     public MissionAutopilot? Autopilot { get; private set; }
     /// <summary>True once the run has ended (an end panel, or the time limit).</summary>
     public bool IsOver { get; internal set; }
@@ -52,7 +59,7 @@ public sealed class MissionRun
     /// </summary>
     public void Attach()
     {
-        Autopilot = MissionAutopilot.Attach(Goal);
+        Autopilot = MissionAutopilot.Attach(Goal, Skill);
         var watch = Autopilot.SceneObject.AddComponent<MissionRunWatch>();
         watch.Run = this;
     }
@@ -74,9 +81,10 @@ public sealed class MissionRun
     /// <paramref name="onStart"/> runs once the host has started, before the scene is built (the place to
     /// install services, since a host start resets them).
     /// </summary>
-    public static MissionRun FlyHeadless(int levelNo, MissionGoal goal, ISettingsStore store, MissionCatalog catalog, Action<GameWorld>? onStart = null)
+    public static MissionRun FlyHeadless(int levelNo, MissionGoal goal, ISettingsStore store, MissionCatalog catalog, Action<GameWorld>? onStart = null,
+        PilotSkill skill = PilotSkill.Expert)
     {
-        var run = new MissionRun(levelNo, goal);
+        var run = new MissionRun(levelNo, goal, skill);
         run.StoreLevel(store);
         using var host = new HeadlessHost(new GameWorld(store));
         GameBindings.Install(host.World.Input);

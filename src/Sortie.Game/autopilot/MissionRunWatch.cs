@@ -45,7 +45,23 @@ internal sealed class MissionRunWatch : Component
         var autopilot = run?.Autopilot;
         if (run is null || autopilot is null || run.IsOver) return;
         var view = autopilot.View;
+        Count_Damage(run);
         if (Over(run, autopilot, view)) Finish(run);
+    }
+
+    private PlayerDamage? _aircraft;
+    private int _lastHealth;
+
+    /// <summary>Adds what the bar lost since the last frame (on the bar's own 0..full scale) to the run's damage.</summary>
+    private void Count_Damage(MissionRun run)
+    {
+        var body = Objects.WithTag("Player");
+        var damage = body is null ? null : body.GetComponent<PlayerDamage>() ?? body.GetComponentInParent<PlayerDamage>();
+        if (damage is null) return;
+        int health = Math.Clamp(damage._playerHealth, 0, PlayerDamage.FullHealth);
+        if (!ReferenceEquals(damage, _aircraft)) _aircraft = damage;
+        else if (health < _lastHealth) run.DamageTaken += (_lastHealth - health) * 100 / PlayerDamage.FullHealth;
+        _lastHealth = health;
     }
 
     private bool Over(MissionRun run, MissionAutopilot autopilot, MissionWorldView view)

@@ -11,7 +11,7 @@ namespace Sortie.Game.Autopilot;
 /// offered as targets), and where the civilians and the trucks are. Read-only values refreshed once a
 /// frame; buffers are kept, so a refresh allocates nothing once warmed up.
 /// </summary>
-internal sealed class MissionWorldView : IWorldView
+internal sealed class MissionWorldView : IMissionView
 {
     private SceneWorldView _scene = new(eEnvironments.Water_Only);
     private eEnvironments _environment = eEnvironments.Water_Only;

@@ -6,7 +6,7 @@ namespace Sortie.Game.Autopilot;
 /// </summary>
 public abstract class Pilot
 {
-    public abstract void Fly(IWorldView world, ActionPad pad);
+    public abstract void Fly(IWorldView world, IActionPad pad);
 
     protected static float HeadingError(float wanted, float current) => Steering.HeadingError(wanted, current);
 

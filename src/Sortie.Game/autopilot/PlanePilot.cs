@@ -26,7 +26,7 @@ public sealed class PlanePilot : Pilot
 
     public TargetPicker Picker => _picker;
 
-    public override void Fly(IWorldView world, ActionPad pad)
+    public override void Fly(IWorldView world, IActionPad pad)
     {
         if (!world.HasAircraft)
         {
@@ -80,6 +80,6 @@ public sealed class PlanePilot : Pilot
         _weapons.Update(self, self.WeaponLobs, pad);
     }
 
-    private static void Steer(in AircraftView self, float heading, float pitchDegrees, float speed, ActionPad pad) =>
+    private static void Steer(in AircraftView self, float heading, float pitchDegrees, float speed, IActionPad pad) =>
         Steering.Plane(self, heading, pitchDegrees, speed, pad);
 }

@@ -12,7 +12,7 @@ internal sealed class RingPilot
     /// <summary>Lowest the pilot lets either aircraft come to the surface on the way, metres.</summary>
     public float SafeHeight = 12f;
 
-    public void Fly(MissionWorldView world, ActionPad pad)
+    public void Fly(IMissionView world, IActionPad pad)
     {
         pad.Button(GameAction.Fire, false);
         pad.Button(GameAction.NextWeapon, false);
@@ -23,7 +23,7 @@ internal sealed class RingPilot
         else FlyPlane(world, self, to, flat, pad);
     }
 
-    private void FlyHelicopter(MissionWorldView world, in AircraftView self, Vector3 to, float flat, ActionPad pad)
+    private void FlyHelicopter(IMissionView world, in AircraftView self, Vector3 to, float flat, IActionPad pad)
     {
         float yawError = Steering.HeadingError(Steering.HeadingOf(to), self.HeadingDegrees);
         pad.Axis(GameAction.Yaw, Math.Clamp(yawError / 10f, -1f, 1f));
@@ -39,7 +39,7 @@ internal sealed class RingPilot
         pad.Axis(GameAction.Roll, 0f);
     }
 
-    private void FlyPlane(MissionWorldView world, in AircraftView self, Vector3 to, float flat, ActionPad pad)
+    private void FlyPlane(IMissionView world, in AircraftView self, Vector3 to, float flat, IActionPad pad)
     {
         float altitude = self.Position.Y - world.SurfaceAt(self.Position);
         float heading = Steering.HeadingOf(to);

@@ -18,7 +18,7 @@ internal sealed class SittingDuckPilot
 
     private bool _extending;
 
-    public void Fly(MissionWorldView world, ActionPad pad)
+    public void Fly(MissionWorldView world, IActionPad pad)
     {
         pad.Button(GameAction.Fire, false);
         pad.Button(GameAction.NextWeapon, false);
@@ -32,7 +32,7 @@ internal sealed class SittingDuckPilot
         else Run_At(self, enemy, pad);
     }
 
-    private void Hover_In_Front(MissionWorldView world, in AircraftView self, in TargetView enemy, ActionPad pad)
+    private void Hover_In_Front(MissionWorldView world, in AircraftView self, in TargetView enemy, IActionPad pad)
     {
         var from = enemy.Position - self.Position;
         var flatFrom = new Vector2(from.X, from.Z);
@@ -56,7 +56,7 @@ internal sealed class SittingDuckPilot
     /// The plane cannot stop, so it keeps flying straight at the enemy, low and slow, and turns back
     /// over it each time it passes: head-on, the enemy's rounds need no lead to meet it.
     /// </summary>
-    private void Run_At(in AircraftView self, in TargetView enemy, ActionPad pad)
+    private void Run_At(in AircraftView self, in TargetView enemy, IActionPad pad)
     {
         var to = enemy.Position + new Vector3(0f, RunHeight, 0f) - self.Position;
         float flat = new Vector2(to.X, to.Z).Length();

@@ -18,7 +18,7 @@ internal static class Steering
     public static float HeadingOf(System.Numerics.Vector3 d) => MathF.Atan2(d.X, -d.Z) * Deg;
 
     /// <summary>Banks and ruddens the plane onto <paramref name="heading"/>, pitches to <paramref name="pitchDegrees"/> and holds <paramref name="speed"/>.</summary>
-    public static void Plane(in AircraftView self, float heading, float pitchDegrees, float speed, ActionPad pad)
+    public static void Plane(in AircraftView self, float heading, float pitchDegrees, float speed, IActionPad pad)
     {
         float headingError = HeadingError(heading, self.HeadingDegrees);
         float wantedBank = Math.Clamp(headingError * 2.5f, -65f, 65f);

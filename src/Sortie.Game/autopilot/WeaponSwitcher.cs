@@ -12,7 +12,7 @@ public sealed class WeaponSwitcher
     private int _wait;
     private int _tapsWithoutLuck;
 
-    public void Update(in AircraftView self, bool unsuited, ActionPad pad)
+    public void Update(in AircraftView self, bool unsuited, IActionPad pad)
     {
         bool empty = self.Ammo == 0;
         if (!empty && !unsuited) _tapsWithoutLuck = 0;

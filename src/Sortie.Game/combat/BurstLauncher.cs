@@ -38,6 +38,13 @@ public sealed class BurstLauncher : WeaponLauncher
 
     protected override void OnDeactivated() => _remaining = 0;
 
+    /// <summary>A held gun also drops the rest of its burst.</summary>
+    public override void HoldFire(float seconds)
+    {
+        base.HoldFire(seconds);
+        _remaining = 0;
+    }
+
     private void FireRound()
     {
         _nextRound = GameTime.Time + BurstSpacing;

@@ -26,6 +26,9 @@ public sealed class PlayerDamage : Component
     // The body's own flag before the offer froze it: our aircraft are kinematic, flown by their controls.
     private bool _wasKinematic;
 
+    /// <summary>Raised at the end of an accepted revive, once health is full and the body moves again.</summary>
+    public event Action? Revived;
+
     public _SoundManager? mSoundManager => _soundManager ??= Objects.FirstOfType<_SoundManager>();
 
     protected override void OnActivated()
@@ -85,6 +88,7 @@ public sealed class PlayerDamage : Component
         CancelInvoke(nameof(DamageSound));
         isDead = false;
         RestoreBody();
+        Revived?.Invoke();
     }
 
     public void ReviveNo()

@@ -8,7 +8,7 @@ namespace Sortie.Game;
 /// a button holds the first pad button bound to it. Scripted pilots (the range's autopilot, playthrough
 /// tests) drive the game only through this, so they go through the same bindings and reads as a player.
 /// </summary>
-public sealed class ActionPad
+public sealed class ActionPad : IActionPad
 {
     private readonly InputState _input;
     private readonly float[] _wanted = new float[4];

@@ -109,6 +109,17 @@ public sealed partial class GameOptions
 
     public bool CameraShake { get => Flag(OptionKeys.CameraShake, true); set => SetFlag(OptionKeys.CameraShake, value); }
 
+    /// <summary>How hard the missions fight back; read when a mission's scene is built. Normal by default.</summary>
+    public Difficulty Difficulty
+    {
+        get
+        {
+            var v = (Difficulty)Store.GetInt(OptionKeys.Difficulty, (int)Difficulty.Normal);
+            return Enum.IsDefined(v) ? v : Difficulty.Normal;
+        }
+        set => Save(OptionKeys.Difficulty, Enum.IsDefined(value) ? (int)value : (int)Difficulty.Normal);
+    }
+
     // ---------------- controls ----------------
 
     /// <summary>The mouse steers the aircraft through the mouse-aim instructor. On by default.</summary>

@@ -17,6 +17,7 @@ public static class OptionKeys
     public const string FrameCap = Prefix + "display.framecap";
     public const string PauseOnFocusLoss = Prefix + "pause.focusloss";
     public const string CameraShake = Prefix + "camera.shake";
+    public const string Difficulty = Prefix + "difficulty";
     public const string InvertYKeyboard = Prefix + "invert.keyboard";
     public const string InvertYMouse = Prefix + "invert.mouse";
     public const string InvertYGamepad = Prefix + "invert.gamepad";

@@ -46,7 +46,15 @@ public class WeaponLauncher : Component
     public int ShotsFired { get; private set; }
 
     /// <summary>Whether <see cref="Shoot"/> would fire now.</summary>
-    public bool CanShoot => Projectile.Exists() && (InfinityAmmo || Ammo > 0) && GameTime.Time + TimeSlack >= _nextShotTime;
+    public bool CanShoot => Projectile.Exists() && (InfinityAmmo || Ammo > 0) && GameTime.Time + TimeSlack >= _nextShotTime && GameTime.Time >= _heldUntil;
+
+    private float _heldUntil = float.NegativeInfinity;
+
+    /// <summary>No shot for <paramref name="seconds"/> of game time from now, whoever asks (a held gun stays loaded).</summary>
+    public virtual void HoldFire(float seconds) => _heldUntil = MathF.Max(_heldUntil, GameTime.Time + seconds);
+
+    /// <summary>True while <see cref="HoldFire"/> keeps the launcher quiet.</summary>
+    public bool IsHeld => GameTime.Time < _heldUntil;
 
     // Frame times do not add up exactly; without slack a 0.05 s rate at 60 fps would wait a fourth frame.
     private const float TimeSlack = 1e-4f;

@@ -37,13 +37,18 @@ public partial class HelicopterWeapon : Component
     private ProjectilePool? _pool;
     private HelicopterPhysics? _carrier;
 
+    private float _heldUntil = float.NegativeInfinity;
+
+    /// <summary>No shot for <paramref name="seconds"/> of game time from now, whoever asks.</summary>
+    public void HoldFire(float seconds) => _heldUntil = MathF.Max(_heldUntil, GameTime.Time + seconds);
+
     /// <summary>Fires once if the fire rate and ammunition allow; true when a projectile left.</summary>
     public virtual bool Shoot()
     {
         if (!IsActiveAndEnabled || FireRate <= 0f) return false;
         if (!InfinityAmmo && Ammo <= 0) return false;
         var now = GameTime.Time;
-        if (now < _nextShotTime) return false;
+        if (now < _nextShotTime || now < _heldUntil) return false;
         if (Projectile is null)
         {
             if (!_warnedNoProjectile) Log.Warning($"HelicopterWeapon on '{SceneObject.Name}': no projectile template, it cannot fire.");

@@ -61,6 +61,14 @@ public class PlayerDamageManager : Component
 
     protected void RaiseHitPointsChanged() => HitPointsChanged?.Invoke(MaxHP <= 0 ? 0f : Math.Clamp((float)HP / MaxHP, 0f, 1f));
 
+    /// <summary>Back to full hit points without a rebuild (a helicopter that is still flying); raises the change.</summary>
+    public void RestoreHitPoints()
+    {
+        if (IsDead) return;
+        _lost = 0;
+        RaiseHitPointsChanged();
+    }
+
     /// <summary>The current player controller of this helicopter, if any.</summary>
     public HelicopterPlayerController? FindPlayerController()
     {

@@ -29,7 +29,7 @@ public sealed class AppRangeTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--autopilot needs a goal: 'win' or 'idle' (got 'lose')", "--headless", "--scene", "range", "--autopilot", "lose")]
+    [InlineData("--autopilot needs a goal: 'win', 'novice' or 'idle' (got 'lose')", "--headless", "--scene", "range", "--autopilot", "lose")]
     [InlineData("--autopilot idle plays a mission: leave out --scene range", "--headless", "--scene", "range", "--autopilot", "idle")]
     [InlineData("--autopilot win plays a mission or the range: leave out --scene showcase", "--headless", "--scene", "showcase", "--autopilot", "win")]
     public void A_wrong_autopilot_request_is_a_usage_error(string message, params string[] args)

@@ -138,8 +138,8 @@ public class PilotTests
         // Fly takes the view and the pad, nothing else; the view hands out plain values (no object,
         // component or transform to write through).
         var fly = typeof(Pilot).GetMethod(nameof(Pilot.Fly))!;
-        Assert.Equal([typeof(IWorldView), typeof(ActionPad)], fly.GetParameters().Select(p => p.ParameterType));
-        foreach (var type in new[] { typeof(IWorldView), typeof(AircraftView), typeof(TargetView), typeof(AimingHints) })
+        Assert.Equal([typeof(IWorldView), typeof(IActionPad)], fly.GetParameters().Select(p => p.ParameterType));
+        foreach (var type in new[] { typeof(IWorldView), typeof(IMissionView), typeof(AircraftView), typeof(TargetView), typeof(AimingHints) })
             foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
             {
                 var t = property.PropertyType;
@@ -148,5 +148,6 @@ public class PilotTests
                 Assert.True(plain, $"{type.Name}.{property.Name} is a {t.Name}");
             }
         Assert.All(typeof(ActionPad).GetProperties(), p => Assert.Fail($"ActionPad exposes {p.Name}"));
+        Assert.All(typeof(IActionPad).GetProperties(), p => Assert.Fail($"IActionPad exposes {p.Name}"));
     }
 }

@@ -60,6 +60,8 @@ internal static class AircraftAssembly
         ContentLooks.PlayerAircraft(body, aircraft);
         var audio = body.AddComponent<AudioSource>(); // the level's radio calls are heard from here
         AddCombat(body, audio);
+        // A plane needs room below it to pull out after a revive; a helicopter only to hover clear.
+        body.AddComponent<ReviveRecovery>().ClearHeight = aircraft == eControllerType.Helicopter ? 25f : 70f;
         var sensor = body.AddComponent<CollisionDetectionManager>();
         sensor._audioSource = audio;
         sensor._collisionSound = GameSounds.Explosion;

@@ -44,6 +44,8 @@ public static class GameplaySceneBuilder
         var environment = EnvironmentAssembly.Build();
         BuildView();
 
+        // The player's difficulty is our own mission data: the files as this level plays them.
+        var difficulty = DifficultyTable.For(Options.GameOptions.Of(GameWorld.Require()).Difficulty);
         var rosterObject = new SceneObject("Levels");
         var roster = rosterObject.AddComponent<LevelManager_ViewPresenter>();
         gameplay.levelManagerViewPresenter = roster;
@@ -59,6 +61,7 @@ public static class GameplaySceneBuilder
                 Log.Warning($"No valid mission for {slot} ({reason}); its slot plays a stand-in.");
                 mission = StandInMission.For(slot, reason);
             }
+            mission = difficulty.Apply(mission);
             missions.Add(mission);
             levels.Add(LevelAssembly.Build(mission, rosterObject, environment));
         }

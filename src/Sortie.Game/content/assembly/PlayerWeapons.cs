@@ -30,6 +30,7 @@ internal static class PlayerWeapons
         weapon.Projectile = projectile;
         weapon.Owner = body;
         weapon.IgnoreTag = PlayerIgnoreTag;
+        weapon.Spread *= SpreadScale(body);
         var at = Cast.FindPart(body, definition.Mount);
         // A pod's muzzle sits at its tip; the gun's is its own "Muzzle" part.
         weapon.Muzzle = at is null ? null : Cast.FindPart(at.SceneObject, "PodMuzzle") ?? at;
@@ -53,10 +54,13 @@ internal static class PlayerWeapons
         launcher.Muzzle = Cast.FindPart(body, definition.Mount);
         launcher.FireRate = definition.FireInterval;
         launcher.Ammo = launcher.AmmoMax = definition.Ammo;
-        launcher.Spread = definition.Spread;
+        launcher.Spread = definition.Spread * SpreadScale(body);
         Report(o, launcher.Muzzle, audio, definition);
         return launcher;
     }
+
+    /// <summary>How tightly the player's guns group at the player's difficulty.</summary>
+    private static float SpreadScale(SceneObject body) => DifficultyTable.For(Options.GameOptions.Of(body.World).Difficulty).GunSpreadScale;
 
     private static void Report(SceneObject gun, Transform? muzzle, AudioSource audio, WeaponDefinition definition)
     {

@@ -1,0 +1,85 @@
+using Sortie.Engine.Input;
+
+namespace Sortie.Game.Autopilot;
+
+/// <summary>
+/// A newcomer's fingers on the keys: every stick the pilot asks for becomes a key held full one way or
+/// the other, or let go, and no key goes down or up again within <see cref="MinTap"/> of its last change.
+/// A part deflection is given as taps whose share of the time matches it (the error between what was
+/// asked and what was pressed is carried over, so the mean comes out right). Buttons keep the same
+/// minimum. Menus pass straight through. <see cref="Step"/> presses the keys, once per frame.
+/// </summary>
+internal sealed class TappingPad(IActionPad keys) : IActionPad
+{
+    /// <summary>Shortest press or pause of one key, seconds.</summary>
+    public float MinTap = 0.08f;
+    /// <summary>How much of the asked deflection may be owed before a key goes down, stick-seconds.</summary>
+    public float Owed = 0.03f;
+
+    private static readonly int Count = Enum.GetValues<GameAction>().Length;
+    private readonly float[] _wish = new float[Count];
+    private readonly float[] _owed = new float[Count];
+    private readonly int[] _pressed = new int[Count];
+    private readonly float[] _since = new float[Count];
+    private readonly bool[] _axis = new bool[Count];
+    private readonly bool[] _buttonWish = new bool[Count];
+    private readonly bool[] _button = new bool[Count];
+
+    public void Axis(GameAction action, float value)
+    {
+        _axis[(int)action] = true;
+        _wish[(int)action] = Math.Clamp(value, -1f, 1f);
+    }
+
+    public void Button(GameAction action, bool down) => _buttonWish[(int)action] = down;
+
+    public void Ui(UiAction action, bool down) => keys.Ui(action, down);
+
+    public void ReleaseAll()
+    {
+        Array.Clear(_wish);
+        Array.Clear(_buttonWish);
+    }
+
+    /// <summary>What the key of <paramref name="action"/> holds now: -1, 0 or +1.</summary>
+    public int Pressed(GameAction action) => _pressed[(int)action];
+
+    /// <summary>Moves the keys for a frame of <paramref name="dt"/> seconds.</summary>
+    public void Step(float dt)
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            _since[i] += dt;
+            if (_axis[i]) StepAxis(i, dt);
+            StepButton(i);
+        }
+    }
+
+    private void StepAxis(int i, float dt)
+    {
+        float wish = _wish[i];
+        _owed[i] = Math.Clamp(_owed[i] + (wish - _pressed[i]) * dt, -4f * Owed, 4f * Owed);
+        // A key is pressed only the way the stick is asked to go; a change of mind forgets what was owed.
+        if (wish * _owed[i] < 0f) _owed[i] = 0f;
+        int want = MathF.Abs(wish) > 0.9f ? MathF.Sign(wish)
+            : wish > 0f ? (_owed[i] > Owed ? 1 : 0)
+            : wish < 0f ? (_owed[i] < -Owed ? -1 : 0)
+            : 0;
+        if (want != _pressed[i] && _since[i] >= MinTap)
+        {
+            _pressed[i] = want;
+            _since[i] = 0f;
+        }
+        keys.Axis((GameAction)i, _pressed[i]);
+    }
+
+    private void StepButton(int i)
+    {
+        if (_buttonWish[i] != _button[i] && _since[i] >= MinTap)
+        {
+            _button[i] = _buttonWish[i];
+            if (!_axis[i]) _since[i] = 0f;
+        }
+        keys.Button((GameAction)i, _button[i]);
+    }
+}
