@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Sortie.Game.Autopilot;
 
 /// <summary>
-/// What a newcomer has taken in: the mission's view as it was <see cref="Lag"/> seconds ago, with every
-/// enemy seen a little off where it is (<see cref="AimError"/>: the error shrinks while the nose holds on
+/// What a newcomer has taken in: the enemies, the ring and the hull as they were <see cref="Lag"/>
+/// seconds ago (the aircraft's own flight as it is), with every enemy seen a little off where it is (<see cref="AimError"/>: the error shrinks while the nose holds on
 /// one). It keeps to what the HUD and the window show a player: the aircraft, the hull and ammunition on
 /// the HUD, the enemies the objective still needs (their markers and arrows), the ring that is up.
 /// Buffers are kept, so recording allocates nothing once warmed up.
@@ -18,7 +18,7 @@ internal sealed class LaggedWorldView : IMissionView
     private readonly Snapshot[] _kept = new Snapshot[Kept];
     private int _newest = -1, _recorded;
     private Snapshot _shown;
-    private IWorldView? _live;
+    private IMissionView? _live;
     private TargetView[] _aimed = new TargetView[32];
 
     public LaggedWorldView()
@@ -40,7 +40,11 @@ internal sealed class LaggedWorldView : IMissionView
 
     public float Time => _shown.Time;
     public bool HasAircraft => _shown.HasAircraft;
-    public AircraftView Self => _shown.Self;
+    /// <summary>
+    /// The aircraft itself is felt as it flies (its attitude, speed and height on the HUD at a glance);
+    /// only the hull figure the HUD shows comes late, like everything the pilot has to notice.
+    /// </summary>
+    public AircraftView Self => _live is null ? _shown.Self : _live.Self with { Hull = _shown.Self.Hull };
     public ReadOnlySpan<TargetView> Targets => _aimed.AsSpan(0, _shown.Count);
     public bool HasRing => _shown.HasRing;
     public Vector3 RingCentre => _shown.RingCentre;
@@ -68,7 +72,7 @@ internal sealed class LaggedWorldView : IMissionView
 
         _shown = Oldest_Within_Lag(live.Time);
         if (_aimed.Length < _shown.Count) _aimed = new TargetView[_shown.Count * 2];
-        Aim.Apply(_shown.Self, _shown.Targets.AsSpan(0, _shown.Count), _aimed, _shown.Time, dt);
+        Aim.Apply(live.Self, _shown.Targets.AsSpan(0, _shown.Count), _aimed, _shown.Time, dt);
     }
 
     /// <summary>The newest snapshot at least <see cref="Lag"/> old (the oldest kept while there is none yet).</summary>

@@ -45,6 +45,10 @@ public sealed class MissionAutopilot : Component
     private readonly SittingDuckPilot _sittingDuck = new();
     private readonly MenuPresser _menu = new();
     private readonly NovicePilot _novice = new();
+    // The newcomer's tactics: the expert's, flown with more room, since late eyes and whole key taps
+    // overshoot what the expert would stop short of.
+    private readonly HelicopterPilot _noviceHelicopter = new() { AttackHeight = 16f, MinRange = 60f, StandOff = 130f, SafeHeight = 15f };
+    private readonly PlanePilot _novicePlane = new() { SafeHeight = 30f, BreakOffGround = 160f, BreakOffAir = 90f };
     private bool _confirmHeld;
     private int _confirmWait;
 
@@ -98,9 +102,12 @@ public sealed class MissionAutopilot : Component
         TappingPad? fingers = null;
         if (Skill == PilotSkill.Novice)
         {
+            if (Environment.GetEnvironmentVariable("TMP_LAG") is { } lag) _novice.Eyes.Lag = float.Parse(lag);
+            if (Environment.GetEnvironmentVariable("TMP_ERR") is { } err) _novice.Eyes.Aim.Initial = float.Parse(err);
             _novice.See(_view, GameTime.DeltaTime);
             view = _novice.Eyes;
             controls = fingers = _novice.Fingers(pad);
+            if (Environment.GetEnvironmentVariable("TMP_NOTAP") == "1") { controls = pad; fingers = null; }
         }
         Fly_With(view, controls);
         fingers?.Step(GameTime.DeltaTime);
@@ -118,7 +125,8 @@ public sealed class MissionAutopilot : Component
             _rings.Fly(view, controls);
             return;
         }
-        Pilot pilot = view.Self.Kind == eControllerType.Helicopter ? _helicopter : _plane;
+        bool novice = Skill == PilotSkill.Novice;
+        Pilot pilot = view.Self.Kind == eControllerType.Helicopter ? novice ? _noviceHelicopter : _helicopter : novice ? _novicePlane : _plane;
         pilot.Fly(view, controls);
         if (Hazard_In_Line()) controls.Button(GameAction.Fire, false);
     }

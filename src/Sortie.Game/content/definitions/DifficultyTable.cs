@@ -24,17 +24,17 @@ public sealed record DifficultyTable
 
     public static readonly DifficultyTable Easy = new()
     {
-        Level = Difficulty.Easy, StartDelayScale = 1.6f, IntervalScale = 1.8f, ArmedShare = 0.5f, GunSpreadScale = 0.5f, MarkersShowHealth = true,
+        Level = Difficulty.Easy, StartDelayScale = 2f, IntervalScale = 3f, ArmedShare = 0.34f, GunSpreadScale = 0.5f, MarkersShowHealth = true,
     };
 
     public static readonly DifficultyTable Normal = new()
     {
-        Level = Difficulty.Normal, StartDelayScale = 0.6f, IntervalScale = 0.55f, ArmedShare = 1f, GunSpreadScale = 1f, MarkersShowHealth = false,
+        Level = Difficulty.Normal, StartDelayScale = 1f, IntervalScale = 1f, ArmedShare = 1f, GunSpreadScale = 1f, MarkersShowHealth = false,
     };
 
     public static readonly DifficultyTable Hard = new()
     {
-        Level = Difficulty.Hard, StartDelayScale = 0.45f, IntervalScale = 0.42f, ArmedShare = 1f, GunSpreadScale = 1.2f, MarkersShowHealth = false,
+        Level = Difficulty.Hard, StartDelayScale = 0.8f, IntervalScale = 0.95f, ArmedShare = 1f, GunSpreadScale = 1.2f, MarkersShowHealth = false,
     };
 
     public static DifficultyTable For(Difficulty level) => level switch
