@@ -1,5 +1,8 @@
 using Raylib_cs;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Sortie.Engine.Audio;
+using Sortie.Engine.Audio.Synthesis;
 using Sortie.Engine.Diagnostics;
 using static Raylib_cs.Raylib;
 
@@ -44,7 +47,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             // Only this thread's lines are held back: the window may be opening on the main thread meanwhile.
             using (RaylibLog.QuietOnThisThread())
                 InitAudioDevice();
-            if (IsAudioDeviceReady()) return true;
+            if (IsAudioDeviceReady())
+            {
+                AttachMasterLimiter();
+                return true;
+            }
             Log.Warning("Audio: no sound device could be opened; the game runs without sound.");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -52,6 +59,23 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             Log.Warning($"Audio: the sound library could not be loaded ({e.Message}); the game runs without sound.");
         }
         return false;
+    }
+
+    /// <summary>
+    /// The master bus's limiter, on the device's mixed output: however many explosions and rockets sound
+    /// at once, nothing reaches the speakers above its ceiling. Runs on the device's mixing thread.
+    /// </summary>
+    private static readonly Limiter Master = new(ceiling: 0.89f, releaseSeconds: 0.25f, sampleRate: 48000);
+
+    private static unsafe void AttachMasterLimiter() => AttachAudioMixedProcessor(&LimitMixed);
+
+    private static unsafe void DetachMasterLimiter() => DetachAudioMixedProcessor(&LimitMixed);
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void LimitMixed(void* buffer, uint frames)
+    {
+        // The device mixes in 32-bit float, two channels (raylib's default device format).
+        Master.Process(new Span<float>(buffer, (int)frames * 2), 2);
     }
 
     public int Play(AudioClip clip, AudioVoiceSettings settings)
@@ -112,6 +136,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!IsDeviceOpen) return;  // waits for an opening still under way, so the device is not left open
         foreach (var v in _voices.Values) StopSound(v.Sound);
         _voices.Clear();
+        DetachMasterLimiter();
         foreach (var sounds in _clips.Values) sounds.Unload();
         _clips.Clear();
         CloseAudioDevice();

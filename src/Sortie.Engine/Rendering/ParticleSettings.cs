@@ -69,5 +69,8 @@ public sealed class ParticleSettings
     /// <summary>Destroy the object once a non-looping system has finished and its last particle died.</summary>
     public bool DestroyObjectWhenDone { get; set; }
 
+    /// <summary>Runs on the unscaled clock: it goes on playing while the game's time is stopped (a panel over a crash).</summary>
+    public bool UnscaledTime { get; set; }
+
     public ParticleSettings Clone() => (ParticleSettings)MemberwiseClone();
 }

@@ -169,7 +169,7 @@ public sealed class ParticleSystem : Component
     protected internal override void OnUpdate()
     {
         if (_playPending) Play();
-        Simulate(World.Clock.DeltaTime);
+        Simulate(Settings.UnscaledTime ? World.Clock.UnscaledDeltaTime : World.Clock.DeltaTime);
         if (Settings.DestroyObjectWhenDone && !IsAlive) Objects.Destroy(SceneObject);
     }
 

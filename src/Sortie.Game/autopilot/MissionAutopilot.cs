@@ -102,12 +102,9 @@ public sealed class MissionAutopilot : Component
         TappingPad? fingers = null;
         if (Skill == PilotSkill.Novice)
         {
-            if (Environment.GetEnvironmentVariable("TMP_LAG") is { } lag) _novice.Eyes.Lag = float.Parse(lag);
-            if (Environment.GetEnvironmentVariable("TMP_ERR") is { } err) _novice.Eyes.Aim.Initial = float.Parse(err);
             _novice.See(_view, GameTime.DeltaTime);
             view = _novice.Eyes;
             controls = fingers = _novice.Fingers(pad);
-            if (Environment.GetEnvironmentVariable("TMP_NOTAP") == "1") { controls = pad; fingers = null; }
         }
         Fly_With(view, controls);
         fingers?.Step(GameTime.DeltaTime);

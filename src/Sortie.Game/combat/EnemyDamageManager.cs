@@ -61,7 +61,9 @@ public sealed partial class EnemyDamageManager : Component
         _health -= amount;
         if (DeathKind == EnemyDeath.SpinsAndFalls) GetComponent<HelicopterParticlesManager>()?.Play_ParticleSystem(_health);
         // A wreck is never counted twice, whoever calls.
-        if (_health > 0f || _destroyed) return;
+        if (_destroyed) return;
+        CombatFeedback.Raise_EnemyHit(this, killed: _health <= 0f);
+        if (_health > 0f) return;
         _destroyed = true;
 
         PlayDestroyedCall();

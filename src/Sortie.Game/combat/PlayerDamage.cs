@@ -47,6 +47,9 @@ public sealed class PlayerDamage : Component
         _audioSource?.PlayOneShot(RadioCall(eSfx.sfx_I_Am_Hit));
         if (Log.IsOn(LogLevel.Debug)) Log.Debug("Apply Damage of " + Name + " is called. APPLYING DAMAGE");
         if (_playerHealth >= 0) _playerHealth -= _damageAmount;
+        // The HUD's flash, shake and thud; a crash has no shooter to point at.
+        if (!isDead)
+            CombatFeedback.Raise_PlayerHit(this, _damageAmount, _damageAmount >= CollisionEx.LethalDamage ? null : GetComponent<ReviveRecovery>()?.LastShooter);
         if (_playerHealth is >= 50 and <= 79) _hitSmokePs?.SceneObject.SetActive(true);
         if (_playerHealth >= 50) return;
 

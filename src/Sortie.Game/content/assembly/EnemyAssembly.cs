@@ -36,6 +36,7 @@ internal static class EnemyAssembly
         else EnemyGuns.Arm(enemy, e, kind, audio);
         if (e.Path is { } path) Move(enemy, path);
         if (kind.AtSea != SeaWreck.None) enemy.AddComponent<WreckAtSea>();
+        enemy.AddComponent<WreckEffects>();
 
         var icon = enemy.AddComponent<MinimapItem>();
         icon.Color = MinimapColor;

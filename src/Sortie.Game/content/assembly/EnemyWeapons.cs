@@ -112,6 +112,8 @@ internal sealed class EnemyWeapons
         if (spec.Scale != 1f) template.Transform.LocalScale = new System.Numerics.Vector3(spec.Scale);
         if (spec.Model != CastKind.Bullet && Cast.FindPart(template, "Exhaust") is { } tail)
             tail.SceneObject.AddComponent<ParticleSystem>().Settings = ParticlePresets.Exhaust();
+        // A round fired at the player glows as it flies: incoming fire is seen, not only felt.
+        if (spec.Model == CastKind.Bullet) template.AddComponent<ParticleSystem>().Settings = ParticlePresets.Tracer();
         return template;
     }
 

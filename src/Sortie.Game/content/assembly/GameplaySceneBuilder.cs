@@ -67,6 +67,7 @@ public static class GameplaySceneBuilder
         }
 
         Assist.AssistAssembly.Build(ui, helicopter, fighterPlane, roster);
+        FeedbackAssembly.Build(ui, helicopter._helicopterModel, fighterPlane._jetModel);
         return new GameplaySceneParts
         {
             Hub = hub, Gameplay = gameplay, Ui = ui, Controllers = controllers, Helicopter = helicopter,

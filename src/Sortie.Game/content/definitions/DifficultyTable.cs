@@ -34,7 +34,7 @@ public sealed record DifficultyTable
 
     public static readonly DifficultyTable Hard = new()
     {
-        Level = Difficulty.Hard, StartDelayScale = 0.8f, IntervalScale = 0.95f, ArmedShare = 1f, GunSpreadScale = 1.2f, MarkersShowHealth = false,
+        Level = Difficulty.Hard, StartDelayScale = 0.75f, IntervalScale = 1f, ArmedShare = 1f, GunSpreadScale = 1.2f, MarkersShowHealth = false,
     };
 
     public static DifficultyTable For(Difficulty level) => level switch

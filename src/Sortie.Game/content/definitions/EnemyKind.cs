@@ -21,6 +21,8 @@ public sealed record EnemyKind
     public required float PathSpeed { get; init; }
     public required GunMount Guns { get; init; }
     public required EnemyDeath Death { get; init; }
+    /// <summary>What burns once it is destroyed.</summary>
+    public required WreckBurn Burns { get; init; }
     public required SeaWreck AtSea { get; init; }
     public required AimingHints Aiming { get; init; }
 }

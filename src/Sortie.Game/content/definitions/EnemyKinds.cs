@@ -18,7 +18,7 @@ public static class EnemyKinds
         Look = new EnemyLook(CastKind.EnemyHelicopter, MinimapSize: 8f),
         Placement = EnemyPlacement.Hovering, Moves = true, PathSpeed = 25f,
         Guns = new GunMount { Kit = GunKit.HelicopterWeapons, Part = "Gun", Muzzle = "Muzzle" },
-        Death = EnemyDeath.SpinsAndFalls, AtSea = SeaWreck.BlowsUp,
+        Death = EnemyDeath.SpinsAndFalls, Burns = WreckBurn.Trail, AtSea = SeaWreck.BlowsUp,
         // Rockets too: they outrange its gun.
         Aiming = new AimingHints { Middle = 1.75f, Radius = 2.5f, Suited = ShotKind.Rocket, Flies = true },
     };
@@ -32,7 +32,7 @@ public static class EnemyKinds
         Look = new EnemyLook(CastKind.FighterJet, MinimapSize: 8f, Offset: new Vector3(0f, 1.6f, 0f)),
         Placement = EnemyPlacement.Flying, Moves = true, PathSpeed = 120f,
         Guns = new GunMount { Kit = GunKit.FixedGuns, MountAt = new Vector3(0f, 1.6f, -8f) },
-        Death = EnemyDeath.BlowsApart, AtSea = SeaWreck.None,
+        Death = EnemyDeath.BlowsApart, Burns = WreckBurn.Hulk, AtSea = SeaWreck.None,
         // Aircraft are flat: their wings reach well past the hull's height.
         Aiming = new AimingHints { Middle = 1.5f, Radius = 3.5f, Suited = ShotKind.Gun, Flies = true, Fast = true },
     };
@@ -44,7 +44,7 @@ public static class EnemyKinds
         Look = new EnemyLook(CastKind.Civilian, MinimapSize: 5f, Variant: 3),
         Placement = EnemyPlacement.OnLand, Moves = true, PathSpeed = 1.5f,
         Guns = new GunMount { Kit = GunKit.FixedGuns, MountAt = new Vector3(0f, 1.4f, 0f) },
-        Death = EnemyDeath.BlowsApart, AtSea = SeaWreck.None,
+        Death = EnemyDeath.BlowsApart, Burns = WreckBurn.Hulk, AtSea = SeaWreck.None,
         Aiming = new AimingHints { Middle = 0.9f, Radius = 0.4f, Suited = ShotKind.Gun },
     };
 
@@ -56,7 +56,7 @@ public static class EnemyKinds
         Look = new EnemyLook(CastKind.Tank, MinimapSize: 8f),
         Placement = EnemyPlacement.OnLand, Moves = true, PathSpeed = 6f,
         Guns = new GunMount { Kit = GunKit.FixedGuns, Part = "Turret", Muzzle = "Muzzle", MountAt = new Vector3(0f, 2.6f, 0f) },
-        Death = EnemyDeath.BlowsApart, AtSea = SeaWreck.None,
+        Death = EnemyDeath.BlowsApart, Burns = WreckBurn.Hulk, AtSea = SeaWreck.None,
         Aiming = new AimingHints { Middle = 1.3f, Radius = 1.5f, Suited = ShotKind.Rocket, Armed = true },
     };
 
@@ -68,7 +68,7 @@ public static class EnemyKinds
         Look = new EnemyLook(CastKind.Ship, MinimapSize: 8f),
         Placement = EnemyPlacement.AtSea, Moves = true, PathSpeed = 8f,
         Guns = new GunMount { Kit = GunKit.FixedGuns, Part = "Turret", Muzzle = "Muzzle", MountAt = new Vector3(0f, 8f, 0f) },
-        Death = EnemyDeath.RollsOver, AtSea = SeaWreck.Sinks,
+        Death = EnemyDeath.RollsOver, Burns = WreckBurn.Hull, AtSea = SeaWreck.Sinks,
         Aiming = new AimingHints { Middle = 4f, Radius = 4f, Suited = ShotKind.Rocket, Armed = true, StandsTall = true },
     };
 
@@ -86,7 +86,7 @@ public static class EnemyKinds
             Kit = GunKit.FixedGuns, Part = "Pivot", Muzzle = "MuzzleLeft", Cradle = "Cradle", RaiseDegrees = 25f,
             MountAt = new Vector3(0f, 3.5f, 0f),
         },
-        Death = EnemyDeath.BlowsApart, AtSea = SeaWreck.None,
+        Death = EnemyDeath.BlowsApart, Burns = WreckBurn.Hulk, AtSea = SeaWreck.None,
         Aiming = new AimingHints { Middle = 1.75f, Radius = 1.5f, Suited = ShotKind.Rocket, Armed = true },
     };
 

@@ -38,6 +38,69 @@ public static class ParticlePresets
         DestroyObjectWhenDone = true,
     };
 
+    /// <summary>A kill's blast: a fireball several times an ordinary explosion's size, removing itself.</summary>
+    public static ParticleSettings BigExplosion() => new()
+    {
+        MaxParticles = 90, Duration = 2.6f, Looping = false, EmissionRate = 0f, Burst = 90,
+        LifetimeMin = 0.8f, LifetimeMax = 2.2f, SpeedMin = 5f, SpeedMax = 18f,
+        SizeMin = 3f, SizeMax = 6f, EndSizeFactor = 2.4f,
+        StartColor = new Rgba(1f, 0.7f, 0.25f, 0.7f), EndColor = new Rgba(0.4f, 0.08f, 0.02f, 0f),
+        Additive = true, Drag = 2f, Acceleration = new Vector3(0, 2f, 0), SpreadAngle = 180f, ShapeRadius = 2f,
+        DestroyObjectWhenDone = true,
+    };
+
+    /// <summary>Dark pieces thrown out and falling back, removing itself.</summary>
+    public static ParticleSettings Debris() => new()
+    {
+        MaxParticles = 40, Duration = 3f, Looping = false, EmissionRate = 0f, Burst = 40,
+        LifetimeMin = 1.4f, LifetimeMax = 2.6f, SpeedMin = 8f, SpeedMax = 20f,
+        SizeMin = 0.35f, SizeMax = 0.8f, EndSizeFactor = 0.8f,
+        StartColor = new Rgba(0.16f, 0.14f, 0.12f, 1f), EndColor = new Rgba(0.12f, 0.1f, 0.08f, 0.6f),
+        Acceleration = new Vector3(0, -12f, 0), SpreadAngle = 70f, ShapeRadius = 1f, SpinMax = 400f,
+        DestroyObjectWhenDone = true,
+    };
+
+    /// <summary>Thick black smoke from a burning wreck, looping, rising high and staying.</summary>
+    public static ParticleSettings WreckSmoke() => new()
+    {
+        MaxParticles = 80, Duration = 1f, Looping = true, EmissionRate = 16f,
+        LifetimeMin = 3.5f, LifetimeMax = 5f, SpeedMin = 1.5f, SpeedMax = 3f,
+        SizeMin = 2f, SizeMax = 3.2f, EndSizeFactor = 4f,
+        StartColor = new Rgba(0.12f, 0.11f, 0.11f, 0.85f), EndColor = new Rgba(0.35f, 0.34f, 0.34f, 0f),
+        Acceleration = new Vector3(0, 1.6f, 0), Drag = 0.3f, SpreadAngle = 14f, ShapeRadius = 1.2f,
+    };
+
+    /// <summary>The big flames of a burning wreck, looping, additive.</summary>
+    public static ParticleSettings WreckFire() => new()
+    {
+        MaxParticles = 70, Duration = 1f, Looping = true, EmissionRate = 40f,
+        LifetimeMin = 0.5f, LifetimeMax = 1f, SpeedMin = 2f, SpeedMax = 4f,
+        SizeMin = 1.6f, SizeMax = 2.6f, EndSizeFactor = 0.4f,
+        StartColor = new Rgba(1f, 0.75f, 0.28f, 0.95f), EndColor = new Rgba(0.95f, 0.2f, 0.04f, 0f),
+        Additive = true, Acceleration = new Vector3(0, 3f, 0), SpreadAngle = 16f, ShapeRadius = 1.4f,
+    };
+
+    /// <summary>A tall column of spray where something heavy falls into the sea, removing itself.</summary>
+    public static ParticleSettings CrashSplash() => new()
+    {
+        MaxParticles = 90, Duration = 2.5f, Looping = false, EmissionRate = 0f, Burst = 90,
+        LifetimeMin = 1.2f, LifetimeMax = 2.2f, SpeedMin = 8f, SpeedMax = 20f,
+        SizeMin = 1.2f, SizeMax = 2.4f, EndSizeFactor = 2.2f,
+        StartColor = new Rgba(0.95f, 0.98f, 1f, 0.95f), EndColor = new Rgba(0.85f, 0.92f, 0.97f, 0f),
+        Acceleration = new Vector3(0, -9.81f, 0), SpreadAngle = 25f, ShapeRadius = 2.5f,
+        DestroyObjectWhenDone = true,
+    };
+
+    /// <summary>The glowing streak an enemy round leaves behind it, looping while it flies.</summary>
+    public static ParticleSettings Tracer() => new()
+    {
+        MaxParticles = 24, Duration = 1f, Looping = true, EmissionRate = 90f,
+        LifetimeMin = 0.12f, LifetimeMax = 0.18f, SpeedMin = 0f, SpeedMax = 0.2f,
+        SizeMin = 0.7f, SizeMax = 0.9f, EndSizeFactor = 0.3f,
+        StartColor = new Rgba(1f, 0.75f, 0.35f, 1f), EndColor = new Rgba(1f, 0.35f, 0.1f, 0f),
+        Additive = true, SpreadAngle = 0f, ShapeRadius = 0f, SpinMax = 0f,
+    };
+
     /// <summary>A brief muzzle flash along the local forward (-Z) axis.</summary>
     public static ParticleSettings MuzzleFlash() => new()
     {

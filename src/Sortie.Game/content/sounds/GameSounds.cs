@@ -29,6 +29,10 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> MenuClip = new(() => MusicSounds.MenuLoop().OnBus(AudioBus.Music));
     private static readonly Lazy<AudioClip> SelectionClip = new(() => MusicSounds.SelectionLoop().OnBus(AudioBus.Music));
     private static readonly Lazy<AudioClip[]> RadioClips = new(LoadRadioCalls);
+    private static readonly Lazy<AudioClip> HitTickClip = new(FeedbackSounds.HitTick);
+    private static readonly Lazy<AudioClip> KillChimeClip = new(FeedbackSounds.KillChime);
+    private static readonly Lazy<AudioClip> DamageThudClip = new(FeedbackSounds.DamageThud);
+    private static readonly Lazy<AudioClip> IncomingClip = new(FeedbackSounds.IncomingWhistle);
 
     public static AudioClip Cannon => CannonClip.Value;
     public static AudioClip Rocket => RocketClip.Value;
@@ -45,6 +49,14 @@ public static class GameSounds
     public static AudioClip DamageAlarm => AlarmClip.Value;
     public static AudioClip SuccessJingle => SuccessClip.Value;
     public static AudioClip FailureJingle => FailureClip.Value;
+    /// <summary>The player's round hit an enemy.</summary>
+    public static AudioClip HitTick => HitTickClip.Value;
+    /// <summary>The player destroyed an enemy.</summary>
+    public static AudioClip KillChime => KillChimeClip.Value;
+    /// <summary>The player's aircraft was hit.</summary>
+    public static AudioClip DamageThud => DamageThudClip.Value;
+    /// <summary>An enemy gun is firing at the player.</summary>
+    public static AudioClip IncomingFire => IncomingClip.Value;
     /// <summary>Main-menu music, seamless 8 s loop.</summary>
     public static AudioClip MenuMusic => MenuClip.Value;
     /// <summary>Level-selection music, seamless 8 s loop.</summary>

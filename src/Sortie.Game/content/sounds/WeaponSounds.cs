@@ -7,6 +7,12 @@ namespace Sortie.Game.Content;
 /// <summary>Guns, rockets and blasts.</summary>
 internal static class WeaponSounds
 {
+    /// <summary>
+    /// The loudest sample of one effect: half of full scale, so a salvo or a crash that stacks several
+    /// of them still has room before the master limiter has to step in.
+    /// </summary>
+    public const float HeadroomPeak = 0.5f;
+
     /// <summary>One cannon round: a sharp crack over a short falling thump.</summary>
     public static AudioClip Cannon()
     {
@@ -24,7 +30,7 @@ internal static class WeaponSounds
             var thump = MathF.Sin(TwoPi * phase) * AttackDecay(t, 0.002f, 0.07f);
             s[i] = SoftClip(crack * 0.7f + bark * 2.2f + thump * 1.1f);
         }
-        return new AudioClip("cannon", Normalize(s, 0.85f));
+        return new AudioClip("cannon", Normalize(s, HeadroomPeak));
     }
 
     /// <summary>A rocket leaving its pod: ignition pop, then a hissing roar that fades as it flies off.</summary>
@@ -46,7 +52,7 @@ internal static class WeaponSounds
             var crackle = noise.Next() > 0.985f ? 0.6f * Decay(t, 0.5f) : 0f;
             s[i] = SoftClip(pop * 0.8f + whoosh * env + crackle);
         }
-        return new AudioClip("rocket", Normalize(s, 0.8f));
+        return new AudioClip("rocket", Normalize(s, HeadroomPeak));
     }
 
     /// <summary>A big blast: broadband crack, a low boom and a long rumbling tail.</summary>
@@ -71,6 +77,6 @@ internal static class WeaponSounds
             var boom = MathF.Sin(TwoPi * phase) * AttackDecay(t, 0.003f, 0.45f);
             s[i] = SoftClip((crack * 0.6f + blast * 1.8f + rumble + boom * 1.2f) * Fades(t, length, 0.01f));
         }
-        return new AudioClip("explosion", Normalize(s, 0.9f));
+        return new AudioClip("explosion", Normalize(s, HeadroomPeak));
     }
 }

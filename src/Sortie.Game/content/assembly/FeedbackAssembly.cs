@@ -1,0 +1,56 @@
+using System.Numerics;
+using Sortie.Engine;
+using Sortie.Engine.Audio;
+using Sortie.Engine.UI;
+using Sortie.Engine.UI.Icons;
+
+namespace Sortie.Game.Content;
+
+/// <summary>
+/// The fight's feedback: the hit marker on the crosshair, the screen-edge damage flash with its thud and
+/// shake, and on each aircraft its crash effects and the incoming-fire warning. Built after the aircraft,
+/// so the shake nudges the camera after the chase camera has placed it.
+/// </summary>
+internal static class FeedbackAssembly
+{
+    private static readonly Rgba FlashRed = new(0.95f, 0.08f, 0.05f, 0f);
+
+    public static void Build(_UIController ui, params SceneObject?[] bodies)
+    {
+        var hud = ui.mainUI_panel!.SceneObject;
+        var marker = hud.AddComponent<HitMarkerView>();
+        marker.Mark = new ImageBuilder
+        {
+            Parent = hud, Name = "HitMarker", Icon = UiIcon.Cross,
+            Anchor = UiAnchors.Centre, Size = new Vector2(marker.HitSize), Color = Rgba.White,
+        }.Build();
+        marker.Mark.Enabled = false;
+        marker.Sound = hud.AddComponent<AudioSource>();
+
+        var flash = new SceneObject("DamageFlash", hud).AddComponent<DamageFlashView>();
+        flash.Edges =
+        [
+            Edge(flash.SceneObject, "Left", new Vector2(0f, 0.5f), new Vector2(110f, 640f)),
+            Edge(flash.SceneObject, "Right", UiAnchors.MiddleRight, new Vector2(110f, 640f)),
+            Edge(flash.SceneObject, "Top", UiAnchors.TopCentre, new Vector2(960f, 80f)),
+            Edge(flash.SceneObject, "Bottom", UiAnchors.BottomCentre, new Vector2(960f, 80f)),
+        ];
+        flash.Sound = flash.SceneObject.AddComponent<AudioSource>();
+        flash.Shake = new SceneObject("HitShake").AddComponent<HitShake>();
+
+        foreach (var body in bodies)
+        {
+            if (body is null) continue;
+            body.AddComponent<CrashEffects>();
+            var warning = body.AddComponent<IncomingFireWarning>();
+            warning.Sound = body.GetComponent<AudioSource>();
+        }
+    }
+
+    private static Image Edge(SceneObject parent, string name, Vector2 anchor, Vector2 size)
+    {
+        var edge = new ImageBuilder { Parent = parent, Name = name, Anchor = anchor, Size = size, Color = FlashRed }.Build();
+        edge.Enabled = false;
+        return edge;
+    }
+}
