@@ -11,13 +11,14 @@ internal sealed class AssembledGameplay : IDisposable
     public HeadlessHost Host { get; }
     public GameplaySceneParts Parts { get; private set; } = null!;
     public LogCapture Log { get; }
-    public MemorySettingsStore Store { get; } = new();
+    public MemorySettingsStore Store { get; }
 
     /// <param name="extras">Adds objects to the scene after the game's own (a scripted pilot), inside the scene's build.</param>
     /// <param name="loadout">What the player's aircraft carry, when not the shipped weapons.</param>
     public AssembledGameplay(MissionCatalog? catalog = null, int? storedLevel = null, Action<GameplaySceneParts>? extras = null,
-        Loadout? loadout = null)
+        Loadout? loadout = null, MemorySettingsStore? store = null)
     {
+        Store = store ?? new MemorySettingsStore();
         Log = Sortie.Engine.Diagnostics.Log.Capture();
         if (storedLevel is int n) Store.SetInt("CurrentLevelNo", n);
         Host = new HeadlessHost(new GameWorld(Store));

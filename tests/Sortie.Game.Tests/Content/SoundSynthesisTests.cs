@@ -11,6 +11,7 @@ public class SoundSynthesisTests
     {
         "cannon", "rocket", "explosion", "helicopter_engine", "jet_engine", "ui_click", "panel_swipe",
         "typing_tick", "clock_tick", "damage_alarm", "success_jingle", "failure_jingle", "menu_music", "selection_music",
+        "hit_tick", "kill_chime", "damage_thud", "incoming_whistle",
     };
 
     private static AudioClip ByName(string name) => name switch
@@ -29,6 +30,10 @@ public class SoundSynthesisTests
         "failure_jingle" => GameSounds.FailureJingle,
         "menu_music" => GameSounds.MenuMusic,
         "selection_music" => GameSounds.SelectionMusic,
+        "hit_tick" => GameSounds.HitTick,
+        "kill_chime" => GameSounds.KillChime,
+        "damage_thud" => GameSounds.DamageThud,
+        "incoming_whistle" => GameSounds.IncomingFire,
         _ => throw new ArgumentException(name),
     };
 
@@ -45,6 +50,50 @@ public class SoundSynthesisTests
             peak = MathF.Max(peak, MathF.Abs(s));
         }
         Assert.InRange(peak, 0.3f, 0.95f);
+    }
+
+    [Fact]
+    public void The_loudest_moment_of_a_fight_stays_below_full_scale_through_the_master_limiter()
+    {
+        // A mini-rocket salvo (eight pods' reports a tenth of a second apart), two explosions and a crash
+        // on top, the engine and the alarm under it all, at full volume: what the device mixes at worst.
+        const int rate = AudioClip.DefaultSampleRate;
+        var mix = new float[rate * 3];
+        void Add(AudioClip clip, float at, float volume)
+        {
+            int start = (int)(at * rate);
+            int i = 0;
+            foreach (var x in clip.Samples)
+            {
+                if (start + i >= mix.Length) break;
+                mix[start + i++] += x * volume;
+            }
+        }
+        for (int r = 0; r < 8; r++) Add(GameSounds.Rocket, 0.1f * r, WeaponDefinitions.MiniRockets.ReportVolume);
+        Add(GameSounds.Explosion, 0.3f, 1f);
+        Add(GameSounds.Explosion, 0.35f, 1f);
+        Add(GameSounds.Explosion, 0.4f, 1f);
+        Add(GameSounds.HelicopterEngine, 0f, 0.5f);
+        Add(GameSounds.DamageAlarm, 0f, 0.35f);
+        Add(GameSounds.DamageThud, 0.4f, 1f);
+        Assert.True(mix.Max(x => MathF.Abs(x)) > 1f, "the worst case has to be loud enough to need the limiter");
+
+        var stereo = new float[mix.Length * 2];
+        for (int i = 0; i < mix.Length; i++) stereo[2 * i] = stereo[2 * i + 1] = mix[i];
+        var limiter = new Sortie.Engine.Audio.Synthesis.Limiter(0.89f, 0.25f, rate);
+        for (int at = 0; at < stereo.Length; at += 1024) limiter.Process(stereo.AsSpan(at, Math.Min(1024, stereo.Length - at)), 2);
+        Assert.True(stereo.Max(x => MathF.Abs(x)) <= 0.89f + 1e-6f);
+    }
+
+    [Fact]
+    public void One_effect_alone_leaves_headroom_for_the_mix()
+    {
+        foreach (var clip in new[] { GameSounds.Cannon, GameSounds.Rocket, GameSounds.Explosion })
+        {
+            var peak = 0f;
+            foreach (var x in clip.Samples) peak = MathF.Max(peak, MathF.Abs(x));
+            Assert.True(peak <= 0.55f, $"{clip.Name} peaks at {peak:0.00}");
+        }
     }
 
     [Theory]

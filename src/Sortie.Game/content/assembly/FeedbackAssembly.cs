@@ -27,15 +27,16 @@ internal static class FeedbackAssembly
         marker.Mark.Enabled = false;
         marker.Sound = hud.AddComponent<AudioSource>();
 
-        var flash = new SceneObject("DamageFlash", hud).AddComponent<DamageFlashView>();
+        // The edges hang on the HUD itself, which spans the screen, so each sits on its own border.
+        var flash = hud.AddComponent<DamageFlashView>();
         flash.Edges =
         [
-            Edge(flash.SceneObject, "Left", new Vector2(0f, 0.5f), new Vector2(110f, 640f)),
-            Edge(flash.SceneObject, "Right", UiAnchors.MiddleRight, new Vector2(110f, 640f)),
-            Edge(flash.SceneObject, "Top", UiAnchors.TopCentre, new Vector2(960f, 80f)),
-            Edge(flash.SceneObject, "Bottom", UiAnchors.BottomCentre, new Vector2(960f, 80f)),
+            Edge(hud, "FlashLeft", new Vector2(0f, 0.5f), new Vector2(90f, 640f)),
+            Edge(hud, "FlashRight", UiAnchors.MiddleRight, new Vector2(90f, 640f)),
+            Edge(hud, "FlashTop", UiAnchors.TopCentre, new Vector2(960f, 70f)),
+            Edge(hud, "FlashBottom", UiAnchors.BottomCentre, new Vector2(960f, 70f)),
         ];
-        flash.Sound = flash.SceneObject.AddComponent<AudioSource>();
+        flash.Sound = new SceneObject("DamageSound", hud).AddComponent<AudioSource>();
         flash.Shake = new SceneObject("HitShake").AddComponent<HitShake>();
 
         foreach (var body in bodies)
