@@ -3,6 +3,7 @@ using Sortie.Engine.Persistence;
 using Sortie.Game.Autopilot;
 using Sortie.Game.Content;
 using Sortie.Game.Options;
+using Sortie.Kits.Ads;
 
 namespace Sortie.Bench;
 
@@ -10,7 +11,8 @@ namespace Sortie.Bench;
 /// Every shipped mission flown headless through the game's real flow, as the App's
 /// <c>--level N --autopilot win</c> and <c>--autopilot idle</c> fly it: by the expert autopilot out to
 /// win on Hard, pressing nothing after the opening OK, by the novice on Easy and on Normal, and by the
-/// expert on Normal for the damage it takes. One line per run (its outcome, damage, game and wall time),
+/// expert on Normal for the damage it takes. The ads are the App's simulated service, so a revive is
+/// offered as it is to a player. One line per run (its outcome, damage, game and wall time),
 /// then the tally as the last line.
 /// </summary>
 internal static class MissionsBench
@@ -42,7 +44,9 @@ internal static class MissionsBench
             var watch = Stopwatch.StartNew();
             var store = new MemorySettingsStore();
             store.SetInt(OptionKeys.Difficulty, (int)difficulty);
-            var run = MissionRun.FlyHeadless(level, goal, store, catalog, skill: skill);
+            // The App's headless ad service: a revive offer comes with a video, as it does for a player.
+            var run = MissionRun.FlyHeadless(level, goal, store, catalog,
+                onStart: world => AdMediation.Instance = new SimulatedAdMediation(AdSettings.From(world.Settings, new AdSettings())), skill: skill);
             if (run.Passed == expectPass) asExpected++;
             damage[level] = run.DamageTaken;
             Console.WriteLine($"{who,-6} {difficulty.ToString().ToLowerInvariant(),-6} {run.Report}, damage {run.DamageTaken}%, " +

@@ -48,7 +48,7 @@ public sealed class MissionAutopilot : Component
     // The newcomer's tactics: the expert's, flown with more room, since late eyes and whole key taps
     // overshoot what the expert would stop short of.
     private readonly HelicopterPilot _noviceHelicopter = new() { AttackHeight = 16f, MinRange = 60f, StandOff = 130f, SafeHeight = 15f };
-    private readonly PlanePilot _novicePlane = new() { SafeHeight = 30f, BreakOffGround = 160f, BreakOffAir = 90f };
+    private readonly PlanePilot _novicePlane = new() { SafeHeight = 30f };
     private bool _confirmHeld;
     private int _confirmWait;
 
@@ -75,13 +75,17 @@ public sealed class MissionAutopilot : Component
     {
         var pad = _pad!;
         _view.Refresh();
-        if (Handle_End_Panels(pad)) return;
-        if (Answer_Revive_Offer(pad)) return;
-        if (Press_Ok_When_Asked(pad)) return;
+        if (Handle_End_Panels(pad) || Answer_Revive_Offer(pad) || Press_Ok_When_Asked(pad))
+        {
+            // The novice's flying keys come up at once when a panel takes over: the arrows move menus too.
+            _novice.LetGo();
+            return;
+        }
         if (Goal == MissionGoal.Idle || !_view.HasAircraft || _view.Level is null)
         {
             // Idle, a cutscene, the fade, or the time between an aircraft lost and the mission's end.
             pad.ReleaseAll();
+            _novice.LetGo();
             return;
         }
         switch (Goal)
@@ -93,7 +97,11 @@ public sealed class MissionAutopilot : Component
         }
     }
 
-    protected override void OnDestroyed() => _pad?.ReleaseAll();
+    protected override void OnDestroyed()
+    {
+        _pad?.ReleaseAll();
+        _novice.LetGo();
+    }
 
     private void Play_To_Win(ActionPad pad)
     {
@@ -104,7 +112,7 @@ public sealed class MissionAutopilot : Component
         {
             _novice.See(_view, GameTime.DeltaTime);
             view = _novice.Eyes;
-            controls = fingers = _novice.Fingers(pad);
+            controls = fingers = _novice.Fingers(World.Input, pad);
         }
         Fly_With(view, controls);
         fingers?.Step(GameTime.DeltaTime);

@@ -12,8 +12,11 @@ internal sealed class NovicePilot
     public LaggedWorldView Eyes { get; } = new();
     private TappingPad? _fingers;
 
-    /// <summary>The keys, pressed on <paramref name="pad"/>.</summary>
-    public TappingPad Fingers(IActionPad pad) => _fingers ??= new TappingPad(pad);
+    /// <summary>The keys of <paramref name="input"/>; menus are answered on <paramref name="pad"/>.</summary>
+    public TappingPad Fingers(Sortie.Engine.Input.InputState input, IActionPad pad) => _fingers ??= new TappingPad(input, pad);
+
+    /// <summary>Lets go of every key at once (a panel came up, or the flight is over).</summary>
+    public void LetGo() => _fingers?.LetGo();
 
     /// <summary>Takes this frame's world in (call once a frame, before a pilot reads <see cref="Eyes"/>).</summary>
     public void See(IMissionView live, float dt) => Eyes.Record(live, dt);

@@ -3,13 +3,14 @@ using Sortie.Engine.Input;
 namespace Sortie.Game.Autopilot;
 
 /// <summary>
-/// A newcomer's fingers on the keys: every stick the pilot asks for becomes a key held full one way or
-/// the other, or let go, and no key goes down or up again within <see cref="MinTap"/> of its last change.
-/// A part deflection is given as taps whose share of the time matches it (the error between what was
-/// asked and what was pressed is carried over, so the mean comes out right). Buttons keep the same
-/// minimum. Menus pass straight through. <see cref="Step"/> presses the keys, once per frame.
+/// A newcomer's fingers on the keyboard: every stick the pilot asks for becomes the action's key held one
+/// way or the other (its first bound key each way), or let go, and no key goes down or up again within
+/// <see cref="MinTap"/> of its last change. A part deflection is given as taps whose share of the time
+/// matches it (what was asked and not yet pressed is carried over, so the mean comes out right). Buttons
+/// keep the same minimum. Menus go to <paramref name="menus"/>. <see cref="Step"/> presses the keys, once
+/// per frame, so whatever the game does with a key (its ramp, the player's invert) applies to these too.
 /// </summary>
-internal sealed class TappingPad(IActionPad keys) : IActionPad
+internal sealed class TappingPad(InputState input, IActionPad menus) : IActionPad
 {
     /// <summary>Shortest press or pause of one key, seconds.</summary>
     public float MinTap = 0.08f;
@@ -33,12 +34,26 @@ internal sealed class TappingPad(IActionPad keys) : IActionPad
 
     public void Button(GameAction action, bool down) => _buttonWish[(int)action] = down;
 
-    public void Ui(UiAction action, bool down) => keys.Ui(action, down);
+    public void Ui(UiAction action, bool down) => menus.Ui(action, down);
 
     public void ReleaseAll()
     {
         Array.Clear(_wish);
         Array.Clear(_buttonWish);
+    }
+
+    /// <summary>Every key up now, whatever the minimum, and nothing asked for.</summary>
+    public void LetGo()
+    {
+        ReleaseAll();
+        for (int i = 0; i < Count; i++)
+        {
+            if (_axis[i] && _pressed[i] != 0) Press_Axis((GameAction)i, 0);
+            if (_button[i] && input.Bindings<GameAction>()[(GameAction)i].Keys is [var key, ..]) input.SetKey(key, false);
+            _pressed[i] = 0;
+            _button[i] = false;
+            _owed[i] = 0f;
+        }
     }
 
     /// <summary>What the key of <paramref name="action"/> holds now: -1, 0 or +1.</summary>
@@ -70,7 +85,17 @@ internal sealed class TappingPad(IActionPad keys) : IActionPad
             _pressed[i] = want;
             _since[i] = 0f;
         }
-        keys.Axis((GameAction)i, _pressed[i]);
+        Press_Axis((GameAction)i, _pressed[i]);
+    }
+
+    private void Press_Axis(GameAction action, int way)
+    {
+        var bindings = input.Bindings<GameAction>();
+        var binding = bindings[action];
+        // The player's keyboard invert flips what the keys do: press the other one so the action reads as asked.
+        if (bindings.IsInverted(action, InputDevice.Keyboard)) way = -way;
+        if (binding.Keys.Length > 0) input.SetKey(binding.Keys[0], way > 0);
+        if (binding.NegativeKeys.Length > 0) input.SetKey(binding.NegativeKeys[0], way < 0);
     }
 
     private void StepButton(int i)
@@ -80,6 +105,7 @@ internal sealed class TappingPad(IActionPad keys) : IActionPad
             _button[i] = _buttonWish[i];
             if (!_axis[i]) _since[i] = 0f;
         }
-        keys.Button((GameAction)i, _button[i]);
+        var binding = input.Bindings<GameAction>()[(GameAction)i];
+        if (binding.Kind == ActionKind.Button && binding.Keys.Length > 0) input.SetKey(binding.Keys[0], _button[i]);
     }
 }

@@ -31,6 +31,7 @@ internal static class EnemyHelicopterRig
         {
             var weapon = new SceneObject(e.Weapons[i].ToString(), model).AddComponent<HelicopterWeapon>();
             arsenal.ConfigureHelicopterWeapon(weapon, e.Weapons[i]);
+            weapon.FireRate *= e.Firing.KitRateScale;
             weapon.Owner = enemy;
             weapon.Muzzle = muzzle;
             clips[i] = EnemyWeapons.Spec(e.Weapons[i]).Report;

@@ -39,6 +39,15 @@ internal static class FeedbackAssembly
         flash.Sound = new SceneObject("DamageSound", hud).AddComponent<AudioSource>();
         flash.Shake = new SceneObject("HitShake").AddComponent<HitShake>();
 
+        // After the mouse-aim's swing of the muzzles: the difficulty's convergence has the last word.
+        if (Objects.FirstOfType<Assist.WeaponAim>() is { } aim)
+        {
+            var converge = hud.AddComponent<Assist.GunConvergence>();
+            converge.Muzzles = aim.Muzzles;
+            converge.Bodies = aim.Bodies;
+            converge.ConeDegrees = DifficultyTable.For(Options.GameOptions.Of(GameWorld.Require()).Difficulty).ConvergenceCone;
+        }
+
         foreach (var body in bodies)
         {
             if (body is null) continue;

@@ -19,22 +19,24 @@ public sealed record DifficultyTable
     public required float ArmedShare { get; init; }
     /// <summary>Scale on the scatter of the player's guns: below 1 they converge more tightly.</summary>
     public required float GunSpreadScale { get; init; }
+    /// <summary>Half-angle around the nose within which the player's guns converge on an enemy, degrees; 0 is off.</summary>
+    public required float ConvergenceCone { get; init; }
     /// <summary>Target markers show every enemy's health bar from the start, not only once it is hit.</summary>
     public required bool MarkersShowHealth { get; init; }
 
     public static readonly DifficultyTable Easy = new()
     {
-        Level = Difficulty.Easy, StartDelayScale = 2f, IntervalScale = 3f, ArmedShare = 0.34f, GunSpreadScale = 0.5f, MarkersShowHealth = true,
+        Level = Difficulty.Easy, StartDelayScale = 2f, IntervalScale = 3f, ArmedShare = 0.34f, GunSpreadScale = 0.5f, ConvergenceCone = 5f, MarkersShowHealth = true,
     };
 
     public static readonly DifficultyTable Normal = new()
     {
-        Level = Difficulty.Normal, StartDelayScale = 1f, IntervalScale = 1f, ArmedShare = 1f, GunSpreadScale = 1f, MarkersShowHealth = false,
+        Level = Difficulty.Normal, StartDelayScale = 1f, IntervalScale = 1f, ArmedShare = 1f, GunSpreadScale = 1f, ConvergenceCone = 0f, MarkersShowHealth = false,
     };
 
     public static readonly DifficultyTable Hard = new()
     {
-        Level = Difficulty.Hard, StartDelayScale = 0.75f, IntervalScale = 1f, ArmedShare = 1f, GunSpreadScale = 1.2f, MarkersShowHealth = false,
+        Level = Difficulty.Hard, StartDelayScale = 0.8f, IntervalScale = 0.85f, ArmedShare = 1f, GunSpreadScale = 1.1f, ConvergenceCone = 0f, MarkersShowHealth = false,
     };
 
     public static DifficultyTable For(Difficulty level) => level switch
@@ -72,6 +74,7 @@ public sealed record DifficultyTable
                     StartDelay = e.Firing.StartDelay * StartDelayScale,
                     MinInterval = e.Firing.MinInterval * IntervalScale,
                     MaxInterval = e.Firing.MaxInterval * IntervalScale,
+                    KitRateScale = e.Firing.KitRateScale / IntervalScale,
                 },
             };
         }

@@ -9,4 +9,9 @@ public sealed class FiringDefinition
     public required float StartDelay { get; init; }
     public required float MinInterval { get; init; }
     public required float MaxInterval { get; init; }
+    /// <summary>
+    /// Scale on the fire rate of guns that fire as fast as their kit allows instead of on this schedule
+    /// (an enemy helicopter's): how the player's difficulty reaches them. 1 as the files give it.
+    /// </summary>
+    public float KitRateScale { get; init; } = 1f;
 }
