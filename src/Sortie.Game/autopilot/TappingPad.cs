@@ -21,7 +21,9 @@ internal sealed class TappingPad(InputState input, IActionPad menus) : IActionPa
     private readonly float[] _wish = new float[Count];
     private readonly float[] _owed = new float[Count];
     private readonly int[] _pressed = new int[Count];
-    private readonly float[] _since = new float[Count];
+    // Seconds since each key last changed; a key never touched may go down at once.
+    private readonly float[] _since = Enumerable.Repeat(float.PositiveInfinity, Count).ToArray();
+    private readonly int[] _wishSign = new int[Count];
     private readonly bool[] _axis = new bool[Count];
     private readonly bool[] _buttonWish = new bool[Count];
     private readonly bool[] _button = new bool[Count];
@@ -73,9 +75,11 @@ internal sealed class TappingPad(InputState input, IActionPad menus) : IActionPa
     private void StepAxis(int i, float dt)
     {
         float wish = _wish[i];
+        // A change of mind (the other way, or let go) forgets what was owed.
+        int sign = MathF.Sign(wish);
+        if (sign != _wishSign[i]) _owed[i] = 0f;
+        _wishSign[i] = sign;
         _owed[i] = Math.Clamp(_owed[i] + (wish - _pressed[i]) * dt, -4f * Owed, 4f * Owed);
-        // A key is pressed only the way the stick is asked to go; a change of mind forgets what was owed.
-        if (wish * _owed[i] < 0f) _owed[i] = 0f;
         int want = MathF.Abs(wish) > 0.9f ? MathF.Sign(wish)
             : wish > 0f ? (_owed[i] > Owed ? 1 : 0)
             : wish < 0f ? (_owed[i] < -Owed ? -1 : 0)

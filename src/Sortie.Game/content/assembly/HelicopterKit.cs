@@ -33,6 +33,9 @@ internal static class HelicopterKit
         engine.Volume = 0.5f;
         engine.PlayOnActivated = true;
         body.AddComponent<HelicopterSoundController>().HelicopterSound = engine;
+        var load = body.AddComponent<RotorLoadVolume>();
+        load.Sound = engine;
+        load.Physics = physics;
 
         var view = new SceneObject("FollowCamera", root);
         view.AddComponent<Camera>().FarClip = 3000f;

@@ -8,6 +8,7 @@ public sealed partial class OptionsScreen
 {
     private static readonly string[] WindowModes = ["Windowed", "Borderless fullscreen", "Fullscreen"];
     private static readonly string[] FrameCapLabels = [.. DisplaySettings.FrameCaps.Select(c => c == 0 ? "Off" : c + " fps")];
+    private static readonly string[] DifficultyLabels = ["Easy", "Normal", "Hard"];
     private static readonly string[] TextSizeLabels = [.. GameOptions.TextSizes.Select(s => s + " %")];
 
     private void BuildPages()
@@ -31,6 +32,9 @@ public sealed partial class OptionsScreen
         display(p => new ChoiceRow(p.Page, "Frame cap", p.Y, FrameCapLabels, () => Array.IndexOf(DisplaySettings.FrameCaps, o.FrameCap),
             v => o.FrameCap = DisplaySettings.FrameCaps[v]));
         display(p => new ToggleRow(p.Page, "Pause when the window loses focus", p.Y, () => o.PauseOnFocusLoss, v => o.PauseOnFocusLoss = v));
+        // Read when a mission starts: a change made from the pause panel counts from the next start.
+        display(p => new ChoiceRow(p.Page, "Difficulty (from the next mission start)", p.Y, DifficultyLabels, () => (int)o.Difficulty,
+            v => o.Difficulty = (Difficulty)v, wraps: false));
 
         var controls = Adder(2);
         controls(p => new LinkRow(p.Page, "Key bindings", p.Y, "Change keys and buttons", () => ShowPage(BindingsPage)));
