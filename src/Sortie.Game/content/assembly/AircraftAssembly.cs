@@ -82,6 +82,7 @@ internal static class AircraftAssembly
         crash.explosion_ps = Effect(body, "Explosion", ParticlePresets.Explosion());
         crash.explosion_sfx = GameSounds.Explosion;
         crash.audio_source = audio;
+        CrashCamera(body, crash);
 
         // A trigger carried by the body: what the enemies' guns aim at.
         var detection = new SceneObject("DetectionVolume", body);
@@ -89,6 +90,22 @@ internal static class AircraftAssembly
         volume.Radius = DetectionRadius;
         volume.IsTrigger = true;
         detection.AddComponent<EnemyDetectionManager>();
+    }
+
+    /// <summary>
+    /// The camera that holds on a helicopter's wreck (the crash rule copies it when the helicopter
+    /// explodes): high behind where it went down, looking at the spot, so the blast stays in view.
+    /// </summary>
+    private static void CrashCamera(SceneObject body, CollisionEx crash)
+    {
+        var spot = new SceneObject("CrashCameraSpot", body);
+        var offset = new Vector3(0f, 14f, 34f);
+        spot.Transform.LocalPosition = offset;
+        spot.Transform.LocalRotation = EulerMath.LookRotation(Vector3.Normalize(-offset), Vector3.UnitY);
+        var template = SceneObject.CreateTemplate("CrashCamera");
+        template.AddComponent<Camera>().FarClip = 3000f;
+        crash._cameraPrefab = template;
+        crash._cameraSpawnPosition = spot.Transform;
     }
 
     internal static ParticleSystem Effect(SceneObject parent, string name, ParticleSettings settings)
