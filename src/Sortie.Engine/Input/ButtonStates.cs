@@ -59,6 +59,9 @@ internal sealed class ButtonStates(int count)
         for (var i = 0; i < _raw.Length; i++) SetRaw(i, false);
     }
 
+    /// <summary>The device side's state now (what the last report said), before the frame's view is taken.</summary>
+    public bool Raw(int index) => (uint)index < (uint)_raw.Length && _raw[index];
+
     public bool Held(int index) => (uint)index < (uint)_held.Length && _held[index];
     public bool Pressed(int index) => (uint)index < (uint)_pressed.Length && _pressed[index];
     public bool Released(int index) => (uint)index < (uint)_released.Length && _released[index];

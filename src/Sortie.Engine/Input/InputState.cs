@@ -72,6 +72,9 @@ public sealed class InputState
         _keys.SetRaw((int)key, down);
     }
 
+    /// <summary>Whether the device side last reported <paramref name="key"/> down (for a poller that tells edges before the state).</summary>
+    internal bool RawKey(Key key) => _keys.Raw((int)key);
+
     public void SetMouseButton(MouseButton button, bool down)
     {
         Tap?.OnInput(InputEvent.Button(InputEventKind.MouseButton, (int)button, down));
