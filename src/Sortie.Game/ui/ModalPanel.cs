@@ -37,6 +37,20 @@ public sealed class ModalPanel : Component, IUiFrameStart
     private bool _applied;
     private bool _shown;
 
+    /// <summary>
+    /// Makes <paramref name="panel"/> modal with <paramref name="defaultButton"/> focused: shown while it is on
+    /// its way to or at <paramref name="onScreen"/>, or, without markers, while its object is active.
+    /// </summary>
+    public static ModalPanel Attach(SceneObject panel, Button? defaultButton, Transform? onScreen = null, Transform? offScreen = null)
+    {
+        var modal = panel.GetComponent<ModalPanel>() ?? panel.AddComponent<ModalPanel>();
+        modal.DefaultButton = defaultButton;
+        modal.OnScreen = onScreen;
+        modal.OffScreen = offScreen;
+        modal.ShownWhileActive = onScreen is null || offScreen is null;
+        return modal;
+    }
+
     public bool IsShown
     {
         get
