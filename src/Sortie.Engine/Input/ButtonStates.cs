@@ -46,11 +46,15 @@ internal sealed class ButtonStates(int count)
         }
     }
 
-    /// <summary>Everything down now (or tapped since the last frame) is ignored until it is released.</summary>
+    /// <summary>Everything down now (or tapped since the last frame) is ignored until it is released, from the rest of this frame on.</summary>
     public void HoldBackHeld()
     {
         for (var i = 0; i < _raw.Length; i++)
-            if (_raw[i] || _pressLatch[i]) _heldBack[i] = true;
+        {
+            if (!_raw[i] && !_pressLatch[i] && !_held[i]) continue;
+            _heldBack[i] = true;
+            _held[i] = _pressed[i] = false;
+        }
     }
 
     /// <summary>Releases everything (focus lost, device gone): this frame reports the releases.</summary>

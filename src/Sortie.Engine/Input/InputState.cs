@@ -161,7 +161,7 @@ public sealed class InputState
     }
 
     /// <summary>
-    /// Keys, mouse and pad buttons down at this moment are not seen again until they have been released:
+    /// Keys, mouse and pad buttons down at this moment are not seen again (from the rest of this frame on) until they have been released:
     /// the press that chose a scene must not also act in the scene it opened (Space on PLAY firing the gun).
     /// </summary>
     public void HoldBackHeldButtons()

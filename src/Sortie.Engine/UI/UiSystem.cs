@@ -162,6 +162,7 @@ public sealed class UiSystem
 
     private static bool TakesPointer(SceneObject o)
     {
+        if (UiGroup.Of(o) is { TakesPointer: false }) return false;
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -249,7 +250,8 @@ public sealed class UiSystem
     {
         var centre = rect.CanvasRect.Center;
         var size = Scaling.CanvasSize;
-        if (centre.X < 0f || centre.Y < 0f || centre.X > size.X || centre.Y > size.Y) return false;
+        var offScreen = centre.X < 0f || centre.Y < 0f || centre.X > size.X || centre.Y > size.Y;
+        if (offScreen && UiGroup.Of(button.SceneObject) is not { CountsAsOnScreen: true }) return false;
         return _hitAt(centre) == button;
     }
 

@@ -123,6 +123,10 @@ public sealed class ModalPanel : Component, IUiFrameStart
         _shown = shown;
         if (_buttons.Count == 0) SceneObject.GetComponentsInChildren(_buttons, includeInactive: true);
         foreach (var button in _buttons) button.Interactable = shown;
+        // Parked, it covers nothing (panels wait in one place above the screen); arriving, its keys act at once.
+        var group = GetComponent<UiGroup>() ?? SceneObject.AddComponent<UiGroup>();
+        group.TakesPointer = shown;
+        group.CountsAsOnScreen = shown;
         if (Blocker is not null && Blocker.ActiveSelf != shown) Blocker.SetActive(shown);
         var hold = ModalHold.Of(World);
         if (shown) hold.Take(this);
