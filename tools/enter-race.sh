@@ -7,6 +7,8 @@
 #
 # FRAME_DELAY_MS stretches every frame (SORTIE_FRAME_DELAY_MS), as a slow machine would. Each try prints
 # one line, PASS or FAIL with the last objective-panel line of the log; the last line counts the passes.
+# A picture of the screen at the end of each try is kept as end.png in its data folder (with ImageMagick).
+# SORTIE_LAUNCH_PREFIX runs the game under a command (e.g. "taskset -c 3" to pin it to a busy core).
 # Needs DISPLAY (an X screen, e.g. `Xvfb :82 -screen 0 1280x800x24 -noreset &`) and python3.
 set -u
 cd "$(dirname "$0")/.."
@@ -27,12 +29,14 @@ for ((t = 1; t <= tries; t++)); do
     done
     python3 tools/xkeys.py 0 Return 0.3 Return 4 Return
     sleep 3
+    # The last moment of the try, for a look at the clock.
+    command -v import >/dev/null && import -window root "$data/end.png" 2>/dev/null
     kill -TERM "$pid" 2>/dev/null
     wait "$pid" 2>/dev/null
     last=$(grep -E "Objective panel (up|OK)" "$log" | tail -1 | sed 's/.*DEBUG //')
     fps=$(grep -o "([0-9]* fps" "$log" | tail -1)
     if [[ "$last" == *"OK: time runs"* ]]; then
-        passes=$((passes + 1)); echo "PASS try $t: $last $fps)"
+        passes=$((passes + 1)); echo "PASS try $t: $last $fps) ($data)"
     else
         echo "FAIL try $t: ${last:-no objective line} $fps) (log: $log)"
     fi
