@@ -21,8 +21,9 @@ internal sealed class SliderRow : OptionRow
     private readonly UiRect _knob;
     private readonly Text _value;
 
-    public SliderRow(SceneObject page, string title, float y, int min, int max, int step, Func<int> get, Action<int> set)
-        : this(OptionsLook.RowBase(page, title, y), min, max, step, get, set) { }
+    /// <summary>A row for <paramref name="option"/>: its bounds and its step come from the option table.</summary>
+    public SliderRow(SceneObject page, string title, float y, RangeOption option, Func<int> get, Action<int> set)
+        : this(OptionsLook.RowBase(page, title, y), option.Min, option.Max, option.Step, get, set) { }
 
     private SliderRow((Button Button, UiRect Rect, Image Marker) row, int min, int max, int step, Func<int> get, Action<int> set) : base(row.Button, row.Marker)
     {
