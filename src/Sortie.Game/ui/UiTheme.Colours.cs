@@ -5,7 +5,7 @@ namespace Sortie.Game;
 /// <summary>
 /// The game's look in one place: colours, panel shades, text sizes and spacing that every screen, panel
 /// and HUD assembly reads, and the player's live choices that change it (<see cref="TextScale"/>,
-/// <see cref="HudScale"/>, colour-blind markers). A screen never writes a colour or a size of its own
+/// <see cref="ShapedMarkers"/>). A screen never writes a colour or a size of its own
 /// that another screen shares; a new look is a change here. This file: the colours by role.
 /// </summary>
 public static partial class UiTheme

@@ -10,9 +10,6 @@ public static partial class UiTheme
     /// <summary>The scale of the in-flight help's texts (subtitles, the cutscene's speaker): the text size option, 1 to 1.5.</summary>
     public static float TextScale(GameWorld world) => OptionTable.TextSize.Read(world.Settings) / 100f;
 
-    /// <summary>The flight HUD's scale: 100 % until the HUD has an option for it.</summary>
-    public const float HudScale = 1f;
-
     /// <summary>Markers differ in shape as well as colour (friend, foe, objective): the colour-blind option.</summary>
     public static bool ShapedMarkers(GameWorld world) => OptionTable.ColourBlindMarkers.Read(world.Settings);
 }

@@ -24,6 +24,9 @@ public static partial class UiTheme
     public static readonly Rgba GalleryPanel = new(0.07f, 0.1f, 0.15f, 0.86f);
     /// <summary>The reminder toast's card.</summary>
     public static readonly Rgba ToastCard = new(0.07f, 0.1f, 0.16f, 0.94f);
+
+    /// <summary>The reminder toast in the game's colours (a property: it reads fields of the other parts).</summary>
+    public static Kits.Notifications.ToastLook Toast => new(ToastCard, Accent, Text);
     /// <summary>The "press a key" prompt over the key bindings.</summary>
     public static readonly Rgba PromptPanel = new(0.1f, 0.15f, 0.22f, 0.98f);
     /// <summary>One row of the options screen.</summary>

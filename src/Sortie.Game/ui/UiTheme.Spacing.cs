@@ -5,14 +5,9 @@ namespace Sortie.Game;
 // Spacing shared by more than one screen, in reference pixels.
 public static partial class UiTheme
 {
-    /// <summary>The HUD's distance from the screen edges.</summary>
-    public const float HudMargin = 20f;
-
     /// <summary>Gameplay panels: the bottom row's height above the lower edge and the distance between its buttons.</summary>
     public const float PanelButtonRowY = -26f;
     public const float PanelButtonSpacing = 186f;
-    /// <summary>A gameplay panel's text column is this much narrower than the panel.</summary>
-    public const float PanelInset = 60f;
     /// <summary>The default size of a gameplay panel's button.</summary>
     public static readonly Vector2 PanelButtonSize = new(170f, 52f);
     /// <summary>The default size of a front-end button.</summary>

@@ -64,7 +64,7 @@ public sealed partial class OptionsScreen
     private readonly record struct RowPlace(SceneObject Page, float Y);
 
     private Action<Func<RowPlace, OptionRow>> Adder(int page) => make =>
-        Add(page, make(new RowPlace(_pageObjects[page], (_pages[page].Count - 1) * (OptionsLook.RowHeight + OptionsLook.RowGap))));
+        Add(page, make(new RowPlace(_pageObjects[page], (_pages[page].Count - 1) * (UiTheme.OptionRowHeight + UiTheme.OptionRowGap))));
 
     private void Add(int page, OptionRow row)
     {
