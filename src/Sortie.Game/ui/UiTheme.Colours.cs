@@ -105,6 +105,13 @@ public static partial class UiTheme
     public static readonly Rgba Crosshair = new(0.6f, 1f, 0.6f, 0.85f);
     public static readonly Rgba AimMark = new(0.6f, 1f, 0.6f, 0.9f);
 
+    // ---------------- minimap dots ----------------
+
+    public static readonly Rgba MinimapEnemy = new(0.95f, 0.15f, 0.12f);
+    /// <summary>Civilians and the vehicles they avoid, told apart from enemies at a glance.</summary>
+    public static readonly Rgba MinimapCivilian = Rgba.White;
+    public static readonly Rgba MinimapVehicle = Rgba.Yellow;
+
     // ---------------- markers of the in-flight help ----------------
 
     private const float MarkerAlpha = 0.95f;
