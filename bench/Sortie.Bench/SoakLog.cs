@@ -5,13 +5,15 @@ namespace Sortie.Bench;
 /// <summary>
 /// Counts the warnings and errors logged during a soak and keeps each distinct message once (with how
 /// often it came), so the report names them without holding 100,000 frames of lines. Wants nothing below
-/// warnings, so the game's debug lines cost nothing while it listens.
+/// warnings, so the game's debug lines cost nothing while it listens. Only the soak's own thread counts
+/// (the game runs on it), so a soak run beside other work (the tests) counts its own lines alone.
 /// </summary>
 internal sealed class SoakLog : ILogSink, IDisposable
 {
     private const int MaxDistinct = 64;
     private readonly Dictionary<string, int> _errors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _warnings = new(StringComparer.Ordinal);
+    private readonly int _thread = Environment.CurrentManagedThreadId;
 
     public SoakLog() => Log.AddSink(this);
 
@@ -25,6 +27,7 @@ internal sealed class SoakLog : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        if (Environment.CurrentManagedThreadId != _thread) return;
         if (level == LogLevel.Error)
         {
             ErrorCount++;

@@ -3,7 +3,6 @@ using Sortie.Kits.Analytics;
 
 namespace Sortie.Game.Tests.Services;
 
-[Collection(GameCollection.Name)]
 public class DesignEventsTests
 {
     [Theory]

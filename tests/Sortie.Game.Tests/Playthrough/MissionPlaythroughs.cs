@@ -8,15 +8,16 @@ namespace Sortie.Game.Tests.Playthrough;
 /// named actions: played to win it passes within its clock; held safe and never firing it fails by the
 /// clock; flown into the surface (or, in the plane, into an enemy) it fails through the crash rule;
 /// parked in front of the guns it is shot down.
+/// <para>
+/// xunit runs test classes side by side and a class's tests one after another, so the runs are dealt
+/// into batches (<see cref="PlayedToWin"/>, <see cref="HeldSafe"/>, <see cref="FlownIntoTheSurface"/>,
+/// <see cref="SittingDuck"/>) of about 20 s of one core each; the longest clocks go alone or in pairs.
+/// Every mission appears once per goal.
+/// </para>
 /// </summary>
-[Collection(GameCollection.Name)]
-public class MissionPlaythroughTests(ITestOutputHelper output)
+public abstract class MissionPlaythroughs(ITestOutputHelper output)
 {
-    public static TheoryData<int> All => new(Enumerable.Range(0, 10));
-
-    [Theory]
-    [MemberData(nameof(All))]
-    public void Played_to_win_the_mission_passes_within_its_clock(int index)
+    protected void Passes_within_its_clock(int index)
     {
         using var run = new PlaythroughRun(index, MissionGoal.Win);
         run.Play(run.Level.levelTimer + 30);
@@ -28,9 +29,7 @@ public class MissionPlaythroughTests(ITestOutputHelper output)
         Assert.True(run.OutcomeAt < run.Level.levelTimer, $"{run.Level.Name} passed after its clock");
     }
 
-    [Theory]
-    [MemberData(nameof(All))]
-    public void Held_safe_and_never_firing_the_mission_fails_by_its_clock(int index)
+    protected void Fails_by_its_clock(int index)
     {
         using var run = new PlaythroughRun(index, MissionGoal.Hold);
         int timer = run.Level.levelTimer;
@@ -46,9 +45,7 @@ public class MissionPlaythroughTests(ITestOutputHelper output)
         Assert.InRange(run.OutcomeAt, timer, timer + 40);
     }
 
-    [Theory]
-    [MemberData(nameof(All))]
-    public void Flown_into_the_surface_or_an_enemy_the_mission_fails_by_the_crash(int index)
+    protected void Fails_by_the_crash(int index)
     {
         using var run = new PlaythroughRun(index, MissionGoal.Crash);
         run.Play(run.Level.levelTimer + 30);
@@ -64,9 +61,7 @@ public class MissionPlaythroughTests(ITestOutputHelper output)
 
     // Every mission has guns: a player who parks in front of them is shot down, and the mission fails
     // through the aircraft's damage rule (not the crash rule, which takes far more than one round's worth).
-    [Theory]
-    [MemberData(nameof(All))]
-    public void Hovering_in_front_of_the_guns_the_aircraft_is_shot_down_and_the_mission_fails(int index)
+    protected void Fails_shot_down(int index)
     {
         using var run = new PlaythroughRun(index, MissionGoal.SittingDuck);
         run.Play(run.Level.levelTimer + 30);
