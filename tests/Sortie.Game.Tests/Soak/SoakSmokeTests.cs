@@ -1,4 +1,4 @@
-using Sortie.Bench;
+using Sortie.Bench.Soak;
 
 namespace Sortie.Game.Tests.Soak;
 

@@ -1,11 +1,12 @@
 using System.Globalization;
+using Sortie.Bench.Soak;
 using Sortie.Engine;
 using Sortie.Engine.Diagnostics;
 using Sortie.Engine.Input;
 using Sortie.Game;
 using Sortie.Game.Content;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Alloc;
 
 /// <summary>
 /// <c>alloc [--settle F] [--frames N] [--only SCENE] [--level L]</c>: the steady allocation of every scene

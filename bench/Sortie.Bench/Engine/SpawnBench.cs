@@ -3,7 +3,7 @@ using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Physics;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Engine;
 
 /// <summary>
 /// The spawn/destroy probe: shots copied from a template (a kinematic sphere with a behaviour that

@@ -1,6 +1,6 @@
 using Sortie.Engine.Diagnostics;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Soak;
 
 /// <summary>
 /// Counts the warnings and errors logged during a soak and keeps each distinct message once (with how

@@ -1,7 +1,7 @@
 using Sortie.Engine.Raylib.Rendering;
 using static Raylib_cs.Raylib;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Render;
 
 /// <summary>Our side's frame as the windowed host runs it (move the camera, tick the engine loop, render), counting what it allocates.</summary>
 internal sealed class OurSide(OurBoxScene scene, SceneRenderer renderer)

@@ -5,7 +5,7 @@ using EngineCamera = Sortie.Engine.Rendering.Camera;
 using Material = Sortie.Engine.Rendering.Material;
 using Mesh = Sortie.Engine.Rendering.Mesh;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Render;
 
 /// <summary>Our side of the render bench: a world of box renderers sharing one mesh and eight materials, a sun, and a camera the bench moves.</summary>
 internal sealed class OurBoxScene

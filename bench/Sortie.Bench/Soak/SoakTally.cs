@@ -1,4 +1,4 @@
-namespace Sortie.Bench;
+namespace Sortie.Bench.Soak;
 
 /// <summary>
 /// What the soak saw: how often each scene and mission was entered and the live object count at each

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Sortie.Engine;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Combat;
 
 /// <summary>
 /// Heavy combat scenes simulated headless at 25, 100 and 400 enemies: the player's helicopter flying a

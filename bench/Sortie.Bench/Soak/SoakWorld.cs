@@ -4,7 +4,7 @@ using Sortie.Game;
 using Sortie.Game.Content;
 using Sortie.Game.Scenes;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Soak;
 
 /// <summary>
 /// A headless game put together as the App puts it together: the game's bindings and every scene the
@@ -12,7 +12,7 @@ namespace Sortie.Bench;
 /// </summary>
 internal static class SoakWorld
 {
-    /// <summary>A fresh host on a fresh world (the host resets the game's statics), nothing loaded yet.</summary>
+    /// <summary>A fresh host on a fresh world (with its own fresh services), nothing loaded yet.</summary>
     public static HeadlessHost Create()
     {
         var world = new GameWorld(new MemorySettingsStore());

@@ -9,7 +9,7 @@ using Jitter2.LinearMath;
 using Sortie.Engine;
 using Sortie.Engine.Physics;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Physics;
 
 /// <summary>
 /// Steps the same scene (N boxes and balls dropped in layers on a ground slab, 1,000 downward sphere

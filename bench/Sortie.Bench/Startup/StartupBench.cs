@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Startup;
 
 /// <summary>
 /// Launch to first presented frame: the built game (Release, windowed, SORTIE_STARTUP_PROBE=1) against a

@@ -7,7 +7,7 @@ using Sortie.Engine.Rendering;
 using static Raylib_cs.Raylib;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Render;
 
 /// <summary>
 /// The raw side of the render bench: a bare raylib program that draws the same picture as ours with

@@ -4,7 +4,7 @@ using Sortie.Kits.Fighter;
 using Sortie.Kits.Helicopter;
 using Sortie.Kits.Waypoints;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Combat;
 
 /// <summary>
 /// What the bench adds to the assembled scene. Always: health out of reach and endless ammunition, so

@@ -7,7 +7,7 @@ using Sortie.Game.Scenes;
 using Sortie.Engine.Raylib.UI;
 using static Raylib_cs.Raylib;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Render;
 
 /// <summary>
 /// The render benchmark (needs a display). At 100, 1,000 and 5,000 boxes it draws the same scene in one

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Sortie.Engine.Diagnostics;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Soak;
 
 /// <summary>
 /// <c>soak --frames N --seed S [--visit F]</c>: the monkey soak (see <see cref="SoakRun"/>), F frames per

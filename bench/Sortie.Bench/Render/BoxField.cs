@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Render;
 
 /// <summary>
 /// The render bench's scene, the same for every side: a square field of boxes around the origin in

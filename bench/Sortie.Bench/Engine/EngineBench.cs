@@ -4,7 +4,7 @@ using Sortie.Engine;
 using Sortie.Engine.Diagnostics;
 using Sortie.Engine.Tweening;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Engine;
 
 /// <summary>
 /// The frame loop under load, headless: 10,000 active components with a per-frame call, 1,000 of

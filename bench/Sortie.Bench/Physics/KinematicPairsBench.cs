@@ -3,7 +3,7 @@ using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Physics;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Physics;
 
 /// <summary>
 /// A stream of kinematic shots 5 m apart, each flying 6 m per step, on a layer the collision matrix

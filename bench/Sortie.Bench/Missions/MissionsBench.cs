@@ -3,7 +3,7 @@ using Sortie.Engine.Persistence;
 using Sortie.Game.Autopilot;
 using Sortie.Game.Content;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Missions;
 
 /// <summary>
 /// Every shipped mission flown headless through the game's real flow twice, as the App's

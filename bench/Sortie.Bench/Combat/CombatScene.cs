@@ -6,7 +6,7 @@ using Sortie.Game.Content;
 using Sortie.Kits.Fighter;
 using Sortie.Kits.Helicopter;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Combat;
 
 /// <summary>
 /// One heavy combat scene, built by the game's own assembly code: the gameplay UI with its HUD, the

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Sortie.Engine;
 using Sortie.Game;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Soak;
 
 /// <summary>What one soak found.</summary>
 internal sealed record SoakResult(

@@ -2,7 +2,7 @@ using Sortie.Engine;
 using Sortie.Game;
 using Sortie.Game.Content;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Soak;
 
 /// <summary>One place the soak goes: a scene, and for the gameplay scene the stored mission it opens on.</summary>
 internal readonly record struct SoakStop(string Scene, int Level)

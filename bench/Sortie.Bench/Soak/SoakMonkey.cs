@@ -4,7 +4,7 @@ using Sortie.Engine.Input;
 using Sortie.Engine.UI;
 using Sortie.Game;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Soak;
 
 /// <summary>
 /// Random play through the devices only: every few frames it presses (and later lets go of) a key, a

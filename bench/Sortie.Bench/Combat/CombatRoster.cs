@@ -2,7 +2,7 @@ using System.Numerics;
 using Sortie.Game;
 using Sortie.Game.Content;
 
-namespace Sortie.Bench;
+namespace Sortie.Bench.Combat;
 
 /// <summary>
 /// The combat bench's mission data: enemies of every kind spread over a disc the player's detection
