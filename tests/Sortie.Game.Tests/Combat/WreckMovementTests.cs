@@ -17,8 +17,9 @@ public class WreckMovementTests
     public void A_destroyed_ship_or_tank_stops_following_its_route(eEnemyTypes kind, string mover)
     {
         using var s = CombatScene.Start();
-        // East for 8 m and back again: a mover still driving the wreck brings it back west. Left to itself
-        // the wreck keeps the way it was going (or stops): the kill does not undo its momentum.
+        // East for 8 m and back again. The wreck is a free body with the way it had when hit: left to itself
+        // it carries on east past the end of the leg; a mover still driving it holds it to the leg or turns
+        // it back west.
         var start = new Vector3(0f, 0f, -80f);
         Vector3[] route = [start, start + new Vector3(8f, 0f, 0f), start];
         var enemy = s.Enemy(kind, health: 10f, at: start);
@@ -40,11 +41,10 @@ public class WreckMovementTests
         Assert.InRange(hitAt.X, 2f, 4f);
 
         enemy.Damage(100f);
-        // By then the route would have turned it round and brought it back past where it was hit.
         s.Run(1.2);
 
-        var back = hitAt.X - enemy.Transform.Position.X;
-        Assert.True(back < 0.5f, $"the wreck came {back} m back along its route after the kill");
+        var x = enemy.Transform.Position.X - start.X;
+        Assert.True(x > 9f, $"the wreck is at {x} m along its route, held by it: it should have carried on past the turn at 8 m");
         Assert.Equal(1f, kind == eEnemyTypes.Ship ? s.Tally._shipsToDestroy : s.Tally._tanksToDestroy);
     }
 }
