@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Sortie.Engine;
 using Sortie.Engine.Audio;
 using Sortie.Engine.Input;
@@ -16,7 +15,6 @@ namespace Sortie.Game.Options;
 /// </summary>
 public sealed partial class GameOptions
 {
-    private static readonly ConditionalWeakTable<GameWorld, GameOptions> ByWorld = new();
 
     private readonly GameWorld _world;
 
@@ -39,7 +37,7 @@ public sealed partial class GameOptions
     public BindingsFile? BindingsFile { get; }
 
     /// <summary>The options of <paramref name="world"/>, read from its store and applied the first time.</summary>
-    public static GameOptions Of(GameWorld world) => ByWorld.GetValue(world, static w => new GameOptions(w));
+    public static GameOptions Of(GameWorld world) => world.Services.Get(static w => new GameOptions(w));
 
     /// <summary>
     /// Reads and applies the options (and the controls file) of <paramref name="world"/> at start-up, so the

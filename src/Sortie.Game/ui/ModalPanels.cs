@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Sortie.Engine;
 
 namespace Sortie.Game;
@@ -10,11 +9,9 @@ namespace Sortie.Game;
 /// </summary>
 public sealed class ModalPanels
 {
-    private static readonly ConditionalWeakTable<GameWorld, ModalPanels> ByWorld = new();
-
     private readonly List<ModalPanel> _active = [];
 
-    public static ModalPanels Of(GameWorld world) => ByWorld.GetValue(world, static _ => new ModalPanels());
+    public static ModalPanels Of(GameWorld world) => world.Services.Get(static _ => new ModalPanels());
 
     /// <summary>The active ones, in the order they became active.</summary>
     public IReadOnlyList<ModalPanel> Active => _active;

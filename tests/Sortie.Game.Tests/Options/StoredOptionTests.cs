@@ -14,7 +14,6 @@ namespace Sortie.Game.Tests.Options;
 /// A value in the settings file, whoever wrote it (an older version, a hand edit), reads the same
 /// everywhere: the options screen shows what the game then does with it.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class StoredOptionTests
 {
     private sealed class Fixture : IDisposable

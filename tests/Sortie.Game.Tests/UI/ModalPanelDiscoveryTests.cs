@@ -9,7 +9,6 @@ namespace Sortie.Game.Tests.UI;
 /// controller names still stops the pause and the back key while it is up, and stops counting when it
 /// leaves, is switched off or is destroyed.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class ModalPanelDiscoveryTests
 {
     // A panel as a new assembly would add it: a plate under the UI, a ModalPanel, nothing else.
