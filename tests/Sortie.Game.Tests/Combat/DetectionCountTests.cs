@@ -10,7 +10,6 @@ namespace Sortie.Game.Tests.Combat;
 /// off with armed enemies still in range, it tells them once more to stop. Played as enemies moving
 /// in and out of a real trigger volume.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class DetectionCountTests
 {
     private static readonly Vector3 Inside = new(20f, 0f, 0f);

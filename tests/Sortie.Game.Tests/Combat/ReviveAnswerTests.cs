@@ -10,7 +10,6 @@ namespace Sortie.Game.Tests.Combat;
 /// Both answers to the revive offer: the body goes back to what it was before the offer froze it, a
 /// yes flies on, a no blows the aircraft up and fails the mission.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class ReviveAnswerTests
 {
     private sealed class VideoReady : IAdMediation

@@ -11,7 +11,6 @@ namespace Sortie.Game.Tests.Combat;
 /// The helicopter's rockets: their hit goes through the game's damage rule and, when the rule takes it,
 /// bursts over what stands around ("ApplyDamage" once to each solid thing in range, never the shooter).
 /// </summary>
-[Collection(GameCollection.Name)]
 public class RocketSplashTests
 {
     /// <summary>Answers the by-name message the burst sends.</summary>

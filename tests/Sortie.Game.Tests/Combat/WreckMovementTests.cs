@@ -6,7 +6,6 @@ using Sortie.Kits.Waypoints;
 namespace Sortie.Game.Tests.Combat;
 
 /// <summary>A ship or tank destroyed on its route stays where it was hit: the wreck no longer follows the route.</summary>
-[Collection(GameCollection.Name)]
 public class WreckMovementTests
 {
     [Theory]

@@ -8,7 +8,6 @@ namespace Sortie.Game.Tests.Frontend;
 /// A level-selection message slid away keeps waiting off screen, switched on: its buttons must be dead
 /// meanwhile, or their shortcuts fire from out of sight.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class SelectionMessageTests
 {
     private static void Tap(SelectionScreen s, Key key)

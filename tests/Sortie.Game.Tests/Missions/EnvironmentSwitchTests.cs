@@ -6,7 +6,6 @@ namespace Sortie.Game.Tests.Missions;
 /// A mission's first frame puts the three environment roots the way its environment wants them, whatever
 /// state the scene left them in (the previous mission may have switched any of them on or off).
 /// </summary>
-[Collection(GameCollection.Name)]
 public class EnvironmentSwitchTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Sortie.Engine.Audio;
 namespace Sortie.Game.Tests.Missions;
 
 /// <summary>The last of a bus's or truck's life: a collision that brings it to exactly nothing fails the mission.</summary>
-[Collection(GameCollection.Name)]
 public class VehicleLifeEndTests
 {
     [Theory]

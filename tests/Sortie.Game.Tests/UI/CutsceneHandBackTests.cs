@@ -1,7 +1,6 @@
 namespace Sortie.Game.Tests.UI;
 
 /// <summary>Closing the cutscene panel brings back the HUD and the control panel of the aircraft that flies the mission.</summary>
-[Collection(GameCollection.Name)]
 public class CutsceneHandBackTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Sortie.Engine;
 namespace Sortie.Game.Tests.UI;
 
 /// <summary>NEXT on the level-complete panel builds the gameplay scene again for the following mission.</summary>
-[Collection(GameCollection.Name)]
 public sealed class NextLevelReloadTests
 {
     [Fact]

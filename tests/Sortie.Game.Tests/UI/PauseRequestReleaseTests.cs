@@ -4,7 +4,6 @@ using Sortie.Game.Assist;
 namespace Sortie.Game.Tests.UI;
 
 /// <summary>A gameplay UI that is switched off no longer answers the in-flight help's pause requests.</summary>
-[Collection(GameCollection.Name)]
 public sealed class PauseRequestReleaseTests
 {
     [Fact]

@@ -8,7 +8,6 @@ namespace Sortie.Game.Tests.UI;
 /// an attacker tracks the plane or a missile follows it, dark while the plane's panel is away, and right
 /// again when it comes back.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class PlaneAlarmLightsTests
 {
     private static SceneObject Light(SceneObject panel, string name) =>
