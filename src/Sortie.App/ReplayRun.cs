@@ -2,6 +2,7 @@ using Sortie.Engine;
 using Sortie.Engine.Hosting.Replay;
 using Sortie.Engine.Persistence;
 using Sortie.Game;
+using Sortie.Game.Content;
 using Sortie.Kits.Notifications;
 
 namespace Sortie.App;
@@ -54,6 +55,16 @@ internal static class ReplayRun
         return new GameWorld(store, randomSeed: replay.Seed);
     }
 
+    /// <summary>Why the file of --record cannot be written, or null (checked before the run, so no run is flown for nothing).</summary>
+    public static string? CheckRecordPath(AppOptions options)
+    {
+        if (options.RecordPath is not { } path) return null;
+        if (Directory.Exists(path)) return $"--record: '{path}' is a folder; name a file to record into.";
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null && !Directory.Exists(folder)) return $"--record: there is no folder '{folder}' to write '{path}' in.";
+        return null;
+    }
+
     /// <summary>Starts recording this run when --record asks (call after the host starts, before the start scene is built).</summary>
     public static Recording? StartRecording(AppOptions options, EngineLoop loop, string startScene) =>
         options.RecordPath is { } path ? new Recording(path, loop, startScene, options.MissionsDir) : null;
@@ -72,7 +83,7 @@ internal static class ReplayRun
     private static void PinWallClock(EngineLoop loop, DateTimeOffset start)
     {
         var clock = loop.World.Clock;
-        WallClock.Provider = new ReplayWallClock(start, () => clock.UnscaledTime);
+        WallClock.Use(loop.World, new ReplayWallClock(start, () => clock.UnscaledTime));
     }
 
     /// <summary>Plays the recording on <paramref name="loop"/>'s world (its start scene already built) and reports.</summary>
@@ -101,9 +112,8 @@ internal static class ReplayRun
         {
             if (!level.IsActiveAndEnabled) continue;
             var done = level._objectivesAchieved;
-            hash.Add(level.ID).Add(level.levelTimer)
-                .Add(done._shipsToDestroy).Add(done._jetsToDestroy).Add(done._helicoptersToDestroy)
-                .Add(done._tanksToDestroy).Add(done._antiAircraftsToDestroy);
+            hash.Add(level.ID).Add(level.levelTimer);
+            foreach (var kind in EnemyKinds.Counted) hash.Add(kind.Count!.Slot(done));
         }
     });
 
@@ -121,11 +131,11 @@ internal static class ReplayRun
             _path = path;
             _loop = loop;
             // From here on the recorded run, like its replays, reads the wall clock as its start plus unscaled time.
-            var clockStart = WallClock.Provider.GetLocalNow();
+            var clockStart = WallClock.Of(loop.World).GetLocalNow();
             PinWallClock(loop, clockStart.AddSeconds(-loop.World.Clock.UnscaledTime));
             var options = new List<KeyValuePair<string, string>> { new(SceneOption, startScene) };
             if (missionsDir is not null) options.Add(new(MissionsOption, ReplayStart.NameForRecording(path, missionsDir)));
-            options.Add(new(WallClockOption, ReplayWallClock.Stamp(WallClock.Provider)));
+            options.Add(new(WallClockOption, ReplayWallClock.Stamp(WallClock.Of(loop.World))));
             _recorder = new InputRecorder(loop);
             _file = new ReplayFile
             {
@@ -147,9 +157,9 @@ internal static class ReplayRun
                 _file.Write(_path);
                 Sortie.Engine.Diagnostics.Log.Info($"Recorded {_file.Frames.Count} frames to {_path} (state {StateHash.Format(_file.FinalHash)})");
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
             {
-                Sortie.Engine.Diagnostics.Log.Error($"Could not write the recording {_path}: {e.Message}");
+                Sortie.Engine.Diagnostics.Log.Error($"Could not write the recording {_path}: {FileErrors.Describe(e)}");
             }
         }
     }

@@ -4,7 +4,6 @@ using Sortie.Game.Content;
 namespace Sortie.Game.Tests.Content;
 
 /// <summary>Text a mission file carries (its name, its objective) reaches the log escaped: it cannot start a line or drive the terminal.</summary>
-[Collection(GameCollection.Name)]
 public sealed class MissionTextInLogTests
 {
     [Theory]
