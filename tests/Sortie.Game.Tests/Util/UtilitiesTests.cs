@@ -60,6 +60,18 @@ public class UtilitiesTests
     }
 
     [Fact]
+    public void The_game_names_its_layers_in_the_engines_table()
+    {
+        int[] layers = [ObjectLayer.Default, ObjectLayer.IgnoreRayCast, ObjectLayer.Ragdoll, ObjectLayer.PhysicsDefault,
+            ObjectLayer.PhysicBody, ObjectLayer.PhysicsMetal, ObjectLayer.PhysicsWater, ObjectLayer.Hat];
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7], layers);
+        string[] names = ["Default", "Ignore Raycast", "Ragdoll", "PhysicsDefault", "PhysicBody", "PhysicsMetal", "PhysicsWater", "Hat"];
+        Assert.Equal(names, layers.Select(Layers.LayerToName));
+        GameLayers.NameAll(); // naming again is harmless
+        Assert.Equal((1 << 2) | (1 << 7), Layers.GetMask("Ragdoll", "Hat", "Nope"));
+    }
+
+    [Fact]
     public void Hierarchy_and_transform_helpers()
     {
         using var s = CombatScene.Start();
