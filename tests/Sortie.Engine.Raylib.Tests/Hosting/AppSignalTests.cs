@@ -6,8 +6,8 @@ namespace Sortie.Engine.Raylib.Tests.Hosting;
 public class AppSignalTests
 {
     [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
+    [SignalData("TERM")]
+    [SignalData("INT")]
     public void A_headless_run_ends_cleanly_on_a_signal(string signal)
     {
         if (OperatingSystem.IsWindows()) return; // no POSIX signals to send there
@@ -16,8 +16,9 @@ public class AppSignalTests
         var data = Directory.CreateTempSubdirectory("sortie-signal-");
         try
         {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { app, "--headless", "--verbose", "--data-dir", data.FullName }) start.ArgumentList.Add(a);
+            // Started as a shell starts a foreground job: with the default disposition of the signals,
+            // whatever this test run inherited.
+            var start = DefaultSignals.StartInfo("dotnet", [app, "--headless", "--verbose", "--data-dir", data.FullName]);
             using var game = Process.Start(start)!;
             var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
             using var running = new ManualResetEventSlim();
