@@ -32,7 +32,7 @@ internal static class EnemyAssembly
         if (e.Kind == eEnemyTypes.Helicopter) EnemyHelicopterRig.Arm(enemy, e, audio);
         else EnemyGuns.Arm(enemy, e, audio);
         if (e.Path is { } path) Move(enemy, path);
-        if (e.Kind is eEnemyTypes.Helicopter or eEnemyTypes.Ship) enemy.AddComponent<WreckAtSea>();
+        if (e.Kind == eEnemyTypes.Ship) enemy.AddComponent<WreckAtSea>();
 
         var icon = enemy.AddComponent<MinimapItem>();
         icon.Color = MinimapColor;
