@@ -81,7 +81,7 @@ internal static class CombatRoster
         {
             FileName = "combat-bench", Name = "Combat bench", Level = eLevelSelect.Level_1, Aircraft = eControllerType.Helicopter,
             Environment = eEnvironments.Military_Base, LevelTimer = 600,
-            Objective = new ObjectiveDefinition { Text = "", Ships = 0, Jets = 0, Helicopters = 0, Tanks = 0, AntiAircraftGuns = 0 },
+            Objective = ObjectiveDefinition.Nothing(""),
             HasStartingCutscene = false, HasEndingCutscene = false, Spawn = new PlacementDefinition(Vector3.Zero, 0f),
             Enemies = [], Checkpoints = [], Civilians = civilians, Vehicles = vehicles,
         };

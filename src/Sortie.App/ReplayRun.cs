@@ -2,6 +2,7 @@ using Sortie.Engine;
 using Sortie.Engine.Hosting.Replay;
 using Sortie.Engine.Persistence;
 using Sortie.Game;
+using Sortie.Game.Content;
 using Sortie.Kits.Notifications;
 
 namespace Sortie.App;
@@ -99,9 +100,8 @@ internal static class ReplayRun
         {
             if (!level.IsActiveAndEnabled) continue;
             var done = level._objectivesAchieved;
-            hash.Add(level.ID).Add(level.levelTimer)
-                .Add(done._shipsToDestroy).Add(done._jetsToDestroy).Add(done._helicoptersToDestroy)
-                .Add(done._tanksToDestroy).Add(done._antiAircraftsToDestroy);
+            hash.Add(level.ID).Add(level.levelTimer);
+            foreach (var kind in EnemyKinds.Counted) hash.Add(kind.Count!.Slot(done));
         }
     });
 

@@ -1,15 +1,17 @@
 using Sortie.Engine;
 using Sortie.Engine.Physics;
+using Sortie.Game.Content;
 
 namespace Sortie.Game;
 
 /// <summary>
-/// How a ship's wreck goes down, which the destruction rules leave to the world. It stops floating at
-/// once (its hull no longer rests on the sea's solid surface) and rolls slowly about its keel while
-/// it slides under, until its removal. The destruction's own kick would pitch our ship models (which
-/// lie along Z) end over end, and against the solid sea it throws a 44 m hull tens of metres into the
-/// air; the slow roll is the sinking the destruction is meant to show. Ships only: a helicopter wreck
-/// that falls into the sea stays there, since only the ground removes it.
+/// What the sea does to a wreck, which the destruction rules leave to the world; the wreck's kind says
+/// which (<see cref="EnemyKind.AtSea"/>). A ship (<see cref="SeaWreck.Sinks"/>) stops floating at once
+/// (its hull no longer rests on the sea's solid surface) and rolls slowly about its keel while it
+/// slides under, until its removal. The destruction's own kick would pitch our ship models (which lie
+/// along Z) end over end, and against the solid sea it throws a 44 m hull tens of metres into the air;
+/// the slow roll is the sinking the destruction is meant to show. A helicopter wreck that falls into
+/// the sea stays there: only the ground removes it.
 /// </summary>
 public sealed class WreckAtSea : Component
 {
@@ -26,7 +28,7 @@ public sealed class WreckAtSea : Component
 
     protected override void OnPhysicsStep()
     {
-        if (_damage is null || !_damage.IsWreck || _damage._enemyType != eEnemyTypes.Ship) return;
+        if (_damage is null || !_damage.IsWreck || _damage.Kind?.AtSea != SeaWreck.Sinks) return;
         if (!_done)
         {
             _done = true;

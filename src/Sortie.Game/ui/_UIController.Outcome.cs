@@ -100,7 +100,7 @@ public sealed partial class _UIController
         settings.SetInt(PrefKeys.CurrentLevelNo, current + 1);
         settings.Save();
         var stored = settings.GetInt(PrefKeys.CurrentLevelNo, 0);
-        settings.SetInt(PrefKeys.CurrentLevelNo, stored % GameplayLevelCount);
+        settings.SetInt(PrefKeys.CurrentLevelNo, stored % LevelSelect.Count);
         settings.Save();
         GameServices.Analytics.Send_Design_Event(DesignEvents.LevelCompleteNext);
         Log.Debug("Current level - After incrementing: " + settings.GetInt(PrefKeys.CurrentLevelNo, 0));
@@ -148,5 +148,4 @@ public sealed partial class _UIController
         Invoke(nameof(TimeScaleMethod), delay);
     }
 
-    private const int GameplayLevelCount = 10;
 }

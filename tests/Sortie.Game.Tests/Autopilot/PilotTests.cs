@@ -3,6 +3,7 @@ using System.Reflection;
 using Sortie.Engine;
 using Sortie.Engine.Input;
 using Sortie.Game.Autopilot;
+using Sortie.Game.Content;
 
 namespace Sortie.Game.Tests.Autopilot;
 
@@ -138,11 +139,12 @@ public class PilotTests
         // component or transform to write through).
         var fly = typeof(Pilot).GetMethod(nameof(Pilot.Fly))!;
         Assert.Equal([typeof(IWorldView), typeof(ActionPad)], fly.GetParameters().Select(p => p.ParameterType));
-        foreach (var type in new[] { typeof(IWorldView), typeof(AircraftView), typeof(TargetView) })
+        foreach (var type in new[] { typeof(IWorldView), typeof(AircraftView), typeof(TargetView), typeof(AimingHints) })
             foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
             {
                 var t = property.PropertyType;
-                bool plain = t.IsPrimitive || t.IsEnum || t == typeof(Vector3) || t == typeof(AircraftView) || t == typeof(ReadOnlySpan<TargetView>);
+                bool plain = t.IsPrimitive || t.IsEnum || t == typeof(Vector3) || t == typeof(AircraftView) || t == typeof(AimingHints)
+                    || t == typeof(ReadOnlySpan<TargetView>);
                 Assert.True(plain, $"{type.Name}.{property.Name} is a {t.Name}");
             }
         Assert.All(typeof(ActionPad).GetProperties(), p => Assert.Fail($"ActionPad exposes {p.Name}"));

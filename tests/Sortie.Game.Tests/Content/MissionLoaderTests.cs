@@ -14,8 +14,8 @@ public class MissionLoaderTests
         Assert.NotNull(mission);
         Assert.Equal(eLevelSelect.Level_4, mission.Level);
         Assert.Equal(eEnvironments.Sea_Port, mission.Environment);
-        Assert.Equal(2, mission.Objective.Ships);
-        Assert.Equal(0, mission.Objective.Jets);
+        Assert.Equal(2, mission.Objective.TargetFor(eEnemyTypes.Ship));
+        Assert.Equal(0, mission.Objective.TargetFor(eEnemyTypes.Fighter_Jet));
         Assert.False(mission.HasStartingCutscene);
         var second = mission.Enemies[1];
         Assert.Equal(100f, second.Health);

@@ -66,7 +66,7 @@ public class PlayerArmsTests
         Assert.True(hud.PlayerUI!.ActiveInHierarchy);
         Assert.Equal("100", hud.HpValueText!.Value);
         Assert.Equal(1f, hud.HpIcon!.FillAmount);
-        Assert.Same(hud.WeaponIcons[UIGameController.IconIndex(HelicopterWeaponType.WeaponMinigun)], hud.WeaponIcon!.Sprite);
+        Assert.Same(hud.WeaponIcons[0], hud.WeaponIcon!.Sprite); // the minigun's, first in the icon table
         Assert.Equal("300/300", hud.BulletCount!.Value);
 
         var pad = new ActionPad(g.Host.World.Input);

@@ -98,7 +98,7 @@ internal static class HudAssembly
             Parent = weaponBack, Name = "WeaponIcon", Icon = UiIcon.Fire,
             Anchor = UiAnchors.MiddleRight, Offset = new Vector2(-10f, 0f), Size = new Vector2(56f), Color = Accent,
         }.Build();
-        hud.WeaponIcons = WeaponIcons.All;
+        hud.WeaponIcons = WeaponDefinitions.HelicopterIcons();
         var name = new LabelBuilder
         {
             Parent = weaponBack, Name = "WeaponName",

@@ -45,7 +45,7 @@ public static class LevelSelectionAssembly
         screen.NoRewardedPanel = NoVideoPanel(root, screen);
         LevelSelection_ViewPresenter.SetButtonsUsable(screen.Level_Locked_Panel, false);
         LevelSelection_ViewPresenter.SetButtonsUsable(screen.Objective_Panel.SceneObject, false);
-        screen._levelObjectives = [.. Enumerable.Range(0, 10).Select(i => ObjectiveText(missions.For((eLevelSelect)i), i))];
+        screen._levelObjectives = [.. Enumerable.Range(0, LevelSelect.Count).Select(i => ObjectiveText(missions.For((eLevelSelect)i), i))];
         root.SetActive(false);
         return screen;
     }
@@ -56,7 +56,7 @@ public static class LevelSelectionAssembly
         screen.Level_Selection_Panel = panel;
         Label(panel, "Title", "SELECT MISSION", UiAnchors.TopCentre, new Vector2(0f, 18f), new Vector2(600f, 48f), 36f, Accent);
 
-        var buttons = new Button[10];
+        var buttons = new Button[LevelSelect.Count];
         for (var i = 0; i < buttons.Length; i++)
         {
             var mission = missions.For((eLevelSelect)i);
