@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Sortie.App;
 using Sortie.Engine;
 using Sortie.Engine.Diagnostics;
@@ -36,12 +35,18 @@ if (missionError is not null)
     Console.Error.WriteLine(missionError);
     return 2;
 }
+if (ReplayRun.CheckRecordPath(options) is { } recordError)
+{
+    Console.Error.WriteLine(recordError);
+    return 2;
+}
 if (options.MissionsDir is { } missionsDir && !Directory.Exists(missionsDir))
 {
     Console.Error.WriteLine($"--missions: there is no folder '{missionsDir}'.");
     return 2;
 }
 
+using var onFileSizeLimit = FileSizeSignal.Ignore();
 var paths = DataPaths.Resolve(args);
 Log.Configure(paths, options.Verbose);
 Log.Info($"{AppVersion.Banner} starting; progress and logs in {paths.Root}");
@@ -54,17 +59,8 @@ using var analytics = Sortie.Kits.Analytics.DesignEventFile.In(paths);
 GameBindings.Install(world.Input);
 // The player's options and controls file, applied before the window opens.
 Sortie.Game.Options.GameOptions.Install(world);
-// Ctrl+C or a polite kill ends the run like the game's own quit, so pending settings are saved on
-// the way out; a second one, while that quit is still under way, ends the process at once.
-void QuitOnSignal(PosixSignalContext context)
-{
-    if (world.QuitRequested) return;
-    Log.Info($"{context.Signal} received: quitting.");
-    world.QuitRequested = true;
-    context.Cancel = true;
-}
-using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
-using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+// Ctrl+C, a polite kill or a closed terminal ends the run like the game's own quit.
+using var quitSignals = QuitSignals.Install(world);
 if (options.MissionsDir is { } playedDir) Log.Info($"Playing the mission files of {Path.GetFullPath(playedDir)}");
 missionCommand.StoreLevel(world);
 var buildGameplay = GameplaySceneBuilder.ForFolder(replay?.Option(ReplayRun.MissionsOption) ?? options.MissionsDir ?? MissionLoader.ShippedFolder);

@@ -53,6 +53,16 @@ internal static class ReplayRun
         return new GameWorld(store, randomSeed: replay.Seed);
     }
 
+    /// <summary>Why the file of --record cannot be written, or null (checked before the run, so no run is flown for nothing).</summary>
+    public static string? CheckRecordPath(AppOptions options)
+    {
+        if (options.RecordPath is not { } path) return null;
+        if (Directory.Exists(path)) return $"--record: '{path}' is a folder; name a file to record into.";
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null && !Directory.Exists(folder)) return $"--record: there is no folder '{folder}' to write '{path}' in.";
+        return null;
+    }
+
     /// <summary>Starts recording this run when --record asks (call after the host starts, before the start scene is built).</summary>
     public static Recording? StartRecording(AppOptions options, EngineLoop loop, string startScene) =>
         options.RecordPath is { } path ? new Recording(path, loop, startScene, options.MissionsDir) : null;
@@ -145,9 +155,9 @@ internal static class ReplayRun
                 _file.Write(_path);
                 Sortie.Engine.Diagnostics.Log.Info($"Recorded {_file.Frames.Count} frames to {_path} (state {StateHash.Format(_file.FinalHash)})");
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
             {
-                Sortie.Engine.Diagnostics.Log.Error($"Could not write the recording {_path}: {e.Message}");
+                Sortie.Engine.Diagnostics.Log.Error($"Could not write the recording {_path}: {FileErrors.Describe(e)}");
             }
         }
     }

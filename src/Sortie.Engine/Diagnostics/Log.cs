@@ -75,18 +75,14 @@ public static class Log
     /// <summary>
     /// Writes every level to <paramref name="path"/> from now on, rotating it at
     /// <paramref name="maxBytes"/> and keeping <paramref name="fileCount"/> files. A file that cannot be
-    /// opened is a logged warning (the console and sinks go on); returns whether the file is open.
+    /// opened is a logged warning (the console and sinks go on); returns whether the file is open. A file
+    /// that stops taking lines later (a full disk) drops them and says so, and never stops the game.
     /// </summary>
     public static bool StartFile(string path, long maxBytes = DefaultMaxFileBytes, int fileCount = DefaultFileCount)
     {
-        RotatingLogFile file;
-        try
+        if (RotatingLogFile.TryOpen(path, maxBytes, fileCount, out var error) is not { } file)
         {
-            file = new RotatingLogFile(path, maxBytes, fileCount);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Warning($"Could not open the log file '{path}': {e.Message}; logging to the console only.");
+            Warning($"Could not open the log file '{path}': {error}; logging to the console only.");
             return false;
         }
         RotatingLogFile? old;
@@ -167,7 +163,7 @@ public static class Log
         file?.Append(line);
         if (!toConsole) return;
         try { Console.Error.WriteLine(line); }
-        catch (IOException) { /* a closed or broken stderr must not stop the game */ }
+        catch (Exception) { /* a closed or broken stderr must not stop the game */ }
     }
 
     private static void EndFlowCapture(LogCapture capture)

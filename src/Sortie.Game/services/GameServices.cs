@@ -23,12 +23,25 @@ public static class GameServices
 
     internal static void Reset() => Analytics = DebugLogDesignEvents.Instance;
 
+    // Analytics never decides a mission: a sink that throws is told in the log once, and the caller
+    // (often in the middle of a pass or a fail) goes on as if the event had been sent.
     private sealed class SinkDesignEvents(IDesignEventSink sink) : IDesignEvents
     {
+        private bool _toldFailure;
+
         public void Send_Design_Event(string eventName)
         {
             if (Log.IsOn(LogLevel.Debug)) Log.Debug("Design event: " + eventName);
-            sink.Send(eventName, 0f);
+            try
+            {
+                sink.Send(eventName, 0f);
+            }
+            catch (Exception e)
+            {
+                if (_toldFailure) return;
+                _toldFailure = true;
+                Log.Warning($"Analytics: sending \"{eventName}\" failed ({e.GetType().Name}: {e.Message}); the game goes on without it.");
+            }
         }
     }
 

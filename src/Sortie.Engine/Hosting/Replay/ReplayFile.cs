@@ -23,10 +23,30 @@ public sealed class ReplayFile
 
     public string? Option(string name) => Options.FirstOrDefault(o => o.Key == name).Value;
 
+    /// <summary>
+    /// Writes the recording to <paramref name="path"/> through a temporary file next to it, so a file
+    /// already there is replaced only by a complete one. A failure (a folder at the path, a full disk)
+    /// throws and leaves neither the temporary file nor a cut recording behind.
+    /// </summary>
     public void Write(string path)
     {
         var tmp = path + ".tmp";
-        using (var stream = File.Create(tmp))
+        try
+        {
+            WriteTo(tmp);
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch (Exception)
+        {
+            try { File.Delete(tmp); }
+            catch (Exception) { /* the first error is the one to report */ }
+            throw;
+        }
+    }
+
+    private void WriteTo(string tmp)
+    {
+        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
         using (var w = new BinaryWriter(stream, Encoding.UTF8))
         {
             w.Write(Magic);
@@ -67,8 +87,9 @@ public sealed class ReplayFile
                 }
             }
             w.Write(FinalHash);
+            w.Flush();
+            stream.Flush(flushToDisk: true);
         }
-        File.Move(tmp, path, overwrite: true);
     }
 
     /// <summary>Reads a recording; anything that is not one (or is cut short) throws <see cref="ReplayFormatException"/> naming the file.</summary>
@@ -145,7 +166,7 @@ public readonly record struct ReplayFrame(float DeltaTime, InputEvent[] Events);
 
 /// <summary>A file that is not a readable recording.</summary>
 public sealed class ReplayFormatException(string path, string problem)
-    : Exception($"Cannot replay '{path}': {problem}.")
+    : Exception($"Cannot replay '{path}': {problem.TrimEnd('.')}.")
 {
     public string FilePath { get; } = path;
 }
