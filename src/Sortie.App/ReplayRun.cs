@@ -81,7 +81,7 @@ internal static class ReplayRun
     private static void PinWallClock(EngineLoop loop, DateTimeOffset start)
     {
         var clock = loop.World.Clock;
-        WallClock.Provider = new ReplayWallClock(start, () => clock.UnscaledTime);
+        WallClock.Use(loop.World, new ReplayWallClock(start, () => clock.UnscaledTime));
     }
 
     /// <summary>Plays the recording on <paramref name="loop"/>'s world (its start scene already built) and reports.</summary>
@@ -129,11 +129,11 @@ internal static class ReplayRun
             _path = path;
             _loop = loop;
             // From here on the recorded run, like its replays, reads the wall clock as its start plus unscaled time.
-            var clockStart = WallClock.Provider.GetLocalNow();
+            var clockStart = WallClock.Of(loop.World).GetLocalNow();
             PinWallClock(loop, clockStart.AddSeconds(-loop.World.Clock.UnscaledTime));
             var options = new List<KeyValuePair<string, string>> { new(SceneOption, startScene) };
             if (missionsDir is not null) options.Add(new(MissionsOption, Path.GetFullPath(missionsDir)));
-            options.Add(new(WallClockOption, ReplayWallClock.Stamp(WallClock.Provider)));
+            options.Add(new(WallClockOption, ReplayWallClock.Stamp(WallClock.Of(loop.World))));
             _recorder = new InputRecorder(loop);
             _file = new ReplayFile
             {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Sortie.Engine;
 using Sortie.Engine.Audio;
 using Sortie.Engine.Input;
@@ -20,7 +19,6 @@ public sealed partial class GameOptions
     public const int DefaultDeadZone = 15;
     public static readonly int[] TextSizes = [100, 125, 150];
 
-    private static readonly ConditionalWeakTable<GameWorld, GameOptions> ByWorld = new();
 
     private readonly GameWorld _world;
 
@@ -43,7 +41,7 @@ public sealed partial class GameOptions
     public BindingsFile? BindingsFile { get; }
 
     /// <summary>The options of <paramref name="world"/>, read from its store and applied the first time.</summary>
-    public static GameOptions Of(GameWorld world) => ByWorld.GetValue(world, static w => new GameOptions(w));
+    public static GameOptions Of(GameWorld world) => world.Services.Get(static w => new GameOptions(w));
 
     /// <summary>
     /// Reads and applies the options (and the controls file) of <paramref name="world"/> at start-up, so the

@@ -44,7 +44,7 @@ public sealed class NotificationToast : Component
         _untilLook -= dt;
         if (_untilLook > 0f) return;
         _untilLook = LookEverySeconds;
-        var schedule = LocalNotifications.Instance;
+        var schedule = LocalNotifications.Of(World);
         if (schedule.AnyDue() && schedule.TryTakeDue(out var due)) Show(due);
     }
 

@@ -9,7 +9,6 @@ using Sortie.Game.Content;
 namespace Sortie.Game.Tests.Assist;
 
 /// <summary>The help on the assembled gameplay scene: arrows, a pulled-out pad, subtitles of radio calls.</summary>
-[Collection(GameCollection.Name)]
 public class InFlightHelpTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Sortie.Kits.Fighter;
 namespace Sortie.Game.Tests.Assist;
 
 /// <summary>Mouse-aim flight: the instructor flies the plane onto the aim through its controls only.</summary>
-[Collection(GameCollection.Name)]
 public class MouseAimTests
 {
     private sealed class Flight : IDisposable

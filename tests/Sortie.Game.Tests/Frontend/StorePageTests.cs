@@ -4,7 +4,6 @@ using Sortie.Game.Tests.UI;
 
 namespace Sortie.Game.Tests.Frontend;
 
-[Collection(GameCollection.Name)]
 public sealed class StorePageTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Sortie.Game.Options;
 
 namespace Sortie.Game.Tests.Options;
 
-[Collection(GameCollection.Name)]
 public sealed class BindingsFileTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("sortie-bindings-").FullName;

@@ -7,7 +7,6 @@ using Sortie.Game.Options;
 
 namespace Sortie.Game.Tests.Options;
 
-[Collection(GameCollection.Name)]
 public sealed class GameOptionsTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("sortie-options-").FullName;

@@ -8,7 +8,6 @@ using Sortie.Game.Tests.Combat;
 
 namespace Sortie.Game.Tests.Util;
 
-[Collection(GameCollection.Name)]
 public class UtilitiesTests
 {
     [Fact]
