@@ -1,3 +1,5 @@
+using Sortie.Game;
+
 namespace Sortie.App;
 
 /// <summary>The command line, parsed.</summary>
@@ -26,8 +28,6 @@ internal sealed record AppOptions
 
     /// <summary>The range scene's name as the command line spells it.</summary>
     public const string RangeSceneName = Sortie.Game.Scenes.RangeScene.Name;
-    /// <summary>The missions the game ships, numbered as the stored "CurrentLevelNo" is.</summary>
-    public const int LevelCount = 10;
     public bool Version { get; init; }
     /// <summary>--record FILE: keep this run's start and input for a replay.</summary>
     public string? RecordPath { get; init; }
@@ -38,7 +38,7 @@ internal sealed record AppOptions
     /// <summary>--photos DIR: (range, windowed) a picture a moment after each kill.</summary>
     public string? PhotosDir { get; init; }
 
-    public const string Usage = """
+    public static readonly string Usage = $"""
         Usage: Sortie [options]
           --headless              run without a window (no rendering, no sound)
           --seconds N             run N seconds of game time, then exit 0
@@ -47,7 +47,7 @@ internal sealed record AppOptions
           --verbose               show debug lines on the console too
           --scene NAME            start in scene NAME instead of the first one
           --missions DIR          play the mission files in DIR instead of the shipped ones
-          --level N               store mission N (0 to 9) as the current level and start it
+          --level N               store mission N (0 to {LevelSelect.Count - 1}) as the current level and start it
           --autopilot win         the mission autopilot flies the mission (--level N, or the stored
                                   one) to its level-complete panel as a player would, then prints
                                   'mission N passed' (or 'failed') last and exits 0
@@ -140,9 +140,9 @@ internal sealed record AppOptions
                     break;
                 case "--level":
                     var number = Next();
-                    if (!int.TryParse(number, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var level) || level >= LevelCount)
+                    if (!int.TryParse(number, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var level) || !LevelSelect.Contains(level))
                     {
-                        error = $"--level needs a mission number from 0 to {LevelCount - 1}, got '{number}'.";
+                        error = $"--level needs a mission number from 0 to {LevelSelect.Count - 1}, got '{number}'.";
                         return options;
                     }
                     options = options with { Level = level };

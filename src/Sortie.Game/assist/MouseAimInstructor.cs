@@ -56,7 +56,7 @@ public sealed class MouseAimInstructor : Component
         if (flying is null || controls is null || GameTime.TimeScale <= 0f) return;
         var input = World.Input;
         // The pointer that moves to a panel's buttons does not steer.
-        if (!AssistSettings.MouseAimEnabled || StickPushed(input) || ModalHold.Of(World).IsHolding)
+        if (!Options.OptionTable.MouseAim.Read(World.Settings) || StickPushed(input) || ModalHold.Of(World).IsHolding)
         {
             Disengage();
             return;

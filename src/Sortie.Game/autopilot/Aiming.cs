@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sortie.Game.Content;
 
 namespace Sortie.Game.Autopilot;
 
@@ -6,26 +7,10 @@ namespace Sortie.Game.Autopilot;
 public static class Aiming
 {
     /// <summary>Height of the middle of a kind's hull above its position, metres (what a player sees of it).</summary>
-    public static float HullMiddle(eEnemyTypes kind) => kind switch
-    {
-        eEnemyTypes.Ship => 4f,
-        eEnemyTypes.Tank => 1.3f,
-        eEnemyTypes.Anti_Aircraft_Gun => 1.75f,
-        eEnemyTypes.Helicopter => 1.75f,
-        eEnemyTypes.Fighter_Jet => 1.5f,
-        _ => 0.9f,
-    };
+    public static float HullMiddle(eEnemyTypes kind) => EnemyKinds.AimingOf(kind).Middle;
 
     /// <summary>Roughly half the hull's size across the line of fire, metres: how far off the middle a shot may pass and still hit.</summary>
-    public static float HullRadius(eEnemyTypes kind) => kind switch
-    {
-        eEnemyTypes.Ship => 4f,
-        eEnemyTypes.Human => 0.4f,
-        // Aircraft are flat: their wings and rotor reach well past the hull's height.
-        eEnemyTypes.Fighter_Jet => 3.5f,
-        eEnemyTypes.Helicopter => 2.5f,
-        _ => 1.5f,
-    };
+    public static float HullRadius(eEnemyTypes kind) => EnemyKinds.AimingOf(kind).Radius;
 
     /// <summary>
     /// The point to aim at from <paramref name="muzzle"/> with shots of <paramref name="shotSpeed"/> m/s that

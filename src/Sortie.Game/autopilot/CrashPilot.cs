@@ -44,8 +44,8 @@ internal sealed class CrashPilot
         foreach (var t in world.AllEnemies)
         {
             // An aircraft can be met in the air; a surface target only if it stands above the plane's floor.
-            float d = Vector3.DistanceSquared(t.Position, from) + (t.IsAirborne || t.Kind == eEnemyTypes.Ship ? 0f : 1e8f);
-            if (t.Kind == eEnemyTypes.Fighter_Jet && t.Velocity.Length() > 15f) d += 1e7f; // a fast jet is hard to catch
+            float d = Vector3.DistanceSquared(t.Position, from) + (t.IsAirborne || t.Hints.StandsTall ? 0f : 1e8f);
+            if (t.Hints.Fast && t.Velocity.Length() > 15f) d += 1e7f; // a fast jet is hard to catch
             if (d < best)
             {
                 best = d;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sortie.Engine;
 
 namespace Sortie.Game.Autopilot;
 
@@ -37,7 +38,7 @@ public sealed class HelicopterPilot : Pilot
     /// comes within the aircraft's 300 m sensing adds to the guns' rate and a wreck never takes it back,
     /// but one enemy dropping out of range calms them all.
     /// </summary>
-    public float BreakOffRange = 330f;
+    public float BreakOffRange = 350f;
 
     private readonly TargetPicker _picker = new() { TimePerTarget = 50f, AirborneLast = true };
     private bool _backingOff;
@@ -133,7 +134,7 @@ public sealed class HelicopterPilot : Pilot
         bool onTarget = rockets
             ? Aiming.AnyInSights(world.Targets, muzzle, self.Forward, self.ProjectileSpeed, target.IsAirborne ? airRange : maxRange, drift, margin: 0.3f, least: 0.5f)
             : Aiming.AnyInSights(world.Targets, muzzle, self.Forward, self.ProjectileSpeed, target.IsAirborne ? airRange * 1.2f : maxRange * 1.5f, drift);
-        bool unsuited = self.Shot != Suited(target.Kind);
+        bool unsuited = self.Shot != target.Hints.Suited;
         pad.Button(GameAction.Fire, onTarget && self.Ammo != 0 && (!unsuited || _weapons.GaveUp(self)));
         _weapons.Update(self, unsuited, pad);
     }
@@ -151,10 +152,6 @@ public sealed class HelicopterPilot : Pilot
     /// <summary>The sideways stick that circles a ground target, changing way every <see cref="StrafeSeconds"/>.</summary>
     private float Circling(float now) => (int)(now / StrafeSeconds) % 2 == 0 ? StrafeShare : -StrafeShare;
 
-    /// <summary>Rockets for what is armoured and holds still or crawls (a helicopter too: they outrange its gun); the gun for people and jets.</summary>
-    private static ShotKind Suited(eEnemyTypes kind) =>
-        kind is eEnemyTypes.Ship or eEnemyTypes.Tank or eEnemyTypes.Anti_Aircraft_Gun or eEnemyTypes.Helicopter ? ShotKind.Rocket : ShotKind.Gun;
-
     // The middle of a circling target's route, as a slow running mean of where it has been.
     private void TrackCircuit(in TargetView target, float now)
     {
@@ -167,7 +164,7 @@ public sealed class HelicopterPilot : Pilot
         }
         float k = Math.Clamp((now - _lastTrack) / 25f, 0f, 1f);
         _lastTrack = now;
-        _circuitMiddle = Vector3.Lerp(_circuitMiddle, target.Position, k);
+        _circuitMiddle = StableMath.Lerp(_circuitMiddle, target.Position, k);
     }
 
     /// <summary>How fast the bearing to a target moving at <paramref name="relative"/> swings, degrees per second (+ = to the right).</summary>

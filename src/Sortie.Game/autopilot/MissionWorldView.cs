@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Physics;
+using Sortie.Game.Assist;
 
 namespace Sortie.Game.Autopilot;
 
@@ -98,23 +99,7 @@ internal sealed class MissionWorldView : IWorldView
         var level = Level;
         if (level is null) return;
         foreach (var t in all)
-            if (Still_Needed(level, t.Kind)) _needed[_neededCount++] = t;
-    }
-
-    /// <summary>True when the objective asks for more kills of <paramref name="kind"/> than the tally holds.</summary>
-    private static bool Still_Needed(Level level, eEnemyTypes kind)
-    {
-        var target = level._levelObjectiveToAchieve;
-        var done = level._objectivesAchieved;
-        return kind switch
-        {
-            eEnemyTypes.Ship => done._shipsToDestroy < target._shipsToDestroy,
-            eEnemyTypes.Fighter_Jet => done._jetsToDestroy < target._jetsToDestroy,
-            eEnemyTypes.Helicopter => done._helicoptersToDestroy < target._helicoptersToDestroy,
-            eEnemyTypes.Tank => done._tanksToDestroy < target._tanksToDestroy,
-            eEnemyTypes.Anti_Aircraft_Gun => done._antiAircraftsToDestroy < target._antiAircraftsToDestroy,
-            _ => false,
-        };
+            if (ObjectiveTally.StillNeeded(level, t.Kind)) _needed[_neededCount++] = t;
     }
 
     private void ReadHazards()

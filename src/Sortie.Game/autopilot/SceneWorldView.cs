@@ -68,9 +68,8 @@ internal sealed class SceneWorldView(eEnvironments environment) : IWorldView
         {
             var weapons = body.GetComponentInChildren<HelicopterWeaponController>();
             var weapon = weapons?.GetCurrentWeapon();
-            var shot = weapon is null ? ShotKind.Gun
-                : weapon.GravityScale > 0f || weapon.WeaponType is HelicopterWeaponType.WeaponMortar or HelicopterWeaponType.WeaponBomb ? ShotKind.Lobbed
-                : weapon.Thrust > 0f ? ShotKind.Rocket : ShotKind.Gun;
+            // How a weapon is aimed is part of its definition, which a player reads off the HUD.
+            var shot = weapon is null ? ShotKind.Gun : WeaponDefinitions.Of(weapon)?.Aim ?? ShotKind.Gun;
             // A rocket leaves slowly and speeds up: aim with the middle of its speeds.
             var speed = weapon is null ? 300f : weapon.Thrust > 0f ? (weapon.MuzzleSpeed + weapon.MaxProjectileSpeed) / 2f : MathF.Max(weapon.MuzzleSpeed, 1f);
             return new AircraftView(eControllerType.Helicopter, t.Position, heli.Velocity, t.Forward, t.Right,
@@ -84,7 +83,7 @@ internal sealed class SceneWorldView(eEnvironments environment) : IWorldView
         return new AircraftView(eControllerType.Fighter_Plane, t.Position, flight?.Velocity ?? Vector3.Zero, t.Forward, t.Right,
             controller?.CurrentWeapon ?? 0, controller?.WeaponLists.Length ?? 0,
             launcher is null || launcher.InfinityAmmo ? -1 : launcher.Ammo,
-            projectile is { GravityScale: > 0f } ? ShotKind.Lobbed : projectile is { Acceleration: > 0f } ? ShotKind.Rocket : ShotKind.Gun,
+            launcher is null ? ShotKind.Gun : WeaponDefinitions.Of(launcher)?.Aim ?? ShotKind.Gun,
             projectile?.Speed ?? 400f, Hull: hull);
     }
 }

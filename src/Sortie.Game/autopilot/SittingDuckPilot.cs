@@ -78,9 +78,9 @@ internal sealed class SittingDuckPilot
         bool found = false;
         foreach (var t in world.AllEnemies)
         {
-            bool armedKind = t.Kind is eEnemyTypes.Ship or eEnemyTypes.Tank or eEnemyTypes.Anti_Aircraft_Gun || t.IsAirborne;
+            bool armedKind = t.Hints.Armed || t.IsAirborne;
             float d = Vector3.DistanceSquared(t.Position, from) + (armedKind ? 0f : 1e9f);
-            if (t.Kind == eEnemyTypes.Fighter_Jet && t.Velocity.Length() > 15f) d += 1e7f; // a fast jet is gone before it sees you
+            if (t.Hints.Fast && t.Velocity.Length() > 15f) d += 1e7f; // a fast jet is gone before it sees you
             if (d < best)
             {
                 best = d;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Diagnostics;
 using Sortie.Engine.Physics;
+using Sortie.Game.Content;
 
 namespace Sortie.Game;
 
@@ -12,13 +13,13 @@ public sealed partial class EnemyDamageManager
 
     public void Death()
     {
-        switch (_enemyType)
+        switch (DeathKind)
         {
-            case eEnemyTypes.Helicopter:
+            case EnemyDeath.SpinsAndFalls:
                 if (_explosionParticleSystem is not null) CopyExplosion();
                 Helicopter_Death();
                 break; // removed when it reaches the ground
-            case eEnemyTypes.Ship:
+            case EnemyDeath.RollsOver:
                 _explosionParticleSystem?.SceneObject.SetActive(true);
                 StopMoving();
                 Ship_Force_Effect();
@@ -63,10 +64,11 @@ public sealed partial class EnemyDamageManager
         body.AddTorque(-70000f * Transform.Right);
     }
 
-    // Any enemy helicopter that meets the ground blows up there and goes 2 s later, counted or not.
+    // Any enemy helicopter (any kind that falls when destroyed) that meets the ground blows up there and
+    // goes 2 s later, counted or not.
     protected override void OnContact(Collision collision)
     {
-        if (_enemyType != eEnemyTypes.Helicopter) return;
+        if (DeathKind != EnemyDeath.SpinsAndFalls) return;
         if (Log.IsOn(LogLevel.Debug)) Log.Debug(Name + " Collision Detected with : " + collision.Tag);
         if (collision.Tag != "Ground") return;
         GetComponent<HelicopterParticlesManager>()?._blastExplosion?.SceneObject.SetActive(true);

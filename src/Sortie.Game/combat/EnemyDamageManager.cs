@@ -14,7 +14,8 @@ namespace Sortie.Game;
 /// <summary>
 /// An enemy's health. The hit that takes it to zero or below turns the enemy into a wreck: radio call,
 /// guns and aim silenced, minimap icon gone, re-tagged "Untagged" (so projectiles no longer count it),
-/// one kill credited to the active level, then the destruction of its kind.
+/// one kill credited to the active level, then the destruction of its kind. What a kind does is read
+/// from its descriptor (<see cref="EnemyKind"/>): the one the assembly built it from, else its type's.
 /// </summary>
 public sealed partial class EnemyDamageManager : Component
 {
@@ -30,6 +31,8 @@ public sealed partial class EnemyDamageManager : Component
 
     /// <summary>Seconds an explosion copy is kept before it is removed (the effect has burnt out by then).</summary>
     public float _explosionCopyLifetime = 5f;
+    /// <summary>The kind it was built as; when unset, the descriptor of <see cref="_enemyType"/>.</summary>
+    public EnemyKind? Descriptor;
 
     private bool _destroyed;
 
@@ -37,13 +40,17 @@ public sealed partial class EnemyDamageManager : Component
     public _SoundManager? mSoundManager => _soundManager ??= Objects.FirstOfType<_SoundManager>();
     public float mHealth => _health;
     public bool IsWreck => _destroyed;
+    /// <summary>Its kind's descriptor; none for a type that names no kind (it then counts toward nothing and is blown apart).</summary>
+    public EnemyKind? Kind => Descriptor ?? EnemyKinds.Find(_enemyType);
+    private EnemyDeath DeathKind => Kind?.Death ?? EnemyDeath.BlowsApart;
 
     protected override void OnCreated() =>
         _gameobjectColliders = [.. SceneSearch.ActiveDescendants<Collider>(SceneObject)];
 
     protected override void OnFirstFrame()
     {
-        if (_enemyType == eEnemyTypes.Ship && _explosionParticleSystem is not null)
+        // A ship's explosion waits hidden until it rolls over.
+        if (DeathKind == EnemyDeath.RollsOver && _explosionParticleSystem is not null)
             _explosionParticleSystem.SceneObject.SetActive(false);
         _audioSource = PlayerAudioSource();
     }
@@ -52,7 +59,7 @@ public sealed partial class EnemyDamageManager : Component
     {
         Log.Debug("Damage called from ENEMY_DAMAGE_MANAGER");
         _health -= amount;
-        if (_enemyType == eEnemyTypes.Helicopter) GetComponent<HelicopterParticlesManager>()?.Play_ParticleSystem(_health);
+        if (DeathKind == EnemyDeath.SpinsAndFalls) GetComponent<HelicopterParticlesManager>()?.Play_ParticleSystem(_health);
         // A wreck is never counted twice, whoever calls.
         if (_health > 0f || _destroyed) return;
         _destroyed = true;
@@ -96,7 +103,7 @@ public sealed partial class EnemyDamageManager : Component
     {
         var level = mLevelManager?._active_Level;
         if (level is null) return;
-        level._objectivesAchieved.Add_Kill(_enemyType);
+        if (Kind?.Count is { } count) count.Slot(level._objectivesAchieved) += 1f;
         level.Update_Level();
     }
 

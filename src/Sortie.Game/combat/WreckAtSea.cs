@@ -1,16 +1,17 @@
-using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Physics;
+using Sortie.Game.Content;
 
 namespace Sortie.Game;
 
 /// <summary>
-/// What the sea does to a wreck, which the destruction rules leave to the world. A helicopter that
-/// falls into the water blows up there and goes 2 s later, as it would on the ground. A ship stops
-/// floating at once (its hull no longer rests on the sea's solid surface) and rolls slowly about its
-/// keel while it slides under, until its removal. The destruction's own kick would pitch our
-/// ship models (which lie along Z) end over end, and against the solid sea it throws a 44 m hull
-/// tens of metres into the air; the slow roll is the sinking the destruction is meant to show.
+/// What the sea does to a wreck, which the destruction rules leave to the world; the wreck's kind says
+/// which (<see cref="EnemyKind.AtSea"/>). A ship (<see cref="SeaWreck.Sinks"/>) stops floating at once
+/// (its hull no longer rests on the sea's solid surface) and rolls slowly about its keel while it
+/// slides under, until its removal. The destruction's own kick would pitch our ship models (which lie
+/// along Z) end over end, and against the solid sea it throws a 44 m hull tens of metres into the air;
+/// the slow roll is the sinking the destruction is meant to show. A helicopter wreck that falls into
+/// the sea stays there: only the ground removes it.
 /// </summary>
 public sealed class WreckAtSea : Component
 {
@@ -27,7 +28,7 @@ public sealed class WreckAtSea : Component
 
     protected override void OnPhysicsStep()
     {
-        if (_damage is null || !_damage.IsWreck || _damage._enemyType != eEnemyTypes.Ship) return;
+        if (_damage is null || !_damage.IsWreck || _damage.Kind?.AtSea != SeaWreck.Sinks) return;
         if (!_done)
         {
             _done = true;
@@ -36,14 +37,5 @@ public sealed class WreckAtSea : Component
             if (_body is not null) _body.Drag = SinkingDrag;
         }
         if (_body is not null) _body.AngularVelocity = Transform.Forward * RollRate;
-    }
-
-    protected override void OnContact(Collision collision)
-    {
-        if (_done || _damage is null || !_damage.IsWreck || _damage._enemyType != eEnemyTypes.Helicopter) return;
-        if (collision.Tag != "Water") return;
-        _done = true;
-        GetComponent<HelicopterParticlesManager>()?._blastExplosion?.SceneObject.SetActive(true);
-        Objects.Destroy(SceneObject, 2f);
     }
 }

@@ -1,3 +1,5 @@
+using Sortie.Game.Content;
+
 namespace Sortie.Game;
 
 /// <summary>
@@ -26,18 +28,12 @@ public sealed class LevelObjective
     }
 
     /// <summary>
-    /// Adds one kill of the given kind to its count. Humans and unknown kinds count toward nothing.
+    /// Adds one kill of the given kind to the count its descriptor names. Humans and unknown kinds count
+    /// toward nothing.
     /// </summary>
     public void Add_Kill(eEnemyTypes enemyType)
     {
-        switch (enemyType)
-        {
-            case eEnemyTypes.Helicopter: _helicoptersToDestroy += 1f; break;
-            case eEnemyTypes.Fighter_Jet: _jetsToDestroy += 1f; break;
-            case eEnemyTypes.Tank: _tanksToDestroy += 1f; break;
-            case eEnemyTypes.Ship: _shipsToDestroy += 1f; break;
-            case eEnemyTypes.Anti_Aircraft_Gun: _antiAircraftsToDestroy += 1f; break;
-        }
+        if (EnemyKinds.Find(enemyType)?.Count is { } count) count.Slot(this) += 1f;
     }
 
     /// <summary>True when every count of <paramref name="_achieved"/> is at least the target's.</summary>

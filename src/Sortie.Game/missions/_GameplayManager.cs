@@ -31,8 +31,8 @@ public sealed class _GameplayManager : Component
             Log.Debug("This is not a debug mode");
             var key = mDataManager?._currentLevelNoPrefKey ?? PrefKeys.CurrentLevelNo;
             var stored = World.Settings.GetInt(key, 0);
-            // A value outside 0..9 (a damaged store) keeps the mission the scene names.
-            if (stored >= 0 && stored <= (int)eLevelSelect.Level_10) selectLevel = (eLevelSelect)stored;
+            // A value that names no mission (a damaged store) keeps the mission the scene names.
+            if (LevelSelect.Contains(stored)) selectLevel = (eLevelSelect)stored;
         }
 
         var levels = levelManagerViewPresenter?.levels;

@@ -30,9 +30,8 @@ public static class DesignEvents
     public const string ReviveClose = "RewardedVideo:Revive_Panel:Panel_Close";
 
     private const string LevelPrefix = "Progression_Normal:Level_";
-    private const int CachedLevels = 10;
 
-    // Built once, so the ten levels' names cost nothing when a mission ends.
+    // Built once, so every level's names cost nothing when a mission ends.
     private static readonly string[] Started = Names("_Started");
     private static readonly string[] Completed = Names("_Completed");
     private static readonly string[] Failed = Names("_Failed");
@@ -55,7 +54,7 @@ public static class DesignEvents
 
     private static string[] Names(string suffix)
     {
-        var names = new string[CachedLevels];
+        var names = new string[LevelSelect.Count];
         for (var i = 0; i < names.Length; i++) names[i] = LevelPrefix + i + suffix;
         return names;
     }

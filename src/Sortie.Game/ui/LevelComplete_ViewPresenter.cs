@@ -15,13 +15,13 @@ public sealed class LevelComplete_ViewPresenter : Component
     public _GameManager? _Game_Manager => _gameManager ??= Objects.FirstOfType<_GameManager>();
 
     /// <summary>
-    /// The tenth level offers no next mission. Asked when the panel is shown: on the panel's first frame
+    /// The last level offers no next mission. Asked when the panel is shown: on the panel's first frame
     /// the roster may not have picked the level yet.
     /// </summary>
     public void Refresh_Next_Button()
     {
         if (next_btn is null) return;
-        var last = _Game_Manager?.mGameplayManager?.selectLevel == eLevelSelect.Level_10;
+        var last = _Game_Manager?.mGameplayManager?.selectLevel == LevelSelect.Last;
         next_btn.SceneObject.SetActive(!last);
         // Without a next mission, restarting is the likely choice: it takes the focus.
         if (GetComponent<ModalPanel>() is { } modal) modal.DefaultButton = last ? restartLevel_btn : next_btn;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Sortie.Engine;
 
 namespace Sortie.Game;
@@ -12,13 +11,12 @@ namespace Sortie.Game;
 /// </summary>
 public sealed class ModalHold
 {
-    private static readonly ConditionalWeakTable<GameWorld, ModalHold> ByWorld = [];
     private readonly GameWorld _world;
     private readonly List<Component> _holders = [];
 
     private ModalHold(GameWorld world) => _world = world;
 
-    public static ModalHold Of(GameWorld world) => ByWorld.GetValue(world, static w => new ModalHold(w));
+    public static ModalHold Of(GameWorld world) => world.Services.Get(static w => new ModalHold(w));
 
     /// <summary>The current world's hold (false outside a world).</summary>
     public static bool Holding => GameWorld.Current is { } world && Of(world).IsHolding;

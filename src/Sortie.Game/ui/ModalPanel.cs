@@ -9,7 +9,8 @@ namespace Sortie.Game;
 /// flight-school step, the front end's panels). It counts as shown from the moment it starts sliding towards
 /// the on-screen marker until it starts sliding away (whoever slid it), and at rest while it sits nearer the
 /// on-screen marker than the off-screen one; a panel that is switched on and off instead is shown while its
-/// object is active. Only a shown panel's buttons take clicks and shortcuts, so a hidden panel's Enter never
+/// object is active. While active it is one of its world's <see cref="ModalPanels"/>, which the pause and
+/// back-key rules ask. Only a shown panel's buttons take clicks and shortcuts, so a hidden panel's Enter never
 /// fires, and a press while a panel arrives already counts. While shown it
 /// <list type="bullet">
 /// <item>keeps the focus on one of its buttons: the default one when it comes up, the one under the pointer
@@ -82,11 +83,13 @@ public sealed class ModalPanel : Component, IUiFrameStart
     {
         _applied = false;
         World.Ui.AddFrameStart(this);
+        ModalPanels.Of(World).Add(this);
     }
 
     protected override void OnDeactivated()
     {
         World.Ui.RemoveFrameStart(this);
+        ModalPanels.Of(World).Remove(this);
         if (_shown) Apply(false);
         _applied = false;
     }

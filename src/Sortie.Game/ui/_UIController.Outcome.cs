@@ -6,8 +6,6 @@ namespace Sortie.Game;
 // A finished mission: the rate-us, level-complete and level-failed panels, and the buttons that leave.
 public sealed partial class _UIController
 {
-    /// <summary>The game's own page in the store, opened by the rate button.</summary>
-    public const string StorePageUrl = "https://store.tarn.games/sortie";
     /// <summary>Every third mission passed in a row asks for a rating (until the player rated once).</summary>
     public const int RateUsEvery = 3;
 
@@ -88,7 +86,7 @@ public sealed partial class _UIController
         if (_outcomePanel is null || _outcomePanel != Rate_US_Panel) return;
         World.Settings.SetInt(PrefKeys.RateUs, 1);
         World.Settings.Save();
-        Application.OpenUrl(StorePageUrl);
+        Application.OpenUrl(StoreLinks.GamePage);
         GameServices.Analytics.Send_Design_Event(DesignEvents.RateUsOpened);
         Rateus_Panel_Away();
     }
@@ -102,7 +100,7 @@ public sealed partial class _UIController
         settings.SetInt(PrefKeys.CurrentLevelNo, current + 1);
         settings.Save();
         var stored = settings.GetInt(PrefKeys.CurrentLevelNo, 0);
-        settings.SetInt(PrefKeys.CurrentLevelNo, stored % GameplayLevelCount);
+        settings.SetInt(PrefKeys.CurrentLevelNo, stored % LevelSelect.Count);
         settings.Save();
         GameServices.Analytics.Send_Design_Event(DesignEvents.LevelCompleteNext);
         Log.Debug("Current level - After incrementing: " + settings.GetInt(PrefKeys.CurrentLevelNo, 0));
@@ -150,5 +148,4 @@ public sealed partial class _UIController
         Invoke(nameof(TimeScaleMethod), delay);
     }
 
-    private const int GameplayLevelCount = 10;
 }

@@ -1,6 +1,7 @@
 using Sortie.Engine;
 using Sortie.Engine.Diagnostics;
 using Sortie.Engine.UI;
+using Sortie.Game.Content;
 using Sortie.Kits.Helicopter;
 
 namespace Sortie.Game;
@@ -11,7 +12,12 @@ namespace Sortie.Game;
 /// </summary>
 public sealed class UIGameController : Component
 {
-    public static UIGameController? runtime;
+    /// <summary>The most recently created instance in the running world.</summary>
+    public static UIGameController? runtime
+    {
+        get => GameWorld.Current?.Services.Find<UIGameController>();
+        set => GameWorld.Require().Services.Set(value);
+    }
 
     public SceneObject? PlayerUI;
     public Text? UpDragView;
@@ -22,6 +28,7 @@ public sealed class UIGameController : Component
     public Image? WeaponIcon;
     public Text? BulletCount;
     public Image? ReloadProcess;
+    /// <summary>The kit's weapon types' icons in the weapon-icon table's order, each its type's definition's icon.</summary>
     public Sprite[] WeaponIcons = [];
     public WeaponAlarm? WeaponAlarm;
     public SceneObject? EnemyRadarAlarm;
@@ -30,23 +37,9 @@ public sealed class UIGameController : Component
     public Text? HpValueText;
     public Image? HpIcon;
 
-    static UIGameController() => StaticResets.Register(() => runtime = null);
-
-    protected override void OnCreated() => runtime = this;
+    protected override void OnCreated() => World.Services.Set(this);
 
     protected override void OnFirstFrame() => ShowInfoPanel(false);
-
-    /// <summary>Which of <see cref="WeaponIcons"/> stands for a weapon type; -1 leaves the icon as it is.</summary>
-    public static int IconIndex(HelicopterWeaponType type) => type switch
-    {
-        HelicopterWeaponType.Standard => 5,
-        HelicopterWeaponType.WeaponMinigun => 0,
-        HelicopterWeaponType.WeaponMortar => 2,
-        HelicopterWeaponType.WeaponMiniRocket => 1,
-        HelicopterWeaponType.WeaponRocket => 3,
-        HelicopterWeaponType.WeaponBomb => 4,
-        _ => -1,
-    };
 
     public void SetPlayer(HelicopterPlayerController player)
     {
@@ -109,8 +102,9 @@ public sealed class UIGameController : Component
     public void OnChangeCurrentWeapon()
     {
         if (WeaponController?.GetCurrentWeapon() is not { } weapon) return;
-        var icon = IconIndex(weapon.WeaponType);
-        if (WeaponIcon is not null && icon >= 0 && icon < WeaponIcons.Length) WeaponIcon.Sprite = WeaponIcons[icon];
+        // The weapon's definition holds its icon (one of WeaponIcons for the kit's own types); a weapon
+        // without one leaves the icon as it is.
+        if (WeaponIcon is not null && WeaponDefinitions.Of(weapon) is { } definition) WeaponIcon.Sprite = definition.Icon.Sprite;
         if (BulletCount is not null) BulletCount.Value = string.Format("{0}/{1}", weapon.Ammo, weapon.AmmoMax);
     }
 

@@ -3,7 +3,11 @@ namespace Sortie.Kits.Helicopter;
 /// <summary>How each weapon family handles: rate, magazine and ballistics that feel like the family.</summary>
 public static class HelicopterWeaponFamilies
 {
-    /// <summary>Sets <paramref name="weapon"/>'s type and that family's rate, ammunition, ballistics and damage.</summary>
+    /// <summary>
+    /// Sets <paramref name="weapon"/>'s type and that family's rate, ammunition and ballistics. Damage is
+    /// the round's own (its <see cref="DamageBase"/>); only a bare template falls back to
+    /// <see cref="HelicopterWeapon.Damage"/>.
+    /// </summary>
     public static HelicopterWeapon Configure(HelicopterWeapon weapon, HelicopterWeaponType type)
     {
         ArgumentNullException.ThrowIfNull(weapon);
@@ -11,29 +15,29 @@ public static class HelicopterWeaponFamilies
         switch (type)
         {
             case HelicopterWeaponType.WeaponMinigun:
-                Set(weapon, rate: 12f, ammo: 300, speed: 420f, spread: 1.2f, gravity: 0f, thrust: 0f, lifetime: 2.5f, damage: 8);
+                Set(weapon, rate: 12f, ammo: 300, speed: 420f, spread: 1.2f, gravity: 0f, thrust: 0f, lifetime: 2.5f);
                 break;
             case HelicopterWeaponType.WeaponMiniRocket:
-                Set(weapon, rate: 4f, ammo: 38, speed: 90f, spread: 0.8f, gravity: 0f, thrust: 120f, lifetime: 4f, damage: 30);
+                Set(weapon, rate: 4f, ammo: 38, speed: 90f, spread: 0.8f, gravity: 0f, thrust: 120f, lifetime: 4f);
                 Rocket(weapon);
                 break;
             case HelicopterWeaponType.WeaponRocket:
-                Set(weapon, rate: 1.2f, ammo: 12, speed: 60f, spread: 0f, gravity: 0f, thrust: 90f, lifetime: 6f, damage: 80);
+                Set(weapon, rate: 1.2f, ammo: 12, speed: 60f, spread: 0f, gravity: 0f, thrust: 90f, lifetime: 6f);
                 weapon.MaxProjectileSpeed = 260f;
                 weapon.HitRadius = 0.35f;
                 Rocket(weapon);
                 break;
             case HelicopterWeaponType.WeaponMortar:
-                Set(weapon, rate: 0.8f, ammo: 10, speed: 65f, spread: 0f, gravity: 1f, thrust: 0f, lifetime: 10f, damage: 90);
+                Set(weapon, rate: 0.8f, ammo: 10, speed: 65f, spread: 0f, gravity: 1f, thrust: 0f, lifetime: 10f);
                 weapon.LaunchAngle = 30f;
                 weapon.HitRadius = 0.4f;
                 break;
             case HelicopterWeaponType.WeaponBomb:
-                Set(weapon, rate: 0.7f, ammo: 8, speed: 0f, spread: 0f, gravity: 1f, thrust: 0f, lifetime: 12f, damage: 120);
+                Set(weapon, rate: 0.7f, ammo: 8, speed: 0f, spread: 0f, gravity: 1f, thrust: 0f, lifetime: 12f);
                 weapon.HitRadius = 0.5f;
                 break;
             default:
-                Set(weapon, rate: 5f, ammo: 40, speed: 320f, spread: 0.6f, gravity: 0f, thrust: 0f, lifetime: 4f, damage: 20);
+                Set(weapon, rate: 5f, ammo: 40, speed: 320f, spread: 0.6f, gravity: 0f, thrust: 0f, lifetime: 4f);
                 break;
         }
         return weapon;
@@ -50,7 +54,7 @@ public static class HelicopterWeaponFamilies
         w.Convergence = 150f;
     }
 
-    private static void Set(HelicopterWeapon w, float rate, int ammo, float speed, float spread, float gravity, float thrust, float lifetime, int damage)
+    private static void Set(HelicopterWeapon w, float rate, int ammo, float speed, float spread, float gravity, float thrust, float lifetime)
     {
         w.FireRate = rate;
         w.Ammo = w.AmmoMax = ammo;
@@ -59,7 +63,6 @@ public static class HelicopterWeaponFamilies
         w.GravityScale = gravity;
         w.Thrust = thrust;
         w.ProjectileLifetime = lifetime;
-        w.Damage = damage;
         w.LaunchAngle = 0f;
         w.InheritVelocity = true;
         w.Convergence = 0f;

@@ -1,6 +1,6 @@
 namespace Sortie.Kits.Helicopter;
 
-/// <summary>The helicopter's weapon families; the HUD picks its icon by these values.</summary>
+/// <summary>The helicopter's weapon families; <see cref="HelicopterWeaponFamilies"/> gives each its handling.</summary>
 public enum HelicopterWeaponType
 {
     Standard = 0,

@@ -3,6 +3,7 @@ using System.Reflection;
 using Sortie.Engine;
 using Sortie.Engine.Input;
 using Sortie.Game.Autopilot;
+using Sortie.Game.Content;
 
 namespace Sortie.Game.Tests.Autopilot;
 
@@ -10,7 +11,6 @@ namespace Sortie.Game.Tests.Autopilot;
 /// The pilots flown from plain values with no scene at all: a world view filled by hand and an action pad
 /// on a bare input state. What they do shows up only as the game's named actions read back from that input.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class PilotTests
 {
     private sealed class HandView : IWorldView
@@ -138,11 +138,12 @@ public class PilotTests
         // component or transform to write through).
         var fly = typeof(Pilot).GetMethod(nameof(Pilot.Fly))!;
         Assert.Equal([typeof(IWorldView), typeof(ActionPad)], fly.GetParameters().Select(p => p.ParameterType));
-        foreach (var type in new[] { typeof(IWorldView), typeof(AircraftView), typeof(TargetView) })
+        foreach (var type in new[] { typeof(IWorldView), typeof(AircraftView), typeof(TargetView), typeof(AimingHints) })
             foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
             {
                 var t = property.PropertyType;
-                bool plain = t.IsPrimitive || t.IsEnum || t == typeof(Vector3) || t == typeof(AircraftView) || t == typeof(ReadOnlySpan<TargetView>);
+                bool plain = t.IsPrimitive || t.IsEnum || t == typeof(Vector3) || t == typeof(AircraftView) || t == typeof(AimingHints)
+                    || t == typeof(ReadOnlySpan<TargetView>);
                 Assert.True(plain, $"{type.Name}.{property.Name} is a {t.Name}");
             }
         Assert.All(typeof(ActionPad).GetProperties(), p => Assert.Fail($"ActionPad exposes {p.Name}"));

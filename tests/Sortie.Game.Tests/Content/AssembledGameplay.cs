@@ -14,7 +14,9 @@ internal sealed class AssembledGameplay : IDisposable
     public MemorySettingsStore Store { get; } = new();
 
     /// <param name="extras">Adds objects to the scene after the game's own (a scripted pilot), inside the scene's build.</param>
-    public AssembledGameplay(MissionCatalog? catalog = null, int? storedLevel = null, Action<GameplaySceneParts>? extras = null)
+    /// <param name="loadout">What the player's aircraft carry, when not the shipped weapons.</param>
+    public AssembledGameplay(MissionCatalog? catalog = null, int? storedLevel = null, Action<GameplaySceneParts>? extras = null,
+        Loadout? loadout = null)
     {
         Log = Sortie.Engine.Diagnostics.Log.Capture();
         if (storedLevel is int n) Store.SetInt("CurrentLevelNo", n);
@@ -22,7 +24,7 @@ internal sealed class AssembledGameplay : IDisposable
         var missions = catalog ?? MissionLoader.LoadFolder(MissionLoader.ShippedFolder);
         Host.World.Scenes.Register(GameplaySceneBuilder.SceneName, _ =>
         {
-            Parts = GameplaySceneBuilder.Build(missions);
+            Parts = GameplaySceneBuilder.Build(missions, loadout);
             extras?.Invoke(Parts);
         });
         Host.World.Scenes.LoadNow(GameplaySceneBuilder.SceneName);

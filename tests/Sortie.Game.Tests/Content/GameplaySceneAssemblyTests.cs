@@ -4,7 +4,6 @@ using Sortie.Game.Content;
 
 namespace Sortie.Game.Tests.Content;
 
-[Collection(GameCollection.Name)]
 public class GameplaySceneAssemblyTests
 {
     [Fact]
@@ -27,7 +26,7 @@ public class GameplaySceneAssemblyTests
             Assert.Equal((m.HasStartingCutscene, m.HasEndingCutscene), (level._hasStartingCutscene, level._hasEndingCutscene));
             var target = level._levelObjectiveToAchieve;
             Assert.Equal(m.Objective.Text, target._objective);
-            Assert.Equal([m.Objective.Ships, m.Objective.Jets, m.Objective.Helicopters, m.Objective.Tanks, m.Objective.AntiAircraftGuns],
+            Assert.Equal(new[] { eEnemyTypes.Ship, eEnemyTypes.Fighter_Jet, eEnemyTypes.Helicopter, eEnemyTypes.Tank, eEnemyTypes.Anti_Aircraft_Gun }.Select(m.Objective.TargetFor),
                 new[] { target._shipsToDestroy, target._jetsToDestroy, target._helicoptersToDestroy, target._tanksToDestroy, target._antiAircraftsToDestroy }.Select(f => (int)f));
             Assert.Same(g.Parts.Environment.Water, level._env_Water);
             Assert.Same(g.Parts.Environment.MilitaryBase, level._env_Military);

@@ -58,7 +58,7 @@ public sealed class MissionBadTextTests : IDisposable
         Assert.Contains("3 mission files checked", output.ToString());
 
         using var game = new AssembledGameplay(catalog);
-        Assert.Equal(GameplaySceneBuilder.LevelCount, game.Parts.Levels.Count);
+        Assert.Equal(LevelSelect.Count, game.Parts.Levels.Count);
         Assert.Equal("Test Harbour", game.Parts.Missions[0].Name);
         Assert.Equal("Mission unavailable", game.Parts.Missions[1].Name);
         Assert.Equal("Test Harbour", game.Parts.Missions[2].Name);

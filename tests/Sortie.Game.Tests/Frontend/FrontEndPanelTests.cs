@@ -12,7 +12,6 @@ namespace Sortie.Game.Tests.Frontend;
 /// The front end's panels behave as the mission's: a focused button that Enter, Space and A press, kept when
 /// the pointer moves; one highlighted button at a time on every screen; key badges on every panel.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class FrontEndPanelTests
 {
     private static (HeadlessHost Host, MenuManager Menu) OpenMenu()

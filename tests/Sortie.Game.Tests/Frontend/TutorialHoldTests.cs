@@ -7,7 +7,6 @@ using Sortie.Game.Frontend;
 namespace Sortie.Game.Tests.Frontend;
 
 /// <summary>The flight school's step panels hold the screen: what the keys do under them is pressing OK, never flying or firing.</summary>
-[Collection(GameCollection.Name)]
 public sealed class TutorialHoldTests
 {
     private static TutorialRun AtStep(int step, MemorySettingsStore? store = null, bool realMission = false)

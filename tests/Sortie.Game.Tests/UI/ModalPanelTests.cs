@@ -10,7 +10,6 @@ namespace Sortie.Game.Tests.UI;
 /// A panel that holds the game always has a focused button that Enter, Space and the pad's A press, however
 /// the presses fall; nothing under it flies or fires; a resume acts anywhere in the pause's slide.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class ModalPanelTests
 {
     [Theory]

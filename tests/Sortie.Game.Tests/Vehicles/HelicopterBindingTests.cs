@@ -2,13 +2,13 @@ using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Rendering;
 using Sortie.Engine.UI;
+using Sortie.Game.Content;
 using Sortie.Game.Tests.Combat;
 using Sortie.Kits.Helicopter;
 using Sortie.Kits.Minimap;
 
 namespace Sortie.Game.Tests.Vehicles;
 
-[Collection(GameCollection.Name)]
 public class HelicopterBindingTests
 {
     /// <summary>A player controller the test can have "destroyed by the kit", keeping its object for the respawn.</summary>
@@ -60,7 +60,7 @@ public class HelicopterBindingTests
         hud.WeaponIcon = new SceneObject("Icon", hud.SceneObject).AddComponent<Image>();
         hud.BulletCount = new SceneObject("Ammo", hud.SceneObject).AddComponent<Text>();
         hud.EngineForceView = new SceneObject("Engine", hud.SceneObject).AddComponent<Text>();
-        hud.WeaponIcons = [.. Enumerable.Range(0, 6).Select(i => Sprite.FromPixels($"icon_{i}", 1, 1, new byte[4]))];
+        hud.WeaponIcons = WeaponDefinitions.HelicopterIcons();
         var camera = new SceneObject("FollowCamera").AddComponent<FollowTargetCamera>();
         new SceneObject("Input").AddComponent<HelicopterInputController>();
 
@@ -131,8 +131,16 @@ public class HelicopterBindingTests
     [InlineData(HelicopterWeaponType.WeaponMiniRocket, 1)]
     [InlineData(HelicopterWeaponType.WeaponRocket, 3)]
     [InlineData(HelicopterWeaponType.WeaponBomb, 4)]
-    [InlineData((HelicopterWeaponType)9, -1)]
-    public void Weapon_icon_table(HelicopterWeaponType type, int icon) => Assert.Equal(icon, UIGameController.IconIndex(type));
+    [InlineData((HelicopterWeaponType)9, 0)] // a type without a definition leaves the icon as it was (the minigun's)
+    public void Weapon_icon_table(HelicopterWeaponType type, int icon)
+    {
+        using var s = CombatScene.Start();
+        var r = Build(s);
+        r.Weapons.Select(0);
+        r.Weapons.Weapons[1].WeaponType = type;
+        r.Weapons.Select(1);
+        Assert.Same(r.Hud.WeaponIcons[icon], r.Hud.WeaponIcon!.Sprite);
+    }
 
     [Fact]
     public void After_the_kit_destroys_the_helicopter_the_hud_goes_at_once_and_it_is_back_at_the_spawn_3_s_later()
@@ -254,6 +262,8 @@ public class HelicopterBindingTests
     [Theory]
     [InlineData(2f, 1.2f)]
     [InlineData(-1f, 0f)]
+    [InlineData(0f, 0f)]
+    [InlineData(0.05f, 0.05f)]
     [InlineData(0.5f, 0.5f)]
     public void Engine_pitch_is_the_engine_value_clamped(float engineValue, float pitch)
     {
@@ -262,7 +272,7 @@ public class HelicopterBindingTests
         sound.HelicopterSound = sound.SceneObject.AddComponent<Sortie.Engine.Audio.AudioSource>();
         sound.ProgressAudio(engineValue);
         Assert.Equal(pitch, sound.CurrentPitch);
-        Assert.Equal(Math.Max(pitch, Sortie.Engine.Audio.AudioSource.MinPitch), sound.HelicopterSound.Pitch);
+        Assert.Equal(pitch, sound.HelicopterSound.Pitch);   // the source keeps it as set, 0 included
     }
 
     private sealed class EnginePlayer : HelicopterPlayerController

@@ -9,7 +9,6 @@ using Sortie.Kits.Helicopter;
 namespace Sortie.Game.Tests.Vehicles;
 
 /// <summary>Both player aircraft in the assembled gameplay scene: flying, firing through the game's actions, the HUD.</summary>
-[Collection(GameCollection.Name)]
 public class PlayerArmsTests
 {
     private const int HelicopterMission = 0;
@@ -66,7 +65,7 @@ public class PlayerArmsTests
         Assert.True(hud.PlayerUI!.ActiveInHierarchy);
         Assert.Equal("100", hud.HpValueText!.Value);
         Assert.Equal(1f, hud.HpIcon!.FillAmount);
-        Assert.Same(hud.WeaponIcons[UIGameController.IconIndex(HelicopterWeaponType.WeaponMinigun)], hud.WeaponIcon!.Sprite);
+        Assert.Same(hud.WeaponIcons[0], hud.WeaponIcon!.Sprite); // the minigun's, first in the icon table
         Assert.Equal("300/300", hud.BulletCount!.Value);
 
         var pad = new ActionPad(g.Host.World.Input);

@@ -14,9 +14,11 @@ namespace Sortie.Game.Content;
 /// </summary>
 internal static class AircraftAssembly
 {
+    /// <param name="loadout">What each aircraft carries; the shipped weapons when not given.</param>
     public static ControllersManager Build(HudParts hud, out HelicopterControllerManager_ViewPresenter helicopter,
-        out AircraftControllerManager_ViewPresenter fighterPlane)
+        out AircraftControllerManager_ViewPresenter fighterPlane, Loadout? loadout = null)
     {
+        loadout ??= WeaponDefinitions.Carried;
         var root = new SceneObject("Controllers");
         var controllers = root.AddComponent<ControllersManager>();
         controllers.minimaptarget = hud.Minimap;
@@ -27,13 +29,13 @@ internal static class AircraftAssembly
         helicopter._helicopterModel = Body("HelicopterBody", helicopter.SceneObject, eControllerType.Helicopter, new Vector3(3.5f, 3.5f, 15f));
         hud.HelicopterHull.Source = helicopter._helicopterModel.GetComponent<PlayerDamage>();
 
-        HelicopterKit.Bind(helicopter.SceneObject, helicopter._helicopterModel, templates, hud);
+        HelicopterKit.Bind(helicopter.SceneObject, helicopter._helicopterModel, templates, hud, loadout.Helicopter);
 
         fighterPlane = new SceneObject("FighterPlane", root).AddComponent<AircraftControllerManager_ViewPresenter>();
         fighterPlane._jetModel = Body("FighterPlaneBody", fighterPlane.SceneObject, eControllerType.Fighter_Plane, new Vector3(10f, 3f, 15f));
         hud.PlaneHull.Source = fighterPlane._jetModel.GetComponent<PlayerDamage>();
         var jet = fighterPlane._jetModel;
-        FighterKit.Bind(fighterPlane.SceneObject, jet, jet.GetComponent<AudioSource>()!, templates, hud);
+        FighterKit.Bind(fighterPlane.SceneObject, jet, jet.GetComponent<AudioSource>()!, templates, hud, loadout.Plane);
 
         // The manager finds each aircraft once, while it is still switched on, and keeps it; then both
         // wait switched off until the mission activates its own (a cutscene shows neither).

@@ -7,8 +7,8 @@ namespace Sortie.Game.Content;
 
 /// <summary>
 /// How mission content looks: the cast's models on a "Look" child of each object, so the object's own
-/// transform, collider and tag stay the game's and the model is pure decoration. Kept in one place so the
-/// assembly never needs to know which model a kind wears.
+/// transform, collider and tag stay the game's and the model is pure decoration. An enemy wears what its
+/// kind's descriptor names.
 /// </summary>
 internal static class ContentLooks
 {
@@ -20,19 +20,11 @@ internal static class ContentLooks
     /// <summary>The checkpoint ring model's diameter, metres.</summary>
     private const float RingModelSize = 12f;
 
-    public static void Enemy(SceneObject enemy, eEnemyTypes kind)
+    /// <summary>An enemy's model, as its kind describes it (<see cref="EnemyKind.Look"/>).</summary>
+    public static void Enemy(SceneObject enemy, EnemyLook kind)
     {
-        var look = Model(enemy, kind switch
-        {
-            eEnemyTypes.Ship => CastKind.Ship,
-            eEnemyTypes.Tank => CastKind.Tank,
-            eEnemyTypes.Anti_Aircraft_Gun => CastKind.AntiAircraftGun,
-            eEnemyTypes.Helicopter => CastKind.EnemyHelicopter,
-            eEnemyTypes.Fighter_Jet => CastKind.FighterJet,
-            _ => CastKind.Civilian,
-        }, variant: kind == eEnemyTypes.Human ? 3 : 0);
-        // The jet model is centred on its fuselage; everything else stands on its origin.
-        if (kind == eEnemyTypes.Fighter_Jet) look.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        var look = Model(enemy, kind.Model, kind.Variant);
+        if (kind.Offset != Vector3.Zero) look.Transform.LocalPosition = kind.Offset;
     }
 
     public static void PlayerAircraft(SceneObject body, eControllerType aircraft) =>

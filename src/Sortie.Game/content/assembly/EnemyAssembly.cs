@@ -9,34 +9,35 @@ using Sortie.Kits.Waypoints;
 namespace Sortie.Game.Content;
 
 /// <summary>
-/// Builds one enemy of a mission: tagged "Enemy", with its collision shape, health, the cast's model,
-/// its weapons (fixed guns on the model's turning part, or for a helicopter the helicopter kit's
-/// weapons behind an <see cref="AILook"/>), a red minimap icon and, with a path, its spline mover.
+/// Builds one enemy of a mission from its kind's descriptor (<see cref="EnemyKind"/>): tagged "Enemy",
+/// with its collision shape, health, the cast's model, its weapons (fixed guns on the model's turning
+/// part, or the helicopter kit's weapons behind an <see cref="AILook"/>), a red minimap icon, what the
+/// sea does to its wreck and, with a path, its spline mover.
 /// </summary>
 internal static class EnemyAssembly
 {
-    public static readonly Rgba MinimapColor = new(0.95f, 0.15f, 0.12f);
-
-    public static SceneObject Build(EnemyDefinition e, int index, SceneObject group)
+    /// <param name="kind">The kind to build it as; the descriptor of <see cref="EnemyDefinition.Kind"/> when not given.</param>
+    public static SceneObject Build(EnemyDefinition e, int index, SceneObject group, EnemyKind? kind = null)
     {
+        kind ??= EnemyKinds.Of(e.Kind);
         var enemy = new SceneObject($"{e.Kind}_{index + 1:00}", group) { Tag = "Enemy" };
         enemy.Transform.Position = e.Placement.Position;
         enemy.Transform.Rotation = Headings.ToRotation(e.Placement.Heading);
 
-        AddShape(enemy, e.Kind);
-        AddDamage(enemy, e);
-        ContentLooks.Enemy(enemy, e.Kind);
+        AddShape(enemy, kind.Hull);
+        AddDamage(enemy, e, kind);
+        ContentLooks.Enemy(enemy, kind.Look);
         var audio = enemy.AddComponent<AudioSource>();
         audio.Spatial = true;
         audio.MaxDistance = 900f;
-        if (e.Kind == eEnemyTypes.Helicopter) EnemyHelicopterRig.Arm(enemy, e, audio);
-        else EnemyGuns.Arm(enemy, e, audio);
+        if (kind.Guns.Kit == GunKit.HelicopterWeapons) EnemyHelicopterRig.Arm(enemy, e, kind.Guns, audio);
+        else EnemyGuns.Arm(enemy, e, kind, audio);
         if (e.Path is { } path) Move(enemy, path);
-        if (e.Kind is eEnemyTypes.Helicopter or eEnemyTypes.Ship) enemy.AddComponent<WreckAtSea>();
+        if (kind.AtSea != SeaWreck.None) enemy.AddComponent<WreckAtSea>();
 
         var icon = enemy.AddComponent<MinimapItem>();
-        icon.Color = MinimapColor;
-        icon.Size = e.Kind == eEnemyTypes.Human ? 5f : 8f;
+        icon.Color = UiTheme.MinimapEnemy;
+        icon.Size = kind.Look.MinimapSize;
         return enemy;
     }
 
@@ -79,21 +80,23 @@ internal static class EnemyAssembly
     }
 
     /// <summary>Health and kind; the explosion effect (with its bang) stays hidden until a wreck needs it.</summary>
-    private static void AddDamage(SceneObject enemy, EnemyDefinition e)
+    private static void AddDamage(SceneObject enemy, EnemyDefinition e, EnemyKind kind)
     {
         var damage = enemy.AddComponent<EnemyDamageManager>();
         damage._health = e.Health;
         damage._enemyType = e.Kind;
+        damage.Descriptor = kind;
         var effect = new SceneObject("Explosion", enemy);
-        effect.Transform.LocalPosition = new Vector3(0f, HullSize(e.Kind).Y / 2f, 0f);
+        effect.Transform.LocalPosition = new Vector3(0f, kind.Hull.Size.Y / 2f, 0f);
         effect.AddComponent<ParticleSystem>().Settings = ParticlePresets.Explosion();
         Bang(effect);
         effect.SetActive(false);
         damage._explosionParticleSystem = effect.GetComponent<ParticleSystem>();
-        if (e.Kind == eEnemyTypes.Helicopter) AddHelicopterEffects(enemy);
+        if (kind.Death == EnemyDeath.SpinsAndFalls) AddFallingEffects(enemy);
     }
 
-    private static void AddHelicopterEffects(SceneObject enemy)
+    /// <summary>Hit smoke, the death explosion and the blast where it meets the ground.</summary>
+    private static void AddFallingEffects(SceneObject enemy)
     {
         var particles = enemy.AddComponent<HelicopterParticlesManager>();
         particles._hitSmoke = Effect(enemy, "HitSmoke", ParticlePresets.Smoke());
@@ -121,24 +124,13 @@ internal static class EnemyAssembly
         return ps;
     }
 
-    /// <summary>Rough hull sizes, metres: width, height, length.</summary>
-    public static Vector3 HullSize(eEnemyTypes kind) => kind switch
+    private static void AddShape(SceneObject enemy, EnemyHull hull)
     {
-        eEnemyTypes.Ship => new Vector3(9f, 8f, 44f),
-        eEnemyTypes.Tank => new Vector3(3.6f, 2.6f, 7f),
-        eEnemyTypes.Anti_Aircraft_Gun => new Vector3(3.5f, 3.5f, 3.5f),
-        eEnemyTypes.Helicopter => new Vector3(3.5f, 3.5f, 15f),
-        eEnemyTypes.Fighter_Jet => new Vector3(10f, 3f, 15f),
-        _ => new Vector3(0.8f, 1.8f, 0.8f),
-    };
-
-    private static void AddShape(SceneObject enemy, eEnemyTypes kind)
-    {
-        var size = HullSize(kind);
-        if (kind == eEnemyTypes.Human)
+        var size = hull.Size;
+        if (hull.CapsuleRadius > 0f)
         {
             var capsule = enemy.AddComponent<CapsuleCollider>();
-            capsule.Radius = 0.4f;
+            capsule.Radius = hull.CapsuleRadius;
             capsule.Height = size.Y;
             capsule.Center = new Vector3(0f, size.Y / 2f, 0f);
             return;

@@ -7,16 +7,17 @@ namespace Sortie.Game.Content;
 
 /// <summary>
 /// The fixed guns of ships, tanks, flak guns, soldiers and jets: one burst launcher per listed weapon
-/// on the model's turning part (the tank's and ship's "Turret", the flak gun's "Pivot"; an invisible
-/// mount at a soldier's chest or a jet's nose), placed at its muzzle and shooting along the part's
+/// on the model's turning part that the kind's <see cref="GunMount"/> names (the tank's and ship's
+/// "Turret", the flak gun's "Pivot"; else an invisible mount, at a soldier's chest or a jet's nose),
+/// placed at its muzzle and shooting along the part's
 /// facing, so the gun's aim after detection is the model turning to the player. Every such enemy keeps
 /// a firing manager, armed or not: it is also what the level's objective rules read the kind from.
 /// </summary>
 internal static class EnemyGuns
 {
-    public static void Arm(SceneObject enemy, EnemyDefinition e, AudioSource audio)
+    public static void Arm(SceneObject enemy, EnemyDefinition e, EnemyKind kind, AudioSource audio)
     {
-        var pivot = Pivot(enemy, e.Kind, out var muzzle);
+        var pivot = Pivot(enemy, kind.Guns, out var muzzle);
         var weapons = EnemyWeapons.Of(enemy.World);
         var launchers = new WeaponLauncher[e.Weapons.Count];
         var clips = new AudioClip?[e.Weapons.Count];
@@ -36,7 +37,7 @@ internal static class EnemyGuns
             // The schedule paces the bursts; the launcher's own rate only spaces the rounds of one.
             launcher.FireRate = spec.BurstSpacing * 0.9f;
             launchers[i] = launcher;
-            clips[i] = EnemyWeapons.Sound(weapon);
+            clips[i] = spec.Report;
         }
         var controller = enemy.AddComponent<WeaponController>();
         controller.TargetTag = ["Player"];
@@ -58,25 +59,17 @@ internal static class EnemyGuns
     }
 
     /// <summary>The part that turns to the player, and where the rounds leave.</summary>
-    private static Transform Pivot(SceneObject enemy, eEnemyTypes kind, out Transform muzzle)
+    private static Transform Pivot(SceneObject enemy, GunMount at, out Transform muzzle)
     {
-        switch (kind)
+        if (at.Part is { } name && Cast.FindPart(enemy, name) is { } part)
         {
-            case eEnemyTypes.Tank or eEnemyTypes.Ship when Cast.FindPart(enemy, "Turret") is { } turret:
-                muzzle = Cast.FindPart(turret.SceneObject, "Muzzle") ?? turret;
-                return turret;
-            case eEnemyTypes.Anti_Aircraft_Gun when Cast.FindPart(enemy, "Pivot") is { } pivot:
-                // The barrels lie along the pivot's facing (the model rests them raised), and the pivot
-                // itself starts raised: the rounds go where the barrels point.
-                if (Cast.FindPart(pivot.SceneObject, "Cradle") is { } cradle) cradle.LocalRotation = Quaternion.Identity;
-                pivot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 25f * MathF.PI / 180f);
-                muzzle = Cast.FindPart(pivot.SceneObject, "MuzzleLeft") ?? pivot;
-                return pivot;
+            if (at.Cradle is { } level && Cast.FindPart(part.SceneObject, level) is { } cradle) cradle.LocalRotation = Quaternion.Identity;
+            if (at.RaiseDegrees != 0f) part.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, at.RaiseDegrees * MathF.PI / 180f);
+            muzzle = (at.Muzzle is { } end ? Cast.FindPart(part.SceneObject, end) : null) ?? part;
+            return part;
         }
         var mount = new SceneObject("GunPivot", enemy);
-        mount.Transform.LocalPosition = kind == eEnemyTypes.Fighter_Jet
-            ? new Vector3(0f, 1.6f, -8f)
-            : new Vector3(0f, kind == eEnemyTypes.Human ? 1.4f : EnemyAssembly.HullSize(kind).Y, 0f);
+        mount.Transform.LocalPosition = at.MountAt;
         muzzle = mount.Transform;
         return mount.Transform;
     }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Sortie.Engine;
 using Sortie.Engine.Audio;
 using Sortie.Engine.Rendering;
@@ -15,37 +14,38 @@ namespace Sortie.Game.Content;
 /// </summary>
 internal sealed class EnemyWeapons
 {
-    private static readonly ConditionalWeakTable<GameWorld, EnemyWeapons> ByWorld = new();
 
     private readonly Dictionary<eEnemyWeapon, SceneObject> _rounds = [];
     private readonly Dictionary<eEnemyWeapon, SceneObject> _helicopterRounds = [];
     private SceneObject? _impact;
 
-    public static EnemyWeapons Of(GameWorld world) => ByWorld.GetValue(world, static _ => new EnemyWeapons());
+    public static EnemyWeapons Of(GameWorld world) => world.Services.Get(static _ => new EnemyWeapons());
 
     /// <summary>
     /// The tuning of one weapon. Guns aim where the player is, not where the player will be, so a
     /// player who keeps moving mostly sees tracers go by, and the spread (a full cone, degrees) lets
     /// roughly one round in three of a burst find a helicopter hovering 200 m in front of the gun:
-    /// two gunners take such a player down in five or six seconds.
+    /// two gunners take such a player down in five or six seconds. On an enemy helicopter the gun fires
+    /// through the helicopter kit instead: its family's ballistics, slowed to an arcade rate, with rough
+    /// pods (a rocket flies the line it was fired on, so the scatter alone keeps a circling gunship from
+    /// hitting with most of them).
     /// </summary>
     public static EnemyGunSpec Spec(eEnemyWeapon weapon) => weapon switch
     {
         eEnemyWeapon.Machine_Gun => new(Speed: 260f, LaunchSpeed: 260f, Acceleration: 0f, Spread: 6f, Radius: 0.25f, Lifetime: 2.4f,
-            Burst: 4, BurstSpacing: 0.09f, Explosive: false, Homing: false, Model: CastKind.Bullet, Scale: 1f),
+            Burst: 4, BurstSpacing: 0.09f, Explosive: false, Homing: false, Model: CastKind.Bullet, Scale: 1f, Report: GameSounds.Cannon, OnHelicopter: KitGun),
         eEnemyWeapon.Cannon => new(Speed: 200f, LaunchSpeed: 200f, Acceleration: 0f, Spread: 3f, Radius: 0.45f, Lifetime: 3.5f,
-            Burst: 2, BurstSpacing: 0.35f, Explosive: true, Homing: false, Model: CastKind.Bullet, Scale: 2.6f),
+            Burst: 2, BurstSpacing: 0.35f, Explosive: true, Homing: false, Model: CastKind.Bullet, Scale: 2.6f, Report: GameSounds.Cannon, OnHelicopter: KitGun),
         eEnemyWeapon.Flak => new(Speed: 300f, LaunchSpeed: 300f, Acceleration: 0f, Spread: 6f, Radius: 1.0f, Lifetime: 2.2f,
-            Burst: 4, BurstSpacing: 0.18f, Explosive: true, Homing: false, Model: CastKind.Bullet, Scale: 1.8f),
+            Burst: 4, BurstSpacing: 0.18f, Explosive: true, Homing: false, Model: CastKind.Bullet, Scale: 1.8f, Report: GameSounds.Cannon, OnHelicopter: KitGun),
         eEnemyWeapon.Rocket => new(Speed: 170f, LaunchSpeed: 50f, Acceleration: 120f, Spread: 3f, Radius: 0.4f, Lifetime: 5f,
-            Burst: 2, BurstSpacing: 0.4f, Explosive: true, Homing: false, Model: CastKind.Rocket, Scale: 1f),
+            Burst: 2, BurstSpacing: 0.4f, Explosive: true, Homing: false, Model: CastKind.Rocket, Scale: 1f, Report: GameSounds.Rocket, OnHelicopter: KitRockets),
         _ => new(Speed: 190f, LaunchSpeed: 60f, Acceleration: 90f, Spread: 0f, Radius: 0.5f, Lifetime: 7f,
-            Burst: 1, BurstSpacing: 0f, Explosive: true, Homing: true, Model: CastKind.Missile, Scale: 1f),
+            Burst: 1, BurstSpacing: 0f, Explosive: true, Homing: true, Model: CastKind.Missile, Scale: 1f, Report: GameSounds.Rocket, OnHelicopter: KitRockets),
     };
 
-    /// <summary>The report a weapon makes.</summary>
-    public static AudioClip Sound(eEnemyWeapon weapon) =>
-        weapon is eEnemyWeapon.Rocket or eEnemyWeapon.Missile ? GameSounds.Rocket : GameSounds.Cannon;
+    private static readonly HelicopterGun KitGun = new(HelicopterWeaponType.Standard, FireRate: 1.5f, Spread: 1f);
+    private static readonly HelicopterGun KitRockets = new(HelicopterWeaponType.WeaponRocket, FireRate: 0.4f, Spread: 3f);
 
     /// <summary>The fighter-kit projectile template of a weapon (guns of ships, tanks, flak, soldiers, jets).</summary>
     public SceneObject Round(eEnemyWeapon weapon)
@@ -93,12 +93,10 @@ internal sealed class EnemyWeapons
     /// <summary>Sets up a helicopter-kit weapon for an enemy helicopter: the family's ballistics, slowed to an arcade rate.</summary>
     public void ConfigureHelicopterWeapon(HelicopterWeapon w, eEnemyWeapon weapon)
     {
-        var rockets = weapon is eEnemyWeapon.Rocket or eEnemyWeapon.Missile;
-        HelicopterWeaponFamilies.Configure(w, rockets ? HelicopterWeaponType.WeaponRocket : HelicopterWeaponType.Standard);
-        w.FireRate = rockets ? 0.4f : 1.5f;
-        // Rough pods: a rocket now flies the line it was fired on, so the scatter alone keeps a circling
-        // gunship from hitting with most of them.
-        w.Spread = rockets ? 3f : 1f;
+        var kit = Spec(weapon).OnHelicopter;
+        HelicopterWeaponFamilies.Configure(w, kit.Family);
+        w.FireRate = kit.FireRate;
+        w.Spread = kit.Spread;
         w.InfinityAmmo = true;
         w.TargetTag = ["Player"];
         w.IgnoreTag = ["Enemy"];
@@ -130,6 +128,10 @@ internal sealed class EnemyWeapons
     }
 }
 
-/// <summary>How one enemy weapon fires and flies.</summary>
+/// <summary>How one enemy weapon fires, flies and sounds, as a fixed gun and on an enemy helicopter.</summary>
 internal readonly record struct EnemyGunSpec(float Speed, float LaunchSpeed, float Acceleration, float Spread, float Radius,
-    float Lifetime, int Burst, float BurstSpacing, bool Explosive, bool Homing, CastKind Model, float Scale);
+    float Lifetime, int Burst, float BurstSpacing, bool Explosive, bool Homing, CastKind Model, float Scale,
+    AudioClip Report, HelicopterGun OnHelicopter);
+
+/// <summary>An enemy weapon on a helicopter: the kit family it fires as, and its rate (shots per second) and scatter (degrees).</summary>
+internal readonly record struct HelicopterGun(HelicopterWeaponType Family, float FireRate, float Spread);

@@ -7,13 +7,13 @@ namespace Sortie.Game.Content;
 
 /// <summary>
 /// The fighter plane's kit on its body: flight from the game's actions, chase/cockpit camera (its own
-/// camera object under the plane's root, so it renders whenever the plane is switched on), cannon and
-/// missiles behind the game's weapon controller, the trigger (on-screen button or the Fire action),
+/// camera object under the plane's root, so it renders whenever the plane is switched on), its
+/// launchers behind the game's weapon controller, the trigger (on-screen button or the Fire action),
 /// the HUD's fire button, weapon switch, ammunition and alarms, and the engine loop.
 /// </summary>
 internal static class FighterKit
 {
-    public static void Bind(SceneObject root, SceneObject body, AudioSource audio, ProjectileTemplates templates, HudParts hud)
+    public static void Bind(SceneObject root, SceneObject body, AudioSource audio, ProjectileTemplates templates, HudParts hud, IReadOnlyList<PlaneWeaponDefinition> loadout)
     {
         var flight = body.AddComponent<FighterFlight>();
         flight.Controls = GameFlightControls.Instance;
@@ -26,18 +26,17 @@ internal static class FighterKit
         camera.LookAhead = 160f;
         camera.ChaseOffset = new System.Numerics.Vector3(0f, 4.5f, 20f);
 
-        PlayerWeapons.Plane(body, audio, templates);
+        PlayerWeapons.Plane(body, audio, templates, loadout);
         var weapons = body.AddComponent<WeaponController>();
         weapons.fire_Button = hud.PlaneFireIcon;
-        weapons.fireSprites = WeaponIcons.PlaneFire;
-        hud.PlaneFireIcon.Sprite = weapons.fireSprites[0];
+        weapons.fireSprites = [.. loadout.Select(w => w.Icon.Sprite)];
+        if (weapons.fireSprites.Length > 0) hud.PlaneFireIcon.Sprite = weapons.fireSprites[0];
         var trigger = body.AddComponent<FighterFireInput>();
         trigger.Weapons = weapons;
         trigger.FireButton = hud.PlaneFire;
         trigger.Controls = GameFlightControls.Instance;
         hud.PlaneSwitch.OnClick.AddListener(weapons.SwitchWeapon);
         hud.PlaneAmmo.Plane = weapons;
-        hud.PlaneAmmo.PlaneWeaponNames = ["CANNON", "MISSILES"];
         hud.PlaneAlarms.Alarm = body.GetComponent<WeaponAlarm>();
         hud.Crosshair.Plane = root;
         hud.Crosshair.PlaneWeapons = weapons;

@@ -14,7 +14,6 @@ namespace Sortie.Game.Content;
 public static class GameplaySceneBuilder
 {
     public const string SceneName = "Scene_Gameplay";
-    public const int LevelCount = 10;
 
     /// <summary>The scene builder to register under <see cref="SceneName"/>: the shipped mission files.</summary>
     public static void Build(Scene scene) => Build(MissionLoader.LoadFolder(MissionLoader.ShippedFolder));
@@ -23,7 +22,8 @@ public static class GameplaySceneBuilder
     public static Action<Scene> ForFolder(string folder) => _ => Build(MissionLoader.LoadFolder(folder));
 
     /// <summary>Builds the scene's objects from <paramref name="catalog"/> (inside a scene builder).</summary>
-    public static GameplaySceneParts Build(MissionCatalog catalog)
+    /// <param name="loadout">What the player's aircraft carry; the shipped weapons when not given.</param>
+    public static GameplaySceneParts Build(MissionCatalog catalog, Loadout? loadout = null)
     {
         foreach (var problem in catalog.Problems) Log.Warning("Mission file problem: " + problem);
         // The aircraft read the game's named actions; a world that has none yet gets the defaults.
@@ -37,7 +37,7 @@ public static class GameplaySceneBuilder
         manager.AddComponent<PurchaseRelay>();
 
         var ui = GameplayUiAssembly.Build();
-        var controllers = AircraftAssembly.Build(HudAssembly.Build(ui), out var helicopter, out var fighterPlane);
+        var controllers = AircraftAssembly.Build(HudAssembly.Build(ui), out var helicopter, out var fighterPlane, loadout);
         GameplayUiAssembly.WireRevive(ui, helicopter._helicopterModel?.GetComponent<PlayerDamage>(),
             fighterPlane._jetModel?.GetComponent<PlayerDamage>());
         BuildSounds();
@@ -47,9 +47,9 @@ public static class GameplaySceneBuilder
         var rosterObject = new SceneObject("Levels");
         var roster = rosterObject.AddComponent<LevelManager_ViewPresenter>();
         gameplay.levelManagerViewPresenter = roster;
-        var levels = new List<Level>(LevelCount);
-        var missions = new List<MissionDefinition>(LevelCount);
-        for (int i = 0; i < LevelCount; i++)
+        var levels = new List<Level>(LevelSelect.Count);
+        var missions = new List<MissionDefinition>(LevelSelect.Count);
+        for (int i = 0; i < LevelSelect.Count; i++)
         {
             var slot = (eLevelSelect)i;
             var mission = catalog.For(slot);

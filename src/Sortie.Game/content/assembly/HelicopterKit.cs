@@ -14,14 +14,14 @@ namespace Sortie.Game.Content;
 /// </summary>
 internal static class HelicopterKit
 {
-    public static void Bind(SceneObject root, SceneObject body, ProjectileTemplates templates, HudParts hud)
+    public static void Bind(SceneObject root, SceneObject body, ProjectileTemplates templates, HudParts hud, IReadOnlyList<HelicopterWeaponDefinition> weapons)
     {
         var physics = body.AddComponent<HelicopterPhysics>();
         var player = body.AddComponent<HelicopterPlayerController>();
         var input = root.AddComponent<HelicopterInputController>();
         input.Source = GameFlightControls.Instance;
         player.InputController = input;
-        PlayerWeapons.Helicopter(body, body.GetComponent<AudioSource>()!, templates);
+        PlayerWeapons.Helicopter(body, body.GetComponent<AudioSource>()!, templates, weapons);
         body.AddComponent<HelicopterWeaponController>();
         body.AddComponent<PlayerDamageManager>();
 

@@ -25,15 +25,9 @@ internal static class LevelAssembly
         level._hasStartingCutscene = m.HasStartingCutscene;
         level._hasEndingCutscene = m.HasEndingCutscene;
         level._showObjectivePanel = !m.HasStartingCutscene && !m.HasEndingCutscene;
-        level._levelObjectiveToAchieve = new LevelObjective
-        {
-            _objective = m.Objective.Text,
-            _shipsToDestroy = m.Objective.Ships,
-            _jetsToDestroy = m.Objective.Jets,
-            _helicoptersToDestroy = m.Objective.Helicopters,
-            _tanksToDestroy = m.Objective.Tanks,
-            _antiAircraftsToDestroy = m.Objective.AntiAircraftGuns,
-        };
+        var target = new LevelObjective { _objective = m.Objective.Text };
+        foreach (var kind in EnemyKinds.Counted) kind.Count!.Slot(target) = m.Objective.TargetFor(kind.Type);
+        level._levelObjectiveToAchieve = target;
 
         level._audioSource = levelObject.AddComponent<AudioSource>();
         level._clockTickSound = GameSounds.ClockTick;

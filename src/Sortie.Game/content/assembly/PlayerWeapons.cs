@@ -3,76 +3,68 @@ using Sortie.Engine.Audio;
 using Sortie.Engine.Rendering;
 using Sortie.Kits.Fighter;
 using Sortie.Kits.Helicopter;
-using static Sortie.Game.Content.ProjectileTemplates;
 
 namespace Sortie.Game.Content;
 
 /// <summary>
-/// The player's weapons. Helicopter: minigun under the nose, mini rockets from the left pod, rockets
-/// from the right pod (kit families, the muzzles of the cast model). Plane: nose cannon and homing
-/// missiles from the left hardpoint. Each gun has its report (sound and muzzle flash).
+/// Mounts the player's weapons from their definitions (<see cref="WeaponDefinitions"/>): each on its
+/// part of the cast model, with its round, its report (sound and muzzle flash) and a
+/// <see cref="MountedWeapon"/> that names the definition for the HUD and the autopilot.
 /// </summary>
 internal static class PlayerWeapons
 {
     /// <summary>The player's rounds never hurt the player's own side.</summary>
     public static readonly string[] PlayerIgnoreTag = ["Player", "Bullet"];
 
-    public static void Helicopter(SceneObject body, AudioSource audio, ProjectileTemplates templates)
+    /// <summary>The helicopter's weapons in the order given, behind the kit's weapon controller.</summary>
+    public static void Helicopter(SceneObject body, AudioSource audio, ProjectileTemplates templates, IReadOnlyList<HelicopterWeaponDefinition> weapons)
     {
-        HeliWeapon(body, "Minigun", HelicopterWeaponType.WeaponMinigun, "Muzzle", audio, GameSounds.Cannon,
-            templates.ForHelicopter(new Round(CastKind.Bullet, Explosive: false, DamageAmount: 9, BulletDamage: 3, Scale: 2.2f), PlayerIgnoreTag));
-        HeliWeapon(body, "MiniRockets", HelicopterWeaponType.WeaponMiniRocket, "RocketPodLeft", audio, GameSounds.Rocket,
-            templates.ForHelicopter(new Round(CastKind.Rocket, Explosive: true, DamageAmount: 45, Scale: 0.8f), PlayerIgnoreTag));
-        HeliWeapon(body, "Rockets", HelicopterWeaponType.WeaponRocket, "RocketPodRight", audio, GameSounds.Rocket,
-            templates.ForHelicopter(new Round(CastKind.Rocket, Explosive: true, DamageAmount: 120, Scale: 1.3f), PlayerIgnoreTag));
+        foreach (var definition in weapons) Mount(body, definition, audio, templates);
     }
 
-    private static void HeliWeapon(SceneObject body, string name, HelicopterWeaponType type, string part, AudioSource audio, AudioClip clip, SceneObject projectile)
+    public static HelicopterWeapon Mount(SceneObject body, HelicopterWeaponDefinition definition, AudioSource audio, ProjectileTemplates templates)
     {
-        var o = new SceneObject(name, body);
-        var weapon = HelicopterWeaponFamilies.Configure(o.AddComponent<HelicopterWeapon>(), type);
+        var projectile = templates.ForHelicopter(definition.Round, PlayerIgnoreTag);
+        var o = new SceneObject(definition.Name, body);
+        var weapon = HelicopterWeaponFamilies.Configure(o.AddComponent<HelicopterWeapon>(), definition.Family);
         weapon.Projectile = projectile;
         weapon.Owner = body;
         weapon.IgnoreTag = PlayerIgnoreTag;
-        var at = Cast.FindPart(body, part);
+        var at = Cast.FindPart(body, definition.Mount);
         // A pod's muzzle sits at its tip; the gun's is its own "Muzzle" part.
         weapon.Muzzle = at is null ? null : Cast.FindPart(at.SceneObject, "PodMuzzle") ?? at;
-        Report(o, weapon.Muzzle, audio, clip, type == HelicopterWeaponType.WeaponMinigun ? 0.35f : 0.7f);
+        Report(o, weapon.Muzzle, audio, definition);
+        return weapon;
     }
 
-    /// <summary>Nose cannon then homing missiles, in that order behind the plane's weapon controller.</summary>
-    public static void Plane(SceneObject body, AudioSource audio, ProjectileTemplates templates)
+    /// <summary>The plane's launchers in the order given, behind the plane's weapon controller.</summary>
+    public static void Plane(SceneObject body, AudioSource audio, ProjectileTemplates templates, IReadOnlyList<PlaneWeaponDefinition> weapons)
     {
-        var cannon = Launcher(body, "NoseCannon", "GunMuzzle", audio, GameSounds.Cannon, 0.3f,
-            templates.ForLauncher(new Round(CastKind.Bullet, Explosive: false, DamageAmount: 15, BulletDamage: 3,
-                Speed: 900f, LaunchSpeed: 900f, Lifetime: 2f, Radius: 0.3f, Scale: 3f), PlayerIgnoreTag));
-        cannon.FireRate = 0.08f;
-        cannon.Ammo = cannon.AmmoMax = 600;
-        cannon.Spread = 0.6f;
-        var missiles = Launcher(body, "Missiles", "HardpointLeft", audio, GameSounds.Rocket, 0.8f,
-            templates.ForLauncher(new Round(CastKind.Missile, Explosive: true, DamageAmount: 150,
-                Speed: 320f, LaunchSpeed: 120f, Acceleration: 260f, Lifetime: 6f, Radius: 0.6f, Homing: true), PlayerIgnoreTag));
-        missiles.FireRate = 0.9f;
-        missiles.Ammo = missiles.AmmoMax = 16;
+        foreach (var definition in weapons) Mount(body, definition, audio, templates);
     }
 
-    private static WeaponLauncher Launcher(SceneObject body, string name, string part, AudioSource audio, AudioClip clip, float volume, SceneObject projectile)
+    public static WeaponLauncher Mount(SceneObject body, PlaneWeaponDefinition definition, AudioSource audio, ProjectileTemplates templates)
     {
-        var o = new SceneObject(name, body);
+        var projectile = templates.ForLauncher(definition.Round, PlayerIgnoreTag);
+        var o = new SceneObject(definition.Name, body);
         var launcher = o.AddComponent<WeaponLauncher>();
         launcher.Projectile = projectile;
         launcher.Owner = body;
-        launcher.Muzzle = Cast.FindPart(body, part);
-        Report(o, launcher.Muzzle, audio, clip, volume);
+        launcher.Muzzle = Cast.FindPart(body, definition.Mount);
+        launcher.FireRate = definition.FireInterval;
+        launcher.Ammo = launcher.AmmoMax = definition.Ammo;
+        launcher.Spread = definition.Spread;
+        Report(o, launcher.Muzzle, audio, definition);
         return launcher;
     }
 
-    private static void Report(SceneObject gun, Transform? muzzle, AudioSource audio, AudioClip clip, float volume)
+    private static void Report(SceneObject gun, Transform? muzzle, AudioSource audio, WeaponDefinition definition)
     {
+        gun.AddComponent<MountedWeapon>().Definition = definition;
         var report = gun.AddComponent<GunReport>();
         report.Source = audio;
-        report.Clip = clip;
-        report.Volume = volume;
+        report.Clip = definition.Report;
+        report.Volume = definition.ReportVolume;
         if (muzzle is null) return;
         var flash = new SceneObject("MuzzleFlash", muzzle.SceneObject).AddComponent<ParticleSystem>();
         flash.Settings = ParticlePresets.MuzzleFlash();

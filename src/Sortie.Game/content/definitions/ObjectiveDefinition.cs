@@ -1,25 +1,24 @@
 namespace Sortie.Game.Content;
 
-/// <summary>A mission's objective text and its five kill targets, as whole numbers.</summary>
+/// <summary>A mission's objective text and its kill targets, as whole numbers, one per kind with a kill count.</summary>
 public sealed class ObjectiveDefinition
 {
     public required string Text { get; init; }
-    public required int Ships { get; init; }
-    public required int Jets { get; init; }
-    public required int Helicopters { get; init; }
-    public required int Tanks { get; init; }
-    public required int AntiAircraftGuns { get; init; }
+    /// <summary>The target of each kind with a kill count (<see cref="EnemyKinds.Counted"/>); a kind left out has 0.</summary>
+    public required IReadOnlyDictionary<eEnemyTypes, int> Targets { get; init; }
 
-    /// <summary>The target count for an enemy kind; Human (and any other kind) has none.</summary>
-    public int TargetFor(eEnemyTypes kind) => kind switch
+    /// <summary>An objective that asks for no kills at all.</summary>
+    public static ObjectiveDefinition Nothing(string text) => new() { Text = text, Targets = new Dictionary<eEnemyTypes, int>() };
+
+    /// <summary>The target count for an enemy kind; Human (and any other kind without a count) has none.</summary>
+    public int TargetFor(eEnemyTypes kind) => Targets.GetValueOrDefault(kind);
+
+    public bool AllZero
     {
-        eEnemyTypes.Ship => Ships,
-        eEnemyTypes.Fighter_Jet => Jets,
-        eEnemyTypes.Helicopter => Helicopters,
-        eEnemyTypes.Tank => Tanks,
-        eEnemyTypes.Anti_Aircraft_Gun => AntiAircraftGuns,
-        _ => 0,
-    };
-
-    public bool AllZero => Ships == 0 && Jets == 0 && Helicopters == 0 && Tanks == 0 && AntiAircraftGuns == 0;
+        get
+        {
+            foreach (var n in Targets.Values) if (n != 0) return false;
+            return true;
+        }
+    }
 }

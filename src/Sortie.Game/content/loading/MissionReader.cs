@@ -77,17 +77,12 @@ internal static class MissionReader
     private static ObjectiveDefinition? ReadObjective(JsonFields? f)
     {
         if (f is not { } o) return null;
-        o.OnlyFields("text", "ships", "jets", "helicopters", "tanks", "antiAircraftGuns");
+        o.OnlyFields(ObjectiveFields);
         var text = o.Text("text");
-        int? ships = o.Whole("ships", 0, MaxEnemies, 0), jets = o.Whole("jets", 0, MaxEnemies, 0);
-        int? helis = o.Whole("helicopters", 0, MaxEnemies, 0), tanks = o.Whole("tanks", 0, MaxEnemies, 0);
-        int? guns = o.Whole("antiAircraftGuns", 0, MaxEnemies, 0);
+        var targets = new Dictionary<eEnemyTypes, int>(EnemyKinds.Counted.Count);
+        foreach (var kind in EnemyKinds.Counted) targets[kind.Type] = o.Whole(kind.Count!.Field, 0, MaxEnemies, 0)!.Value;
         if (text is null) return null;
-        return new ObjectiveDefinition
-        {
-            Text = text, Ships = ships!.Value, Jets = jets!.Value, Helicopters = helis!.Value,
-            Tanks = tanks!.Value, AntiAircraftGuns = guns!.Value,
-        };
+        return new ObjectiveDefinition { Text = text, Targets = targets };
     }
 
     private static PlacementDefinition? ReadPlacement(JsonFields? f)
@@ -112,7 +107,7 @@ internal static class MissionReader
         var firing = ReadFiring(o.Child("firing", required: false));
         PathDefinition? path = null;
         if (o.Child("path", required: false) is { } p)
-            path = ReadPath(p, kind is { } k ? DefaultEnemySpeed(k) : 10f, 1f, 400f);
+            path = ReadPath(p, kind is { } k ? EnemyKinds.Of(k).PathSpeed : 10f, 1f, 400f);
         if (kind is null || position is null) return null;
         return new EnemyDefinition
         {
@@ -121,14 +116,8 @@ internal static class MissionReader
         };
     }
 
-    private static float DefaultEnemySpeed(eEnemyTypes kind) => kind switch
-    {
-        eEnemyTypes.Fighter_Jet => 120f,
-        eEnemyTypes.Helicopter => 25f,
-        eEnemyTypes.Ship => 8f,
-        eEnemyTypes.Tank => 6f,
-        _ => 1.5f,
-    };
+    /// <summary>The objective's fields: its text and one count per kind that has one.</summary>
+    private static readonly string[] ObjectiveFields = ["text", .. EnemyKinds.Counted.Select(k => k.Count!.Field)];
 
     private static FiringDefinition? ReadFiring(JsonFields? f)
     {

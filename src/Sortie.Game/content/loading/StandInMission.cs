@@ -1,7 +1,7 @@
 namespace Sortie.Game.Content;
 
 /// <summary>
-/// What a roster slot plays when its mission file is missing or broken: the roster keeps ten children,
+/// What a roster slot plays when its mission file is missing or broken: the roster keeps a child per level,
 /// so every other mission keeps its number, and the player is told instead of flying half a mission.
 /// </summary>
 internal static class StandInMission
@@ -14,11 +14,7 @@ internal static class StandInMission
         Aircraft = eControllerType.Helicopter,
         Environment = eEnvironments.Water_Only,
         LevelTimer = 30,
-        Objective = new ObjectiveDefinition
-        {
-            Text = $"This mission could not be loaded ({reason}). Return to the menu and pick another one.",
-            Ships = 0, Jets = 0, Helicopters = 0, Tanks = 0, AntiAircraftGuns = 0,
-        },
+        Objective = ObjectiveDefinition.Nothing($"This mission could not be loaded ({reason}). Return to the menu and pick another one."),
         HasStartingCutscene = false,
         HasEndingCutscene = false,
         Spawn = new PlacementDefinition(new System.Numerics.Vector3(0f, 30f, 500f), 0f),

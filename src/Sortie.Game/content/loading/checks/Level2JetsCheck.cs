@@ -10,9 +10,9 @@ internal sealed class Level2JetsCheck : IMissionCheck
     {
         if (m.Level != eLevelSelect.Level_2 || m.CountOf(eEnemyTypes.Fighter_Jet) == 0) return;
         var o = m.Objective;
-        if (o.Jets == 0)
+        if (o.TargetFor(eEnemyTypes.Fighter_Jet) == 0)
             problems.Add("objective.jets", "Level_2 hides its fighter jets until the other targets are met; with a jets target of 0 they never appear");
-        else if (o.Ships + o.Helicopters + o.Tanks + o.AntiAircraftGuns == 0)
+        else if (EnemyKinds.Counted.All(k => k.Type == eEnemyTypes.Fighter_Jet || o.TargetFor(k.Type) == 0))
             problems.Add("objective", "Level_2 shows its hidden fighter jets only after the other targets are met; it needs at least one other target");
     }
 }

@@ -1,0 +1,26 @@
+namespace Sortie.Game.Content;
+
+/// <summary>
+/// One kind of enemy, whole: the objective count it adds to, its hull and looks, where a mission may
+/// place it, its guns, how it dies and what the sea does to its wreck, and what a pilot aims at. The
+/// assembly builds an enemy from this alone; the tallies, the readout, the destruction rules, the
+/// mission checks and the autopilot read it back (<see cref="EnemyKinds"/>), so nothing else tells kinds
+/// apart except the mission rules that name a kind themselves (Level_2's jets).
+/// </summary>
+public sealed record EnemyKind
+{
+    public required eEnemyTypes Type { get; init; }
+    /// <summary>The objective count a kill of this kind adds to; none when it counts toward nothing.</summary>
+    public KillCount? Count { get; init; }
+    public required EnemyHull Hull { get; init; }
+    public required EnemyLook Look { get; init; }
+    public required EnemyPlacement Placement { get; init; }
+    /// <summary>False for an enemy fixed to its place: a path in a mission file is refused.</summary>
+    public required bool Moves { get; init; }
+    /// <summary>Speed along a path when the mission file gives none, m/s.</summary>
+    public required float PathSpeed { get; init; }
+    public required GunMount Guns { get; init; }
+    public required EnemyDeath Death { get; init; }
+    public required SeaWreck AtSea { get; init; }
+    public required AimingHints Aiming { get; init; }
+}
