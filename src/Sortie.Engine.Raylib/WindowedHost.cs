@@ -31,6 +31,7 @@ public sealed class WindowedHost
     private readonly FrameTimings _timings = new();
     private readonly DisplayApplier _display = new();
     private SceneRenderer? _renderer;
+    private readonly FrameTarget _frame = new();
     private bool _quitRequested;
 
     public WindowedHost(GameWorld world, WindowOptions? options = null)
@@ -107,6 +108,7 @@ public sealed class WindowedHost
             catch (Exception e) { Log.Error($"Closing the window's resources failed: {e.Message}"); }
             _renderer?.Dispose();
             _renderer = null;
+            _frame.Dispose();
             CloseWindow();
             World.Shutdown();
         }
@@ -156,6 +158,7 @@ public sealed class WindowedHost
         while (!WindowShouldClose() && !_quitRequested && !World.QuitRequested)
         {
             _display.Update(World.Display);
+            if (FramesDrawn == 0) ReportMonitor();
             if (IsKeyPressed(KeyboardKey.F12) && Options.ScreenshotFolder is { } folder) RequestPicture(folder);
             render.SetScreenSize(GetScreenWidth(), GetScreenHeight());
             PollInput?.Invoke(World);
@@ -182,6 +185,13 @@ public sealed class WindowedHost
         }
     }
 
+    // The options list the window sizes that fit the monitor the window opened on.
+    private void ReportMonitor()
+    {
+        var monitor = GetCurrentMonitor();
+        World.Display.SetMonitorSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+    }
+
     /// <summary>Asks for this frame's picture as a new time-stamped file in <paramref name="folder"/>.</summary>
     private void RequestPicture(string folder)
     {
@@ -204,7 +214,10 @@ public sealed class WindowedHost
         var height = GetScreenHeight();
         BeginDrawing();
         var start = Stopwatch.GetTimestamp();
-        _renderer!.Render(World);
+        var quality = RenderWorld.Of(World).Quality;
+        _frame.Begin(quality, width, height);
+        _renderer!.Render(World, _frame.FrameHeight);
+        _frame.End(quality, width, height);
         // Let the rasterizer work on the 3D view while the 2D passes are prepared.
         GlCalls.Flush();
         var sceneDone = Stopwatch.GetTimestamp();
