@@ -29,6 +29,7 @@ public sealed class WindowedHost
 
     private readonly HashSet<IDrawPass> _failedPasses = [];
     private readonly FrameTimings _timings = new();
+    private readonly ScaleTimings _scaleTimings = new();
     private readonly DisplayApplier _display = new();
     private SceneRenderer? _renderer;
     private readonly FrameTarget _frame = new();
@@ -152,6 +153,7 @@ public sealed class WindowedHost
         _quitRequested = false;
         var started = GetTime();
         _timings.Reset();
+        _scaleTimings.Reset();
         // Allocation is counted after a warm-up (fonts, textures and batches are made in the first frames).
         const int warmUpFrames = 60;
         var allocatedAfterWarmUp = 0L;
@@ -182,6 +184,7 @@ public sealed class WindowedHost
                 : "too short to count allocation";
             Log.Info($"Window closed after {FramesDrawn} frames in {seconds:F1} s ({FramesDrawn / seconds:F0} fps; per frame {_timings.Describe(FramesDrawn)}, {allocated}; " +
                      $"last frame {_renderer!.DrawnRenderers} renderers, {_renderer.DrawnTriangles} triangles, {_renderer.DrawnParticles} particles).");
+            if (_scaleTimings.Describe() is { } byScale) Log.Info(byScale);
         }
     }
 
@@ -235,7 +238,9 @@ public sealed class WindowedHost
         var passesDone = Stopwatch.GetTimestamp();
         _timings.Passes += passesDone - sceneDone;
         EndDrawing();
-        _timings.Present += Stopwatch.GetTimestamp() - passesDone;
+        var presented = Stopwatch.GetTimestamp();
+        _timings.Present += presented - passesDone;
+        _scaleTimings.Add(quality.RenderScale, presented - start);
         FramesDrawn++;
         if (FramesDrawn == 1) FirstFramePresented?.Invoke();
     }

@@ -80,14 +80,18 @@ internal sealed class FrameTarget : IDisposable
     {
         if (!_active) return;
         EndTextureMode();
-        EnsureBlit();
-        var gamma = quality.GammaExponent;
-        SetShaderValue(_blit, _gammaLocation, gamma, ShaderUniformDataType.Float);
-        BeginShaderMode(_blit);
+        // The brightness curve costs a power per pixel on a software rasterizer: only when asked for.
+        var curve = quality.Brightness != 100;
+        if (curve)
+        {
+            EnsureBlit();
+            SetShaderValue(_blit, _gammaLocation, quality.GammaExponent, ShaderUniformDataType.Float);
+            BeginShaderMode(_blit);
+        }
         var t = _texture.Texture;
         // Render textures are stored bottom-up: the source's negative height turns it the right way.
         DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
-        EndShaderMode();
+        if (curve) EndShaderMode();
     }
 
     private void EnsureBlit()
