@@ -111,7 +111,7 @@ internal static class GameplayPanelAssembly
             Parent = panel, Name = "Heart", Icon = UiIcon.Heart,
             Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 74f), Size = new Vector2(54f), Color = UiTheme.Failure,
         }.Build();
-        Caption(panel, "Watch a short video to fly on at full health?", new Vector2(0f, 150f), UiTheme.TextMuted, UiTheme.CaptionText);
+        Caption(panel, "Call in a supply drop to fly on at full health?", new Vector2(0f, 150f), UiTheme.TextMuted, UiTheme.CaptionText);
         presenter.no_btn = Button(panel, "NoButton", "NO", UiIcon.Cross, -ButtonSpacing / 2f, UiTheme.ButtonPlain, UiAction.Back, c, presenter.No);
         presenter.yes_btn = Button(panel, "YesButton", "REVIVE", UiIcon.Play, ButtonSpacing / 2f, UiTheme.Accent, UiAction.Confirm, c, presenter.Yes);
         modal.DefaultButton = presenter.yes_btn;
