@@ -76,6 +76,9 @@ public sealed partial class _UIController
     /// </summary>
     private void CloseMission(bool passed)
     {
+        // A scene without a level (the flight school, the range) flies no mission: numbers left running
+        // by a mission abandoned earlier are not closed there.
+        if (Objects.FirstOfType<Level>() is null) return;
         var stats = MissionStats.Of(World);
         if (!stats.End(passed, World.Clock.Time)) return;
         PilotRecordKeeper.Of(World).Add(stats);
