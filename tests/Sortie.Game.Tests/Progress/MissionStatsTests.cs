@@ -68,6 +68,13 @@ public sealed class MissionStatsTests
         g.Host.Run(2.0);
         var player = g.Aircraft(g.Parts.Levels[0]).GetComponent<PlayerDamage>()!;
         player.ApplyDamage(20);
+        // A burst of the gun, as the player fires it.
+        g.Host.World.Input.SetKey(Sortie.Engine.Input.Key.Space, true);
+        g.Host.Run(0.5);
+        g.Host.World.Input.SetKey(Sortie.Engine.Input.Key.Space, false);
+        g.Host.Step();
+        var fired = MissionStats.Of(g.Host.World).ShotsFired;
+        Assert.True(fired > 0, "the burst counted no shot");
 
         _EventManager.Raise_OnLevelFailed();
         _EventManager.Raise_OnLevelPassed(); // a later outcome adds nothing
@@ -81,6 +88,8 @@ public sealed class MissionStatsTests
         Assert.StartsWith("00:0", debrief.timeValue!.Value);
         Assert.EndsWith(" of 03:00", debrief.timeValue.Value);
         Assert.Equal("none", debrief.killsValue!.Value);
+        Assert.StartsWith($"{fired} fired, ", debrief.shotsValue!.Value);
+        Assert.Equal(fired, records.ShotsFired);
         // Nothing of the record in the settings: only the progress keys the outcomes always wrote.
         Assert.Equal([PrefKeys.CurrentLevelNo, PrefKeys.LevelsUnlocked], g.Store.Entries().Select(e => e.Key).Order());
     }
