@@ -48,8 +48,12 @@ if (options.MissionsDir is { } missionsDir && !Directory.Exists(missionsDir))
 
 using var onFileSizeLimit = FileSizeSignal.Ignore();
 var paths = DataPaths.Resolve(args);
+var moves = OldPlaces.Move(paths);
 Log.Configure(paths, options.Verbose);
-Log.Info($"{AppVersion.Banner} starting; progress and logs in {paths.Root}");
+Log.Info(paths.StateRoot == paths.Root
+    ? $"{AppVersion.Banner} starting; progress and logs in {paths.Root}"
+    : $"{AppVersion.Banner} starting; progress in {paths.Root}, logs and crash reports in {paths.StateRoot}, screenshots in {paths.ScreenshotFolder}");
+foreach (var line in moves) Log.Info(line);
 
 var replay = ReplayRun.Open(options, Console.Error, out var replayError);
 if (replayError != 0) return replayError;
@@ -133,7 +137,7 @@ if (options.Headless || replay is not null)
     return 0;
 }
 
-var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height = 720, Title = "Sortie", ScreenshotFolder = Path.Combine(paths.Root, "screenshots") });
+var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height = 720, Title = "Sortie", ScreenshotFolder = paths.ScreenshotFolder });
 AppServices.Install(world, analytics, windowed: true);
 world.CanOpenExternalUrls = true;
 UiAudioInput.Attach(windowed);
