@@ -9,6 +9,7 @@ using Sortie.Game.Content;
 using Sortie.Game.Frontend;
 using Sortie.Game.Scenes;
 
+WindowsConsole.Attach(args);
 var options = AppOptions.Parse(args, out var error);
 if (error is not null)
 {
