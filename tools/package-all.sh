@@ -23,7 +23,7 @@ packages=$(dotnet nuget locals global-packages --list | sed 's/^global-packages:
 runtime_notices() {
   local pack
   pack=$(ls -d "$packages/microsoft.netcore.app.runtime.$1"/*/ 2>/dev/null | sort -V | tail -n 1)
-  [ -n "$pack" ] && cp "$pack/THIRD-PARTY-NOTICES.TXT" "$2/dotnet-runtime-notices.txt"
+  [ -n "$pack" ] && cp "$pack/THIRD-PARTY-NOTICES.TXT" "$2/dotnet-runtime-notices.txt" && chmod 644 "$2/dotnet-runtime-notices.txt"
 }
 
 notices() {

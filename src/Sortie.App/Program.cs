@@ -59,7 +59,7 @@ foreach (var line in moves) Log.Info(line);
 var replay = ReplayRun.Open(options, Console.Error, out var replayError);
 if (replayError != 0) return replayError;
 var world = ReplayRun.CreateWorld(options, paths, replay);
-CrashGuard.Install(paths, world);
+var crashGuard = CrashGuard.Install(paths, world);
 using var analytics = Sortie.Kits.Analytics.DesignEventFile.In(paths);
 GameBindings.Install(world.Input);
 // The player's options and controls file, applied before the window opens.
@@ -104,6 +104,7 @@ if (options.Headless || replay is not null)
     var recording = ReplayRun.StartRecording(options, host.Loop, startScene);
     if (replay is not null) ReplayRun.UseRecordedClock(host.Loop, replay);
     world.Scenes.LoadNow(startScene);
+    if (replay is null) crashGuard.ShowNotice();
     FaultInjection.AttachIfAsked();
     if (replay is not null) return ReplayRun.Play(host.Loop, replay, options.ReplayPath!, Console.Out);
     if (missionCommand.FliesMission)
@@ -146,6 +147,7 @@ StartupProbe.AttachIfAsked(windowed);
 var windowedRecording = ReplayRun.StartRecording(options, windowed.Loop, startScene);
 if (windowedRecording is not null) windowed.WindowClosing += windowedRecording.Finish;
 world.Scenes.LoadNow(startScene);
+crashGuard.ShowNotice();
 FaultInjection.AttachIfAsked();
 if (missionCommand.FliesMission) return missionCommand.RunWindowed(windowed, Console.Out);
 var exitCode = windowed.Run(options.Seconds ?? (options.AutopilotWin ? RangeRun.TimeLimitSeconds : null), options.ScreenshotPath);
