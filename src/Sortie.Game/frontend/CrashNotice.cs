@@ -40,23 +40,23 @@ public sealed class CrashNotice : Component
         card.AddComponent<UiRect>().Place(anchor: new Vector2(0.5f, 0f), anchoredPosition: new Vector2(0f, 14f), size: CardSize, pivot: new Vector2(0.5f, 0f));
         var back = card.AddComponent<Image>();
         back.Sprite = UiIcons.Get(UiIcon.Panel);
-        back.Color = MenuStyle.PanelBack;
-        new ImageBuilder { Parent = card, Name = "Rim", Icon = UiIcon.PanelOutline, Size = CardSize, Color = MenuStyle.Danger }.Build();
+        back.Color = UiTheme.MenuPanel;
+        new ImageBuilder { Parent = card, Name = "Rim", Icon = UiIcon.PanelOutline, Size = CardSize, Color = UiTheme.ButtonDanger }.Build();
         notice.Message = new LabelBuilder
         {
             Parent = card, Name = "CrashMessage", Value = MessageFor(folder), Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 14f),
-            Size = new Vector2(CardSize.X - 40f, 44f), FontSize = 17f, Color = MenuStyle.LightText,
+            Size = new Vector2(CardSize.X - 40f, 44f), FontSize = UiTheme.CompactText, Color = UiTheme.TextLight,
         }.Build();
         notice.OpenButton = new MenuButtonBuilder
         {
             Parent = card, Name = "OpenReportFolder", Label = "OPEN FOLDER", Anchor = UiAnchors.BottomCentre, Offset = new Vector2(-110f, -30f),
-            Size = new Vector2(200f, 42f), FontSize = 17f, BackColor = MenuStyle.Accent, TextColor = MenuStyle.DarkText, Icon = UiIcon.Check, Key = Key.F9,
+            Size = new Vector2(200f, 42f), FontSize = UiTheme.CompactText, BackColor = UiTheme.AccentWarm, TextColor = UiTheme.TextDark, Icon = UiIcon.Check, Key = Key.F9,
         }.Build();
         notice.OpenButton.OnClick.AddListener(notice.OpenFolder);
         notice.CloseButton = new MenuButtonBuilder
         {
             Parent = card, Name = "CloseCrashNotice", Label = "CLOSE", Anchor = UiAnchors.BottomCentre, Offset = new Vector2(110f, -30f),
-            Size = new Vector2(200f, 42f), FontSize = 17f, BackColor = MenuStyle.Quiet, Icon = UiIcon.Cross, Key = Key.F10,
+            Size = new Vector2(200f, 42f), FontSize = UiTheme.CompactText, BackColor = UiTheme.ButtonQuiet, Icon = UiIcon.Cross, Key = Key.F10,
         }.Build();
         notice.CloseButton.OnClick.AddListener(notice.Close);
         Objects.SurviveSceneLoads(canvas.SceneObject);

@@ -21,32 +21,32 @@ internal static class CreditsPanelAssembly
         // The shade keeps the menu's buttons from taking clicks while the credits are open.
         var shade = new SceneObject("Shade", panel);
         shade.AddComponent<UiRect>().Place(UiAnchors.Centre, Vector2.Zero, new Vector2(4000f, 4000f));
-        shade.AddComponent<Image>().Color = MenuStyle.Dim;
+        shade.AddComponent<Image>().Color = UiTheme.MenuDim;
         var box = new SceneObject("Box", panel);
         box.AddComponent<UiRect>().Stretch();
         var back = box.AddComponent<Image>();
         back.Sprite = UiIcons.Get(UiIcon.Panel);
-        back.Color = MenuStyle.PanelBack;
-        new ImageBuilder { Parent = box, Name = "Rim", Icon = UiIcon.PanelOutline, Size = BoxSize, Color = MenuStyle.PanelRim }.Build();
+        back.Color = UiTheme.MenuPanel;
+        new ImageBuilder { Parent = box, Name = "Rim", Icon = UiIcon.PanelOutline, Size = BoxSize, Color = UiTheme.AccentRim }.Build();
         new LabelBuilder
         {
             Parent = box, Name = "Heading", Value = "CREDITS", Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 22f),
-            Size = new Vector2(700f, 40f), FontSize = 30f, Color = MenuStyle.Accent, Bold = true,
+            Size = new Vector2(700f, 40f), FontSize = UiTheme.DialogTitleText, Color = UiTheme.AccentWarm, Bold = true,
         }.Build();
 
         var y = FirstLineY;
         foreach (var entry in CreditsText.Entries)
         {
-            Line(box, $"Credit {entry.Name}", entry.Name, y, 22f, MenuStyle.LightText, bold: true);
-            Line(box, $"Credit {entry.Name} detail", $"{entry.Role} - {entry.Licence}", y + 24f, 16f, new Rgba(0.8f, 0.85f, 0.95f), bold: false);
+            Line(box, $"Credit {entry.Name}", entry.Name, y, UiTheme.LeadText, UiTheme.TextLight, bold: true);
+            Line(box, $"Credit {entry.Name} detail", $"{entry.Role} - {entry.Licence}", y + 24f, UiTheme.HintText, UiTheme.TextSoft, bold: false);
             y += LineHeight;
         }
-        Line(box, "Credits footer", CreditsText.Footer, y + 4f, 15f, new Rgba(0.7f, 0.75f, 0.85f), bold: false);
+        Line(box, "Credits footer", CreditsText.Footer, y + 4f, UiTheme.SmallText, UiTheme.TextQuiet, bold: false);
 
         var backButton = new MenuButtonBuilder
         {
             Parent = box, Name = "CreditsBackButton", Label = "BACK", Anchor = UiAnchors.BottomCentre, Offset = new Vector2(0f, -44f),
-            Size = new Vector2(200f, 52f), BackColor = MenuStyle.Secondary, Icon = UiIcon.Back, Action = ActionId.Of(UiAction.Back),
+            Size = new Vector2(200f, 52f), BackColor = UiTheme.ButtonSecondary, Icon = UiIcon.Back, Action = ActionId.Of(UiAction.Back),
         }.Build();
         backButton.OnClick.AddListener(close);
         panel.AddComponent<KeyboardFocus>()._firstFocus = backButton;
