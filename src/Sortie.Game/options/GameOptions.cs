@@ -112,10 +112,17 @@ public sealed partial class GameOptions
 
     // ---------------- graphics ----------------
 
-    /// <summary>The stored preset. Choosing Low, Medium or High sets its four values; Custom keeps them.</summary>
+    /// <summary>
+    /// The stored preset, or Custom when the four values are not the ones it sets (the file edited by
+    /// hand). Choosing Low, Medium or High sets its four values; Custom keeps them.
+    /// </summary>
     public GraphicsPreset GraphicsPreset
     {
-        get => (GraphicsPreset)Read(OptionTable.GraphicsPreset);
+        get
+        {
+            var stored = (GraphicsPreset)Read(OptionTable.GraphicsPreset);
+            return stored != GraphicsPreset.Custom && GraphicsPresets.ValuesOf(stored) != Graphics ? GraphicsPreset.Custom : stored;
+        }
         set
         {
             if (value != GraphicsPreset.Custom)

@@ -95,6 +95,20 @@ public sealed class GraphicsOptionsTests
     }
 
     [Fact]
+    public void A_stored_preset_whose_values_were_edited_reads_as_custom()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(OptionTable.GraphicsPreset.Key, (int)GraphicsPreset.Low);
+        store.SetInt(OptionTable.RenderScale.Key, 50);
+        using var host = new HeadlessHost(new GameWorld(store));
+        var o = GameOptions.Of(host.World);
+        // Low's render scale, but the other three are still High's defaults.
+        Assert.Equal(GraphicsPreset.Custom, o.GraphicsPreset);
+        o.GraphicsPreset = GraphicsPreset.Low;
+        Assert.Equal(GraphicsPreset.Low, o.GraphicsPreset);
+    }
+
+    [Fact]
     public void Every_row_of_every_section_has_a_one_line_description()
     {
         using var host = new HeadlessHost();
