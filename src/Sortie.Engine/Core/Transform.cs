@@ -19,6 +19,9 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>The simulation state of the body on this object while it is in the simulation: told of every move.</summary>
+    internal Physics.Internal.BodySim? SimulatedBody;
+
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
@@ -164,6 +167,9 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        // The step's copy-in reads (and so cleans) every body it looks at: a clean transform turning
+        // dirty is a move it has not seen yet.
+        SimulatedBody?.Moved();
         foreach (var child in _children) child.MarkDirty();
     }
 
