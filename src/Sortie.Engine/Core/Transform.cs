@@ -69,6 +69,24 @@ public sealed class Transform
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary>
+    /// <see cref="Position"/> and <see cref="Rotation"/> without building the matrix, for a transform with
+    /// no parent (false otherwise): its matrix's translation is its local position with a negative zero
+    /// turned positive, as the matrix product gives it, and its rotation the local one.
+    /// </summary>
+    internal bool TryRootPose(out Vector3 position, out Quaternion rotation)
+    {
+        if (Parent is not null)
+        {
+            position = default;
+            rotation = default;
+            return false;
+        }
+        position = new Vector3(0f + _localPosition.X, 0f + _localPosition.Y, 0f + _localPosition.Z);
+        rotation = _localRotation;
+        return true;
+    }
+
     public Vector3 EulerAngles
     {
         get => EulerMath.ToEuler(Rotation);

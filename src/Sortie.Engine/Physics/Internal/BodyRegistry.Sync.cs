@@ -112,8 +112,11 @@ internal sealed partial class BodyRegistry
         var sim = rb.Sim;
         var body = sim.Body!;
         var t = rb.Transform;
-        var position = t.Position;
-        var rotation = t.Rotation;
+        if (!t.TryRootPose(out var position, out var rotation))
+        {
+            position = t.Position;
+            rotation = t.Rotation;
+        }
         var moved = position != sim.SyncedPosition || rotation != sim.SyncedRotation;
         if (moved && !IsFinite(position))
         {
@@ -196,6 +199,13 @@ internal sealed partial class BodyRegistry
         var t = rb.Transform;
         t.Position = body.Position;
         t.Rotation = body.Orientation;
+        // What the transform now reads back, without building its matrix when it has no parent.
+        if (t.TryRootPose(out var position, out var rotation))
+        {
+            sim.SyncedPosition = position;
+            sim.SyncedRotation = rotation;
+            return;
+        }
         sim.SyncedPosition = t.Position;
         sim.SyncedRotation = t.Rotation;
     }
