@@ -6,9 +6,9 @@ namespace Sortie.Engine.Scheduling;
 /// The scheduler's invocations: slots reused through a free list, and for every component a doubly
 /// linked list of its own slots, so a cancel touches only that component's schedules. Pending ones sit
 /// in a timing wheel of ticks, or, when due beyond the wheel's reach, in an <see cref="OverflowHeap"/>
-/// until the wheel comes near. A tick's bucket is a plain array of keys (sequence and slot packed in
-/// one number, see <see cref="Key"/>): placing a schedule appends one key, a frame's pass copies the
-/// keys of the ticks it passed without reading the schedules themselves, and a cancel leaves its key
+/// until the wheel comes near. A tick's bucket is a list of keys (sequence and slot packed in one
+/// number, see <see cref="Key"/>; kept in <see cref="KeyBuckets"/>): placing a schedule appends one
+/// key, a frame's pass copies the keys of the ticks it passed without reading the schedules themselves, and a cancel leaves its key
 /// behind as stale (the slot no longer holds that sequence), dropped when its tick is passed or when
 /// stale keys outnumber the rest of the bucket.
 /// A slot taken out for the frame's pass is "in hand": still live, in no bucket and no heap.
@@ -52,8 +52,7 @@ internal sealed class InvocationTable
     private int _used;
     private int[] _free = new int[64];
     private int _freeCount;
-    private readonly long[][] _buckets = new long[WheelSize][];
-    private readonly int[] _bucketCounts = new int[WheelSize];
+    private readonly KeyBuckets _buckets = new(WheelSize);
     // Keys of a bucket that were cancelled (an estimate from above: a schedule in hand still names the
     // bucket it came from); past half the bucket, it is compacted.
     private readonly int[] _bucketStale = new int[WheelSize];
@@ -61,11 +60,6 @@ internal sealed class InvocationTable
     private long _base;
     private readonly OverflowHeap _overflow = new();
     private long _nextSequence;
-
-    public InvocationTable()
-    {
-        for (var i = 0; i < WheelSize; i++) _buckets[i] = new long[8];
-    }
 
     public int LiveCount { get; private set; }
 
@@ -118,32 +112,32 @@ internal sealed class InvocationTable
         {
             var tick = _base + i;
             var bucket = (int)(tick & (WheelSize - 1));
-            var n = _bucketCounts[bucket];
+            var n = _buckets.Count(bucket);
             if (n == 0) continue;
             if (count + n > keys.Length) Array.Resize(ref keys, Math.Max(keys.Length * 2, count + n));
-            var held = _buckets[bucket];
             // Every linked tick lies in [_base, _base + WheelSize), one per bucket: a tick before the
             // last one is over, so all of it is due (times scale to ticks exactly) and is copied whole.
             if (tick < last)
             {
-                Array.Copy(held, 0, keys, count, n);
-                count += n;
-                _bucketCounts[bucket] = 0;
+                count = _buckets.DrainInto(bucket, keys, count);
                 _bucketStale[bucket] = 0;
                 continue;
             }
             // The tick under way: what is due goes, what is not stays, what was cancelled is dropped.
             var kept = 0;
-            for (var k = 0; k < n; k++)
+            _buckets.BeginRewrite(bucket);
+            while (_buckets.Next(out var key))
             {
-                var key = held[k];
-                var slot = SlotOf(key);
-                ref var e = ref _entries[slot];
+                ref var e = ref _entries[SlotOf(key)];
                 if (e.Target is null || e.Sequence != SequenceOf(key) || e.Bucket != bucket) continue;
-                if (now < e.Due) held[kept++] = key;
+                if (now < e.Due)
+                {
+                    _buckets.Keep(key);
+                    kept++;
+                }
                 else keys[count++] = key;
             }
-            _bucketCounts[bucket] = kept;
+            _buckets.EndRewrite(kept);
             _bucketStale[bucket] = 0;
         }
         _base = last;
@@ -199,34 +193,26 @@ internal sealed class InvocationTable
         var bucket = (int)(tick & (WheelSize - 1));
         ref var e = ref _entries[slot];
         e.Bucket = bucket;
-        var n = _bucketCounts[bucket];
-        var held = _buckets[bucket];
-        if (n == held.Length)
-        {
-            if (_bucketStale[bucket] > n / 2) n = Compact(bucket);
-            if (n == held.Length) Array.Resize(ref _buckets[bucket], n * 2);
-            held = _buckets[bucket];
-        }
-        held[n] = Key(e.Sequence, slot);
-        _bucketCounts[bucket] = n + 1;
+        var n = _buckets.Count(bucket);
+        if (n >= 64 && _bucketStale[bucket] > n / 2) Compact(bucket);
+        _buckets.Append(bucket, Key(e.Sequence, slot));
     }
 
-    /// <summary>Drops a bucket's stale keys, keeping the order of the rest; returns how many stay.</summary>
+    /// <summary>Drops a bucket's stale keys, keeping the order of the rest.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private int Compact(int bucket)
+    private void Compact(int bucket)
     {
-        var held = _buckets[bucket];
-        var n = _bucketCounts[bucket];
         var kept = 0;
-        for (var k = 0; k < n; k++)
+        _buckets.BeginRewrite(bucket);
+        while (_buckets.Next(out var key))
         {
-            var key = held[k];
             ref var e = ref _entries[SlotOf(key)];
-            if (e.Target is not null && e.Sequence == SequenceOf(key) && e.Bucket == bucket) held[kept++] = key;
+            if (e.Target is null || e.Sequence != SequenceOf(key) || e.Bucket != bucket) continue;
+            _buckets.Keep(key);
+            kept++;
         }
-        _bucketCounts[bucket] = kept;
+        _buckets.EndRewrite(kept);
         _bucketStale[bucket] = 0;
-        return kept;
     }
 
     private int TakeSlot()
