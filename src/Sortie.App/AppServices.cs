@@ -1,5 +1,6 @@
 using Sortie.Engine;
 using Sortie.Game;
+using Sortie.Game.Options;
 using Sortie.Kits.Ads;
 using Sortie.Kits.Analytics;
 
@@ -7,8 +8,9 @@ namespace Sortie.App;
 
 /// <summary>
 /// Puts the game's services in place: the analytics file in the data directory and the simulated ad
-/// service (its fill and offline switches read from the settings store). Called right after the host
-/// is made, because a host start puts every service back to its default.
+/// service (its fill and offline switches read from the settings store), both in the world of this run,
+/// which starts with the defaults (events to the debug log, ads only logged). Banners and interstitials
+/// are drawn only when "options.adPreview" or SORTIE_AD_PREVIEW asks for the placeholders.
 /// </summary>
 internal static class AppServices
 {
@@ -16,10 +18,13 @@ internal static class AppServices
     private static readonly AdSettings WindowedTimings = new() { VideoLoadSeconds = 1.5f };
     private static readonly AdSettings HeadlessTimings = new();
 
-    public static void Install(GameWorld world, DesignEventFile analytics, bool windowed)
+    public static void Install(GameWorld world, IDesignEventSink analytics, bool windowed)
     {
-        GameServices.SendAnalyticsTo(analytics);
-        AdMediation.Instance = new SimulatedAdMediation(AdSettings.From(world.Settings, windowed ? WindowedTimings : HeadlessTimings));
-        AdPreview.FromSpec(Environment.GetEnvironmentVariable(AdPreview.EnvironmentVariable));
+        GameServices.SendAnalyticsTo(world, analytics);
+        var previewSpec = Environment.GetEnvironmentVariable(AdPreview.EnvironmentVariable);
+        var placeholders = OptionTable.AdPreview.Read(world.Settings) || !string.IsNullOrWhiteSpace(previewSpec);
+        var settings = AdSettings.From(world.Settings, windowed ? WindowedTimings : HeadlessTimings) with { Placeholders = placeholders };
+        AdMediation.Use(world, new SimulatedAdMediation(settings));
+        AdPreview.FromSpec(previewSpec);
     }
 }

@@ -19,6 +19,9 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>The simulation state of the body on this object while it is in the simulation: told of every move.</summary>
+    internal Physics.Internal.BodySim? SimulatedBody;
+
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
@@ -66,6 +69,24 @@ public sealed class Transform
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary>
+    /// <see cref="Position"/> and <see cref="Rotation"/> without building the matrix, for a transform with
+    /// no parent (false otherwise): its matrix's translation is its local position with a negative zero
+    /// turned positive, as the matrix product gives it, and its rotation the local one.
+    /// </summary>
+    internal bool TryRootPose(out Vector3 position, out Quaternion rotation)
+    {
+        if (Parent is not null)
+        {
+            position = default;
+            rotation = default;
+            return false;
+        }
+        position = new Vector3(0f + _localPosition.X, 0f + _localPosition.Y, 0f + _localPosition.Z);
+        rotation = _localRotation;
+        return true;
+    }
+
     public Vector3 EulerAngles
     {
         get => EulerMath.ToEuler(Rotation);
@@ -84,11 +105,11 @@ public sealed class Transform
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorldMatrix);
+    public Vector3 TransformPoint(Vector3 localPoint) => StableMath.TransformPoint(localPoint, LocalToWorldMatrix);
     public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, Rotation);
 
     public Vector3 InverseTransformPoint(Vector3 worldPoint) =>
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? Vector3.Transform(worldPoint, inverse) : worldPoint - Position;
+        StableMath.InvertAffine(LocalToWorldMatrix, out var inverse) ? StableMath.TransformPoint(worldPoint, inverse) : worldPoint - Position;
 
     public Vector3 InverseTransformDirection(Vector3 worldDirection) =>
         Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
@@ -164,14 +185,18 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        // The step's copy-in reads (and so cleans) every body it looks at: a clean transform turning
+        // dirty is a move it has not seen yet.
+        SimulatedBody?.Moved();
         foreach (var child in _children) child.MarkDirty();
     }
 
     private void Refresh()
     {
         if (!_dirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                    Matrix4x4.CreateTranslation(_localPosition);
+        var local = StableMath.Multiply(
+            StableMath.Multiply(Matrix4x4.CreateScale(_localScale), Matrix4x4.CreateFromQuaternion(_localRotation)),
+            Matrix4x4.CreateTranslation(_localPosition));
         if (Parent is null)
         {
             _localToWorld = local;
@@ -179,7 +204,7 @@ public sealed class Transform
         }
         else
         {
-            _localToWorld = local * Parent.LocalToWorldMatrix;
+            _localToWorld = StableMath.Multiply(local, Parent.LocalToWorldMatrix);
             _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
         }
         _dirty = false;

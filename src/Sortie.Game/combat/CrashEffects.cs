@@ -20,9 +20,9 @@ public sealed class CrashEffects : Component
     /// <summary>Where the last crash went off; NaN before one.</summary>
     public Vector3 LastCrash { get; private set; } = new(float.NaN);
 
-    protected override void OnActivated() => CombatFeedback.PlayerHit += OnPlayerHit;
+    protected override void OnActivated() => CombatFeedback.Of(World).PlayerHit += OnPlayerHit;
 
-    protected override void OnDeactivated() => CombatFeedback.PlayerHit -= OnPlayerHit;
+    protected override void OnDeactivated() => CombatFeedback.Of(World).PlayerHit -= OnPlayerHit;
 
     private void OnPlayerHit(PlayerDamage player, int amount, SceneObject? shooter)
     {

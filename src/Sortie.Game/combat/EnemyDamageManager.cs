@@ -62,7 +62,7 @@ public sealed partial class EnemyDamageManager : Component
         if (DeathKind == EnemyDeath.SpinsAndFalls) GetComponent<HelicopterParticlesManager>()?.Play_ParticleSystem(_health);
         // A wreck is never counted twice, whoever calls.
         if (_destroyed) return;
-        CombatFeedback.Raise_EnemyHit(this, killed: _health <= 0f);
+        CombatFeedback.Of(World).Raise_EnemyHit(this, killed: _health <= 0f);
         if (_health > 0f) return;
         _destroyed = true;
 
@@ -105,6 +105,7 @@ public sealed partial class EnemyDamageManager : Component
     {
         var level = mLevelManager?._active_Level;
         if (level is null) return;
+        MissionStats.Of(World).Kill(Kind?.Type ?? _enemyType);
         if (Kind?.Count is { } count) count.Slot(level._objectivesAchieved) += 1f;
         level.Update_Level();
     }

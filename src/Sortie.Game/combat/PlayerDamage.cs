@@ -46,10 +46,14 @@ public sealed class PlayerDamage : Component
     {
         _audioSource?.PlayOneShot(RadioCall(eSfx.sfx_I_Am_Hit));
         if (Log.IsOn(LogLevel.Debug)) Log.Debug("Apply Damage of " + Name + " is called. APPLYING DAMAGE");
-        if (_playerHealth >= 0) _playerHealth -= _damageAmount;
+        if (_playerHealth >= 0)
+        {
+            _playerHealth -= _damageAmount;
+            MissionStats.Of(World).Damage(_damageAmount);
+        }
         // The HUD's flash, shake and thud; a crash has no shooter to point at.
         if (!isDead)
-            CombatFeedback.Raise_PlayerHit(this, _damageAmount, _damageAmount >= CollisionEx.LethalDamage ? null : GetComponent<ReviveRecovery>()?.LastShooter);
+            CombatFeedback.Of(World).Raise_PlayerHit(this, _damageAmount, _damageAmount >= CollisionEx.LethalDamage ? null : GetComponent<ReviveRecovery>()?.LastShooter);
         if (_playerHealth is >= 50 and <= 79) _hitSmokePs?.SceneObject.SetActive(true);
         if (_playerHealth >= 50) return;
 
@@ -80,6 +84,7 @@ public sealed class PlayerDamage : Component
     {
         RevivePanel?.SetActive(false);
         _AdsManager.ShowRewardedVideo();
+        MissionStats.Of(World).Revive();
         GameServices.Analytics.Send_Design_Event(DesignEvents.ReviveVideoShown);
         GameServices.Analytics.Send_Design_Event(DesignEvents.ReviveClose);
         _playerHealth = FullHealth;

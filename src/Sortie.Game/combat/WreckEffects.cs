@@ -20,15 +20,15 @@ public sealed class WreckEffects : Component
     protected override void OnActivated()
     {
         _damage ??= GetComponent<EnemyDamageManager>();
-        CombatFeedback.EnemyHit += OnEnemyHit;
+        CombatFeedback.Of(World).EnemyHit += OnEnemyHit;
     }
 
-    protected override void OnDeactivated() => CombatFeedback.EnemyHit -= OnEnemyHit;
+    protected override void OnDeactivated() => CombatFeedback.Of(World).EnemyHit -= OnEnemyHit;
 
     private void OnEnemyHit(EnemyDamageManager enemy, bool killed)
     {
         if (!killed || !ReferenceEquals(enemy, _damage)) return;
-        CombatFeedback.EnemyHit -= OnEnemyHit;
+        CombatFeedback.Of(World).EnemyHit -= OnEnemyHit;
         var kind = enemy.Kind;
         float height = kind?.Hull.Size.Y ?? 3f;
         var at = Transform.Position + new Vector3(0f, height * 0.5f, 0f);

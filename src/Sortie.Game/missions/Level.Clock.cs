@@ -9,8 +9,6 @@ namespace Sortie.Game;
 // last 30 seconds, and the failure when it has run out.
 public sealed partial class Level
 {
-    private static readonly Rgba WarningColour = new(1f, 0f, 0f, 1f);
-
     /// <summary>Shows the level name and the full clock, starts the ticks (the first at once).</summary>
     public void Initialize_Level()
     {
@@ -21,6 +19,8 @@ public sealed partial class Level
         Show_Clock();
         InvokeRepeating(nameof(Timer), 0f, 1f);
         isActivated = true;
+        var opening = CutsceneTiming.Opening(_hasStartingCutscene, _hasEndingCutscene, _levelObjectiveToAchieve._objective);
+        MissionStats.Of(World).Begin((int)_currentLevel, levelTimer - opening, World.Clock.Time);
     }
 
     /// <summary>For controls: starts the level's clock as its first frame does.</summary>
@@ -54,14 +54,18 @@ public sealed partial class Level
     }
 
     /// <summary>Freezes the game while the opening objective panel is read. Runs by name.</summary>
-    private void Pause_Timescale() => GameTime.TimeScale = 0f;
+    private void Pause_Timescale()
+    {
+        Log.Debug("Objective panel up: time stops while it is read");
+        GameTime.TimeScale = 0f;
+    }
 
     private void Warn_Time_Running_Out()
     {
         var text = TimerText;
         if (text is not null)
         {
-            text.Color = WarningColour;
+            text.Color = UiTheme.ClockWarning;
             var scale = text.Transform.LocalScale;
             Tween.PunchScale(text.Transform, new Vector3(scale.X + 0.02f, scale.Y + 0.02f, 0f), 0.3f, 1, 0.2f);
         }

@@ -27,9 +27,9 @@ public sealed class DamageFlashView : Component
     /// <summary>How strongly each edge (left, right, top, bottom) flashes now, 0..1.</summary>
     public ReadOnlySpan<float> Weights => _weights;
 
-    protected override void OnActivated() => CombatFeedback.PlayerHit += OnPlayerHit;
+    protected override void OnActivated() => CombatFeedback.Of(World).PlayerHit += OnPlayerHit;
 
-    protected override void OnDeactivated() => CombatFeedback.PlayerHit -= OnPlayerHit;
+    protected override void OnDeactivated() => CombatFeedback.Of(World).PlayerHit -= OnPlayerHit;
 
     private void OnPlayerHit(PlayerDamage player, int amount, SceneObject? shooter)
     {

@@ -29,9 +29,9 @@ public sealed class HitMarkerView : Component
     public bool Showing => GameTime.UnscaledTime < _until;
     public bool ShowingKill => Showing && _kill;
 
-    protected override void OnActivated() => CombatFeedback.EnemyHit += OnEnemyHit;
+    protected override void OnActivated() => CombatFeedback.Of(World).EnemyHit += OnEnemyHit;
 
-    protected override void OnDeactivated() => CombatFeedback.EnemyHit -= OnEnemyHit;
+    protected override void OnDeactivated() => CombatFeedback.Of(World).EnemyHit -= OnEnemyHit;
 
     private void OnEnemyHit(EnemyDamageManager enemy, bool killed)
     {

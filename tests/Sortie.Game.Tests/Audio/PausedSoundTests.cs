@@ -6,7 +6,6 @@ using Sortie.Game.Tests.Content;
 namespace Sortie.Game.Tests.Audio;
 
 /// <summary>The pause is quiet: whatever the flight was playing when it came, nothing of it is heard until the resume.</summary>
-[Collection(GameCollection.Name)]
 public class PausedSoundTests
 {
     /// <summary>The mission with a recorder for its sound, noting when each voice started (the recorder never ends one itself).</summary>

@@ -5,7 +5,6 @@ using Sortie.Game.Autopilot;
 namespace Sortie.Game.Tests.Autopilot;
 
 /// <summary>The novice's handicaps, each on its own: whole key taps of at least 80 ms, late eyes, an aim that settles.</summary>
-[Collection(GameCollection.Name)]
 public class NoviceTests
 {
     private const float Frame = 1f / 60f;

@@ -12,7 +12,6 @@ namespace Sortie.Game.Tests.Combat;
 /// An accepted revive leaves the aircraft able to fly on: clear above the surface, level, at full
 /// health on both bars, and the gun that brought it down quiet for a few seconds.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class ReviveRecoveryTests
 {
     private sealed class Videos : IAdMediation, IDesignEvents

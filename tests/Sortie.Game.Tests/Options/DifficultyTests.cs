@@ -4,7 +4,6 @@ using Sortie.Game.Options;
 
 namespace Sortie.Game.Tests.Options;
 
-[Collection(GameCollection.Name)]
 public class DifficultyTests
 {
     private static MissionDefinition Shipped(int level) => MissionLoader.LoadFolder(MissionLoader.ShippedFolder).For((eLevelSelect)level)!;
@@ -69,7 +68,7 @@ public class DifficultyTests
         int Guns(Difficulty level)
         {
             var store = new MemorySettingsStore();
-            store.SetInt(OptionKeys.Difficulty, (int)level);
+            store.SetInt(OptionTable.Difficulty.Key, (int)level);
             using var game = new Content.AssembledGameplay(store: store, storedLevel: 9);
             return Sortie.Engine.Objects.AllOfType<BurstLauncher>(includeInactive: true).Count;
         }

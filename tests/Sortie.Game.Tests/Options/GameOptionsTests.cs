@@ -7,7 +7,6 @@ using Sortie.Game.Options;
 
 namespace Sortie.Game.Tests.Options;
 
-[Collection(GameCollection.Name)]
 public sealed class GameOptionsTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("sortie-options-").FullName;
@@ -24,7 +23,7 @@ public sealed class GameOptionsTests : IDisposable
             var o = GameOptions.Of(host.World);
             o.MusicVolume = 35;
             o.WindowMode = WindowMode.BorderlessFullscreen;
-            o.ResolutionIndex = 3;
+            o.ResolutionIndex = Array.IndexOf(o.ResolutionList, (1920, 1080));
             o.FrameCap = 144;
             o.VSync = false;
             o.PauseOnFocusLoss = false;
@@ -42,7 +41,7 @@ public sealed class GameOptionsTests : IDisposable
         var read = GameOptions.Of(again.World);
         Assert.Equal(35, read.MusicVolume);
         Assert.Equal(WindowMode.BorderlessFullscreen, read.WindowMode);
-        Assert.Equal(3, read.ResolutionIndex);
+        Assert.Equal((1920, 1080), read.Resolution);
         Assert.Equal(144, read.FrameCap);
         Assert.False(read.VSync);
         Assert.False(read.PauseOnFocusLoss);
@@ -58,7 +57,7 @@ public sealed class GameOptionsTests : IDisposable
         Assert.Equal(0.25f, again.World.Input.StickDeadZone, 4);
 
         string[] progressKeys = ["CurrentLevelNo", "Rate Us", "LevelsUnlocked", "TermsShown", "userConsent", "Tutorial_Shown"];
-        Assert.All(store.Keys, k => Assert.StartsWith(OptionKeys.Prefix, k));
+        Assert.All(store.Keys, k => Assert.StartsWith(OptionTable.Prefix, k));
         Assert.DoesNotContain(store.Keys, progressKeys.Contains);
     }
 
@@ -131,7 +130,7 @@ public sealed class GameOptionsTests : IDisposable
         var version = display.Version;
         o.FrameCap = 60;
         o.VSync = false;
-        o.ResolutionIndex = 1;
+        o.ResolutionIndex = Array.IndexOf(o.ResolutionList, (1366, 768));
         Assert.Equal(60, display.FrameCap);
         Assert.False(display.VSync);
         Assert.Equal((1366, 768), (display.Width, display.Height));

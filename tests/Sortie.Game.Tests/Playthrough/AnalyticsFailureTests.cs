@@ -7,7 +7,6 @@ using Sortie.Kits.Analytics;
 namespace Sortie.Game.Tests.Playthrough;
 
 /// <summary>Analytics that cannot be sent never cost the player a won mission.</summary>
-[Collection(GameCollection.Name)]
 public class AnalyticsFailureTests
 {
     private static readonly MissionCatalog Shipped = MissionLoader.LoadFolder(MissionLoader.ShippedFolder);
@@ -34,7 +33,7 @@ public class AnalyticsFailureTests
         var store = new MemorySettingsStore();
         using var log = Log.Capture();
 
-        var run = MissionRun.FlyHeadless(0, MissionGoal.Win, store, Shipped, onStart: _ => GameServices.SendAnalyticsTo((IDesignEventSink?)file ?? throwing));
+        var run = MissionRun.FlyHeadless(0, MissionGoal.Win, store, Shipped, onStart: world => GameServices.SendAnalyticsTo(world, (IDesignEventSink?)file ?? throwing));
 
         Assert.True(run.IsOver, "the run hit its frame budget");
         Assert.Equal(MissionOutcome.Passed, run.Outcome); // the level-complete panel was on screen

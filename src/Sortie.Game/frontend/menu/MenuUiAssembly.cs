@@ -10,7 +10,8 @@ namespace Sortie.Game.Frontend;
 
 /// <summary>
 /// The menu scene's canvas, in draw order: the main-menu panel (title, play, the settings place, rate,
-/// more games, remove ads, privacy), the level selection, the daily reward, the privacy panel, the exit
+/// more games, remove ads, pilot record, privacy, credits), the level selection, the daily reward, the privacy
+/// panel, the credits, the pilot record, the exit
 /// panel with its two markers, and the loading image on top.
 /// </summary>
 internal static class MenuUiAssembly
@@ -24,6 +25,8 @@ internal static class MenuUiAssembly
         menu._levelSelection_Panel = LevelSelectionAssembly.Build(canvas, menu);
         menu.dailyReward = DailyRewardAssembly.Build(canvas);
         menu.privatePolicy = ConsentPanelAssembly.Build(canvas, consent);
+        menu.Credits_Panel = CreditsPanelAssembly.Build(canvas, menu.Close_Credits);
+        menu.pilotRecord = PilotRecordAssembly.Build(canvas, menu);
         ExitPanel(canvas, menu);
         menu.Loading_Image = LoadingImage(canvas);
     }
@@ -38,7 +41,7 @@ internal static class MenuUiAssembly
         presenter.btnPlay = Wire(new MenuButtonBuilder
         {
             Parent = panel, Name = "PlayButton", Label = "PLAY", Offset = new Vector2(0f, 70f), Size = new Vector2(300f, 76f),
-            BackColor = MenuStyle.Accent, TextColor = MenuStyle.DarkText, FontSize = 34f, Icon = UiIcon.Play,
+            BackColor = UiTheme.AccentWarm, TextColor = UiTheme.TextDark, FontSize = UiTheme.DisplayText, Icon = UiIcon.Play,
             Key = Key.Space,
         }.Build(), menu, menu.On_Play_Button_Pressed);
         presenter.btnSettings = Wire(new MenuButtonBuilder
@@ -51,20 +54,31 @@ internal static class MenuUiAssembly
         presenter.btnMoreApps = Wire(Secondary(panel, "MoreAppsButton", "MORE GAMES", 0f, UiIcon.Gift, Key.M), menu, menu.More_Apps);
         presenter._removeAds = Wire(Secondary(panel, "RemoveAdsButton", "REMOVE ADS", 235f, UiIcon.Cross, Key.N), menu, menu.Buy_Item);
 
+        presenter.btnRecord = Wire(new MenuButtonBuilder
+        {
+            Parent = panel, Name = "PilotRecordButton", Label = "RECORD", Anchor = UiAnchors.BottomRight, Offset = new Vector2(-280f, -36f),
+            Size = new Vector2(160f, 44f), BackColor = UiTheme.ButtonQuiet, FontSize = UiTheme.LabelText, Icon = UiIcon.Star, Key = Key.K,
+        }.Build(), menu, menu.Open_Pilot_Record);
+
         var privacy = Wire(new MenuButtonBuilder
         {
             Parent = panel, Name = "PrivacyButton", Label = "PRIVACY", Anchor = UiAnchors.BottomLeft, Offset = new Vector2(100f, -36f),
-            Size = new Vector2(160f, 44f), BackColor = MenuStyle.Quiet, FontSize = 18f, Icon = UiIcon.Check, Key = Key.F2,
+            Size = new Vector2(160f, 44f), BackColor = UiTheme.ButtonQuiet, FontSize = UiTheme.LabelText, Icon = UiIcon.Check, Key = Key.F2,
         }.Build(), menu, () => menu.privatePolicy?.SetActive(true));
         privacy.SceneObject.SetActive(false);
         consent.PrivacyButton = privacy.SceneObject;
+        menu._creditsButton = Wire(new MenuButtonBuilder
+        {
+            Parent = panel, Name = "CreditsButton", Label = "CREDITS", Anchor = UiAnchors.BottomRight, Offset = new Vector2(-100f, -36f),
+            Size = new Vector2(160f, 44f), BackColor = UiTheme.ButtonQuiet, FontSize = UiTheme.LabelText, Icon = UiIcon.Star, Key = Key.C,
+        }.Build(), menu, menu.Open_Credits);
 
         var hint = new LabelBuilder
         {
             Parent = panel, Name = "Hint", Value = "Arrows / D-pad choose    Enter / A press    O options    Esc / B quit",
             // Above the ad banner's strip.
-            Anchor = UiAnchors.BottomCentre, Offset = new Vector2(0f, -AdOverlay.BannerSafeHeight - 4f), Size = new Vector2(700f, 26f), FontSize = 16f,
-            Color = new Rgba(0.9f, 0.93f, 1f, 0.8f),
+            Anchor = UiAnchors.BottomCentre, Offset = new Vector2(0f, -AdOverlay.BannerSafeHeight - 4f), Size = new Vector2(700f, 26f), FontSize = UiTheme.HintText,
+            Color = UiTheme.TextFooter,
         }.Build();
         hint.Alignment = TextAnchor.MiddleCenter;
 
@@ -76,7 +90,7 @@ internal static class MenuUiAssembly
     private static Button Secondary(SceneObject panel, string name, string label, float x, UiIcon icon, Key key) => new MenuButtonBuilder
     {
         Parent = panel, Name = name, Label = label, Offset = new Vector2(x, 168f), Size = new Vector2(215f, 54f),
-        FontSize = 20f, Icon = icon, Key = key,
+        FontSize = UiTheme.BodyText, Icon = icon, Key = key,
     }.Build();
 
     private static void ExitPanel(SceneObject canvas, MenuManager menu)
@@ -91,34 +105,35 @@ internal static class MenuUiAssembly
         // The shade travels with the box and keeps the menu's buttons from taking clicks while it is open.
         var shade = new SceneObject("Shade", panel);
         shade.AddComponent<UiRect>().Place(UiAnchors.Centre, Vector2.Zero, new Vector2(4000f, 4000f));
-        shade.AddComponent<Image>().Color = MenuStyle.Dim;
+        shade.AddComponent<Image>().Color = UiTheme.MenuDim;
         var box = new SceneObject("Box", panel);
         box.AddComponent<UiRect>().Stretch();
         var back = box.AddComponent<Image>();
         back.Sprite = UiIcons.Get(UiIcon.Panel);
-        back.Color = MenuStyle.PanelBack;
-        new ImageBuilder { Parent = box, Name = "Rim", Icon = UiIcon.PanelOutline, Size = ExitBoxSize, Color = MenuStyle.PanelRim }.Build();
+        back.Color = UiTheme.MenuPanel;
+        new ImageBuilder { Parent = box, Name = "Rim", Icon = UiIcon.PanelOutline, Size = ExitBoxSize, Color = UiTheme.AccentRim }.Build();
         new LabelBuilder
         {
             Parent = box, Name = "Heading", Value = "LEAVING ALREADY?", Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 22f),
-            Size = new Vector2(460f, 40f), FontSize = 30f, Color = MenuStyle.Accent, Bold = true,
+            Size = new Vector2(460f, 40f), FontSize = UiTheme.DialogTitleText, Color = UiTheme.AccentWarm, Bold = true,
         }.Build();
         new LabelBuilder
         {
             Parent = box, Name = "Question", Value = "Your progress is saved. Quit Sortie?", Anchor = UiAnchors.TopCentre,
-            Offset = new Vector2(0f, 80f), Size = new Vector2(460f, 50f), FontSize = 20f,
+            Offset = new Vector2(0f, 80f), Size = new Vector2(460f, 50f), FontSize = UiTheme.BodyText,
         }.Build();
         var yes = Wire(new MenuButtonBuilder
         {
             Parent = box, Name = "YesButton", Label = "QUIT", Anchor = UiAnchors.BottomCentre, Offset = new Vector2(-120f, -48f),
-            Size = new Vector2(200f, 56f), BackColor = MenuStyle.Danger, Icon = UiIcon.Check, Key = Key.Y,
+            Size = new Vector2(200f, 56f), BackColor = UiTheme.ButtonDanger, Icon = UiIcon.Check, Key = Key.Y,
         }.Build(), menu, () => menu.Exit_Panel_Button_Pressed(true));
         Wire(new MenuButtonBuilder
         {
             Parent = box, Name = "NoButton", Label = "STAY", Anchor = UiAnchors.BottomCentre, Offset = new Vector2(120f, -48f),
-            Size = new Vector2(200f, 56f), BackColor = MenuStyle.Secondary, Icon = UiIcon.Back, Action = ActionId.Of(UiAction.Back),
+            Size = new Vector2(200f, 56f), BackColor = UiTheme.ButtonSecondary, Icon = UiIcon.Back, Action = ActionId.Of(UiAction.Back),
         }.Build(), menu, () => menu.Exit_Panel_Button_Pressed(false));
         panel.AddComponent<KeyboardFocus>()._firstFocus = yes;
+        ModalPanel.Attach(panel, yes);
         // Waits off screen, hidden, until the back key slides it in.
         panel.Transform.Position = offScreen.Transform.Position;
         panel.SetActive(false);
@@ -130,7 +145,7 @@ internal static class MenuUiAssembly
         var o = new SceneObject("LoadingImage", canvas);
         o.AddComponent<UiRect>().Stretch();
         var image = o.AddComponent<RawImage>();
-        image.Color = new Rgba(0.03f, 0.05f, 0.09f, 1f);
+        image.Color = UiTheme.LoadingBack;
         MenuTitle.Build(o, new Vector2(0f, 200f), scale: 0.8f);
         FrontendCanvas.LoadingLabel(o).SetActive(true);
         o.SetActive(false);

@@ -9,35 +9,34 @@ namespace Sortie.Game.Frontend;
 
 /// <summary>
 /// The tutorial's objective panel, high on the screen so the aircraft stays in view: a title, the
-/// objective text and OK (Enter / A, focused whenever the panel shows). Placed before the fader, which
-/// stays the last child of the UI.
+/// objective text and OK (Enter, Space or A, focused whenever the panel shows). It holds the screen while
+/// it is up, as the mission's panels do: the controls it names are tried after OK. Placed before the fader,
+/// which stays the last child of the UI.
 /// </summary>
 internal static class TutorialPanelAssembly
 {
-    private static readonly Rgba PanelBack = new(0.06f, 0.09f, 0.13f, 0.9f);
-    private static readonly Rgba Gold = new(1f, 0.82f, 0.25f);
-
     public static void Build(SceneObject ui, TutorialUIManager manager)
     {
+        var blocker = GameplayPanelAssembly.Blocker(ui, "TutorialObjectivePanelBlocker");
         var panel = new SceneObject("TutorialObjectivePanel", ui);
         panel.AddComponent<UiRect>().Place(anchor: UiAnchors.TopCentre, anchoredPosition: new Vector2(0f, 70f), size: new Vector2(620f, 210f),
             pivot: UiAnchors.TopCentre);
         var back = panel.AddComponent<Image>();
         back.Sprite = UiIcons.Get(UiIcon.Panel);
-        back.Color = PanelBack;
+        back.Color = UiTheme.TutorialPanel;
         back.RaycastTarget = true;
-        new ImageBuilder { Parent = panel, Name = "Band", Anchor = UiAnchors.TopCentre, Size = new Vector2(620f, 5f), Color = Gold }.Build();
+        new ImageBuilder { Parent = panel, Name = "Band", Anchor = UiAnchors.TopCentre, Size = new Vector2(620f, 5f), Color = UiTheme.Accent }.Build();
         new LabelBuilder
         {
             Parent = panel, Name = "Title", Value = "FLIGHT SCHOOL",
             Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 12f), Size = new Vector2(560f, 32f),
-            FontSize = 24f, Color = Gold, Bold = true,
+            FontSize = UiTheme.ButtonText, Color = UiTheme.Accent, Bold = true,
         }.Build();
         manager._objectiveText = new LabelBuilder
         {
             Parent = panel, Name = "ObjectiveText",
             Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 48f), Size = new Vector2(570f, 92f),
-            FontSize = 20f,
+            FontSize = UiTheme.BodyText,
         }.Build();
 
         var ok = new SceneObject("OkButton", panel);
@@ -45,17 +44,21 @@ internal static class TutorialPanelAssembly
             pivot: UiAnchors.BottomCentre);
         var okBack = ok.AddComponent<Image>();
         okBack.Sprite = UiIcons.Get(UiIcon.Panel);
-        okBack.Color = Gold;
+        okBack.Color = UiTheme.Accent;
         var button = ok.AddComponent<Button>();
         button.ShortcutAction = ActionId.Of(UiAction.Confirm);
         button.OnClick.AddListener(manager.Objective_OK_Pressed);
         new LabelBuilder
         {
             Parent = ok, Name = "Label", Value = "OK",
-            Anchor = UiAnchors.Centre, Size = new Vector2(150f, 46f), FontSize = 24f, Color = Rgba.Black, Bold = true,
+            Anchor = UiAnchors.Centre, Size = new Vector2(150f, 46f), FontSize = UiTheme.ButtonText, Color = UiTheme.TextOnAccent, Bold = true,
         }.Build();
         manager._okButton = button;
         manager._objectivePanel = panel;
+        var modal = panel.AddComponent<ModalPanel>();
+        modal.ShownWhileActive = true;
+        modal.DefaultButton = button;
+        modal.Blocker = blocker;
         panel.SetActive(false);
 
         // Keep the fader drawn over everything.
