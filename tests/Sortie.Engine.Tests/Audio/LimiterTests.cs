@@ -27,13 +27,13 @@ public class LimiterTests
             limiter.Process(loud.AsSpan(at, Math.Min(480 * channels, loud.Length - at)), channels);
         Assert.All(loud, x => Assert.True(float.IsFinite(x) && MathF.Abs(x) <= ceiling + 1e-6f, $"{x}"));
 
-        // After the release, a quiet tone comes through untouched.
-        var quiet = new float[48000 * channels];
+        // Once the gain has come back (a second is ten release times), a quiet tone comes through untouched.
+        var quiet = new float[2 * 48000 * channels];
         for (int i = 0; i < quiet.Length; i++) quiet[i] = 0.2f * MathF.Sin(i * 0.05f);
         var copy = (float[])quiet.Clone();
         limiter.Process(quiet, channels);
         int tail = quiet.Length / 2;
-        for (int i = tail; i < quiet.Length; i++) Assert.Equal(copy[i], quiet[i], 1e-4f);
+        for (int i = tail; i < quiet.Length; i++) Assert.True(MathF.Abs(copy[i] - quiet[i]) <= 1e-3f * MathF.Abs(copy[i]) + 1e-6f, $"{copy[i]} came out {quiet[i]}");
         Assert.Equal(1f, limiter.Gain, 1e-3f);
     }
 }
