@@ -11,9 +11,9 @@ namespace Sortie.Game.Autopilot;
 internal sealed class AimError
 {
     /// <summary>Error when first looked at, and the least it comes down to, degrees.</summary>
-    public float Initial = 5f, Settled = 0.5f;
+    public float Initial = 3f, Settled = 0.3f;
     /// <summary>Seconds of holding on for the error above <see cref="Settled"/> to fall to a third.</summary>
-    public float Settling = 1.2f;
+    public float Settling = 0.8f;
     /// <summary>The nose is on an enemy within this angle, degrees.</summary>
     public float HoldCone = 10f;
 

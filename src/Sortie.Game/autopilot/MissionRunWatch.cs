@@ -93,6 +93,7 @@ internal sealed class MissionRunWatch : Component
         run.IsOver = true;
         run.EndedAt = GameTime.Time;
         Log.Info(run.Report);
+        Log.Info($"Mission health lost in the run: {run.DamageTaken}%.");
         World.QuitRequested = true;
     }
 }

@@ -43,7 +43,8 @@ public class DifficultyTests
     public void Easier_is_kinder_on_every_knob_and_normal_plays_the_files_as_written()
     {
         var (easy, normal, hard) = (DifficultyTable.Easy, DifficultyTable.Normal, DifficultyTable.Hard);
-        Assert.Equal((1f, 1f, 1f, 1f), (normal.StartDelayScale, normal.IntervalScale, normal.ArmedShare, normal.GunSpreadScale));
+        Assert.Equal((1f, 1f, 1f, 1f, 0f), (normal.StartDelayScale, normal.IntervalScale, normal.ArmedShare, normal.GunSpreadScale, normal.ConvergenceCone));
+        Assert.True(easy.ConvergenceCone > normal.ConvergenceCone && normal.ConvergenceCone >= hard.ConvergenceCone);
         Assert.True(easy.StartDelayScale > normal.StartDelayScale && normal.StartDelayScale > hard.StartDelayScale);
         Assert.True(easy.IntervalScale > normal.IntervalScale && normal.IntervalScale >= hard.IntervalScale);
         Assert.True(easy.ArmedShare < normal.ArmedShare && normal.ArmedShare <= hard.ArmedShare);
