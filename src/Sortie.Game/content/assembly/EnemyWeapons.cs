@@ -110,8 +110,13 @@ internal sealed class EnemyWeapons
         if (spec.Scale != 1f) template.Transform.LocalScale = new System.Numerics.Vector3(spec.Scale);
         if (spec.Model != CastKind.Bullet && Cast.FindPart(template, "Exhaust") is { } tail)
             tail.SceneObject.AddComponent<ParticleSystem>().Settings = ParticlePresets.Exhaust();
-        // A round fired at the player glows as it flies: incoming fire is seen, not only felt.
-        if (spec.Model == CastKind.Bullet) template.AddComponent<ParticleSystem>().Settings = ParticlePresets.Tracer();
+        // A round fired at the player is drawn long along its flight, a tracer streak: incoming fire is seen,
+        // not only felt. Its shape, not a particle trail per round: thousands may be in the air at once.
+        if (spec.Model == CastKind.Bullet)
+        {
+            var s = template.Transform.LocalScale;
+            template.Transform.LocalScale = new System.Numerics.Vector3(s.X * 1.6f, s.Y * 1.6f, s.Z * 6f);
+        }
         return template;
     }
 

@@ -91,16 +91,6 @@ public static class ParticlePresets
         DestroyObjectWhenDone = true,
     };
 
-    /// <summary>The glowing streak an enemy round leaves behind it, looping while it flies.</summary>
-    public static ParticleSettings Tracer() => new()
-    {
-        MaxParticles = 24, Duration = 1f, Looping = true, EmissionRate = 90f,
-        LifetimeMin = 0.12f, LifetimeMax = 0.18f, SpeedMin = 0f, SpeedMax = 0.2f,
-        SizeMin = 0.7f, SizeMax = 0.9f, EndSizeFactor = 0.3f,
-        StartColor = new Rgba(1f, 0.75f, 0.35f, 1f), EndColor = new Rgba(1f, 0.35f, 0.1f, 0f),
-        Additive = true, SpreadAngle = 0f, ShapeRadius = 0f, SpinMax = 0f,
-    };
-
     /// <summary>A brief muzzle flash along the local forward (-Z) axis.</summary>
     public static ParticleSettings MuzzleFlash() => new()
     {
