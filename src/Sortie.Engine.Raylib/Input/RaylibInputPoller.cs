@@ -10,7 +10,9 @@ namespace Sortie.Engine.Raylib.Input;
 /// <summary>
 /// Reads the keyboard, mouse and first gamepad into the world's <see cref="InputState"/> once per frame,
 /// before the loop's tick (the windowed host's input hook). Our key codes equal raylib's, so keys map by
-/// a cast. Losing window focus releases everything, so no key sticks down.
+/// a cast. Losing window focus releases everything, so no key sticks down. A pointer the game captures
+/// (<see cref="InputState.MouseCaptured"/>) is held by the window and hidden, and given back when the game
+/// lets go of it.
 /// </summary>
 public sealed class RaylibInputPoller
 {
@@ -29,6 +31,7 @@ public sealed class RaylibInputPoller
     ];
 
     private bool _focused = true;
+    private bool _captured;
 
     /// <summary>Polls every device into <paramref name="world"/>'s input state. Allocation-free.</summary>
     public void Poll(GameWorld world)
@@ -45,6 +48,7 @@ public sealed class RaylibInputPoller
             return;
         }
         _focused = true;
+        ApplyCapture(input.MouseCaptured);
 
         foreach (var key in AllKeys)
         {
@@ -71,6 +75,20 @@ public sealed class RaylibInputPoller
         input.SetGamepadAxis(GamepadAxis.RightY, -GetGamepadAxisMovement(0, RlAxis.RightY));
         input.SetGamepadAxis(GamepadAxis.LeftTrigger, TriggerValue(GetGamepadAxisMovement(0, RlAxis.LeftTrigger)));
         input.SetGamepadAxis(GamepadAxis.RightTrigger, TriggerValue(GetGamepadAxisMovement(0, RlAxis.RightTrigger)));
+    }
+
+    private void ApplyCapture(bool wanted)
+    {
+        if (wanted == _captured) return;
+        _captured = wanted;
+        if (wanted)
+        {
+            DisableCursor();
+            return;
+        }
+        EnableCursor();
+        // The game draws its own pointer; the system one stays hidden over the window.
+        HideCursor();
     }
 
     /// <summary>Triggers report -1 released .. 1 pulled; a trigger never touched may read exactly 0.</summary>

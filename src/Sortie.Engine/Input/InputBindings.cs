@@ -97,6 +97,12 @@ public sealed class InputBindings<TAction> : IActionMap where TAction : struct, 
     /// </summary>
     public float GetAxis(InputState input, TAction action) => AxisAt(input, IndexOf(action));
 
+    /// <summary>
+    /// The action's keys and buttons alone this frame: +1, -1 or 0, with the keyboard's invert applied; the
+    /// stick is not read. What a game that shapes key presses (a ramp on held keys) takes apart from the stick.
+    /// </summary>
+    public float GetDigitalAxis(InputState input, TAction action) => DigitalAt(input, IndexOf(action));
+
     /// <summary>The action is held this frame (an axis counts when pushed past half way).</summary>
     public bool IsHeld(InputState input, TAction action) => MathF.Abs(AxisAt(input, IndexOf(action))) >= 0.5f;
 
@@ -121,13 +127,19 @@ public sealed class InputBindings<TAction> : IActionMap where TAction : struct, 
 
     private float AxisAt(InputState input, int index)
     {
+        var keys = DigitalAt(input, index);
+        if (keys != 0f) return keys;
+        var stick = _rows[index].GamepadAxis is { } axis ? input.GetStickValue(axis) : 0f;
+        return _invertPad[index] ? -stick : stick;
+    }
+
+    private float DigitalAt(InputState input, int index)
+    {
         var b = _rows[index];
         var keys = 0f;
         if (AnyHeld(input, b.Keys) || MouseHeld(input, b.MouseButtons) || PadHeld(input, b.GamepadButtons)) keys += 1f;
         if (AnyHeld(input, b.NegativeKeys)) keys -= 1f;
-        if (keys != 0f) return _invertKeys[index] ? -keys : keys;
-        var stick = b.GamepadAxis is { } axis ? input.GetStickValue(axis) : 0f;
-        return _invertPad[index] ? -stick : stick;
+        return _invertKeys[index] ? -keys : keys;
     }
 
     private bool WentDownAt(InputState input, int index)

@@ -302,6 +302,14 @@ public sealed class InputState
     public Vector2 MouseDelta { get; private set; }
     public float MouseWheel { get; private set; }
 
+    /// <summary>
+    /// The game wants the pointer hidden and held by the window (mouse-driven flight): the window backend
+    /// hides it and keeps it inside, moves still arrive as <see cref="MouseDelta"/> with no window edge to
+    /// stop them, and the UI takes no pointer input (hover, clicks) while it is set. Game side; a scene load
+    /// clears it, so whoever wants it sets it again in the new scene.
+    /// </summary>
+    public bool MouseCaptured { get; set; }
+
     /// <summary>True while the pointer is over a UI element that takes clicks (set by the UI pass each frame).</summary>
     public bool PointerOverUi { get; internal set; }
 

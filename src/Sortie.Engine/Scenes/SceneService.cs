@@ -96,6 +96,8 @@ public sealed class SceneService
         Replace(load.BuildIndex);
         // The press that asked for this scene is spent: the new scene sees only fresh ones.
         _world.Input.HoldBackHeldButtons();
+        // A pointer held for flying is given back with the scene it was held for.
+        _world.Input.MouseCaptured = false;
         load.Complete();
     }
 

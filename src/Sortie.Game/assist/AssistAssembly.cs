@@ -48,11 +48,11 @@ public static class AssistAssembly
         var instructor = hud.AddComponent<MouseAimInstructor>();
         var flight = jet.GetComponent<FighterFlight>()!;
         instructor.Plane = flight;
-        instructor.PlaneControls = new MouseAimFlightControls(flight.Controls ?? GameFlightControls.Instance);
+        instructor.PlaneControls = new MouseAimFlightControls(flight.Controls ?? new GameFlightControls());
         flight.Controls = instructor.PlaneControls;
         var input = helicopter.SceneObject.GetComponent<HelicopterInputController>()!;
         instructor.Helicopter = heliBody;
-        instructor.HelicopterControls = new MouseAimFlightControls(input.Source ?? GameFlightControls.Instance);
+        instructor.HelicopterControls = new MouseAimFlightControls(input.Source ?? new GameFlightControls());
         input.Source = instructor.HelicopterControls;
         instructor.Mark = Marker(hud, "AimMark", UiIcon.Ring, new Vector2(30f), new Rgba(0.6f, 1f, 0.6f, 0.9f));
 

@@ -4,17 +4,26 @@ namespace Sortie.Game.Assist;
 
 /// <summary>
 /// The player's choices for the in-flight help, read from the settings store on every use so the options
-/// screen applies them live. Keys of our own; every switch is on by default.
+/// screen applies them live. Keys of our own; every switch is on by default but the helicopter's mouse-aim.
 /// </summary>
 public static class AssistSettings
 {
+    /// <summary>The one mouse-aim switch of old; it still sets the plane's default.</summary>
     public const string MouseAimKey = "options.mouseAim";
+    public const string MouseAimHelicopterKey = "options.mouseAim.helicopter";
+    public const string MouseAimPlaneKey = "options.mouseAim.plane";
+    public const bool MouseAimHelicopterDefault = false;
     public const string SubtitlesKey = "options.subtitles";
     public const string TextSizeKey = "options.textSize";
     public const string ColourBlindMarkersKey = "options.colourBlindMarkers";
 
-    /// <summary>The mouse steers the aircraft through the instructor (1, default) or not at all (0).</summary>
-    public static bool MouseAimEnabled => Read(MouseAimKey, 1) != 0;
+    /// <summary>
+    /// The mouse steers this aircraft through the instructor (1) or not at all (0): the plane by default,
+    /// the helicopter only when asked for (it turns on the spot, and keys aim it better).
+    /// </summary>
+    public static bool MouseAimFor(bool plane) => plane
+        ? Read(MouseAimPlaneKey, Read(MouseAimKey, 1)) != 0
+        : Read(MouseAimHelicopterKey, MouseAimHelicopterDefault ? 1 : 0) != 0;
 
     public static bool SubtitlesEnabled => Read(SubtitlesKey, 1) != 0;
 

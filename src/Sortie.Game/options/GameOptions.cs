@@ -109,10 +109,32 @@ public sealed partial class GameOptions
 
     public bool CameraShake { get => Flag(OptionKeys.CameraShake, true); set => SetFlag(OptionKeys.CameraShake, value); }
 
+    public const int DefaultFieldOfView = 90;
+    public const int MinFieldOfView = 60;
+    public const int MaxFieldOfView = 100;
+
+    /// <summary>Horizontal field of view of the flying views, degrees, <see cref="MinFieldOfView"/>..<see cref="MaxFieldOfView"/>.</summary>
+    public int FieldOfView
+    {
+        get => Percent(OptionKeys.FieldOfView, DefaultFieldOfView, MinFieldOfView, MaxFieldOfView);
+        set => SetPercent(OptionKeys.FieldOfView, value, MinFieldOfView, MaxFieldOfView);
+    }
+
     // ---------------- controls ----------------
 
-    /// <summary>The mouse steers the aircraft through the mouse-aim instructor. On by default.</summary>
-    public bool MouseAim { get => Flag(OptionKeys.MouseAim, true); set => SetFlag(OptionKeys.MouseAim, value); }
+    /// <summary>The mouse steers the helicopter through the mouse-aim instructor. Off by default: keys and stick fly it.</summary>
+    public bool MouseAimHelicopter
+    {
+        get => Flag(OptionKeys.MouseAimHelicopter, Assist.AssistSettings.MouseAimHelicopterDefault);
+        set => SetFlag(OptionKeys.MouseAimHelicopter, value);
+    }
+
+    /// <summary>The mouse steers the plane through the mouse-aim instructor. On by default (or as the one switch of old was set).</summary>
+    public bool MouseAimPlane
+    {
+        get => Flag(OptionKeys.MouseAimPlane, Flag(OptionKeys.MouseAim, true));
+        set => SetFlag(OptionKeys.MouseAimPlane, value);
+    }
 
     public bool InvertYKeyboard { get => Flag(OptionKeys.InvertYKeyboard, false); set => SetFlag(OptionKeys.InvertYKeyboard, value); }
     public bool InvertYMouse { get => Flag(OptionKeys.InvertYMouse, false); set => SetFlag(OptionKeys.InvertYMouse, value); }

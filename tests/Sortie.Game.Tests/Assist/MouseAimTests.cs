@@ -25,7 +25,7 @@ public class MouseAimTests
             Plane = jet.AddComponent<FighterFlight>();
             Plane.GroundHeight = _ => -1000f;
             Plane.WorldRadius = 1e6f;
-            var controls = new MouseAimFlightControls(GameFlightControls.Instance);
+            var controls = new MouseAimFlightControls(new GameFlightControls());
             Plane.Controls = controls;
             Instructor = new SceneObject("Assist").AddComponent<MouseAimInstructor>();
             Instructor.Plane = Plane;

@@ -27,8 +27,9 @@ internal static class ContentLooks
         if (kind.Offset != Vector3.Zero) look.Transform.LocalPosition = kind.Offset;
     }
 
+    /// <summary>The flown aircraft's model, on the layer its cockpit view leaves out.</summary>
     public static void PlayerAircraft(SceneObject body, eControllerType aircraft) =>
-        Model(body, aircraft == eControllerType.Helicopter ? CastKind.AttackHelicopter : CastKind.FighterPlane);
+        Sortie.Kits.Controls.OwnModelLayer.Assign(Model(body, aircraft == eControllerType.Helicopter ? CastKind.AttackHelicopter : CastKind.FighterPlane));
 
     public static void Civilian(SceneObject civilian, int index) => Model(civilian, CastKind.Civilian, variant: index);
 

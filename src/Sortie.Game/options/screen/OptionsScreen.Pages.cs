@@ -9,6 +9,8 @@ public sealed partial class OptionsScreen
     private static readonly string[] WindowModes = ["Windowed", "Borderless fullscreen", "Fullscreen"];
     private static readonly string[] FrameCapLabels = [.. DisplaySettings.FrameCaps.Select(c => c == 0 ? "Off" : c + " fps")];
     private static readonly string[] TextSizeLabels = [.. GameOptions.TextSizes.Select(s => s + " %")];
+    // Each aircraft keeps its own switch; one row offers the four ways they can be set.
+    private static readonly string[] MouseAimLabels = ["Off", "Plane only", "Helicopter only", "Both aircraft"];
 
     private void BuildPages()
     {
@@ -31,10 +33,14 @@ public sealed partial class OptionsScreen
         display(p => new ChoiceRow(p.Page, "Frame cap", p.Y, FrameCapLabels, () => Array.IndexOf(DisplaySettings.FrameCaps, o.FrameCap),
             v => o.FrameCap = DisplaySettings.FrameCaps[v]));
         display(p => new ToggleRow(p.Page, "Pause when the window loses focus", p.Y, () => o.PauseOnFocusLoss, v => o.PauseOnFocusLoss = v));
+        display(p => new SliderRow(p.Page, "Field of view (flying, degrees)", p.Y, GameOptions.MinFieldOfView, GameOptions.MaxFieldOfView, 5,
+            () => o.FieldOfView, v => o.FieldOfView = v)
+        { Unit = "°" });
 
         var controls = Adder(2);
         controls(p => new LinkRow(p.Page, "Key bindings", p.Y, "Change keys and buttons", () => ShowPage(BindingsPage)));
-        controls(p => new ToggleRow(p.Page, "Mouse-aim flight (steer to the pointer)", p.Y, () => o.MouseAim, v => o.MouseAim = v));
+        controls(p => new ChoiceRow(p.Page, "Mouse-aim flight (steer to the pointer)", p.Y, MouseAimLabels,
+            () => (o.MouseAimPlane ? 1 : 0) + (o.MouseAimHelicopter ? 2 : 0), SetMouseAim));
         controls(p => new ToggleRow(p.Page, "Invert Y: keyboard", p.Y, () => o.InvertYKeyboard, v => o.InvertYKeyboard = v));
         controls(p => new ToggleRow(p.Page, "Invert Y: mouse", p.Y, () => o.InvertYMouse, v => o.InvertYMouse = v));
         controls(p => new ToggleRow(p.Page, "Invert Y: gamepad", p.Y, () => o.InvertYGamepad, v => o.InvertYGamepad = v));
@@ -59,6 +65,12 @@ public sealed partial class OptionsScreen
         }
         Add(BindingsPage, new LinkRow(_pageObjects[BindingsPage], "Reset to defaults", y + 4f, "Every action as shipped", ResetBindings));
         o.Controls.Changed += RefreshPage;
+    }
+
+    private void SetMouseAim(int choice)
+    {
+        _options.MouseAimPlane = (choice & 1) != 0;
+        _options.MouseAimHelicopter = (choice & 2) != 0;
     }
 
     private readonly record struct RowPlace(SceneObject Page, float Y);
