@@ -23,13 +23,19 @@ public class FollowTargetCamera : Component
     public HelicopterPlayerController? Target { get; protected set; }
 
     /// <summary>Distance of the camera behind the point over the rotor, along the sight line, metres.</summary>
-    public float Distance = 24f;
+    public float Distance = 27f;
     /// <summary>Height of the sight line above the helicopter's origin (its skids), metres: clear of the rotor.</summary>
     public float ClearHeight = 8.5f;
     /// <summary>How far ahead along the nose line the view is aimed, metres.</summary>
     public float AimRange = 120f;
     /// <summary>Height of the guns above the origin, where the nose line starts, metres.</summary>
     public float GunHeight = 1.6f;
+    /// <summary>
+    /// Share of the nose's elevation the view follows: part of it, so a nose tipped forward to fly fast does
+    /// not point the whole view at the ground, while the cross (drawn on the nose line) still stands clear
+    /// above the rotor.
+    /// </summary>
+    public float ElevationShare = 0.6f;
     /// <summary>The nose's elevation the view follows, degrees: down to this (diving onto a target)…</summary>
     public float LowestElevation = -25f;
     /// <summary>…and up to this (backing off with the nose raised).</summary>
@@ -106,7 +112,7 @@ public class FollowTargetCamera : Component
     {
         var (forward, _) = HelicopterPhysics.HeadingAxes(headingDegrees);
         var elevation = MathF.Asin(Math.Clamp(nose.Y, -1f, 1f)) * 180f / MathF.PI;
-        elevation = Math.Clamp(elevation, LowestElevation, HighestElevation) * MathF.PI / 180f;
+        elevation = Math.Clamp(elevation * ElevationShare, LowestElevation, HighestElevation) * MathF.PI / 180f;
         var (sin, cos) = MathF.SinCos(elevation);
         var aim = Vector3.UnitY * GunHeight + (forward * cos + Vector3.UnitY * sin) * AimRange;
         var clear = Vector3.UnitY * ClearHeight;

@@ -50,7 +50,7 @@ public partial class HelicopterPhysics : Component
     /// How quickly the turn rate follows the yaw, per second: brisk, so a short tap turns a little and
     /// stops, instead of coasting on after the key is up.
     /// </summary>
-    public float TurnResponsiveness = 10f;
+    public float TurnResponsiveness = 6f;
     /// <summary>Most thrust the rotor gives, as a multiple of the hover thrust (limits climb and braking).</summary>
     public float MaxThrustFactor = 2f;
     /// <summary>How strongly a drift from the held height is corrected, per second.</summary>

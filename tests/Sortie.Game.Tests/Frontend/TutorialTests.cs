@@ -133,9 +133,9 @@ public class TutorialTests
 
         var defaults = GameBindings.Default();
         string[] filled = [.. TutorialTexts.Objectives().Select(t => TutorialTexts.Fill(t, defaults))];
-        Assert.Equal(8, filled.Length);
+        Assert.Equal(9, filled.Length);
         Assert.All(filled, t => Assert.DoesNotContain("{", t));
         Assert.Contains("Press Q to switch", filled[6]);
-        Assert.Contains("Press P to pause", filled[7]);
+        Assert.Contains("Press P to pause", filled[8]);
     }
 }

@@ -25,7 +25,7 @@ internal static class FighterKit
         // Looking far ahead puts the screen centre on the cannon's line at fighting range; the plane sits
         // well below it, so a banked wing stays clear of the crosshair.
         camera.LookAhead = 160f;
-        camera.ChaseOffset = new System.Numerics.Vector3(0f, 6f, 21f);
+        camera.ChaseOffset = new System.Numerics.Vector3(0f, 6.5f, 24f);
         camera.CockpitOffset = new System.Numerics.Vector3(0f, 1.1f, -2.2f);
 
         PlayerWeapons.Plane(body, audio, templates, loadout);
@@ -42,6 +42,10 @@ internal static class FighterKit
         hud.PlaneAlarms.Alarm = body.GetComponent<WeaponAlarm>();
         hud.Crosshair.Plane = root;
         hud.Crosshair.PlaneWeapons = weapons;
+        hud.Sight.PlaneRoot = root;
+        hud.Sight.PlaneWeapons = weapons;
+        hud.Sight.PlaneFlight = flight;
+        hud.PlaneFlight.Plane = flight;
 
         var engine = new SceneObject("EngineSound", body).AddComponent<AudioSource>();
         engine.Clip = GameSounds.JetEngine;

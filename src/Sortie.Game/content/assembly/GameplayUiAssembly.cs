@@ -94,6 +94,8 @@ internal static class GameplayUiAssembly
             Anchor = UiAnchors.TopLeft, Offset = new Vector2(20f, 16f), Size = new Vector2(380f, 32f),
             FontSize = 22f, Alignment = TextAnchor.MiddleLeft,
         }.Build();
+        // Markers and arrows keep off the clock, the pause button and the mission's name.
+        foreach (var part in new Component[] { hud.Timer_Text, pause, hud.LevelText }) part.SceneObject.AddComponent<HudPanel>();
         return hud;
     }
 

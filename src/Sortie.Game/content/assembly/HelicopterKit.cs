@@ -40,7 +40,11 @@ internal static class HelicopterKit
         follow.Controls = controls;
 
         hud.EngineReadout.Physics = physics;
+        hud.HelicopterFlight.Helicopter = physics;
         hud.Crosshair.Helicopter = root;
+        hud.Sight.HelicopterRoot = root;
+        hud.Sight.HelicopterFlight = physics;
+        hud.Sight.HelicopterWeapons = body.GetComponent<HelicopterWeaponController>();
 
         var game = root.AddComponent<GameController>();
         game.PlayerPrefab = body.Transform;

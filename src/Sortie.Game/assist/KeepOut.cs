@@ -1,0 +1,98 @@
+using System.Numerics;
+using Sortie.Engine;
+using Sortie.Engine.UI;
+using Sortie.Kits.Ads;
+
+namespace Sortie.Game.Assist;
+
+/// <summary>
+/// The rectangles of the HUD panels shown this frame (every <see cref="HudPanel"/> switched on, and the ad
+/// banner while it is up), in canvas units: what markers, arrows and the lock bracket keep off. The panels
+/// are found once; their rectangles are read at most once a frame, into a list kept between frames.
+/// </summary>
+internal sealed class KeepOut
+{
+    private readonly List<HudPanel> _panels = new(32);
+    private readonly List<UiRectF> _rects = new(32);
+    private AdOverlay? _ads;
+    private bool _found;
+    private long _frame = -1;
+
+    /// <summary>This frame's panel rectangles.</summary>
+    public IReadOnlyList<UiRectF> Rects
+    {
+        get
+        {
+            Refresh();
+            return _rects;
+        }
+    }
+
+    /// <summary>True when <paramref name="rect"/> touches a shown panel.</summary>
+    public bool Covers(UiRectF rect)
+    {
+        Refresh();
+        for (var i = 0; i < _rects.Count; i++)
+            if (Overlap(rect, _rects[i])) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The centre <paramref name="rect"/> moves to, by the shortest way each time, until it touches no shown
+    /// panel (a few rounds at most; a place that cannot be freed is kept).
+    /// </summary>
+    public Vector2 PushOut(UiRectF rect)
+    {
+        Refresh();
+        for (var round = 0; round < 4; round++)
+        {
+            var moved = false;
+            for (var i = 0; i < _rects.Count; i++)
+            {
+                var k = _rects[i];
+                if (!Overlap(rect, k)) continue;
+                rect = Shift(rect, ShortestWayOut(rect, k));
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        return rect.Center;
+    }
+
+    public static bool Overlap(UiRectF a, UiRectF b) =>
+        a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    private static Vector2 ShortestWayOut(UiRectF r, UiRectF k)
+    {
+        var left = k.X - r.Right;
+        var right = k.Right - r.X;
+        var up = k.Y - r.Bottom;
+        var down = k.Bottom - r.Y;
+        var x = -left < right ? left : right;
+        var y = -up < down ? up : down;
+        return MathF.Abs(x) < MathF.Abs(y) ? new Vector2(x, 0f) : new Vector2(0f, y);
+    }
+
+    private static UiRectF Shift(UiRectF r, Vector2 by) => new(r.X + by.X, r.Y + by.Y, r.Width, r.Height);
+
+    private void Refresh()
+    {
+        if (GameWorld.Current is not { } world || world.Clock.FrameCount == _frame) return;
+        _frame = world.Clock.FrameCount;
+        if (!_found)
+        {
+            _found = true;
+            Objects.AllOfType(_panels, includeInactive: true);
+        }
+        // The ad service's canvas outlives scenes and may come up after ours: looked for now and then until found.
+        if (!_ads.Exists() && _frame % 60 == 1) _ads = Objects.FirstOfType<AdOverlay>(includeInactive: true);
+        _rects.Clear();
+        for (var i = 0; i < _panels.Count; i++)
+        {
+            var panel = _panels[i];
+            if (!panel.Exists() || !panel.SceneObject.ActiveInHierarchy) continue;
+            if (panel.GetComponent<UiRect>() is { } rect) _rects.Add(rect.CanvasRect);
+        }
+        if (_ads.Exists() && _ads!.BannerShown) _rects.Add(_ads.BannerRect);
+    }
+}
