@@ -71,10 +71,14 @@ public class TutorialTests
             }
         }
 
-        // The eighth text closes: shown without a new control, and the mission loads 2 s later.
+        // The eighth text (the camera and the objective readout) reveals nothing new; the ninth closes,
+        // also without a new control, and the mission loads 2 s later.
         run.PressOk();
         run.Host.Run(7.0);
-        Assert.Equal(TutorialTexts.Fill(TutorialTexts.Objectives()[7], run.World.Input.Bindings<GameAction>()), run.ObjectiveText);
+        Assert.Equal((7, "111|11110"), (run.Manager.TextCounter, run.Revealed()));
+        run.PressOk();
+        run.Host.Run(7.0);
+        Assert.Equal(TutorialTexts.Fill(TutorialTexts.Objectives()[8], run.World.Input.Bindings<GameAction>()), run.ObjectiveText);
         Assert.True(run.PanelShown);
         Assert.Equal("111|11110", run.Revealed());
         run.Host.Run(1.9);

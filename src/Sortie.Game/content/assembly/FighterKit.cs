@@ -22,11 +22,6 @@ internal static class FighterKit
         view.FarClip = 3000f;
         var camera = body.AddComponent<FighterCamera>();
         camera.Camera = view;
-        // Looking far ahead puts the screen centre on the cannon's line at fighting range; the plane sits
-        // well below it, so a banked wing stays clear of the crosshair.
-        camera.LookAhead = 160f;
-        camera.ChaseOffset = new System.Numerics.Vector3(0f, 6.5f, 24f);
-        camera.CockpitOffset = new System.Numerics.Vector3(0f, 1.1f, -2.2f);
 
         PlayerWeapons.Plane(body, audio, templates, loadout);
         var weapons = body.AddComponent<WeaponController>();
