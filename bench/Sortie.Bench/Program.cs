@@ -1,7 +1,14 @@
-using Sortie.Bench;
+using Sortie.Bench.Alloc;
+using Sortie.Bench.Combat;
+using Sortie.Bench.Engine;
+using Sortie.Bench.Missions;
+using Sortie.Bench.Physics;
+using Sortie.Bench.Render;
+using Sortie.Bench.Soak;
+using Sortie.Bench.Startup;
 
 // dotnet run --project bench/Sortie.Bench -c Release -- <engine|physics|render|combat|startup|soak|missions|alloc> [options]
-// Each benchmark lives in its own file and prints its result as its last line.
+// Each benchmark lives in its own folder (its entry point is <Name>Bench.Run) and prints its result as its last line.
 string which = args.Length > 0 ? args[0] : "";
 string[] rest = args.Length > 1 ? args[1..] : [];
 switch (which)

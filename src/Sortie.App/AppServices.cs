@@ -7,8 +7,8 @@ namespace Sortie.App;
 
 /// <summary>
 /// Puts the game's services in place: the analytics file in the data directory and the simulated ad
-/// service (its fill and offline switches read from the settings store). Called right after the host
-/// is made, because a host start puts every service back to its default.
+/// service (its fill and offline switches read from the settings store), both in the world of this run,
+/// which starts with the defaults (events to the debug log, ads only logged).
 /// </summary>
 internal static class AppServices
 {
@@ -16,10 +16,10 @@ internal static class AppServices
     private static readonly AdSettings WindowedTimings = new() { VideoLoadSeconds = 1.5f };
     private static readonly AdSettings HeadlessTimings = new();
 
-    public static void Install(GameWorld world, DesignEventFile analytics, bool windowed)
+    public static void Install(GameWorld world, IDesignEventSink analytics, bool windowed)
     {
-        GameServices.SendAnalyticsTo(analytics);
-        AdMediation.Instance = new SimulatedAdMediation(AdSettings.From(world.Settings, windowed ? WindowedTimings : HeadlessTimings));
+        GameServices.SendAnalyticsTo(world, analytics);
+        AdMediation.Use(world, new SimulatedAdMediation(AdSettings.From(world.Settings, windowed ? WindowedTimings : HeadlessTimings)));
         AdPreview.FromSpec(Environment.GetEnvironmentVariable(AdPreview.EnvironmentVariable));
     }
 }

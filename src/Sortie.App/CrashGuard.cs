@@ -51,16 +51,28 @@ internal sealed class CrashGuard
     {
         // One report, even when the failing save below throws again on another thread.
         if (Interlocked.Exchange(ref _crashing, 1) != 0) return;
+        // Each step is on its own: whatever fails here (a full disk, a broken stderr), the process
+        // still ends with ExitCrashed rather than aborting inside this handler.
         var error = args.ExceptionObject as Exception ?? new Exception(args.ExceptionObject?.ToString());
-        var path = _reports.Write("The game stopped on an error nothing handled.", AppVersion.Text, error, Context());
-        try { _world.Settings.Save(); }
-        catch (Exception e) { Log.Error($"Saving the settings after the crash failed: {e.Message}"); }
+        string? path = null, failure = null;
+        Attempt(() => path = _reports.Write("The game stopped on an error nothing handled.", AppVersion.Text, error, Context(), out failure));
+        Attempt(() =>
+        {
+            try { _world.Settings.Save(); }
+            catch (Exception e) { Log.Error($"Saving the settings after the crash failed: {e.Message}"); }
+        });
         // The report holds the stack; the log gets one line (not on stderr: the player gets the line below).
-        Log.Info($"Stopped on {error.GetType().Name}: {error.Message}; report: {path ?? "(none)"}");
-        Console.Error.WriteLine(path is null
-            ? $"Sortie stopped on an error ({error.GetType().Name}: {error.Message}); no report could be written."
-            : $"Sortie stopped on an error; the report is {path}");
+        Attempt(() => Log.Info($"Stopped on {error.GetType().Name}: {error.Message}; report: {path ?? "none (" + failure + ")"}"));
+        Attempt(() => Console.Error.WriteLine(path is null
+            ? $"Sortie stopped on an error ({error.GetType().Name}: {error.Message}); no report could be written: {failure}"
+            : $"Sortie stopped on an error; the report is {path}"));
         Environment.Exit(ExitCrashed);
+    }
+
+    private static void Attempt(Action step)
+    {
+        try { step(); }
+        catch (Exception) { /* see OnUnhandled */ }
     }
 
     private List<KeyValuePair<string, string>> Context()

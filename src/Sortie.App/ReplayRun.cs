@@ -8,12 +8,14 @@ using Sortie.Kits.Notifications;
 namespace Sortie.App;
 
 /// <summary>
-/// --record FILE and --replay FILE. A recording keeps the seed, the start scene, the missions folder,
+/// --record FILE and --replay FILE. A recording keeps the seed, the start scene, the missions folder
+/// (relative to the recording: see <see cref="ReplayStart"/>),
 /// the wall clock's start, every stored setting at the start and each frame's input; both runs read the
 /// wall clock as that start plus their unscaled time, so the daily reward sees the same dates. A replay
 /// rebuilds that start (settings in
 /// memory only: the player's progress is never touched), plays the frames headless with their recorded
-/// frame times and prints <c>replay: &lt;frames&gt; frames, state &lt;hash&gt;</c>.
+/// frame times and prints <c>replay: &lt;frames&gt; frames, state &lt;hash&gt;</c>. A replay writes nothing
+/// into the data folder: no log file, no analytics, no settings.
 /// </summary>
 internal static class ReplayRun
 {
@@ -22,14 +24,14 @@ internal static class ReplayRun
     /// <summary>The wall clock's local time when the recording began (see <see cref="ReplayWallClock"/>).</summary>
     public const string WallClockOption = "wallclock.start";
 
-    /// <summary>Reads the file of --replay; a bad one is a message naming it and exit code 2.</summary>
-    public static ReplayFile? Open(AppOptions options, TextWriter error, out int exitCode)
+    /// <summary>Reads the file of --replay and checks what it asks for; a bad one is a message naming it and exit code 2.</summary>
+    public static ReplayStart? Open(AppOptions options, TextWriter error, out int exitCode)
     {
         exitCode = 0;
         if (options.ReplayPath is not { } path) return null;
         try
         {
-            return ReplayFile.Read(path);
+            return ReplayStart.From(path, ReplayFile.Read(path));
         }
         catch (ReplayFormatException e)
         {
@@ -53,6 +55,16 @@ internal static class ReplayRun
         return new GameWorld(store, randomSeed: replay.Seed);
     }
 
+    /// <summary>Why the file of --record cannot be written, or null (checked before the run, so no run is flown for nothing).</summary>
+    public static string? CheckRecordPath(AppOptions options)
+    {
+        if (options.RecordPath is not { } path) return null;
+        if (Directory.Exists(path)) return $"--record: '{path}' is a folder; name a file to record into.";
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null && !Directory.Exists(folder)) return $"--record: there is no folder '{folder}' to write '{path}' in.";
+        return null;
+    }
+
     /// <summary>Starts recording this run when --record asks (call after the host starts, before the start scene is built).</summary>
     public static Recording? StartRecording(AppOptions options, EngineLoop loop, string startScene) =>
         options.RecordPath is { } path ? new Recording(path, loop, startScene, options.MissionsDir) : null;
@@ -71,7 +83,7 @@ internal static class ReplayRun
     private static void PinWallClock(EngineLoop loop, DateTimeOffset start)
     {
         var clock = loop.World.Clock;
-        WallClock.Provider = new ReplayWallClock(start, () => clock.UnscaledTime);
+        WallClock.Use(loop.World, new ReplayWallClock(start, () => clock.UnscaledTime));
     }
 
     /// <summary>Plays the recording on <paramref name="loop"/>'s world (its start scene already built) and reports.</summary>
@@ -119,11 +131,11 @@ internal static class ReplayRun
             _path = path;
             _loop = loop;
             // From here on the recorded run, like its replays, reads the wall clock as its start plus unscaled time.
-            var clockStart = WallClock.Provider.GetLocalNow();
+            var clockStart = WallClock.Of(loop.World).GetLocalNow();
             PinWallClock(loop, clockStart.AddSeconds(-loop.World.Clock.UnscaledTime));
             var options = new List<KeyValuePair<string, string>> { new(SceneOption, startScene) };
-            if (missionsDir is not null) options.Add(new(MissionsOption, Path.GetFullPath(missionsDir)));
-            options.Add(new(WallClockOption, ReplayWallClock.Stamp(WallClock.Provider)));
+            if (missionsDir is not null) options.Add(new(MissionsOption, ReplayStart.NameForRecording(path, missionsDir)));
+            options.Add(new(WallClockOption, ReplayWallClock.Stamp(WallClock.Of(loop.World))));
             _recorder = new InputRecorder(loop);
             _file = new ReplayFile
             {
@@ -145,9 +157,9 @@ internal static class ReplayRun
                 _file.Write(_path);
                 Sortie.Engine.Diagnostics.Log.Info($"Recorded {_file.Frames.Count} frames to {_path} (state {StateHash.Format(_file.FinalHash)})");
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
             {
-                Sortie.Engine.Diagnostics.Log.Error($"Could not write the recording {_path}: {e.Message}");
+                Sortie.Engine.Diagnostics.Log.Error($"Could not write the recording {_path}: {FileErrors.Describe(e)}");
             }
         }
     }

@@ -13,7 +13,7 @@ namespace Sortie.Engine.Raylib;
 /// the devices, the engine loop ticks with the real frame time (at most <see cref="MaxFrameTime"/>), the
 /// 3D view is drawn from the main camera, then every <see cref="DrawPasses"/> entry in order. Escape does
 /// not close the window (it is the game's back key); closing the window ends <see cref="Run"/> cleanly.
-/// Creating a host resets the engine's statics and makes its world current, as the headless host does.
+/// Creating a host makes its world current on this thread, as the headless host does.
 /// </summary>
 public sealed class WindowedHost
 {
@@ -35,7 +35,6 @@ public sealed class WindowedHost
 
     public WindowedHost(GameWorld world, WindowOptions? options = null)
     {
-        StaticResets.RunAll();
         World = world;
         World.MakeCurrent();
         Loop = new EngineLoop(World);

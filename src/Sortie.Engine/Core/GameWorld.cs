@@ -19,6 +19,7 @@ public sealed class GameWorld
 
     public GameWorld(ISettingsStore? settings = null, IAudioBackend? audio = null, int randomSeed = RandomSeed)
     {
+        Services = new WorldServices(this);
         Seed = randomSeed;
         Random = new Random(randomSeed);
         Clock = new GameClock();
@@ -48,6 +49,9 @@ public sealed class GameWorld
         Current ?? throw new InvalidOperationException("No game world is running: create a host (HeadlessHost or WindowedHost) first.");
 
     public void MakeCurrent() => _current = this;
+
+    /// <summary>The world's own services (ad service, store, event hub, singletons…), one of each type.</summary>
+    public WorldServices Services { get; }
 
     public GameClock Clock { get; }
     public Lifecycle Lifecycle { get; }

@@ -75,18 +75,14 @@ public static class Log
     /// <summary>
     /// Writes every level to <paramref name="path"/> from now on, rotating it at
     /// <paramref name="maxBytes"/> and keeping <paramref name="fileCount"/> files. A file that cannot be
-    /// opened is a logged warning (the console and sinks go on); returns whether the file is open.
+    /// opened is a logged warning (the console and sinks go on); returns whether the file is open. A file
+    /// that stops taking lines later (a full disk) drops them and says so, and never stops the game.
     /// </summary>
     public static bool StartFile(string path, long maxBytes = DefaultMaxFileBytes, int fileCount = DefaultFileCount)
     {
-        RotatingLogFile file;
-        try
+        if (RotatingLogFile.TryOpen(path, maxBytes, fileCount, out var error) is not { } file)
         {
-            file = new RotatingLogFile(path, maxBytes, fileCount);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Warning($"Could not open the log file '{path}': {e.Message}; logging to the console only.");
+            Warning($"Could not open the log file '{path}': {error}; logging to the console only.");
             return false;
         }
         RotatingLogFile? old;
@@ -146,10 +142,14 @@ public static class Log
         return capture;
     }
 
-    /// <summary>Logs one line at <paramref name="level"/>.</summary>
+    /// <summary>
+    /// Logs one line at <paramref name="level"/>. A line break, an escape or any other control character in
+    /// <paramref name="message"/> is written escaped (<see cref="LogText.Escaped"/>), so no text (a name
+    /// read from a file, an exception's stack) can start a line of its own or drive the terminal.
+    /// </summary>
     public static void Write(LogLevel level, string message)
     {
-        message ??= string.Empty;
+        message = LogText.Escaped(message ?? string.Empty);
         for (var capture = FlowCapture.Value; capture is not null; capture = capture.Outer)
             if (!capture.IsDisposed) capture.Record(level, message);
         foreach (var capture in _globalCaptures) capture.Record(level, message);
@@ -167,7 +167,7 @@ public static class Log
         file?.Append(line);
         if (!toConsole) return;
         try { Console.Error.WriteLine(line); }
-        catch (IOException) { /* a closed or broken stderr must not stop the game */ }
+        catch (Exception) { /* a closed or broken stderr must not stop the game */ }
     }
 
     private static void EndFlowCapture(LogCapture capture)

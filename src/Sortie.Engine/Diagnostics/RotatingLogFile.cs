@@ -1,94 +1,81 @@
 using System.Text;
+using Sortie.Engine.Persistence;
 
 namespace Sortie.Engine.Diagnostics;
 
 /// <summary>
-/// Appends lines to <c>sortie.log</c> and keeps the total bounded: when the file would grow past
-/// <see cref="MaxBytes"/> it becomes <c>sortie.1.log</c> (older ones move up, the oldest is deleted)
-/// and a new file starts. Each run also starts a new file, so the previous run's log survives a crash.
-/// Every line is handed to the OS at once (no buffering in the process), so a crash loses nothing
-/// already logged. An I/O failure switches the file off with one message on stderr.
+/// The log's file: <c>sortie.log</c>, rotated and bounded by <see cref="RotatingAppendFile"/>, a new
+/// file each run so the previous run's log survives a crash. Every line is handed to the OS at once, so
+/// a crash loses nothing already logged. The log never stops the game: while the file cannot be written
+/// (a full disk) lines are dropped and counted, stderr says so once, and the first line that can be
+/// written again is preceded by one saying how many were lost and why.
 /// </summary>
 internal sealed class RotatingLogFile : IDisposable
 {
     private readonly object _gate = new();
-    private readonly string _directory;
-    private readonly string _baseName;
-    private readonly string _extension;
-    private FileStream? _stream;
+    private readonly RotatingAppendFile _file;
     private byte[] _buffer = new byte[1024];
+    private long _dropped;
+    private string? _dropReason;
+    private bool _toldConsole;
 
-    public RotatingLogFile(string path, long maxBytes, int fileCount)
+    private RotatingLogFile(RotatingAppendFile file) => _file = file;
+
+    /// <summary>Opens the log at <paramref name="path"/>, or returns null with why it cannot be opened.</summary>
+    public static RotatingLogFile? TryOpen(string path, long maxBytes, int fileCount, out string? error, Func<string, Stream>? open = null)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 256);
-        ArgumentOutOfRangeException.ThrowIfLessThan(fileCount, 1);
-        CurrentPath = Path.GetFullPath(path);
-        _directory = Path.GetDirectoryName(CurrentPath)!;
-        _baseName = Path.GetFileNameWithoutExtension(CurrentPath);
-        _extension = Path.GetExtension(CurrentPath);
-        MaxBytes = maxBytes;
-        FileCount = fileCount;
-        Directory.CreateDirectory(_directory);
-        if (File.Exists(CurrentPath) && new FileInfo(CurrentPath).Length > 0) Rotate();
-        _stream = OpenCurrent();
+        var file = new RotatingAppendFile(path, maxBytes, fileCount, startNewFile: true, open);
+        error = file.Open();
+        return error is null ? new RotatingLogFile(file) : null;
     }
 
     /// <summary>The current log file.</summary>
-    public string CurrentPath { get; }
-    public long MaxBytes { get; }
-    /// <summary>How many files are kept, the current one included.</summary>
-    public int FileCount { get; }
+    public string CurrentPath => _file.CurrentPath;
 
-    /// <summary>The file that is <paramref name="age"/> rotations old (0 = the current one).</summary>
-    public string PathOf(int age) =>
-        age == 0 ? CurrentPath : Path.Combine(_directory, $"{_baseName}.{age}{_extension}");
+    /// <summary>Lines lost since the file last took one (0 while it writes).</summary>
+    public long DroppedLines
+    {
+        get { lock (_gate) return _dropped; }
+    }
 
+    /// <summary>Writes <paramref name="line"/>, or counts it as dropped. Never throws.</summary>
     public void Append(string line)
     {
         lock (_gate)
         {
-            if (_stream is null) return;
-            try
+            if (_dropped > 0)
             {
-                int needed = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
-                if (_buffer.Length < needed) _buffer = new byte[Math.Max(needed, _buffer.Length * 2)];
-                int count = Encoding.UTF8.GetBytes(line, _buffer);
-                _buffer[count++] = (byte)'\n';
-                if (_stream.Length > 0 && _stream.Length + count > MaxBytes)
+                var notice = LogLineFormat.Format(DateTime.Now, LogLevel.Warning,
+                    $"{_dropped} log {(_dropped == 1 ? "line was" : "lines were")} lost while '{CurrentPath}' could not be written ({_dropReason}).");
+                if (_file.TryAppend(Encode(notice)) is not null)
                 {
-                    _stream.Dispose();
-                    _stream = null;
-                    Rotate();
-                    _stream = OpenCurrent();
+                    _dropped++;
+                    return;
                 }
-                _stream.Write(_buffer, 0, count);
-                _stream.Flush();
+                _dropped = 0;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"Logging to '{CurrentPath}' stopped: {e.Message}");
-                _stream?.Dispose();
-                _stream = null;
-            }
+            if (_file.TryAppend(Encode(line)) is { } error) Drop(error);
         }
     }
 
-    public void Dispose()
+    public void Dispose() => _file.Dispose();
+
+    private void Drop(string reason)
     {
-        lock (_gate)
-        {
-            _stream?.Dispose();
-            _stream = null;
-        }
+        _dropped++;
+        _dropReason = reason;
+        if (_toldConsole) return;
+        _toldConsole = true;
+        try { Console.Error.WriteLine($"Logging to '{CurrentPath}' is paused: {reason}; lines are dropped until it can be written again."); }
+        catch (Exception) { /* a closed or broken stderr must not stop the game */ }
     }
 
-    private FileStream OpenCurrent() =>
-        new(CurrentPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-
-    private void Rotate()
+    private ReadOnlySpan<byte> Encode(string line)
     {
-        File.Delete(PathOf(FileCount - 1));
-        for (int age = FileCount - 2; age >= 0; age--)
-            if (File.Exists(PathOf(age))) File.Move(PathOf(age), PathOf(age + 1), overwrite: true);
+        int needed = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+        if (_buffer.Length < needed) _buffer = new byte[Math.Max(needed, _buffer.Length * 2)];
+        int count = Encoding.UTF8.GetBytes(line, _buffer);
+        _buffer[count++] = (byte)'\n';
+        return _buffer.AsSpan(0, count);
     }
 }

@@ -2,7 +2,7 @@ namespace Sortie.Engine;
 
 /// <summary>
 /// Runs a world with no window: a fixed frame time (default 1/60 s), fully deterministic.
-/// Creating a host resets the engine's statics and makes its world current.
+/// Creating a host makes its world current on this thread.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -11,7 +11,6 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(GameWorld? world = null, float frameTime = DefaultFrameTime)
     {
         if (frameTime <= 0f) throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "Frame time must be positive.");
-        StaticResets.RunAll();
         World = world ?? new GameWorld();
         World.MakeCurrent();
         Loop = new EngineLoop(World);

@@ -18,6 +18,9 @@ namespace Sortie.Engine.Persistence;
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore
 {
+    /// <summary>Largest settings file read (a regular file only): the game's own take a few kilobytes.</summary>
+    public const long MaxFileBytes = 16L << 20;
+
     private readonly Dictionary<string, SettingValue> _values = new(StringComparer.Ordinal);
     private readonly object _gate = new();
 
@@ -43,6 +46,9 @@ public sealed class FileSettingsStore : ISettingsStore
 
     /// <summary>Why saves go nowhere (the path cannot be a file), or null when they can be written.</summary>
     public string? SaveBlockedReason { get; private set; }
+
+    // Why the last save failed (null after a good one): a failure is logged once until the next good save.
+    private string? _saveFailure;
 
     // Whether the file on disk is one this store read whole or wrote itself: only such a file becomes the backup.
     private bool _fileIsGood;
@@ -112,8 +118,8 @@ public sealed class FileSettingsStore : ISettingsStore
 
     /// <summary>
     /// Writes the store to its file when something changed since the last save. A failure (disk
-    /// full, read-only directory) is logged as an error and leaves the writes pending for the next save;
-    /// the file on disk is then still the last one that was saved completely.
+    /// full, read-only directory) is logged as an error, once while it lasts, and leaves the writes pending
+    /// for the next save; the file on disk is then still the last one that was saved completely.
     /// </summary>
     public void Save()
     {
@@ -139,10 +145,17 @@ public sealed class FileSettingsStore : ISettingsStore
                 DirectorySync.Flush(directory);
                 HasPendingWrites = false;
                 _fileIsGood = true;
+                if (_saveFailure is not null) Log.Info($"Settings saved to '{FilePath}' again.");
+                _saveFailure = null;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
             {
-                Log.Error($"Could not save the settings to '{FilePath}': {e.Message}");
+                // A full disk fails every save until space returns: said once, not at every scene load.
+                // (A file-size limit is reported as an argument error.)
+                var reason = FileErrors.Describe(e);
+                if (_saveFailure != reason)
+                    Log.Error($"Could not save the settings to '{FilePath}': {reason}; the file keeps the last save, and the changes are saved when it can be written.");
+                _saveFailure = reason;
                 TryDelete(temp);
             }
         }
@@ -165,10 +178,10 @@ public sealed class FileSettingsStore : ISettingsStore
         try
         {
             if (!File.Exists(FilePath)) return;
-            WriteDurably(BackupTempPath, File.ReadAllBytes(FilePath));
+            WriteDurably(BackupTempPath, BoundedFile.ReadAllBytes(FilePath, MaxFileBytes));
             File.Move(BackupTempPath, BackupPath, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
             Log.Warning($"Could not keep the previous settings as '{BackupPath}': {e.Message}");
             TryDelete(BackupTempPath);
@@ -236,7 +249,7 @@ public sealed class FileSettingsStore : ISettingsStore
     {
         try
         {
-            return (SettingsFileFormat.Read(File.ReadAllBytes(path)), null);
+            return (SettingsFileFormat.Read(BoundedFile.ReadAllBytes(path, MaxFileBytes)), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {

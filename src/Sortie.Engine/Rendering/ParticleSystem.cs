@@ -11,8 +11,6 @@ namespace Sortie.Engine.Rendering;
 /// </summary>
 public sealed class ParticleSystem : Component
 {
-    private static int _seedCounter;
-
     internal int RegistryIndex = -1;
     private Particle[] _pool = [];
     private int _alive;
@@ -148,7 +146,7 @@ public sealed class ParticleSystem : Component
 
     protected internal override void OnCreated()
     {
-        _random ^= (uint)Interlocked.Increment(ref _seedCounter) * 2654435761u;
+        _random ^= RenderWorld.Of(World).NextParticleSeed() * 2654435761u;
         EnsurePool();
     }
 

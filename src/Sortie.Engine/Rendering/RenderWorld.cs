@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Sortie.Engine.Rendering;
 
@@ -10,16 +9,16 @@ namespace Sortie.Engine.Rendering;
 /// </summary>
 public sealed class RenderWorld
 {
-    private static readonly ConditionalWeakTable<GameWorld, RenderWorld> ByWorld = new();
 
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<DirectionalLight> _lights = [];
     private readonly List<Atmosphere> _atmospheres = [];
     private readonly List<ParticleSystem> _particleSystems = [];
+    private uint _particleSeeds;
 
     /// <summary>The render state of a world (made on first use).</summary>
-    public static RenderWorld Of(GameWorld world) => ByWorld.GetValue(world, static _ => new RenderWorld());
+    public static RenderWorld Of(GameWorld world) => world.Services.Get(static _ => new RenderWorld());
 
     /// <summary>Window size in pixels; the host sets it every frame before the loop's tick. Headless: 1280 × 720.</summary>
     public int ScreenWidth { get; private set; } = 1280;
@@ -30,6 +29,12 @@ public sealed class RenderWorld
         ScreenWidth = Math.Max(1, width);
         ScreenHeight = Math.Max(1, height);
     }
+
+    /// <summary>
+    /// A new seed for each particle system this world creates: 1, 2, 3… from the world's start, so a
+    /// world's smoke and sparks scatter the same way whatever other worlds ran before it.
+    /// </summary>
+    internal uint NextParticleSeed() => ++_particleSeeds;
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems;

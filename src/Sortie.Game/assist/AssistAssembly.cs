@@ -63,7 +63,7 @@ public static class AssistAssembly
         instructor.Helicopter = heliBody;
         instructor.HelicopterControls = new MouseAimFlightControls(input.Source ?? new GameFlightControls());
         input.Source = instructor.HelicopterControls;
-        instructor.Mark = Marker(hud, "AimMark", UiIcon.Ring, new Vector2(30f), new Rgba(0.6f, 1f, 0.6f, 0.9f));
+        instructor.Mark = Marker(hud, "AimMark", UiIcon.Ring, new Vector2(30f), UiTheme.AimMark);
 
         var muzzles = new List<Transform>();
         var bodies = new List<Transform>();
@@ -90,7 +90,7 @@ public static class AssistAssembly
         (panel.GetComponent<UiRect>() ?? panel.AddComponent<UiRect>()).Place(UiAnchors.TopCentre, new Vector2(0f, 64f), new Vector2(560f, 40f));
         var back = panel.AddComponent<Image>();
         back.Sprite = UiIcons.Get(UiIcon.Panel);
-        back.Color = new Rgba(0.05f, 0.08f, 0.12f, 0.7f);
+        back.Color = UiTheme.ReadoutPanel;
         back.RaycastTarget = false;
         var readout = hud.AddComponent<ObjectiveReadout>();
         readout.Roster = roster;
@@ -100,7 +100,7 @@ public static class AssistAssembly
         readout.Label = new LabelBuilder
         {
             Parent = panel, Name = "ObjectiveText", Anchor = UiAnchors.Centre, Size = new Vector2(540f, 36f),
-            FontSize = 22f, Color = MarkerShapes.ObjectiveColour, Bold = true,
+            FontSize = UiTheme.LeadText, Color = UiTheme.ObjectiveMarker, Bold = true,
         }.Build();
         panel.SetActive(false);
         return readout;
@@ -124,25 +124,25 @@ public static class AssistAssembly
         var rect = root.AddComponent<UiRect>().Place(UiAnchors.TopLeft, Vector2.Zero, new Vector2(30f), new Vector2(0.5f));
         var frame = root.AddComponent<Image>();
         frame.Sprite = UiIcons.Get(UiIcon.PanelOutline);
-        frame.Color = MarkerShapes.ObjectiveColour;
+        frame.Color = UiTheme.ObjectiveMarker;
         frame.RaycastTarget = false;
-        var glyph = new ImageBuilder { Parent = root, Name = "Glyph", Anchor = UiAnchors.Centre, Size = new Vector2(18f), Color = MarkerShapes.ObjectiveColour }.Build();
+        var glyph = new ImageBuilder { Parent = root, Name = "Glyph", Anchor = UiAnchors.Centre, Size = new Vector2(18f), Color = UiTheme.ObjectiveMarker }.Build();
         var label = new LabelBuilder
         {
             Parent = root, Name = "Label", Anchor = new Vector2(0.5f, 1f), Offset = new Vector2(0f, 2f),
             Size = new Vector2(TargetMarkerView.LabelWidth, TargetMarkerView.LabelHeight), Pivot = new Vector2(0.5f, 0f),
-            FontSize = HudLook.MarkerTextSize, Color = HudLook.MarkerText, Bold = true, Wrap = false,
+            FontSize = UiTheme.FineText, Color = UiTheme.MarkerText, Bold = true, Wrap = false,
         }.Build();
         var back = new ImageBuilder
         {
             Parent = root, Name = "HealthBack", Anchor = new Vector2(0.5f, 0f), Offset = new Vector2(0f, -3f),
-            Size = new Vector2(HudLook.MarkerHealthWidth, HudLook.MarkerHealthHeight), Color = HudLook.MarkerHealthBack,
+            Size = new Vector2(UiTheme.MarkerHealthWidth, UiTheme.MarkerHealthHeight), Color = UiTheme.MarkerHealthBack,
         }.Build();
         back.SceneObject.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
         var health = new ImageBuilder
         {
             Parent = back.SceneObject, Name = "Health", Anchor = UiAnchors.TopLeft,
-            Size = new Vector2(HudLook.MarkerHealthWidth, HudLook.MarkerHealthHeight), Color = HudLook.MarkerHealth, Fill = FillMethod.Horizontal,
+            Size = new Vector2(UiTheme.MarkerHealthWidth, UiTheme.MarkerHealthHeight), Color = UiTheme.MarkerHealth, Fill = FillMethod.Horizontal,
         }.Build();
         root.SetActive(false);
         return new TargetMarkerView { Root = rect, Frame = frame, Glyph = glyph, Label = label, HealthBack = back, Health = health };
@@ -156,7 +156,7 @@ public static class AssistAssembly
         arrows.KeepOut = keepOut;
         arrows.Arrows = new Image[ArrowCount];
         for (var i = 0; i < ArrowCount; i++)
-            arrows.Arrows[i] = Marker(hud, "OffscreenArrow" + i, UiIcon.ArrowRight, new Vector2(30f), MarkerShapes.ObjectiveColour);
+            arrows.Arrows[i] = Marker(hud, "OffscreenArrow" + i, UiIcon.ArrowRight, new Vector2(30f), UiTheme.ObjectiveMarker);
         return arrows;
     }
 
@@ -165,7 +165,7 @@ public static class AssistAssembly
         var targetLock = hud.AddComponent<TargetLock>();
         targetLock.Aircraft = aircraft;
         targetLock.KeepOut = keepOut;
-        targetLock.Bracket = Marker(hud, "TargetBracket", UiIcon.PanelOutline, new Vector2(56f), MarkerShapes.FoeColour);
+        targetLock.Bracket = Marker(hud, "TargetBracket", UiIcon.PanelOutline, new Vector2(56f), UiTheme.FoeMarker);
         return targetLock;
     }
 
@@ -177,7 +177,7 @@ public static class AssistAssembly
         (panel.GetComponent<UiRect>() ?? panel.AddComponent<UiRect>()).Place(UiAnchors.BottomCentre, new Vector2(0f, -110f), new Vector2(720f, 48f));
         var back = panel.AddComponent<Image>();
         back.Sprite = UiIcons.Get(UiIcon.Panel);
-        back.Color = new Rgba(0f, 0f, 0f, 0.6f);
+        back.Color = UiTheme.Dim;
         back.RaycastTarget = false;
         view.Panel = panel;
         panel.AddComponent<HudPanel>();
@@ -197,8 +197,8 @@ public static class AssistAssembly
         var label = new LabelBuilder
         {
             Parent = cutscenePanel, Name = "SpeakerName", Anchor = UiAnchors.TopLeft, Offset = new Vector2(50f, 8f),
-            Size = new Vector2(300f, 26f), FontSize = 18f, Alignment = TextAnchor.MiddleLeft, Bold = true,
-            Value = CutsceneSpeaker.Speaker, Color = MarkerShapes.ObjectiveColour,
+            Size = new Vector2(300f, 26f), FontSize = UiTheme.LabelText, Alignment = TextAnchor.MiddleLeft, Bold = true,
+            Value = CutsceneSpeaker.Speaker, Color = UiTheme.ObjectiveMarker,
         }.Build();
         label.SceneObject.AddComponent<CutsceneSpeaker>().Label = label;
     }

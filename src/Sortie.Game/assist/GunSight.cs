@@ -139,7 +139,7 @@ public sealed class GunSight : Component
             _trackedVelocity = Vector3.Zero;
         }
         else if (now - _trackedTime > 1e-4)
-            _trackedVelocity = Vector3.Lerp(_trackedVelocity, (at - _trackedAt) / (float)(now - _trackedTime), 0.35f);
+            _trackedVelocity = StableMath.Lerp(_trackedVelocity, (at - _trackedAt) / (float)(now - _trackedTime), 0.35f);
         _trackedAt = at;
         _trackedTime = now;
         return _trackedVelocity;

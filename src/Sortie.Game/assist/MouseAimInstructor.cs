@@ -16,7 +16,7 @@ namespace Sortie.Game.Assist;
 /// the player's alone for as long as it is held, and the aim moves with the aircraft on it (a held roll or
 /// yaw carries the aim's heading, a held pitch its elevation), so letting go leaves the aircraft on the
 /// course the keys gave it instead of swinging back. Holding fine aim halves the aim's swing. Each
-/// aircraft has its own switch (<see cref="AssistSettings.MouseAimFor"/>).
+/// aircraft has its own switch (<see cref="Options.OptionTable.MouseAimFor"/>).
 /// </summary>
 public sealed class MouseAimInstructor : Component
 {
@@ -60,7 +60,7 @@ public sealed class MouseAimInstructor : Component
         if (flying is null || controls is null || GameTime.TimeScale <= 0f) return;
         var input = World.Input;
         var plane = Plane is not null && ReferenceEquals(flying, Plane.SceneObject);
-        if (!AssistSettings.MouseAimFor(plane) || StickPushed(input))
+        if (!Options.OptionTable.MouseAimFor(World.Settings, plane) || StickPushed(input))
         {
             Disengage();
             return;

@@ -11,9 +11,6 @@ namespace Sortie.Game.Assist;
 /// </summary>
 public sealed class PointerCapture : Component
 {
-    private readonly List<ModalPanel> _panels = [];
-    private bool _found;
-
     /// <summary>The aircraft bodies.</summary>
     public SceneObject[] Aircraft = [];
     /// <summary>The plane's body: its mouse-aim switch is its own.</summary>
@@ -27,8 +24,8 @@ public sealed class PointerCapture : Component
             var input = World.Input;
             if (!input.WindowFocused || GameTime.TimeScale <= 0f) return false;
             var flying = Flying();
-            if (flying is null || !AssistSettings.MouseAimFor(plane: ReferenceEquals(flying, Plane))) return false;
-            return !AnyPanelShown();
+            if (flying is null || !Options.OptionTable.MouseAimFor(World.Settings, plane: ReferenceEquals(flying, Plane))) return false;
+            return !ModalPanels.Of(World).AnyShown();
         }
     }
 
@@ -39,18 +36,6 @@ public sealed class PointerCapture : Component
     }
 
     protected override void OnDeactivated() => World.Input.MouseCaptured = false;
-
-    private bool AnyPanelShown()
-    {
-        if (!_found)
-        {
-            _found = true;
-            Objects.AllOfType(_panels, includeInactive: true);
-        }
-        foreach (var panel in _panels)
-            if (panel.Exists() && panel.IsShown) return true;
-        return false;
-    }
 
     private SceneObject? Flying()
     {

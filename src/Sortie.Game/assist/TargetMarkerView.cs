@@ -28,7 +28,7 @@ public sealed class TargetMarkerView
     /// <summary>Everything the marker covers on the canvas when its frame is <paramref name="frame"/>: the frame, the health bar above, the name below.</summary>
     public static UiRectF Footprint(UiRectF frame)
     {
-        var top = frame.Y - HudLook.MarkerHealthHeight - 4f;
+        var top = frame.Y - UiTheme.MarkerHealthHeight - 4f;
         var width = MathF.Max(frame.Width, LabelWidth);
         return new UiRectF(frame.Center.X - width * 0.5f, top, width, frame.Bottom + LabelHeight + 2f - top);
     }

@@ -72,7 +72,7 @@ public sealed class MissionRun
     /// Flies mission <paramref name="levelNo"/> on a headless world of its own over <paramref name="store"/>
     /// (the stored level is set there first), through the gameplay scene built from <paramref name="catalog"/>.
     /// <paramref name="onStart"/> runs once the host has started, before the scene is built (the place to
-    /// install services, since a host start resets them).
+    /// give the world its own services).
     /// </summary>
     public static MissionRun FlyHeadless(int levelNo, MissionGoal goal, ISettingsStore store, MissionCatalog catalog, Action<GameWorld>? onStart = null)
     {

@@ -6,32 +6,36 @@ namespace _CustomUtilities;
 /// Base of the services that outlive scene loads (<c>_EventManager</c>, <c>_PauseManager</c>,
 /// <c>_SceneManager</c>). <see cref="Instance"/> finds the scene's component or creates one on an
 /// object of its own; the first component created claims the slot and survives scene loads, and any
-/// later one is removed together with its whole scene object.
+/// later one is removed together with its whole scene object. The slot belongs to the running world,
+/// which stands for the whole run of the game: a new world starts with it empty.
 /// </summary>
 /// <typeparam name="T">The derived component type itself.</typeparam>
 public abstract class PersistentSingleton<T> : Component where T : PersistentSingleton<T>, new()
 {
-    protected static T? _instance;
-
-    // The slot is emptied whenever a host starts, so a new world never sees an old world's instance.
-    static PersistentSingleton() => StaticResets.Register(() => _instance = null);
+    /// <summary>The live instance of the running world; empty until found, created or claimed.</summary>
+    protected static T? _instance
+    {
+        get => Slot.Of(GameWorld.Require()).Instance;
+        set => Slot.Of(GameWorld.Require()).Instance = value;
+    }
 
     /// <summary>The live instance: found in the loaded scenes, or created. Never empty.</summary>
     public static T Instance
     {
         get
         {
-            if (!_instance.Exists()) _instance = Objects.FirstOfType<T>();
-            if (!_instance.Exists())
+            var slot = Slot.Of(GameWorld.Require());
+            if (!slot.Instance.Exists()) slot.Instance = Objects.FirstOfType<T>();
+            if (!slot.Instance.Exists())
             {
                 // A plain new object with default settings. Adding the component runs its creation hook
                 // at once, which claims the slot. Inside a scene build the hook waits for the build's
                 // creation pass, so the object is kept across loads here too.
                 var holder = new SceneObject();
-                _instance = holder.AddComponent<T>();
+                slot.Instance = holder.AddComponent<T>();
                 Objects.SurviveSceneLoads(holder);
             }
-            return _instance!;
+            return slot.Instance!;
         }
     }
 
@@ -41,14 +45,23 @@ public abstract class PersistentSingleton<T> : Component where T : PersistentSin
     /// </summary>
     protected override void OnCreated()
     {
-        if (!_instance.Exists())
+        var slot = Slot.Of(World);
+        if (!slot.Instance.Exists())
         {
-            _instance = (T)this;
+            slot.Instance = (T)this;
             Objects.SurviveSceneLoads(SceneObject);
         }
-        else if (!ReferenceEquals(_instance, this))
+        else if (!ReferenceEquals(slot.Instance, this))
         {
             Objects.Destroy(SceneObject);
         }
+    }
+
+    // One per closed type T and world.
+    private sealed class Slot
+    {
+        public T? Instance;
+
+        public static Slot Of(GameWorld world) => world.Services.Get(static _ => new Slot());
     }
 }

@@ -15,7 +15,7 @@ public sealed class PurchaseRelay : Component
 
     protected override void OnActivated()
     {
-        _store = SimulatedStore.Instance;
+        _store = SimulatedStore.Of(World);
         _store.PurchaseCompleted += OnPurchase;
     }
 

@@ -33,14 +33,14 @@ public sealed class CrosshairView : Component
         {
             // Off the view (behind the camera) the mark keeps the screen centre.
             if (!Place(Mark, camera, sight.Boresight)) Centre(Mark, camera);
-            Tint(Mark, sight.OnTarget ? HudLook.SightOnTarget : HudLook.Sight);
+            Tint(Mark, sight.OnTarget ? UiTheme.SightOnTarget : UiTheme.Crosshair);
             pipper = sight.HasTarget && !sight.Homing && PipperMark is not null && Place(PipperMark, camera, sight.Pipper);
-            if (pipper) Tint(PipperMark!, sight.OnTarget ? HudLook.SightOnTarget : HudLook.Pipper);
+            if (pipper) Tint(PipperMark!, sight.OnTarget ? UiTheme.SightOnTarget : UiTheme.Pipper);
         }
         else if (show && camera is not null)
         {
             Centre(Mark, camera);
-            Tint(Mark, HudLook.Sight);
+            Tint(Mark, UiTheme.Crosshair);
         }
         if (Mark.Enabled != show) Mark.Enabled = show;
         if (PipperMark is not null && PipperMark.Enabled != pipper) PipperMark.Enabled = pipper;

@@ -11,7 +11,12 @@ public sealed class GameController : Component
 {
     public const float RespawnDelay = 3f;
 
-    public static GameController? runtime;
+    /// <summary>The most recently created instance in the running world.</summary>
+    public static GameController? runtime
+    {
+        get => GameWorld.Current?.Services.Find<GameController>();
+        set => GameWorld.Require().Services.Set(value);
+    }
 
     public Transform? PlayerPrefab;
     public Transform? PlayerInstancePosition;
@@ -23,15 +28,13 @@ public sealed class GameController : Component
     public FollowTargetCamera? FollowTargetCamera;
     public bool _helicopter_activated;
 
-    static GameController() => StaticResets.Register(() => runtime = null);
-
     protected override void OnCreated() => Initialize();
 
     protected override void OnActivated() => _helicopter_activated = true;
 
     public void Initialize()
     {
-        runtime = this;
+        World.Services.Set(this);
         UiGameController ??= Objects.FirstOfType<UIGameController>(includeInactive: true);
         InputController ??= Objects.FirstOfType<HelicopterInputController>(includeInactive: true);
         FollowTargetCamera ??= Objects.FirstOfType<FollowTargetCamera>(includeInactive: true);

@@ -12,7 +12,12 @@ namespace Sortie.Game;
 /// </summary>
 public sealed class UIGameController : Component
 {
-    public static UIGameController? runtime;
+    /// <summary>The most recently created instance in the running world.</summary>
+    public static UIGameController? runtime
+    {
+        get => GameWorld.Current?.Services.Find<UIGameController>();
+        set => GameWorld.Require().Services.Set(value);
+    }
 
     public SceneObject? PlayerUI;
     public Text? UpDragView;
@@ -32,9 +37,7 @@ public sealed class UIGameController : Component
     public Text? HpValueText;
     public Image? HpIcon;
 
-    static UIGameController() => StaticResets.Register(() => runtime = null);
-
-    protected override void OnCreated() => runtime = this;
+    protected override void OnCreated() => World.Services.Set(this);
 
     protected override void OnFirstFrame() => ShowInfoPanel(false);
 

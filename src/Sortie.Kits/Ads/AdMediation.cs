@@ -4,20 +4,25 @@ using Sortie.Engine.Diagnostics;
 namespace Sortie.Kits.Ads;
 
 /// <summary>
-/// The one ad-mediation instance of the running game. Until a host installs another, calls are only
-/// logged and no rewarded video is ever available. Every host start puts the default back.
+/// The ad-mediation service of the running world. Until the host's owner installs another, calls are
+/// only logged and no rewarded video is ever available. Each world has its own, so a new world starts
+/// with the logging one and two worlds never share an ad on screen.
 /// </summary>
 public static class AdMediation
 {
-    private static IAdMediation _instance = new LoggingAdMediation();
-
-    static AdMediation() => StaticResets.Register(() => _instance = new LoggingAdMediation());
-
+    /// <summary>The service of the world running on this thread.</summary>
     public static IAdMediation Instance
     {
-        get => _instance;
-        set => _instance = value ?? throw new ArgumentNullException(nameof(value));
+        get => Of(GameWorld.Require());
+        set => Use(GameWorld.Require(), value);
     }
+
+    /// <summary>The service of <paramref name="world"/>.</summary>
+    public static IAdMediation Of(GameWorld world) => world.Services.Get<IAdMediation>(static _ => new LoggingAdMediation());
+
+    /// <summary>Makes <paramref name="service"/> the ad service of <paramref name="world"/>.</summary>
+    public static void Use(GameWorld world, IAdMediation service) =>
+        world.Services.Set(service ?? throw new ArgumentNullException(nameof(service)));
 
     private sealed class LoggingAdMediation : IAdMediation
     {

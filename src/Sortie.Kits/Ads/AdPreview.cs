@@ -40,7 +40,7 @@ public sealed class AdPreview : Component
     protected override void OnUpdate()
     {
         if (World.Clock.UnscaledTime < At) return;
-        var ads = AdMediation.Instance;
+        var ads = AdMediation.Of(World);
         switch (Kind)
         {
             case "video":

@@ -8,30 +8,44 @@ namespace Sortie.Kits.Analytics;
 /// <summary>
 /// Our analytics service: every design event becomes one JSON line
 /// (<c>{"name":"...","value":0,"time":"2025-01-31T12:00:00.0000000+00:00"}</c>) appended to a file in the
-/// data directory and flushed at once, so a run that ends abruptly keeps what it sent. The latest events
-/// are also kept in memory (<see cref="Recent"/>) for tests. Nothing leaves the machine. When the file
-/// cannot be written, one warning says why and the events stay in memory only.
+/// data directory at once, so a run that ends abruptly keeps what it sent; the file is rotated at
+/// <see cref="DefaultMaxBytes"/> with <see cref="DefaultFileCount"/> kept, as the log is. The latest
+/// events are also kept in memory (<see cref="Recent"/>) for tests. Nothing leaves the machine.
+/// Sending never fails for the game: when the file cannot be written (a full disk) one warning says
+/// why, the events wait in memory and are written, in order, once it can be written again.
 /// </summary>
 public sealed class DesignEventFile : IDesignEventSink, IDisposable
 {
     public const string FolderName = "analytics";
     public const string FileName = "events.jsonl";
     public const int DefaultMemoryCapacity = 1000;
+    public const long DefaultMaxBytes = 1024 * 1024;
+    public const int DefaultFileCount = 3;
 
     private readonly Func<DateTimeOffset> _clock;
     private readonly int _capacity;
     private readonly List<DesignEvent> _recent = [];
+    private readonly Queue<DesignEvent> _waiting = new();
     private readonly object _gate = new();
-    private FileStream? _stream;
-    private bool _failed;
+    private readonly RotatingAppendFile _file;
+    private long _lostWaiting;
+    private bool _failing;
 
-    public DesignEventFile(string path, Func<DateTimeOffset>? clock = null, int memoryCapacity = DefaultMemoryCapacity)
+    public DesignEventFile(string path, Func<DateTimeOffset>? clock = null, int memoryCapacity = DefaultMemoryCapacity,
+        long maxBytes = DefaultMaxBytes, int fileCount = DefaultFileCount)
+        : this(path, clock, memoryCapacity, maxBytes, fileCount, open: null)
+    {
+    }
+
+    /// <param name="open">Opens the file (see <see cref="RotatingAppendFile"/>): tests hand in a disk that fills up.</param>
+    internal DesignEventFile(string path, Func<DateTimeOffset>? clock, int memoryCapacity, long maxBytes, int fileCount, Func<string, Stream>? open)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         ArgumentOutOfRangeException.ThrowIfLessThan(memoryCapacity, 1);
         Path = System.IO.Path.GetFullPath(path);
         _clock = clock ?? (() => DateTimeOffset.UtcNow);
         _capacity = memoryCapacity;
+        _file = new RotatingAppendFile(Path, maxBytes, fileCount, startNewFile: false, open);
     }
 
     /// <summary>The analytics file of <paramref name="paths"/>: <c>analytics/events.jsonl</c> in the data directory.</summary>
@@ -39,8 +53,14 @@ public sealed class DesignEventFile : IDesignEventSink, IDisposable
 
     public string Path { get; }
 
-    /// <summary>True once writing failed; later events are kept in memory only.</summary>
-    public bool WriteFailed => _failed;
+    /// <summary>The file that is <paramref name="age"/> rotations old (0 = <see cref="Path"/>).</summary>
+    public string PathOf(int age) => _file.PathOf(age);
+
+    /// <summary>True while events wait in memory because the file could not be written.</summary>
+    public bool WriteFailed
+    {
+        get { lock (_gate) return _waiting.Count > 0; }
+    }
 
     /// <summary>A copy of the latest events, oldest first.</summary>
     public IReadOnlyList<DesignEvent> Recent
@@ -50,12 +70,26 @@ public sealed class DesignEventFile : IDesignEventSink, IDisposable
 
     public void Send(string name, float value)
     {
-        var e = new DesignEvent(name ?? "", value, _clock());
-        lock (_gate)
+        try
         {
-            if (_recent.Count == _capacity) _recent.RemoveAt(0);
-            _recent.Add(e);
-            if (!_failed) Write(e);
+            var e = new DesignEvent(name ?? "", value, _clock());
+            lock (_gate)
+            {
+                if (_recent.Count == _capacity) _recent.RemoveAt(0);
+                _recent.Add(e);
+                if (_waiting.Count == _capacity)
+                {
+                    _waiting.Dequeue();
+                    _lostWaiting++;
+                }
+                _waiting.Enqueue(e);
+                WriteWaiting();
+            }
+        }
+        catch (Exception ex)
+        {
+            // The game never hears of a sink's trouble; the log does.
+            Log.Warning($"Analytics: an event could not be handled ({ex.Message}).");
         }
     }
 
@@ -81,35 +115,35 @@ public sealed class DesignEventFile : IDesignEventSink, IDisposable
         return events;
     }
 
+    /// <summary>Writes what still waits, when the file takes it, and closes the file.</summary>
     public void Dispose()
     {
         lock (_gate)
         {
-            _stream?.Dispose();
-            _stream = null;
+            try { WriteWaiting(); }
+            catch (Exception) { /* closing anyway */ }
+            _file.Dispose();
         }
     }
 
-    private void Write(DesignEvent e)
+    private void WriteWaiting()
     {
-        try
+        bool wasFailing = _failing;
+        while (_waiting.TryPeek(out var e))
         {
-            if (_stream is null)
+            if (_file.TryAppend(Encoding.UTF8.GetBytes(ToJsonLine(e))) is { } error)
             {
-                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-                _stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                if (!_failing) Log.Warning($"Analytics: cannot write {Path} ({error}); events are kept in memory and written once it can be written again.");
+                _failing = true;
+                return;
             }
-            var line = Encoding.UTF8.GetBytes(ToJsonLine(e));
-            _stream.Write(line);
-            _stream.Flush();
+            _waiting.Dequeue();
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            _failed = true;
-            _stream?.Dispose();
-            _stream = null;
-            Log.Warning($"Analytics: cannot write {Path} ({ex.Message}); events are kept in memory only for this run.");
-        }
+        _failing = false;
+        if (!wasFailing) return;
+        var lost = _lostWaiting == 0 ? "" : $"; {_lostWaiting} older events did not fit in memory and were lost";
+        _lostWaiting = 0;
+        Log.Info($"Analytics: {Path} can be written again; the events kept in memory were written{lost}.");
     }
 
     internal static string ToJsonLine(DesignEvent e)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sortie.Engine;
 
 namespace Sortie.Kits.Controls;
 
@@ -28,7 +29,7 @@ public struct ChaseSpring
             return _offset = wanted;
         }
         var k = 1f - MathF.Exp(-MathF.Max(stiffness, 0f) * MathF.Max(dt, 0f));
-        var next = Vector3.Lerp(_offset, wanted, k);
+        var next = StableMath.Lerp(_offset, wanted, k);
         var nextLength = next.Length();
         // Swung round the aircraft, not pulled in: the distance is the wanted one.
         next = nextLength > 1e-4f ? next * (length / nextLength) : wanted;

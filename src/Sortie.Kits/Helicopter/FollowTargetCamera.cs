@@ -97,8 +97,8 @@ public class FollowTargetCamera : Component
         var k = 1f - MathF.Exp(-MathF.Max(Stiffness, 0f) * GameTime.UnscaledDeltaTime);
         var focus = body.Position;
         var jump = _snap || Vector3.DistanceSquared(Transform.Position, focus + eye) > SnapDistance * SnapDistance;
-        _eye = jump ? eye : Vector3.Lerp(_eye, eye, k);
-        _aim = jump ? aim : Vector3.Lerp(_aim, aim, k);
+        _eye = jump ? eye : StableMath.Lerp(_eye, eye, k);
+        _aim = jump ? aim : StableMath.Lerp(_aim, aim, k);
         _snap = false;
         Transform.Position = focus + _eye;
         Transform.LookAt(focus + _aim, Vector3.UnitY);

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Sortie.Engine;
 
 namespace Sortie.Kits.Minimap;
@@ -6,12 +5,11 @@ namespace Sortie.Kits.Minimap;
 /// <summary>The items and views of one world (per world, never static, so headless worlds stay apart).</summary>
 internal sealed class MinimapRegistry
 {
-    private static readonly ConditionalWeakTable<GameWorld, MinimapRegistry> ByWorld = new();
 
     public readonly List<MinimapItem> Items = [];
     public readonly List<MinimapView> Views = [];
 
-    public static MinimapRegistry Of(GameWorld world) => ByWorld.GetValue(world, static _ => new MinimapRegistry());
+    public static MinimapRegistry Of(GameWorld world) => world.Services.Get(static _ => new MinimapRegistry());
 
     public void Remove(MinimapItem item)
     {

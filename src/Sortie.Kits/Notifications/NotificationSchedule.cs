@@ -16,7 +16,7 @@ public sealed class NotificationSchedule
     private int _nextId;
 
     /// <param name="filePath">Where the schedule is kept; null keeps it in memory only.</param>
-    /// <param name="clock">The clock due times are read from; null reads <see cref="WallClock.Provider"/>.</param>
+    /// <param name="clock">The clock due times are read from; null reads <see cref="WallClock.Provider"/> (the running world's).</param>
     public NotificationSchedule(string? filePath = null, TimeProvider? clock = null)
     {
         FilePath = filePath;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Sortie.Engine;
 
 namespace Sortie.Kits.Pooling;
@@ -10,10 +9,9 @@ namespace Sortie.Kits.Pooling;
 /// </summary>
 public sealed class PoolRegistry
 {
-    private static readonly ConditionalWeakTable<GameWorld, PoolRegistry> ByWorld = new();
     private readonly Dictionary<SceneObject, ObjectPool> _pools = new(ReferenceEqualityComparer.Instance);
 
-    public static PoolRegistry Of(GameWorld world) => ByWorld.GetValue(world, static _ => new PoolRegistry());
+    public static PoolRegistry Of(GameWorld world) => world.Services.Get(static _ => new PoolRegistry());
 
     /// <summary>The pool of a template, made on first use (with <paramref name="prepare"/> for its new copies).</summary>
     public ObjectPool For(SceneObject template, Action<SceneObject>? prepare = null)

@@ -8,24 +8,27 @@ namespace Sortie.Kits.Store;
 /// nothing sent anywhere, and is announced through <see cref="PurchaseCompleted"/> with the product's
 /// category, identifier and price. A product missing from the catalogue is delivered too, with the
 /// category "unknown" and amount 0, as a store would pass through an identifier it was configured with
-/// elsewhere; telling products apart is the listeners' business. The store stores nothing.
+/// elsewhere; telling products apart is the listeners' business. The store stores nothing, and lives
+/// as long as its world.
 /// </summary>
 public sealed class SimulatedStore
 {
     public const string RemoveAdsProductId = "com.tarn.removeads";
     public const string UnknownCategory = "unknown";
 
-    private static SimulatedStore _instance = new();
-
-    // A host start drops the listeners of the previous run along with the instance.
-    static SimulatedStore() => StaticResets.Register(() => _instance = new SimulatedStore());
-
-    /// <summary>The one store of the running game; replaced by a fresh one at every host start.</summary>
+    /// <summary>The store of the world running on this thread; each world has its own, listeners and purchases included.</summary>
     public static SimulatedStore Instance
     {
-        get => _instance;
-        set => _instance = value ?? throw new ArgumentNullException(nameof(value));
+        get => Of(GameWorld.Require());
+        set => Use(GameWorld.Require(), value);
     }
+
+    /// <summary>The store of <paramref name="world"/>, made on first use.</summary>
+    public static SimulatedStore Of(GameWorld world) => world.Services.Get(static _ => new SimulatedStore());
+
+    /// <summary>Makes <paramref name="store"/> the store of <paramref name="world"/>.</summary>
+    public static void Use(GameWorld world, SimulatedStore store) =>
+        world.Services.Set(store ?? throw new ArgumentNullException(nameof(store)));
 
     private readonly List<StoreProduct> _catalogue = [new(RemoveAdsProductId, "non_consumable", 1.99f)];
     private readonly List<StoreProduct> _purchases = [];

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Sortie.Engine;
 
 namespace Sortie.Kits.Waypoints;
@@ -13,10 +12,9 @@ internal sealed class SplinePaths
 {
     // Routes of many scenes pile up over a session; past this many the cache starts over (movers keep theirs).
     private const int MaxKept = 256;
-    private static readonly ConditionalWeakTable<GameWorld, SplinePaths> ByWorld = new();
     private readonly Dictionary<(int Hash, int Count, bool Loop), SplinePath> _built = [];
 
-    public static SplinePaths Of(GameWorld world) => ByWorld.GetValue(world, static _ => new SplinePaths());
+    public static SplinePaths Of(GameWorld world) => world.Services.Get(static _ => new SplinePaths());
 
     /// <summary>The path through <paramref name="points"/> (<paramref name="hash"/>: theirs), built on first use.</summary>
     public SplinePath For(IReadOnlyList<Vector3> points, bool loop, int hash)

@@ -9,17 +9,52 @@ internal static class GameProcess
     public static string App => Path.Combine(AppContext.BaseDirectory, "Sortie.dll");
 
     /// <summary>Runs the game with <paramref name="args"/> (and extra environment) to its end; fails the test if it hangs.</summary>
-    public static (int Code, string Stdout, string Stderr) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 120)
+    public static (int Code, string Stdout, string Stderr) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 120) =>
+        Finish(Start(args, environment), timeoutSeconds);
+
+    /// <summary>
+    /// Runs the game under a file-size limit of <paramref name="bytes"/> (a shell's <c>ulimit -f</c>, so a
+    /// multiple of 512): every file it writes stops growing there, as on a disk that is full. POSIX systems only.
+    /// </summary>
+    public static (int Code, string Stdout, string Stderr) RunWithFileSizeLimit(int bytes, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 120)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (bytes <= 0 || bytes % 512 != 0) throw new ArgumentOutOfRangeException(nameof(bytes), bytes, "a file-size limit is set in blocks of 512 bytes");
+        var start = StartInfo("/bin/sh", environment);
+        start.ArgumentList.Add("-c");
+        // A POSIX shell counts this limit in blocks of 512 bytes.
+        start.ArgumentList.Add($"ulimit -f {bytes / 512} && exec dotnet \"$@\"");
+        start.ArgumentList.Add("sh");
         start.ArgumentList.Add(App);
         foreach (var a in args) start.ArgumentList.Add(a);
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
-        using var game = Process.Start(start)!;
-        var stderr = game.StandardError.ReadToEndAsync();
-        string stdout = game.StandardOutput.ReadToEnd();
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)), "the game did not end");
-        return (game.ExitCode, stdout, stderr.Result);
+        // The runtime maps its code memory through a file of its own, which such a limit would stop.
+        start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        return Finish(Process.Start(start)!, timeoutSeconds);
     }
 
+    /// <summary>Starts the game with <paramref name="args"/>, its output redirected; the caller reads and ends it.</summary>
+    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var start = StartInfo("dotnet", environment);
+        start.ArgumentList.Add(App);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return Process.Start(start)!;
+    }
+
+    private static ProcessStartInfo StartInfo(string program, IReadOnlyDictionary<string, string>? environment)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
+        return start;
+    }
+
+    private static (int Code, string Stdout, string Stderr) Finish(Process game, int timeoutSeconds)
+    {
+        using (game)
+        {
+            var stderr = game.StandardError.ReadToEndAsync();
+            string stdout = game.StandardOutput.ReadToEnd();
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)), "the game did not end");
+            return (game.ExitCode, stdout, stderr.Result);
+        }
+    }
 }

@@ -32,7 +32,7 @@ public sealed class MenuReplayClockTests : IDisposable
         var host = new HeadlessHost(world);
         GameBindings.Install(world.Input);
         GameScenes.Register(world, _ => new SceneObject("Gameplay stand-in"));
-        // After the host's start, which puts the system clock back.
+        // The new world starts on the system clock: pin this one.
         WallClock.Provider = new FixedClock(realNow);
         LocalNotifications.Instance = new NotificationSchedule(clock: WallClock.Provider);
         return host;

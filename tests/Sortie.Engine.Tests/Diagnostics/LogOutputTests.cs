@@ -46,6 +46,28 @@ public sealed partial class LogOutputTests : IDisposable
     }
 
     [Theory]
+    [InlineData("a name\n2026-01-01 00:00:00.000 ERROR forged", "a name\\n2026-01-01 00:00:00.000 ERROR forged")]
+    [InlineData("\u001b[2Jcleared\r", "\\u001B[2Jcleared\\r")]
+    [InlineData("turned \u202Eround\u0007", "turned \\u202Eround\\u0007")]
+    [InlineData("plain ✈ text", "plain ✈ text")]
+    public void A_line_break_or_escape_in_a_message_is_written_escaped_everywhere(string message, string written)
+    {
+        Assert.True(Log.StartFile(LogFile));
+        var sink = new RecordingSink(LogLevel.Debug);
+        Log.AddSink(sink);
+        using var capture = Log.Capture();
+
+        Log.Warning(message);
+        Log.RemoveSink(sink);
+        Log.StopFile();
+
+        var line = Assert.Single(File.ReadAllLines(LogFile), l => l.Contains(written.Split(' ')[^1]));
+        Assert.Equal(written, LinePattern().Match(line).Groups[2].Value);
+        Assert.Equal([written], sink.Lines);
+        Assert.Equal([written], capture.Warnings);
+    }
+
+    [Theory]
     [InlineData(1024, 3, 200)]
     [InlineData(4096, 2, 500)]
     [InlineData(512, 1, 100)]
@@ -138,6 +160,62 @@ public sealed partial class LogOutputTests : IDisposable
         Assert.Contains("blocker", warning);
         Assert.Null(Log.FilePath);
         Assert.True(log.Contains("still logging"));
+    }
+
+    [Fact]
+    public void A_log_file_on_a_full_disk_never_stops_the_game_and_stderr_says_so_once()
+    {
+        if (!File.Exists("/dev/full")) return; // Linux's always-full device; other systems lack it
+        var console = new StringWriter();
+        var original = Console.Error;
+        Console.SetError(console);
+        try
+        {
+            Assert.True(Log.StartFile("/dev/full"));
+            for (int i = 0; i < 5; i++) Log.Info($"line {i}");
+            Log.Error("an error too");
+        }
+        finally
+        {
+            Console.SetError(original);
+        }
+
+        var paused = console.ToString().Split(Environment.NewLine).Where(l => l.Contains("is paused")).ToArray();
+        Assert.Equal("Logging to '/dev/full' is paused: No space left on device : '/dev/full'; lines are dropped until it can be written again.", Assert.Single(paused));
+        Assert.Contains(console.ToString().Split(Environment.NewLine), l => l.EndsWith("ERROR an error too", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Lines_dropped_while_the_disk_is_full_are_counted_in_the_first_line_written_after()
+    {
+        var disk = new FillingDisk(free: 100);
+        using var file = RotatingLogFile.TryOpen(LogFile, Log.DefaultMaxFileBytes, Log.DefaultFileCount, out var error, disk.Open);
+        Assert.Null(error);
+        var console = new StringWriter();
+        var original = Console.Error;
+        Console.SetError(console);
+        try
+        {
+            file!.Append("before the disk filled");
+            file.Append(new string('x', 200)); // does not fit: cut back, not left half-written
+            file.Append("dropped too");
+            Assert.Equal(2, file.DroppedLines);
+            disk.Free = 10_000;
+            file.Append("after space came back");
+            file.Append("and the next");
+        }
+        finally
+        {
+            Console.SetError(original);
+        }
+
+        Assert.Equal(0, file.DroppedLines);
+        var lines = disk.Text(LogFile).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(4, lines.Length);
+        Assert.Equal("before the disk filled", lines[0]);
+        Assert.Matches(@"^\d{4}-.* WARN  2 log lines were lost while '.*sortie\.log' could not be written \(No space left on device\)\.$", lines[1]);
+        Assert.Equal(["after space came back", "and the next"], lines[2..]);
+        Assert.Single(console.ToString().Split(Environment.NewLine), l => l.Contains("is paused"));
     }
 
     [Fact]

@@ -128,6 +128,31 @@ public class ParticleSystemTests
         Assert.Equal(new Vector3(10, 0, 0), carried);
     }
 
+    // Each system's scatter comes from a seed its world hands out, so a world's smoke is the same
+    // whatever ran before it in the process (other worlds, other tests on other threads).
+    [Fact]
+    public void A_new_world_scatters_its_particles_as_the_first_world_did_whatever_other_worlds_made_meanwhile()
+    {
+        Vector3[] Scatter()
+        {
+            using var host = new HeadlessHost();
+            var smoke = Emitter(Rising());
+            var sparks = Emitter(Blast());
+            host.RunFrames(20);
+            return [.. smoke.Particles.ToArray().Select(p => p.Position), .. sparks.Particles.ToArray().Select(p => p.Position)];
+        }
+
+        var first = Scatter();
+        using (var other = new HeadlessHost())
+        {
+            for (var i = 0; i < 7; i++) Emitter(Flicker());
+            other.RunFrames(5);
+        }
+
+        Assert.NotEmpty(first);
+        Assert.Equal(first, Scatter());
+    }
+
     // Small stand-ins for the game's effects: two looping emitters and a one-shot burst that removes its object.
     private static ParticleSettings Rising() => new()
     {

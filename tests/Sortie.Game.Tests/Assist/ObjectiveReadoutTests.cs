@@ -5,7 +5,6 @@ using Sortie.Game.Tests.Content;
 namespace Sortie.Game.Tests.Assist;
 
 /// <summary>The objective readout over the shipped missions: what is left, counted down by credited kills.</summary>
-[Collection(GameCollection.Name)]
 public class ObjectiveReadoutTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Sortie.Game.Assist;
 namespace Sortie.Game.Tests.Assist;
 
 /// <summary>The target lock cycling through what the camera sees, and the off-screen arrows.</summary>
-[Collection(GameCollection.Name)]
 public class TargetLockTests
 {
     private sealed class View : IDisposable

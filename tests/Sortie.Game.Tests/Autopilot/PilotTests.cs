@@ -11,7 +11,6 @@ namespace Sortie.Game.Tests.Autopilot;
 /// The pilots flown from plain values with no scene at all: a world view filled by hand and an action pad
 /// on a bare input state. What they do shows up only as the game's named actions read back from that input.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class PilotTests
 {
     private sealed class HandView : IWorldView

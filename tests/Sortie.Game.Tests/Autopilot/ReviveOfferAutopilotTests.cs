@@ -9,7 +9,6 @@ namespace Sortie.Game.Tests.Autopilot;
 /// A revive offer stops the game until it is answered: the mission autopilot answers it through the
 /// revive panel's own buttons, taking the video when it plays to win and declining otherwise.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class ReviveOfferAutopilotTests
 {
     private sealed class Videos : IAdMediation, IDesignEvents

@@ -5,7 +5,6 @@ using Sortie.Game.Tests.Content;
 namespace Sortie.Game.Tests.Combat;
 
 /// <summary>The combat parts as the gameplay scene wires them from the mission files.</summary>
-[Collection(GameCollection.Name)]
 public class AssembledCombatTests
 {
     [Theory]

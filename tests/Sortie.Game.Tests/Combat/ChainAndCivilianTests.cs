@@ -5,7 +5,6 @@ using Sortie.Kits.Waypoints;
 
 namespace Sortie.Game.Tests.Combat;
 
-[Collection(GameCollection.Name)]
 public class ChainAndCivilianTests
 {
     /// <summary>Targets straight ahead (-Z) at the given distances, in that order, tagged by "A:"/"B:" prefixes.</summary>

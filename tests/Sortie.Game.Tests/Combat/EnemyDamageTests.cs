@@ -6,7 +6,6 @@ using Sortie.Kits.Minimap;
 
 namespace Sortie.Game.Tests.Combat;
 
-[Collection(GameCollection.Name)]
 public class EnemyDamageTests
 {
     [Theory]

@@ -9,7 +9,6 @@ using Sortie.Kits.Waypoints;
 namespace Sortie.Game.Tests.Combat;
 
 /// <summary>Enemies firing back in the assembled gameplay scene: fixed guns, enemy helicopters, their rounds.</summary>
-[Collection(GameCollection.Name)]
 public class EnemyFireTests
 {
     /// <summary>The fixture mission (slot Level_4, helicopter) with its enemies replaced by <paramref name="enemies"/>.</summary>

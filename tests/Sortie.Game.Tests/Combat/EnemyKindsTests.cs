@@ -12,7 +12,6 @@ namespace Sortie.Game.Tests.Combat;
 /// keeps for that kind, and a kind that exists only here, handed to the assembly as a descriptor, is
 /// built, counted and destroyed as it says.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class EnemyKindsTests
 {
     public static TheoryData<eEnemyTypes> Kinds => new(Enum.GetValues<eEnemyTypes>());

@@ -6,7 +6,6 @@ using Sortie.Kits.Ads;
 
 namespace Sortie.Game.Tests.Combat;
 
-[Collection(GameCollection.Name)]
 public class PlayerDamageTests
 {
     /// <summary>An ad service with a video always ready on placement 6, counting the shows; also the analytics.</summary>

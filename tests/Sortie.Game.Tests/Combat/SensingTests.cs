@@ -5,7 +5,6 @@ using Sortie.Kits.Helicopter;
 
 namespace Sortie.Game.Tests.Combat;
 
-[Collection(GameCollection.Name)]
 public class SensingTests
 {
     private static (StaticEnemyFiringManager Gun, CountingLauncher Launcher) Gun(CombatScene s, string name, float delay = 2f, float interval = 1f)

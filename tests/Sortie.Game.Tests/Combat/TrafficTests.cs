@@ -8,7 +8,6 @@ using Sortie.Kits.Waypoints;
 namespace Sortie.Game.Tests.Combat;
 
 /// <summary>Civilians and road vehicles as the gameplay scene builds them from the fixture mission.</summary>
-[Collection(GameCollection.Name)]
 public class TrafficTests
 {
     private static AssembledGameplay Fixture()

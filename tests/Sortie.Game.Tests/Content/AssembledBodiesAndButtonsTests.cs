@@ -8,7 +8,6 @@ using Sortie.Game.Content;
 namespace Sortie.Game.Tests.Content;
 
 /// <summary>What the assembled scene does through the physics and the pointer, not only through its fields.</summary>
-[Collection(GameCollection.Name)]
 public class AssembledBodiesAndButtonsTests
 {
     private static MissionCatalog Fixture()

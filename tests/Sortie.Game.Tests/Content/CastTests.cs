@@ -5,7 +5,6 @@ using Sortie.Game.Content;
 
 namespace Sortie.Game.Tests.Content;
 
-[Collection(GameCollection.Name)]
 public class CastTests
 {
     public static TheoryData<CastKind> AllKinds => new(Enum.GetValues<CastKind>());

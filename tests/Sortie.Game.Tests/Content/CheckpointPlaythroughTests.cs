@@ -5,7 +5,6 @@ using Sortie.Game.Content;
 namespace Sortie.Game.Tests.Content;
 
 /// <summary>Flying the shipped checkpoint missions through their rings, with the physics triggers doing the reporting.</summary>
-[Collection(GameCollection.Name)]
 public class CheckpointPlaythroughTests
 {
     [Theory]

@@ -49,6 +49,8 @@ public class MissionLoaderTests
         { "gun in the sea", m => m.Enemy(2)["position"] = new JsonArray(0, 2, 300), "enemies[2].position", "must stand on the land block" },
         { "gun on a path", m => m.Enemy(2)["path"] = JsonNode.Parse("""{ "points": [[0, 2, -400], [10, 2, -400]] }"""), "enemies[2].path", "is fixed" },
         { "enemy at the spawn", m => m.Enemy(1)["position"] = new JsonArray(0, 0, 480), "enemies[1].position", "from the spawn point" },
+        { "two identical enemies at one point", m => (m["enemies"] as JsonArray)!.Add(m.Enemy(1).DeepClone()), "enemies[3].position", "the same point as enemies[1] (a second Ship" },
+        { "two kinds at one point", m => { var tank = m.Enemy(2).DeepClone().AsObject(); tank["kind"] = "Tank"; tank.Remove("firing"); (m["enemies"] as JsonArray)!.Add(tank); }, "enemies[3].position", "the same point as enemies[2] (a Tank beside the Anti_Aircraft_Gun" },
         { "outside the world", m => m.Enemy(1)["position"] = new JsonArray(0, 0, 9000), "enemies[1].position", "outside the world" },
         { "spawn under the surface", m => m["spawn"]!["position"] = new JsonArray(0, 1, 500), "spawn.position", "above the surface" },
         { "truck through the civilians", m => m["vehicles"]![0]!["path"]!["points"] = JsonNode.Parse("[[0, 2, -230], [0, 2, -600]]"), "vehicles[0].path", "civilians[0]" },

@@ -7,7 +7,6 @@ namespace Sortie.Game.Tests.Content;
 /// the enemy side credits them (tally of the active level, then the level's check), one visible enemy
 /// at a time, and the mission must pass before the visible enemies run out.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class MissionWinnableTests
 {
     [Theory]

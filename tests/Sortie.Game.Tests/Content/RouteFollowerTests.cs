@@ -4,7 +4,6 @@ using Sortie.Game.Content;
 
 namespace Sortie.Game.Tests.Content;
 
-[Collection(GameCollection.Name)]
 public class RouteFollowerTests
 {
     private static (HeadlessHost Host, RouteFollower Route) Follower(bool loop, params Vector3[] points)

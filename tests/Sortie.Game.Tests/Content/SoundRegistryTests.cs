@@ -4,7 +4,6 @@ using Sortie.Game.Content;
 
 namespace Sortie.Game.Tests.Content;
 
-[Collection(GameCollection.Name)]
 public class SoundRegistryTests
 {
     [Fact]

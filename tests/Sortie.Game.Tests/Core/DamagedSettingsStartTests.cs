@@ -8,7 +8,6 @@ using Sortie.Game.Tests.Support;
 namespace Sortie.Game.Tests.Core;
 
 /// <summary>Seeded random damage to the player's settings file never stops the game from starting a mission.</summary>
-[Collection(GameCollection.Name)]
 public sealed class DamagedSettingsStartTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("sortie-settings-start-").FullName;

@@ -2,7 +2,6 @@ using Sortie.Engine;
 
 namespace Sortie.Game.Tests.Core;
 
-[Collection(GameCollection.Name)]
 public class GameManagerTests
 {
     [Fact]

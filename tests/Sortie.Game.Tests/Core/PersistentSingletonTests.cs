@@ -3,7 +3,6 @@ using Sortie.Engine;
 
 namespace Sortie.Game.Tests.Core;
 
-[Collection(GameCollection.Name)]
 public class PersistentSingletonTests
 {
     private static HeadlessHost NewHost(params string[] scenesWithEventManager)

@@ -3,7 +3,6 @@ using Sortie.Engine.Persistence;
 
 namespace Sortie.Game.Tests.Core;
 
-[Collection(GameCollection.Name)]
 public class ProgressStoreTests
 {
     private static (_DataManager Data, MemorySettingsStore Store, HeadlessHost Host) NewDataManager(Action<MemorySettingsStore>? stored = null)

@@ -2,7 +2,6 @@ using Sortie.Engine;
 
 namespace Sortie.Game.Tests.Flow;
 
-[Collection(GameCollection.Name)]
 public class PauseManagerTests
 {
     private sealed class Listener(string name, List<string> journal) : IPausable

@@ -5,7 +5,6 @@ using Sortie.Engine.Input;
 namespace Sortie.Game.Tests.Flow;
 
 /// <summary>The persistent asynchronous loader: its progress lines, the hold at 0.9 and what lets the scene in.</summary>
-[Collection(GameCollection.Name)]
 public class SceneLoaderTests
 {
     private static HeadlessHost HostOn(string first, params string[] others)

@@ -4,7 +4,6 @@ using Sortie.Game.Frontend;
 
 namespace Sortie.Game.Tests.Frontend;
 
-[Collection(GameCollection.Name)]
 public class DailyRewardTests
 {
     private static DateTime At(int month, int day, int hour, int minute = 0) => new(2026, month, day, hour, minute, 0);

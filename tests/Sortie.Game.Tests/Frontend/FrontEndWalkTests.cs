@@ -13,7 +13,6 @@ namespace Sortie.Game.Tests.Frontend;
 /// path: Y for consent, Enter for the daily reward, Space to play, Enter on a mission, Enter for its objective,
 /// Space to fly it and Enter for each tutorial step.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class FrontEndWalkTests
 {
     private static readonly DateTime Today = new(2026, 5, 4, 18, 0, 0);

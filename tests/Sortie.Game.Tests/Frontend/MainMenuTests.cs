@@ -7,7 +7,6 @@ using Sortie.Game.Frontend;
 
 namespace Sortie.Game.Tests.Frontend;
 
-[Collection(GameCollection.Name)]
 public class MainMenuTests
 {
     private const string ExitEvent = "event:UI_Navigation:Main_Menu_Screen:Exit_BtnClick";

@@ -3,7 +3,6 @@ using Sortie.Engine.Input;
 
 namespace Sortie.Game.Tests.Frontend;
 
-[Collection(GameCollection.Name)]
 public sealed class SelectionPlayTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Sortie.Engine.Persistence;
 
 namespace Sortie.Game.Tests.Frontend;
 
-[Collection(GameCollection.Name)]
 public sealed class SelectionUnlockTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Sortie.Game.Frontend;
 
 namespace Sortie.Game.Tests.Frontend;
 
-[Collection(GameCollection.Name)]
 public class StartupFlowTests
 {
     private const string YesEvent = "event:UI_Navigation:GDPR_Consent_Screen:UserConsent_Yes_BtnClick";

@@ -4,7 +4,6 @@ using Sortie.Game.Frontend;
 
 namespace Sortie.Game.Tests.Frontend;
 
-[Collection(GameCollection.Name)]
 public class TutorialTests
 {
     [Fact]

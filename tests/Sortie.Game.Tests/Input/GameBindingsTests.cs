@@ -3,7 +3,6 @@ using Sortie.Engine.Input;
 
 namespace Sortie.Game.Tests.Input;
 
-[Collection(GameCollection.Name)]
 public class GameBindingsTests
 {
     // The controls table of the README and docs/input.md, row by row.

@@ -2,7 +2,6 @@ using Sortie.Engine;
 
 namespace Sortie.Game.Tests.Missions;
 
-[Collection(GameCollection.Name)]
 public class CheckpointChainTests
 {
     private sealed class Flight : IDisposable

@@ -5,7 +5,6 @@ using Sortie.Engine.Physics;
 namespace Sortie.Game.Tests.Missions;
 
 /// <summary>The checkpoint's trigger volume with the physics doing the reporting.</summary>
-[Collection(GameCollection.Name)]
 public class CheckpointVolumeTests
 {
     [Theory]

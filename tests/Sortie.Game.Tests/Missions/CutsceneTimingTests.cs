@@ -4,7 +4,6 @@ using Sortie.Engine.UI;
 
 namespace Sortie.Game.Tests.Missions;
 
-[Collection(GameCollection.Name)]
 public class CutsceneTimingTests
 {
     private const float Frame = 0.01f;

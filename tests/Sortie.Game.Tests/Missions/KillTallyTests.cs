@@ -2,7 +2,6 @@ using Sortie.Engine;
 
 namespace Sortie.Game.Tests.Missions;
 
-[Collection(GameCollection.Name)]
 public class KillTallyTests
 {
     private sealed class Mission : IDisposable

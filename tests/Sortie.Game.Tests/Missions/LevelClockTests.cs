@@ -3,7 +3,6 @@ using Sortie.Engine.Tweening;
 
 namespace Sortie.Game.Tests.Missions;
 
-[Collection(GameCollection.Name)]
 public class LevelClockTests
 {
     private sealed record Tick(double At, int Minutes, int Seconds, string Text, bool Red);

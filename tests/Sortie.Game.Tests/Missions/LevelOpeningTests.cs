@@ -3,7 +3,6 @@ using Sortie.Engine;
 
 namespace Sortie.Game.Tests.Missions;
 
-[Collection(GameCollection.Name)]
 public class LevelOpeningTests
 {
     private const string FighterActivated = "Activate controller called: Activating - Fighter_Plane";

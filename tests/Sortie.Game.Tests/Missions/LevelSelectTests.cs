@@ -3,7 +3,6 @@ using Sortie.Game.Tests.Frontend;
 namespace Sortie.Game.Tests.Missions;
 
 /// <summary>The number of missions, read off the level enumeration, and the places that count from it.</summary>
-[Collection(GameCollection.Name)]
 public class LevelSelectTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Sortie.Engine.Diagnostics;
 
 namespace Sortie.Game.Tests.Missions;
 
-[Collection(GameCollection.Name)]
 public class RosterTests
 {
     private static int[] ActiveLevels(GameplayScene scene) =>

@@ -3,7 +3,6 @@ using Sortie.Engine.Audio;
 
 namespace Sortie.Game.Tests.Missions;
 
-[Collection(GameCollection.Name)]
 public class VehicleLifeTests
 {
     /// <summary>

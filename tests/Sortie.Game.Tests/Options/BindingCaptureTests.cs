@@ -4,7 +4,6 @@ using Sortie.Game.Options;
 
 namespace Sortie.Game.Tests.Options;
 
-[Collection(GameCollection.Name)]
 public class BindingCaptureTests
 {
     private static readonly RebindRow Fire = Array.Find(RebindRow.All, r => r.Action == GameAction.Fire)!;

@@ -7,7 +7,6 @@ using Sortie.Game.Options;
 
 namespace Sortie.Game.Tests.Options;
 
-[Collection(GameCollection.Name)]
 public sealed class GameOptionsTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("sortie-options-").FullName;
@@ -58,7 +57,7 @@ public sealed class GameOptionsTests : IDisposable
         Assert.Equal(0.25f, again.World.Input.StickDeadZone, 4);
 
         string[] progressKeys = ["CurrentLevelNo", "Rate Us", "LevelsUnlocked", "TermsShown", "userConsent", "Tutorial_Shown"];
-        Assert.All(store.Keys, k => Assert.StartsWith(OptionKeys.Prefix, k));
+        Assert.All(store.Keys, k => Assert.StartsWith(OptionTable.Prefix, k));
         Assert.DoesNotContain(store.Keys, progressKeys.Contains);
     }
 

@@ -15,7 +15,6 @@ namespace Sortie.Game.Tests.Options;
 /// the settings button beside play and the pause panel's options button; and the way out, which gives the
 /// focus back and lets no other screen act on the key that closed it.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class OptionsEntryTests
 {
     public enum Device { Keyboard, Mouse, Gamepad }

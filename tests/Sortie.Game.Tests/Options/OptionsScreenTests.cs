@@ -6,7 +6,6 @@ using Sortie.Game.Options.Screen;
 
 namespace Sortie.Game.Tests.Options;
 
-[Collection(GameCollection.Name)]
 public class OptionsScreenTests
 {
     private static (HeadlessHost Host, OptionsScreen Screen, Func<int> Closed) Open()

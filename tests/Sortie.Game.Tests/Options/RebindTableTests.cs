@@ -6,7 +6,6 @@ using Sortie.Game.Scenes;
 
 namespace Sortie.Game.Tests.Options;
 
-[Collection(GameCollection.Name)]
 public class RebindTableTests
 {
     private static RebindRow Row(string title) => Array.Find(RebindRow.All, r => r.Title == title)!;

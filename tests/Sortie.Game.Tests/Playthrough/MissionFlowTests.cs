@@ -8,8 +8,9 @@ namespace Sortie.Game.Tests.Playthrough;
 /// <summary>
 /// Missions flown through the same run the App's --level N --autopilot win|idle uses: the level is
 /// stored, the gameplay scene starts, and the run ends on the end-of-mission panel the player sees.
+/// The idle runs, which last as long as their clocks, are a class of their own
+/// (<see cref="MissionFlowIdleTests"/>) so the two run side by side.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class MissionFlowTests(ITestOutputHelper output)
 {
     private static readonly MissionCatalog Shipped = MissionLoader.LoadFolder(MissionLoader.ShippedFolder);
@@ -19,13 +20,15 @@ public class MissionFlowTests(ITestOutputHelper output)
         { 0, MissionGoal.Win, MissionOutcome.Passed },
         { 4, MissionGoal.Win, MissionOutcome.Passed },
         { 9, MissionGoal.Win, MissionOutcome.Passed },
-        { 2, MissionGoal.Idle, MissionOutcome.Failed },
-        { 7, MissionGoal.Idle, MissionOutcome.Failed },
     };
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void The_run_ends_on_the_missions_outcome_and_reports_it(int level, MissionGoal goal, MissionOutcome expected)
+    public void The_run_ends_on_the_missions_outcome_and_reports_it(int level, MissionGoal goal, MissionOutcome expected) =>
+        EndsOnItsOutcome(level, goal, expected, output);
+
+    /// <summary>Flies <paramref name="level"/> with <paramref name="goal"/> and checks the outcome, the report and the clock.</summary>
+    internal static void EndsOnItsOutcome(int level, MissionGoal goal, MissionOutcome expected, ITestOutputHelper output)
     {
         var store = new MemorySettingsStore();
         store.SetInt(PrefKeys.CurrentLevelNo, 5); // whatever was stored before, the run's mission is played

@@ -27,7 +27,7 @@ internal sealed class PlaythroughRun : IDisposable
     {
         _onPassed = () => { if (Passed++ == 0 && Failed == 0) OutcomeAt = Game!.Time; };
         _onFailed = () => { if (Failed++ == 0 && Passed == 0) OutcomeAt = Game!.Time; };
-        // A new world resets the game's events: subscribed once it is built, before its first frame.
+        // The game's events belong to the new world: subscribed once it is built, before its first frame.
         Game = new AssembledGameplay(catalog, storedLevel: index, extras: _ => Autopilot = MissionAutopilot.Attach(goal));
         _EventManager.OnLevelPassed += _onPassed;
         _EventManager.OnLevelFailed += _onFailed;

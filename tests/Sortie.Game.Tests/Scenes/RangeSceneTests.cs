@@ -5,7 +5,6 @@ using Sortie.Kits.Helicopter;
 
 namespace Sortie.Game.Tests.Scenes;
 
-[Collection(GameCollection.Name)]
 public class RangeSceneTests
 {
     private sealed record RoundSeen(string Aircraft, string Panel, List<eEnemyTypes> Kinds);

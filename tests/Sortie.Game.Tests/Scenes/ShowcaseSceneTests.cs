@@ -5,7 +5,6 @@ using Sortie.Game.Scenes;
 
 namespace Sortie.Game.Tests.Scenes;
 
-[Collection(GameCollection.Name)]
 public class ShowcaseSceneTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Sortie.Kits.Ads;
 
 namespace Sortie.Game.Tests.Services;
 
-[Collection(GameCollection.Name)]
 public class AdsManagerTests
 {
     public static TheoryData<string, string[]> Operations => new()

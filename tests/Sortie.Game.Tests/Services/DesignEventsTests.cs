@@ -3,7 +3,6 @@ using Sortie.Kits.Analytics;
 
 namespace Sortie.Game.Tests.Services;
 
-[Collection(GameCollection.Name)]
 public class DesignEventsTests
 {
     [Theory]
@@ -41,19 +40,19 @@ public class DesignEventsTests
     public void Fixed_names_are_sent_character_for_character(string constant, string expected) => Assert.Equal(expected, constant);
 
     [Fact]
-    public void The_game_sends_every_event_with_value_0_to_the_installed_sink_until_the_next_host_start()
+    public void The_game_sends_every_event_with_value_0_to_its_worlds_sink_and_a_new_world_starts_without_it()
     {
         var path = Path.Combine(Path.GetTempPath(), "sortie-events-" + Guid.NewGuid().ToString("N") + ".jsonl");
         try
         {
-            using (new HeadlessHost())
+            using (var host = new HeadlessHost())
             {
                 using var sink = new DesignEventFile(path);
-                GameServices.SendAnalyticsTo(sink);
+                GameServices.SendAnalyticsTo(host.World, sink);
                 GameServices.Analytics.Send_Design_Event(DesignEvents.LevelCompleted(4));
                 Assert.Equal([("Progression_Normal:Level_4_Completed", 0f)], sink.Recent.Select(e => (e.Name, e.Value)));
             }
-            using (new HeadlessHost()) GameServices.Analytics.Send_Design_Event("After:Reset");
+            using (new HeadlessHost()) GameServices.Analytics.Send_Design_Event("Another:World");
             Assert.Equal(["Progression_Normal:Level_4_Completed"], DesignEventFile.ReadAll(path).Select(e => e.Name));
         }
         finally

@@ -3,7 +3,6 @@ using Sortie.Kits.Store;
 
 namespace Sortie.Game.Tests.Services;
 
-[Collection(GameCollection.Name)]
 public class PurchaseRelayTests
 {
     /// <summary>A screen that reacts as the game's handlers do: only the remove-ads product hides its button.</summary>

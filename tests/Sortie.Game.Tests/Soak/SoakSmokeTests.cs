@@ -1,4 +1,4 @@
-using Sortie.Bench;
+using Sortie.Bench.Soak;
 
 namespace Sortie.Game.Tests.Soak;
 
@@ -7,7 +7,6 @@ namespace Sortie.Game.Tests.Soak;
 /// faults nothing, visits everything and leaves the object count level from one entry to the next.
 /// The long run is the bench's (soak --frames 100000).
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class SoakSmokeTests
 {
     [Fact]

@@ -3,11 +3,16 @@ using Sortie.Engine.Diagnostics;
 
 namespace Sortie.Game.Tests;
 
-/// <summary>Records every log line written while it is alive, with the game time it was written at.</summary>
+/// <summary>
+/// Records every log line this test's thread writes while it is alive, with the game time it was written
+/// at. The game runs on the thread of the test that made its world, so tests running side by side on
+/// other threads never show up here.
+/// </summary>
 public sealed class LogLines : ILogSink, IDisposable
 {
     private readonly List<string> _lines = [];
     private readonly List<double> _times = [];
+    private readonly int _thread = Environment.CurrentManagedThreadId;
 
     public LogLines() => Log.AddSink(this);
 
@@ -15,6 +20,7 @@ public sealed class LogLines : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        if (Environment.CurrentManagedThreadId != _thread) return;
         _lines.Add(message);
         _times.Add(GameWorld.Current?.Clock.Time ?? double.NaN);
     }

@@ -1,6 +1,5 @@
 namespace Sortie.Game.Tests.Ui;
 
-[Collection(GameCollection.Name)]
 public class ControllerSwitchTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Sortie.Engine.UI;
 
 namespace Sortie.Game.Tests.Ui;
 
-[Collection(GameCollection.Name)]
 public class FadingTests
 {
     private static (HeadlessHost Host, Fading Fader, Image Image) NewFader(float opacity)

@@ -4,7 +4,6 @@ using Sortie.Engine.UI;
 namespace Sortie.Game.Tests.UI;
 
 /// <summary>The helicopter panel's own fire-button listener.</summary>
-[Collection(GameCollection.Name)]
 public sealed class HeliPanelTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Sortie.Game.Tests.Content;
 namespace Sortie.Game.Tests.UI;
 
 /// <summary>Each aircraft's HUD shows the mission's own health of that aircraft, as it takes hits.</summary>
-[Collection(GameCollection.Name)]
 public class HullReadoutTests
 {
     [Theory]

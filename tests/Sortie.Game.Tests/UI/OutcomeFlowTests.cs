@@ -3,7 +3,6 @@ using Sortie.Engine;
 namespace Sortie.Game.Tests.UI;
 
 /// <summary>What a passed or failed mission shows, sends and asks of the ad service, in order.</summary>
-[Collection(GameCollection.Name)]
 public sealed class OutcomeFlowTests
 {
     private static readonly string[] PassAds = ["ad ShowInterstitial 1", "ad HideBanner", "ad ShowBanner 3"];

@@ -9,7 +9,6 @@ namespace Sortie.Game.Tests.UI;
 /// The game is never left frozen without a panel, and a panel that holds the game keeps it: an early OK
 /// cancels its panel's freeze, a pause never starts under another panel, every panel takes the focus.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class PanelMendTests
 {
     [Fact]

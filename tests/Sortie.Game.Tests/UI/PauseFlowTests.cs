@@ -6,7 +6,6 @@ using Sortie.Game.Options;
 namespace Sortie.Game.Tests.UI;
 
 /// <summary>The pause: its calls and events, the mute and freeze after the slide, the resume, and its keys.</summary>
-[Collection(GameCollection.Name)]
 public sealed class PauseFlowTests
 {
     private static Button PauseButton(UiFixture f) => f.Ui.mainUI_panel!.btn_pauseButton!;

@@ -6,7 +6,6 @@ using Sortie.Kits.Ads;
 namespace Sortie.Game.Tests.UI;
 
 /// <summary>The revive offer of a shot-down aircraft, answered from the keyboard on the aircraft that made it.</summary>
-[Collection(GameCollection.Name)]
 public sealed class RevivePanelTests
 {
     private sealed class VideoReady : IAdMediation

@@ -8,7 +8,6 @@ using Sortie.Game.Tests.Combat;
 
 namespace Sortie.Game.Tests.Util;
 
-[Collection(GameCollection.Name)]
 public class UtilitiesTests
 {
     [Fact]
@@ -58,6 +57,18 @@ public class UtilitiesTests
         Assert.Equal(~(1 << 3), o.GetLayerCollisionMask(5));
         Assert.Equal(1 << 31, ObjectLayerMask.Mask(-1)); // a missing layer name gives the sign bit
         Assert.Equal(1 << ObjectLayer.PhysicsWater, ObjectLayerMask.PhysicsWater);
+    }
+
+    [Fact]
+    public void The_game_names_its_layers_in_the_engines_table()
+    {
+        int[] layers = [ObjectLayer.Default, ObjectLayer.IgnoreRayCast, ObjectLayer.Ragdoll, ObjectLayer.PhysicsDefault,
+            ObjectLayer.PhysicBody, ObjectLayer.PhysicsMetal, ObjectLayer.PhysicsWater, ObjectLayer.Hat];
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7], layers);
+        string[] names = ["Default", "Ignore Raycast", "Ragdoll", "PhysicsDefault", "PhysicBody", "PhysicsMetal", "PhysicsWater", "Hat"];
+        Assert.Equal(names, layers.Select(Layers.LayerToName));
+        GameLayers.NameAll(); // naming again is harmless
+        Assert.Equal((1 << 2) | (1 << 7), Layers.GetMask("Ragdoll", "Hat", "Nope"));
     }
 
     [Fact]

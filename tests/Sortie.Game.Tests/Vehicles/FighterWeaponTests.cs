@@ -4,7 +4,6 @@ using Sortie.Game.Tests.Combat;
 
 namespace Sortie.Game.Tests.Vehicles;
 
-[Collection(GameCollection.Name)]
 public class FighterWeaponTests
 {
     private sealed class Rig

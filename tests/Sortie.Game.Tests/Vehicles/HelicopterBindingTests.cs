@@ -9,7 +9,6 @@ using Sortie.Kits.Minimap;
 
 namespace Sortie.Game.Tests.Vehicles;
 
-[Collection(GameCollection.Name)]
 public class HelicopterBindingTests
 {
     /// <summary>A player controller the test can have "destroyed by the kit", keeping its object for the respawn.</summary>

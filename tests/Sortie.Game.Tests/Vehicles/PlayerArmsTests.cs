@@ -9,7 +9,6 @@ using Sortie.Kits.Helicopter;
 namespace Sortie.Game.Tests.Vehicles;
 
 /// <summary>Both player aircraft in the assembled gameplay scene: flying, firing through the game's actions, the HUD.</summary>
-[Collection(GameCollection.Name)]
 public class PlayerArmsTests
 {
     private const int HelicopterMission = 0;

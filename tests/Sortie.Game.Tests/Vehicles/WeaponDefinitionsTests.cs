@@ -14,7 +14,6 @@ namespace Sortie.Game.Tests.Vehicles;
 /// that exists only here, handed to the assembly as a definition, is named, shown, aimed and fired like
 /// the shipped ones.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class WeaponDefinitionsTests
 {
     private const int HelicopterMission = 0;

@@ -3,7 +3,6 @@ using Sortie.Kits.Notifications;
 
 namespace Sortie.Kits.Tests.Notifications;
 
-[Collection(NotificationCollection.Name)]
 public sealed class NotificationToastTests
 {
     [Fact]

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Sortie.Engine;
 using Sortie.Engine.Audio;
 using Sortie.Engine.Rendering;
@@ -15,13 +14,12 @@ namespace Sortie.Game.Content;
 /// </summary>
 internal sealed class EnemyWeapons
 {
-    private static readonly ConditionalWeakTable<GameWorld, EnemyWeapons> ByWorld = new();
 
     private readonly Dictionary<eEnemyWeapon, SceneObject> _rounds = [];
     private readonly Dictionary<eEnemyWeapon, SceneObject> _helicopterRounds = [];
     private SceneObject? _impact;
 
-    public static EnemyWeapons Of(GameWorld world) => ByWorld.GetValue(world, static _ => new EnemyWeapons());
+    public static EnemyWeapons Of(GameWorld world) => world.Services.Get(static _ => new EnemyWeapons());
 
     /// <summary>
     /// The tuning of one weapon. Guns aim where the player is, not where the player will be, so a

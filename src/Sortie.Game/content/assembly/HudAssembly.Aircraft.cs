@@ -19,25 +19,25 @@ internal static partial class HudAssembly
         Keep(new ImageBuilder
         {
             Parent = root, Name = "HpHeart", Icon = UiIcon.Heart,
-            Anchor = UiAnchors.BottomLeft, Offset = new Vector2(20f, -22f), Size = new Vector2(30f), Color = new Rgba(1f, 0.35f, 0.35f),
+            Anchor = UiAnchors.BottomLeft, Offset = new Vector2(20f, -22f), Size = new Vector2(30f), Color = UiTheme.Heart,
         }.Build());
         var back = Keep(new ImageBuilder
         {
             Parent = root, Name = "HpBack",
-            Anchor = UiAnchors.BottomLeft, Offset = new Vector2(58f, -26f), Size = new Vector2(200f, 22f), Color = BarBack,
+            Anchor = UiAnchors.BottomLeft, Offset = new Vector2(58f, -26f), Size = new Vector2(200f, 22f), Color = UiTheme.Shade,
         }.Build());
         Caption(root, "HpCaption", "ARMOUR  ·  at 0 a new helicopter starts", new Vector2(58f, -50f));
         hud.HpIcon = new ImageBuilder
         {
             Parent = back.SceneObject, Name = "HpIcon",
-            Anchor = UiAnchors.TopLeft, Offset = new Vector2(2f, 2f), Size = new Vector2(196f, 18f), Color = new Rgba(0.35f, 0.9f, 0.4f),
+            Anchor = UiAnchors.TopLeft, Offset = new Vector2(2f, 2f), Size = new Vector2(196f, 18f), Color = UiTheme.HitPoints,
             Fill = FillMethod.Horizontal,
         }.Build();
         hud.HpValueText = Keep(new LabelBuilder
         {
             Parent = root, Name = "HpValueText",
             Anchor = UiAnchors.BottomLeft, Offset = new Vector2(266f, -22f), Size = new Vector2(70f, 30f),
-            FontSize = 24f, Alignment = TextAnchor.MiddleLeft, Value = "100",
+            FontSize = UiTheme.ButtonText, Alignment = TextAnchor.MiddleLeft, Value = "100",
         }.Build());
         parts.HelicopterHull = Hull(root, offset: new Vector2(20f, -68f));
 
@@ -45,25 +45,25 @@ internal static partial class HudAssembly
         var weaponBack = Keep(new ImageBuilder
         {
             Parent = root, Name = "WeaponPanel",
-            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-20f, -20f), Size = new Vector2(250f, 76f), Color = ButtonBack,
+            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-20f, -20f), Size = new Vector2(250f, 76f), Color = UiTheme.HudButton,
         }.Build()).SceneObject;
         hud.WeaponIcon = new ImageBuilder
         {
             Parent = weaponBack, Name = "WeaponIcon", Icon = UiIcon.Fire,
-            Anchor = UiAnchors.MiddleRight, Offset = new Vector2(-10f, 0f), Size = new Vector2(56f), Color = Accent,
+            Anchor = UiAnchors.MiddleRight, Offset = new Vector2(-10f, 0f), Size = new Vector2(56f), Color = UiTheme.Accent,
         }.Build();
         hud.WeaponIcons = WeaponDefinitions.HelicopterIcons();
         var name = new LabelBuilder
         {
             Parent = weaponBack, Name = "WeaponName",
             Anchor = UiAnchors.TopLeft, Offset = new Vector2(12f, 8f), Size = new Vector2(170f, 26f),
-            FontSize = 20f, Alignment = TextAnchor.MiddleLeft,
+            FontSize = UiTheme.BodyText, Alignment = TextAnchor.MiddleLeft,
         }.Build();
         hud.BulletCount = new LabelBuilder
         {
             Parent = weaponBack, Name = "BulletCount",
             Anchor = UiAnchors.BottomLeft, Offset = new Vector2(12f, -8f), Size = new Vector2(170f, 32f),
-            FontSize = 28f, Alignment = TextAnchor.MiddleLeft, Bold = true,
+            FontSize = UiTheme.HeadingText, Alignment = TextAnchor.MiddleLeft, Bold = true,
         }.Build();
         var readout = root.AddComponent<AmmoReadout>();
         readout.Helicopter = hud;
@@ -72,7 +72,7 @@ internal static partial class HudAssembly
         var next = Keep(new RoundButtonBuilder
         {
             Parent = root, Name = "NextWeaponButton", Icon = UiIcon.Next,
-            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-20f, -108f), Diameter = 56f, BackColor = ButtonBack,
+            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-20f, -108f), Diameter = 56f, BackColor = UiTheme.HudButton,
         }.Build());
         next.OnClick.AddListener(hud.SwitchUpWeapon);
 
@@ -86,7 +86,7 @@ internal static partial class HudAssembly
         var info = Keep(new RoundButtonBuilder
         {
             Parent = root, Name = "InfoButton", Icon = UiIcon.Settings,
-            Anchor = UiAnchors.TopLeft, Offset = new Vector2(20f, 122f), Diameter = 36f, BackColor = ButtonBack,
+            Anchor = UiAnchors.TopLeft, Offset = new Vector2(20f, 122f), Diameter = 36f, BackColor = UiTheme.HudButton,
         }.Build());
         info.OnClick.AddListener(() =>
         {
@@ -105,30 +105,30 @@ internal static partial class HudAssembly
         parts.PlaneFire = Keep(new RoundButtonBuilder
         {
             Parent = root, Name = "FireButton", Icon = UiIcon.Fire,
-            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-24f, -24f), Diameter = 112f, BackColor = ButtonBack,
+            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-24f, -24f), Diameter = 112f, BackColor = UiTheme.HudButton,
         }.Build());
         parts.PlaneFireIcon = FindIcon(parts.PlaneFire.SceneObject);
         parts.PlaneSwitch = Keep(new RoundButtonBuilder
         {
             Parent = root, Name = "WeaponSwitchButton", Icon = UiIcon.Next,
-            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-150f, -30f), Diameter = 60f, BackColor = ButtonBack,
+            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-150f, -30f), Diameter = 60f, BackColor = UiTheme.HudButton,
         }.Build());
         var ammoBack = Keep(new ImageBuilder
         {
             Parent = root, Name = "AmmoPanel",
-            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-24f, -148f), Size = new Vector2(200f, 64f), Color = ButtonBack,
+            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-24f, -148f), Size = new Vector2(200f, 64f), Color = UiTheme.HudButton,
         }.Build()).SceneObject;
         var name = new LabelBuilder
         {
             Parent = ammoBack, Name = "WeaponName",
             Anchor = UiAnchors.TopLeft, Offset = new Vector2(12f, 4f), Size = new Vector2(180f, 24f),
-            FontSize = 18f, Alignment = TextAnchor.MiddleLeft,
+            FontSize = UiTheme.LabelText, Alignment = TextAnchor.MiddleLeft,
         }.Build();
         var count = new LabelBuilder
         {
             Parent = ammoBack, Name = "BulletCount",
             Anchor = UiAnchors.BottomLeft, Offset = new Vector2(12f, -4f), Size = new Vector2(180f, 32f),
-            FontSize = 26f, Alignment = TextAnchor.MiddleLeft, Bold = true,
+            FontSize = UiTheme.NumberText, Alignment = TextAnchor.MiddleLeft, Bold = true,
         }.Build();
         parts.PlaneAmmo = root.AddComponent<AmmoReadout>();
         parts.PlaneAmmo.Count = count;

@@ -19,12 +19,6 @@ namespace Sortie.Game.Content;
 /// </summary>
 internal static partial class HudAssembly
 {
-    private static readonly Rgba Accent = new(1f, 0.82f, 0.25f);
-    private static readonly Rgba ButtonBack = new(0.1f, 0.14f, 0.2f, 0.75f);
-    private static readonly Rgba AlarmRed = new(0.85f, 0.12f, 0.1f, 0.85f);
-    private static readonly Rgba BarBack = new(0f, 0f, 0f, 0.55f);
-    private static readonly Rgba HullBlue = new(0.55f, 0.8f, 1f);
-
     public static HudParts Build(_UIController ui)
     {
         var parts = new HudParts();
@@ -49,7 +43,7 @@ internal static partial class HudAssembly
         new ImageBuilder
         {
             Parent = map, Name = "PlayerMark", Icon = UiIcon.ArrowUp,
-            Anchor = UiAnchors.Centre, Size = new Vector2(16f), Color = Accent,
+            Anchor = UiAnchors.Centre, Size = new Vector2(16f), Color = UiTheme.Accent,
         }.Build();
     }
 
@@ -59,8 +53,8 @@ internal static partial class HudAssembly
         parts.Sight = mission.AddComponent<GunSight>();
         parts.Crosshair = mission.AddComponent<CrosshairView>();
         parts.Crosshair.Sight = parts.Sight;
-        parts.Crosshair.Mark = Centred(mission, "Crosshair", UiIcon.Crosshair, HudLook.SightSize, HudLook.Sight);
-        parts.Crosshair.PipperMark = Centred(mission, "Pipper", UiIcon.Ring, HudLook.PipperSize, HudLook.Pipper);
+        parts.Crosshair.Mark = Centred(mission, "Crosshair", UiIcon.Crosshair, UiTheme.SightSize, UiTheme.Crosshair);
+        parts.Crosshair.PipperMark = Centred(mission, "Pipper", UiIcon.Ring, UiTheme.PipperSize, UiTheme.Pipper);
         parts.Crosshair.PipperMark.Enabled = false;
     }
 
@@ -77,26 +71,26 @@ internal static partial class HudAssembly
         Keep(new ImageBuilder
         {
             Parent = root, Name = "HullIcon", Icon = UiIcon.Star,
-            Anchor = UiAnchors.BottomLeft, Offset = offset + new Vector2(2f, 0f), Size = new Vector2(26f), Color = HullBlue,
+            Anchor = UiAnchors.BottomLeft, Offset = offset + new Vector2(2f, 0f), Size = new Vector2(26f), Color = UiTheme.HullHealthy,
         }.Build());
         var back = Keep(new ImageBuilder
         {
             Parent = root, Name = "HullBack",
-            Anchor = UiAnchors.BottomLeft, Offset = offset + new Vector2(38f, -4f), Size = new Vector2(200f, 16f), Color = BarBack,
+            Anchor = UiAnchors.BottomLeft, Offset = offset + new Vector2(38f, -4f), Size = new Vector2(200f, 16f), Color = UiTheme.Shade,
         }.Build());
         Caption(root, "HullCaption", "HULL  ·  at 0 you are shot down", offset + new Vector2(38f, -22f));
         var readout = root.AddComponent<HullReadout>();
         readout.Bar = new ImageBuilder
         {
             Parent = back.SceneObject, Name = "HullBar",
-            Anchor = UiAnchors.TopLeft, Offset = new Vector2(2f, 2f), Size = new Vector2(196f, 12f), Color = HullBlue,
+            Anchor = UiAnchors.TopLeft, Offset = new Vector2(2f, 2f), Size = new Vector2(196f, 12f), Color = UiTheme.HullHealthy,
             Fill = FillMethod.Horizontal,
         }.Build();
         readout.Value = Keep(new LabelBuilder
         {
             Parent = root, Name = "HullValue",
             Anchor = UiAnchors.BottomLeft, Offset = offset + new Vector2(246f, 0f), Size = new Vector2(70f, 26f),
-            FontSize = 20f, Alignment = TextAnchor.MiddleLeft, Value = "100",
+            FontSize = UiTheme.BodyText, Alignment = TextAnchor.MiddleLeft, Value = "100",
         }.Build());
         return readout;
     }
@@ -105,14 +99,14 @@ internal static partial class HudAssembly
     private static void Caption(SceneObject root, string name, string text, Vector2 offset) => Keep(new LabelBuilder
     {
         Parent = root, Name = name, Anchor = UiAnchors.BottomLeft, Offset = offset, Size = new Vector2(300f, 15f),
-        FontSize = HudLook.CaptionSize, Alignment = TextAnchor.MiddleLeft, Value = text, Color = HudLook.Caption,
+        FontSize = UiTheme.FineText, Alignment = TextAnchor.MiddleLeft, Value = text, Color = UiTheme.BarCaption,
     }.Build());
 
     /// <summary>One line of a flight readout, top left under the mission's name.</summary>
     private static Text ReadoutLine(SceneObject root, string name, float x, float y, float width) => Keep(new LabelBuilder
     {
         Parent = root, Name = name, Anchor = UiAnchors.TopLeft, Offset = new Vector2(x, y), Size = new Vector2(width, 24f),
-        FontSize = HudLook.ReadoutSize, Alignment = TextAnchor.MiddleLeft, Color = HudLook.Readout,
+        FontSize = UiTheme.CompactText, Alignment = TextAnchor.MiddleLeft, Color = UiTheme.FlightReadout,
     }.Build());
 
     /// <summary>A red band that beeps while it is shown (its looping source plays on activation).</summary>
@@ -122,14 +116,14 @@ internal static partial class HudAssembly
         var band = new ImageBuilder
         {
             Parent = parent, Name = name,
-            Anchor = UiAnchors.TopCentre, Offset = offset, Size = size, Color = AlarmRed,
+            Anchor = UiAnchors.TopCentre, Offset = offset, Size = size, Color = UiTheme.Alarm,
         }.Build().SceneObject;
         band.AddComponent<HudPanel>();
         new LabelBuilder
         {
             Parent = band, Name = "Caption",
             Anchor = UiAnchors.TopLeft, Size = size,
-            FontSize = 20f, Alignment = TextAnchor.MiddleCenter, Value = caption, Bold = true,
+            FontSize = UiTheme.BodyText, Alignment = TextAnchor.MiddleCenter, Value = caption, Bold = true,
         }.Build();
         var beep = band.AddComponent<AudioSource>();
         beep.Clip = GameSounds.DamageAlarm;

@@ -18,6 +18,7 @@ internal static class MissionChecks
         new RingsAboveSurfaceCheck(),
         new SpawnHeightCheck(),
         new ClearOfSpawnCheck(),
+        new EnemiesApartCheck(),
         new ShipsOnWaterCheck(),
         new LandUnitsOnLandCheck(),
         new GunsStayPutCheck(),
