@@ -23,19 +23,19 @@ public class FollowTargetCamera : Component
     public HelicopterPlayerController? Target { get; protected set; }
 
     /// <summary>Distance of the camera behind the point over the rotor, along the sight line, metres.</summary>
-    public float Distance = 27f;
+    public float Distance = 32f;
     /// <summary>Height of the sight line above the helicopter's origin (its skids), metres: clear of the rotor.</summary>
-    public float ClearHeight = 8.5f;
+    public float ClearHeight = 10f;
     /// <summary>How far ahead along the nose line the view is aimed, metres.</summary>
     public float AimRange = 120f;
     /// <summary>Height of the guns above the origin, where the nose line starts, metres.</summary>
     public float GunHeight = 1.6f;
     /// <summary>
-    /// Share of the nose's elevation the view follows: part of it, so a nose tipped forward to fly fast does
-    /// not point the whole view at the ground, while the cross (drawn on the nose line) still stands clear
-    /// above the rotor.
+    /// Share of the nose's elevation the view follows: all of it by default, so the aim point stays at the
+    /// screen's middle and a target the nose dips onto stays clear above the rotor; less keeps more horizon
+    /// in view when flying fast, at the cost of close targets below.
     /// </summary>
-    public float ElevationShare = 0.6f;
+    public float ElevationShare = 1f;
     /// <summary>The nose's elevation the view follows, degrees: down to this (diving onto a target)…</summary>
     public float LowestElevation = -25f;
     /// <summary>…and up to this (backing off with the nose raised).</summary>

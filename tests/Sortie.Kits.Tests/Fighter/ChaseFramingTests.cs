@@ -62,11 +62,10 @@ public class ChaseFramingTests
                 Assert.True(fuselage.Inside(width, height, 10f) && wings.Inside(width, height, 10f), $"the plane leaves the frame ({at})");
                 var sight = ScreenBox.Point(camera, plane.Transform.Position + plane.Transform.Forward * SightRange, out var ahead);
                 Assert.True(ahead, $"the sight is behind the camera ({at})");
-                closestToSight = MathF.Min(closestToSight, MathF.Min(fuselage.DistanceTo(sight), wings.DistanceTo(sight)));
+                closestToSight = MathF.Min(closestToSight, ScreenBox.DistanceTo(sight, fuselage, wings));
                 worstDrift = MathF.Max(worstDrift, Vector2.Distance(fuselage.Centre, spot));
             }
         }
-        Console.WriteLine($"{manoeuvre}: closest {closestToSight:F0} px, drift {worstDrift:F0} px");
         // The sight's mark is 44 canvas units across at this size (about 50 pixels): half of it stays clear.
         Assert.True(closestToSight > 25f, $"{manoeuvre}: the plane comes within {closestToSight:F0} px of the sight");
         Assert.True(worstDrift < height * 0.15f, $"{manoeuvre}: the plane drifts {worstDrift:F0} px from its spot");
