@@ -81,10 +81,11 @@ public sealed class InputBindings<TAction> : IActionMap where TAction : struct, 
     {
         var b = this[action];
         var parts = new List<string>();
+        // Keys that share a name (both Shift keys) are listed once.
         if (b.NegativeKeys.Length > 0)
-            parts.Add(string.Join(" / ", b.Keys.Select(InputNames.Of)) + " (+), " + string.Join(" / ", b.NegativeKeys.Select(InputNames.Of)) + " (−)");
+            parts.Add(string.Join(" / ", b.Keys.Select(InputNames.Of).Distinct()) + " (+), " + string.Join(" / ", b.NegativeKeys.Select(InputNames.Of).Distinct()) + " (−)");
         else
-            parts.AddRange(b.Keys.Select(InputNames.Of));
+            parts.AddRange(b.Keys.Select(InputNames.Of).Distinct());
         parts.AddRange(b.MouseButtons.Select(InputNames.Of));
         if (b.GamepadAxis is { } axis) parts.Add(InputNames.Of(axis));
         parts.AddRange(b.GamepadButtons.Select(g => "pad " + InputNames.Of(g)));

@@ -67,7 +67,8 @@ public static class ControlsTable
         return document[..start] + table + document[end..];
     }
 
-    private static string Names(Key[] keys) => string.Join(", ", keys.Select(InputNames.Of));
+    // Both Shift keys read "Shift": a name is listed once.
+    private static string Names(Key[] keys) => string.Join(", ", keys.Select(InputNames.Of).Distinct());
 
     private static void Row(StringBuilder text, string action, string keyboard, string mouse, string pad)
     {

@@ -39,6 +39,10 @@ internal static class AircraftAssembly
         var jet = fighterPlane._jetModel;
         FighterKit.Bind(fighterPlane.SceneObject, jet, jet.GetComponent<AudioSource>()!, templates, hud, loadout.Plane, controls);
 
+        var view = root.AddComponent<FlightFieldOfView>();
+        view.Helicopter = helicopter.SceneObject.GetComponentInChildren<Sortie.Kits.Helicopter.FollowTargetCamera>(includeInactive: true);
+        view.Plane = jet.GetComponent<Sortie.Kits.Fighter.FighterCamera>();
+
         // The manager finds each aircraft once, while it is still switched on, and keeps it; then both
         // wait switched off until the mission activates its own (a cutscene shows neither).
         _ = controllers.mHelicopterController;
