@@ -96,14 +96,14 @@ public sealed class SceneService
         Replace(load.BuildIndex);
         // The press that asked for this scene is spent: the new scene sees only fresh ones.
         _world.Input.HoldBackHeldButtons();
-        // A pointer held for flying is given back with the scene it was held for.
-        _world.Input.MouseCaptured = false;
         load.Complete();
     }
 
     private void Replace(int index)
     {
         var old = _world.ActiveScene;
+        // A pointer held for flying is given back with the scene it was held for.
+        _world.Input.MouseCaptured = false;
         foreach (var root in old.Roots.ToArray()) _world.Lifecycle.DestroyNow(root);
         _world.Lifecycle.FlushDestroyed();
         _world.Settings.Save();

@@ -141,4 +141,26 @@ public class TutorialTests
         Assert.Contains("Press Q to switch", filled[6]);
         Assert.Contains("Press P to pause", filled[8]);
     }
+
+    [Fact]
+    public void The_flight_school_teaches_the_lock_the_readout_the_camera_fine_aim_and_which_weapon_is_for_what()
+    {
+        var all = string.Join(" ", TutorialTexts.Objectives().Select(t => TutorialTexts.Fill(t, GameBindings.Default())));
+        Assert.Contains("T locks the next target", all);
+        Assert.Contains("Tab shows what is left", all);
+        Assert.Contains("C switches between the chase view and the cockpit", all);
+        Assert.Contains("hold Shift", all);
+        Assert.Contains("pipper", all);
+
+        // Every kind that counts for an objective is named once, with the carried weapons that suit it.
+        var advice = TutorialTexts.HelicopterWeaponAdvice();
+        foreach (var kind in Sortie.Game.Content.EnemyKinds.Counted)
+        {
+            var name = kind.Count!.Label;
+            var at = advice.IndexOf(name, StringComparison.OrdinalIgnoreCase);
+            Assert.True(at >= 0 && advice.IndexOf(name, at + 1, StringComparison.OrdinalIgnoreCase) < 0, $"{name} is named once in: {advice}");
+        }
+        foreach (var weapon in Sortie.Game.Content.WeaponDefinitions.Carried.Helicopter) Assert.Contains(weapon.Label, advice);
+        Assert.Contains("the MINIGUN for jets", advice);
+    }
 }
