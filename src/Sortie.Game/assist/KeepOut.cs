@@ -38,10 +38,11 @@ internal sealed class KeepOut
     }
 
     /// <summary>
-    /// The centre <paramref name="rect"/> moves to, by the shortest way each time, until it touches no shown
-    /// panel (a few rounds at most; a place that cannot be freed is kept).
+    /// The centre <paramref name="rect"/> moves to, by the shortest way that keeps it on the canvas of
+    /// <paramref name="canvas"/> size, until it touches no shown panel (a few rounds at most; a place that
+    /// cannot be freed is kept).
     /// </summary>
-    public Vector2 PushOut(UiRectF rect)
+    public Vector2 PushOut(UiRectF rect, Vector2 canvas)
     {
         Refresh();
         for (var round = 0; round < 4; round++)
@@ -51,7 +52,7 @@ internal sealed class KeepOut
             {
                 var k = _rects[i];
                 if (!Overlap(rect, k)) continue;
-                rect = Shift(rect, ShortestWayOut(rect, k));
+                rect = Shift(rect, ShortestWayOut(rect, k, canvas));
                 moved = true;
             }
             if (!moved) break;
@@ -62,15 +63,22 @@ internal sealed class KeepOut
     public static bool Overlap(UiRectF a, UiRectF b) =>
         a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
-    private static Vector2 ShortestWayOut(UiRectF r, UiRectF k)
+    // Of the four ways out of k (left, right, up, down), the shortest that leaves r whole on the canvas.
+    private static Vector2 ShortestWayOut(UiRectF r, UiRectF k, Vector2 canvas)
     {
-        var left = k.X - r.Right;
-        var right = k.Right - r.X;
-        var up = k.Y - r.Bottom;
-        var down = k.Bottom - r.Y;
-        var x = -left < right ? left : right;
-        var y = -up < down ? up : down;
-        return MathF.Abs(x) < MathF.Abs(y) ? new Vector2(x, 0f) : new Vector2(0f, y);
+        Span<Vector2> ways = [new(k.X - r.Right, 0f), new(k.Right - r.X, 0f), new(0f, k.Y - r.Bottom), new(0f, k.Bottom - r.Y)];
+        var best = Vector2.Zero;
+        var bestLength = float.PositiveInfinity;
+        foreach (var way in ways)
+        {
+            var moved = Shift(r, way);
+            if (moved.X < 0f || moved.Y < 0f || moved.Right > canvas.X || moved.Bottom > canvas.Y) continue;
+            var length = way.LengthSquared();
+            if (length >= bestLength) continue;
+            best = way;
+            bestLength = length;
+        }
+        return best;
     }
 
     private static UiRectF Shift(UiRectF r, Vector2 by) => new(r.X + by.X, r.Y + by.Y, r.Width, r.Height);

@@ -21,7 +21,7 @@ public sealed class TargetMarkerView
     /// <summary>Canvas height of the name line under the frame.</summary>
     public const float LabelHeight = 16f;
     /// <summary>Canvas width the name line may take.</summary>
-    public const float LabelWidth = 110f;
+    public const float LabelWidth = 150f;
 
     public bool Shown => Root.SceneObject.ActiveSelf;
 
@@ -33,7 +33,12 @@ public sealed class TargetMarkerView
         return new UiRectF(frame.Center.X - width * 0.5f, top, width, frame.Bottom + LabelHeight + 2f - top);
     }
 
-    public void Show(UiRectF frame, Sprite glyph, bool showGlyph, string text, float health)
+    /// <summary>Where the name line goes under a frame.</summary>
+    public static UiRectF LabelRect(UiRectF frame) =>
+        new(frame.Center.X - LabelWidth * 0.5f, frame.Bottom + 2f, LabelWidth, LabelHeight);
+
+    /// <summary>Places the marker; <paramref name="labelled"/> false leaves out the name line (a nearer marker's is there).</summary>
+    public void Show(UiRectF frame, Sprite glyph, bool showGlyph, string text, float health, bool labelled = true)
     {
         if (!Root.SceneObject.ActiveSelf) Root.SceneObject.SetActive(true);
         Root.AnchoredPosition = frame.Center;
@@ -42,6 +47,7 @@ public sealed class TargetMarkerView
         if (!ReferenceEquals(Glyph.Sprite, glyph)) Glyph.Sprite = glyph;
         if (Glyph.Enabled != showGlyph) Glyph.Enabled = showGlyph;
         if (!ReferenceEquals(Label.Value, text)) Label.Value = text;
+        if (Label.Enabled != labelled) Label.Enabled = labelled;
         var hurt = health < 0.999f;
         if (HealthBack.Enabled != hurt) HealthBack.Enabled = hurt;
         if (Health.Enabled != hurt) Health.Enabled = hurt;

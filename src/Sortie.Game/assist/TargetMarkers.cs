@@ -10,7 +10,8 @@ namespace Sortie.Game.Assist;
 /// A marker on every enemy on the screen that still counts for the objective, at any range: its kind, its
 /// distance and, once hit, its health, in a frame never smaller than its kind's least size
 /// (<see cref="EnemyMarker.MinSize"/>) so a far enemy is a shape to steer at. The nearest enemies get the
-/// pooled markers first; a marker that would lie on a HUD panel is not drawn. Nothing is allocated while
+/// pooled markers first, and a farther one whose name line would fall on a nearer one's shows its frame
+/// alone; a marker that would lie on a HUD panel is not drawn. Nothing is allocated while
 /// flying once the pool and the list of full healths have grown.
 /// </summary>
 public sealed class TargetMarkers : Component
@@ -19,6 +20,7 @@ public sealed class TargetMarkers : Component
     private readonly Dictionary<EnemyDamageManager, float> _fullHealth = new(64, ReferenceEqualityComparer.Instance);
     private readonly Vector3[] _corners = new Vector3[8];
     private Candidate[] _nearest = [];
+    private UiRectF[] _labels = [];
 
     public LevelManager_ViewPresenter? Roster;
     /// <summary>The aircraft bodies; distances are measured from the one flying.</summary>
@@ -43,7 +45,11 @@ public sealed class TargetMarkers : Component
 
     protected override void OnLateUpdate()
     {
-        if (_nearest.Length != Markers.Length) _nearest = new Candidate[Markers.Length];
+        if (_nearest.Length != Markers.Length)
+        {
+            _nearest = new Candidate[Markers.Length];
+            _labels = new UiRectF[Markers.Length];
+        }
         var level = Roster?._active_Level;
         var flying = Flying();
         var camera = Camera.Main;
@@ -60,8 +66,11 @@ public sealed class TargetMarkers : Component
                 continue;
             }
             ref var c = ref _nearest[i];
-            marker.Show(c.Frame, c.Kind.Marker.Glyph.Sprite, c.Small, MarkerTexts.Of(c.Kind.Marker.Label, c.Distance), c.Health);
-            shown++;
+            var label = TargetMarkerView.LabelRect(c.Frame);
+            var labelled = true;
+            for (var k = 0; k < shown && labelled; k++) labelled = !KeepOut.Overlap(label, _labels[k]);
+            marker.Show(c.Frame, c.Kind.Marker.Glyph.Sprite, c.Small, MarkerTexts.Of(c.Kind.Marker.Label, c.Distance), c.Health, labelled);
+            _labels[shown++] = labelled ? label : default;
         }
         Shown = shown;
         for (var i = 0; i < count; i++) _nearest[i].Enemy = null!;

@@ -40,9 +40,9 @@ public sealed class FighterCamera : Component
     /// </summary>
     public float LookAhead = 160f;
     /// <summary>Catch-up rate of the chase place as the plane turns, per second (higher is stiffer).</summary>
-    public float Stiffness = 6f;
+    public float Stiffness = 8f;
     /// <summary>Largest lag of the chase place behind where it should be, degrees round the plane.</summary>
-    public float MaxLagDegrees = 5f;
+    public float MaxLagDegrees = 4f;
     /// <summary>Share of the plane's bank the chase view rolls with (0: the horizon stays level).</summary>
     public float BankShare = 0.5f;
     /// <summary>Eye point in the plane's own frame.</summary>

@@ -95,12 +95,16 @@ public class TargetMarkerTests
         Assert.All(markers.Markers.Where(m => m.Shown), m => Assert.False(keepOut.Covers(TargetMarkerView.Footprint(m.Root.CanvasRect))));
         Assert.DoesNotContain(markers.Markers.Where(m => m.Shown), m => m.Root.CanvasRect.Center.X > minimap.X && m.Root.CanvasRect.Center.Y < minimap.Bottom);
 
-        // An arrow that would sit on a panel is moved off it by the shortest way.
+        // An arrow that would sit on a panel is moved off it by the shortest way that stays on the screen
+        // (for one at the minimap's right edge: down or left, never out past the edge).
+        var canvas = new CanvasScaling(camera.PixelWidth, camera.PixelHeight).CanvasSize;
         var rect = new UiRectF(minimap.Right - 20f, minimap.Y + 10f, 30f, 30f);
         Assert.True(keepOut.Covers(rect));
-        var moved = keepOut.PushOut(rect);
-        Assert.False(keepOut.Covers(new UiRectF(moved.X - 15f, moved.Y - 15f, 30f, 30f)));
-        Assert.True(Vector2.Distance(moved, rect.Center) < minimap.Width, "moved no further than it must");
+        var moved = keepOut.PushOut(rect, canvas);
+        var after = new UiRectF(moved.X - 15f, moved.Y - 15f, 30f, 30f);
+        Assert.False(keepOut.Covers(after));
+        Assert.True(after.X >= 0f && after.Y >= 0f && after.Right <= canvas.X && after.Bottom <= canvas.Y, $"moved off the screen to {moved}");
+        Assert.True(Vector2.Distance(moved, rect.Center) <= minimap.Width, "moved no further than it must");
     }
 
     private static List<SceneObject> Ships() =>
