@@ -25,13 +25,9 @@ public sealed class TargetMarkerView
 
     public bool Shown => Root.SceneObject.ActiveSelf;
 
-    /// <summary>Everything the marker covers on the canvas when its frame is <paramref name="frame"/>: the frame, the health bar above, the name below.</summary>
-    public static UiRectF Footprint(UiRectF frame)
-    {
-        var top = frame.Y - UiTheme.MarkerHealthHeight - 4f;
-        var width = MathF.Max(frame.Width, LabelWidth);
-        return new UiRectF(frame.Center.X - width * 0.5f, top, width, frame.Bottom + LabelHeight + 2f - top);
-    }
+    /// <summary>Where the health bar goes over a frame.</summary>
+    public static UiRectF HealthRect(UiRectF frame) =>
+        new(frame.Center.X - UiTheme.MarkerHealthWidth * 0.5f, frame.Y - UiTheme.MarkerHealthHeight - 3f, UiTheme.MarkerHealthWidth, UiTheme.MarkerHealthHeight);
 
     /// <summary>Where the name line goes under a frame.</summary>
     public static UiRectF LabelRect(UiRectF frame) =>

@@ -11,7 +11,8 @@ namespace Sortie.Game.Assist;
 /// distance and, once hit, its health, in a frame never smaller than its kind's least size
 /// (<see cref="EnemyMarker.MinSize"/>) so a far enemy is a shape to steer at. The nearest enemies get the
 /// pooled markers first, and a farther one whose name line would fall on a nearer one's shows its frame
-/// alone; a marker that would lie on a HUD panel is not drawn. Nothing is allocated while
+/// alone. Nothing is drawn over a HUD panel: a frame that would touch one is not drawn, and a name line or
+/// health bar that would is left out while the frame stays. Nothing is allocated while
 /// flying once the pool and the list of full healths have grown.
 /// </summary>
 public sealed class TargetMarkers : Component
@@ -60,16 +61,18 @@ public sealed class TargetMarkers : Component
         for (var i = 0; i < Markers.Length; i++)
         {
             var marker = Markers[i];
-            if (i >= count || (KeepOut?.Covers(TargetMarkerView.Footprint(_nearest[i].Frame)) ?? false))
+            // A frame on a panel is not drawn; a name line or health bar that alone would touch one is left out.
+            if (i >= count || (KeepOut?.Covers(_nearest[i].Frame) ?? false))
             {
                 marker.Hide();
                 continue;
             }
             ref var c = ref _nearest[i];
             var label = TargetMarkerView.LabelRect(c.Frame);
-            var labelled = true;
+            var labelled = !(KeepOut?.Covers(label) ?? false);
             for (var k = 0; k < shown && labelled; k++) labelled = !KeepOut.Overlap(label, _labels[k]);
-            marker.Show(c.Frame, c.Kind.Marker.Glyph.Sprite, c.Small, MarkerTexts.Of(c.Kind.Marker.Label, c.Distance), c.Health, labelled);
+            var health = KeepOut?.Covers(TargetMarkerView.HealthRect(c.Frame)) ?? false ? 1f : c.Health;
+            marker.Show(c.Frame, c.Kind.Marker.Glyph.Sprite, c.Small, MarkerTexts.Of(c.Kind.Marker.Label, c.Distance), health, labelled);
             _labels[shown++] = labelled ? label : default;
         }
         Shown = shown;

@@ -71,7 +71,7 @@ public class TargetMarkerTests
     }
 
     [Fact]
-    public void A_marker_over_a_HUD_panel_is_not_drawn_and_an_arrow_there_is_moved_off_it()
+    public void A_marker_over_a_HUD_panel_is_not_drawn_a_name_line_there_is_left_out_and_an_arrow_there_is_moved_off_it()
     {
         using var s = new AssistScene(0);
         var markers = AssistScene.Part<TargetMarkers>();
@@ -92,8 +92,30 @@ public class TargetMarkerTests
         s.Host.Step();
         Assert.True(ScreenTargets.OnScreen(camera, ship.Transform.Position, out _), "the ship is in view, behind the minimap");
         var keepOut = new KeepOut();
-        Assert.All(markers.Markers.Where(m => m.Shown), m => Assert.False(keepOut.Covers(TargetMarkerView.Footprint(m.Root.CanvasRect))));
+        Assert.All(markers.Markers.Where(m => m.Shown), m =>
+        {
+            Assert.False(keepOut.Covers(m.Root.CanvasRect), "a frame over a panel");
+            if (m.Label.Enabled) Assert.False(keepOut.Covers(TargetMarkerView.LabelRect(m.Root.CanvasRect)), "a name line over a panel");
+        });
         Assert.DoesNotContain(markers.Markers.Where(m => m.Shown), m => m.Root.CanvasRect.Center.X > minimap.X && m.Root.CanvasRect.Center.Y < minimap.Bottom);
+
+        // Held just above the weapon panel (bottom right): the frame shows, its name line (which would fall on
+        // the panel) is left out.
+        var panel = Objects.Named("WeaponPanel")!.GetComponent<UiRect>()!.CanvasRect;
+        void Above()
+        {
+            var scaling = new CanvasScaling(camera.PixelWidth, camera.PixelHeight);
+            var (origin, direction) = camera.ScreenPointToRay(scaling.ToWindow(new Vector2(panel.Center.X, panel.Y - 20f)));
+            ship.Transform.Position = origin + direction * 700f - new Vector3(0f, EnemyKinds.Ship.Hull.Size.Y * 0.5f, 0f);
+        }
+        Above();
+        s.Host.Step();
+        Above();
+        s.Host.Step();
+        var above = markers.Markers.Where(m => m.Shown).MinBy(m => Vector2.Distance(m.Root.CanvasRect.Center, new Vector2(panel.Center.X, panel.Y - 20f)))!;
+        Assert.True(Vector2.Distance(above.Root.CanvasRect.Center, new Vector2(panel.Center.X, panel.Y - 20f)) < 8f, "the held ship's marker");
+        Assert.False(keepOut.Covers(above.Root.CanvasRect));
+        Assert.False(above.Label.Enabled, "the name line would fall on the weapon panel");
 
         // An arrow that would sit on a panel is moved off it by the shortest way that stays on the screen
         // (for one at the minimap's right edge: down or left, never out past the edge).
