@@ -33,16 +33,16 @@ public sealed class FighterCamera : Component
     /// Chase place in the nose's level frame: to the right (+X), above (+Y) and behind (+Z). High enough
     /// that a wing raised in a steep bank stays clear of the sight.
     /// </summary>
-    public Vector3 ChaseOffset = new(0f, 6.5f, 24f);
+    public Vector3 ChaseOffset = new(0f, 5.5f, 24f);
     /// <summary>
     /// How far ahead of the plane, along its nose, the chase camera looks, metres: far, so the screen's
     /// middle is on the cannon's line at fighting range.
     /// </summary>
     public float LookAhead = 160f;
     /// <summary>Catch-up rate of the chase place as the plane turns, per second (higher is stiffer).</summary>
-    public float Stiffness = 8f;
+    public float Stiffness = 10f;
     /// <summary>Largest lag of the chase place behind where it should be, degrees round the plane.</summary>
-    public float MaxLagDegrees = 4f;
+    public float MaxLagDegrees = 2.5f;
     /// <summary>Share of the plane's bank the chase view rolls with (0: the horizon stays level).</summary>
     public float BankShare = 0.5f;
     /// <summary>Eye point in the plane's own frame.</summary>

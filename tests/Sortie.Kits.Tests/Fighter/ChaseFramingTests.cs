@@ -68,7 +68,7 @@ public class ChaseFramingTests
         }
         // The sight's mark is 44 canvas units across at this size (about 50 pixels): half of it stays clear.
         Assert.True(closestToSight > 25f, $"{manoeuvre}: the plane comes within {closestToSight:F0} px of the sight");
-        Assert.True(worstDrift < height * 0.15f, $"{manoeuvre}: the plane drifts {worstDrift:F0} px from its spot");
+        Assert.True(worstDrift < height * 0.08f, $"{manoeuvre}: the plane drifts {worstDrift:F0} px from its spot");
     }
 
     [Fact]
