@@ -116,6 +116,17 @@ public class BuildTimeMembersTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Assemblies))]
+    public void No_assembly_of_the_game_makes_code_while_it_runs(string name)
+    {
+        // Emitted methods and compiled expressions stall the frame that first needs them, and a trimmed
+        // or native build cannot run them at all.
+        var references = Load(name).GetReferencedAssemblies().Select(a => a.Name!).ToList();
+        Assert.DoesNotContain(references, r => r.StartsWith("System.Reflection.Emit", StringComparison.Ordinal));
+        Assert.DoesNotContain("System.Linq.Expressions", references);
+    }
+
     [Fact]
     public void The_game_operations_a_scene_calls_by_name_resolve_through_the_tables()
     {
