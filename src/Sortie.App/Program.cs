@@ -47,15 +47,21 @@ if (options.MissionsDir is { } missionsDir && !Directory.Exists(missionsDir))
 }
 
 using var onFileSizeLimit = FileSizeSignal.Ignore();
-var paths = DataPaths.Resolve(args);
-Log.Configure(paths, options.Verbose);
-Log.Info($"{AppVersion.Banner} starting; progress and logs in {paths.Root}");
-
 var replay = ReplayRun.Open(options, Console.Error, out var replayError);
 if (replayError != 0) return replayError;
-var world = ReplayRun.CreateWorld(options, paths, replay);
-CrashGuard.Install(paths, world);
-using var analytics = Sortie.Kits.Analytics.DesignEventFile.In(paths);
+var paths = DataPaths.Resolve(args);
+// A replay writes nothing into the data folder: its log goes to the console only, its design events
+// nowhere, and a crash report of it to the temporary folder.
+if (replay is null)
+{
+    Log.Configure(paths, options.Verbose);
+    Log.Info($"{AppVersion.Banner} starting; progress and logs in {paths.Root}");
+}
+else Log.Verbose = options.Verbose;
+var world = ReplayRun.CreateWorld(options, paths, replay?.File);
+CrashGuard.Install(replay is null ? paths : new DataPaths(Path.Combine(Path.GetTempPath(), "sortie-replay")), world);
+using var analyticsFile = replay is null ? Sortie.Kits.Analytics.DesignEventFile.In(paths) : null;
+Sortie.Kits.Analytics.IDesignEventSink analytics = analyticsFile is null ? new Sortie.Kits.Analytics.DiscardedEvents() : analyticsFile;
 GameBindings.Install(world.Input);
 // The player's options and controls file, applied before the window opens.
 Sortie.Game.Options.GameOptions.Install(world);
@@ -63,7 +69,12 @@ Sortie.Game.Options.GameOptions.Install(world);
 using var quitSignals = QuitSignals.Install(world);
 if (options.MissionsDir is { } playedDir) Log.Info($"Playing the mission files of {Path.GetFullPath(playedDir)}");
 missionCommand.StoreLevel(world);
-var buildGameplay = GameplaySceneBuilder.ForFolder(replay?.Option(ReplayRun.MissionsOption) ?? options.MissionsDir ?? MissionLoader.ShippedFolder);
+if (replay is not null)
+{
+    if (options.MissionsDir is not null) Log.Warning("--missions is not used with --replay: a replay plays the missions its recording was flown with.");
+    Console.WriteLine(replay.MissionsLine);
+}
+var buildGameplay = GameplaySceneBuilder.ForFolder(replay is not null ? replay.MissionsFolder ?? MissionLoader.ShippedFolder : options.MissionsDir ?? MissionLoader.ShippedFolder);
 GameScenes.Register(world, missionCommand.Gameplay(world, buildGameplay));
 world.Scenes.Register(DemoScene.Name, DemoScene.Build);
 world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
@@ -81,12 +92,14 @@ world.Scenes.Register(RangeScene.Name, _ =>
 
 // Every launch starts at the first scene of the build list, the consent screen, unless told otherwise
 // (--level and a mission autopilot start the mission itself).
-var startScene = replay?.Option(ReplayRun.SceneOption) ?? options.Scene
+var startScene = replay?.Scene ?? options.Scene
     ?? (missionCommand.StartsGameplay ? GameplaySceneBuilder.SceneName : world.Scenes.NameOf(0));
 if (world.Scenes.IndexOf(startScene) < 0)
 {
-    var known = string.Join(", ", Enumerable.Range(0, world.Scenes.Count).Select(world.Scenes.NameOf));
-    Console.Error.WriteLine($"There is no scene named '{startScene}'. Scenes: {known}.");
+    var known = Enumerable.Range(0, world.Scenes.Count).Select(world.Scenes.NameOf);
+    Console.Error.WriteLine(replay is not null
+        ? replay.UnknownScene(known).Message
+        : $"There is no scene named '{LogText.Of(startScene)}'. Scenes: {string.Join(", ", known)}.");
     return 2;
 }
 
@@ -97,10 +110,10 @@ if (options.Headless || replay is not null)
     using var host = new HeadlessHost(world);
     AppServices.Install(world, analytics, windowed: false);
     var recording = ReplayRun.StartRecording(options, host.Loop, startScene);
-    if (replay is not null) ReplayRun.UseRecordedClock(host.Loop, replay);
+    if (replay is not null) ReplayRun.UseRecordedClock(host.Loop, replay.File);
     world.Scenes.LoadNow(startScene);
     FaultInjection.AttachIfAsked();
-    if (replay is not null) return ReplayRun.Play(host.Loop, replay, options.ReplayPath!, Console.Out);
+    if (replay is not null) return ReplayRun.Play(host.Loop, replay.File, replay.Path, Console.Out);
     if (missionCommand.FliesMission)
     {
         var outcome = missionCommand.RunHeadless(host, Console.Out);

@@ -115,7 +115,11 @@ public sealed partial class SceneObject
         var parent = Parent;
         if (parent is null)
         {
-            if (!IsTemplateRoot && Scene is null && !IsDestroyed) World.AdoptRoot(this);
+            // Taken off its parent, an object stays in the scene it was in, now as one of its roots:
+            // otherwise no search would find it and no scene load would take it down.
+            if (IsTemplateRoot || IsDestroyed) { }
+            else if (Scene is null) World.AdoptRoot(this);
+            else Scene.AddRoot(this);
         }
         else
         {

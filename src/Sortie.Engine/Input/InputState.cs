@@ -88,6 +88,7 @@ public sealed class InputState
     public void SetGamepadAxis(GamepadAxis axis, float value)
     {
         Tap?.OnInput(new InputEvent(InputEventKind.GamepadAxis, (int)axis, value, 0f));
+        if ((uint)axis >= (uint)AxisSlots) return; // as for buttons: an axis the pad does not have moves nothing
         var min = axis >= GamepadAxis.LeftTrigger ? 0f : -1f;
         _rawAxes[(int)axis] = float.IsNaN(value) ? 0f : Math.Clamp(value, min, 1f);
     }
@@ -100,6 +101,7 @@ public sealed class InputState
     {
         var high = (float)value;
         Tap?.OnInput(new InputEvent(InputEventKind.GamepadAxis, (int)axis, high, (float)(value - high)));
+        if ((uint)axis >= (uint)AxisSlots) return;
         var min = axis >= GamepadAxis.LeftTrigger ? 0.0 : -1.0;
         _rawAxes[(int)axis] = double.IsNaN(value) ? 0.0 : Math.Clamp(value, min, 1.0);
     }
@@ -251,6 +253,7 @@ public sealed class InputState
     /// </summary>
     public float GetStickValue(GamepadAxis axis)
     {
+        if ((uint)axis >= (uint)_axes.Length) return 0f;
         var value = _axes[(int)axis];
         if (axis >= GamepadAxis.LeftTrigger) return Shape((float)value, MathF.Abs((float)value));
         return StickValueOf(value, _axes[(int)axis ^ 1]);
@@ -320,7 +323,7 @@ public sealed class InputState
     public bool GetGamepadButtonUp(GamepadButton button) => _pad.Released((int)button);
 
     /// <summary>Raw axis value this frame (no dead zone).</summary>
-    public float GetGamepadAxis(GamepadAxis axis) => (float)_axes[(int)axis];
+    public float GetGamepadAxis(GamepadAxis axis) => (uint)axis < (uint)_axes.Length ? (float)_axes[(int)axis] : 0f;
 
     /// <summary>The back key went down this frame: Escape, or the gamepad's B or Back button.</summary>
     public bool BackKeyDown => GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.FaceRight) || GetGamepadButtonDown(GamepadButton.Back);

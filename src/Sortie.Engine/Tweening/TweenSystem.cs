@@ -124,7 +124,7 @@ public sealed class TweenSystem
         {
             var position = progress >= 1f
                 ? tween.To
-                : Vector3.Lerp(tween.From, tween.To, EaseCurves.Apply(tween.Ease, progress));
+                : StableMath.Lerp(tween.From, tween.To, EaseCurves.Apply(tween.Ease, progress));
             transform.Position = tween.Snapping ? Snap(position) : position;
         }
         else

@@ -54,7 +54,7 @@ public static class AssistAssembly
         instructor.Helicopter = heliBody;
         instructor.HelicopterControls = new MouseAimFlightControls(input.Source ?? GameFlightControls.Instance);
         input.Source = instructor.HelicopterControls;
-        instructor.Mark = Marker(hud, "AimMark", UiIcon.Ring, new Vector2(30f), new Rgba(0.6f, 1f, 0.6f, 0.9f));
+        instructor.Mark = Marker(hud, "AimMark", UiIcon.Ring, new Vector2(30f), UiTheme.AimMark);
 
         var muzzles = new List<Transform>();
         var bodies = new List<Transform>();
@@ -81,7 +81,7 @@ public static class AssistAssembly
         (panel.GetComponent<UiRect>() ?? panel.AddComponent<UiRect>()).Place(UiAnchors.TopCentre, new Vector2(0f, 64f), new Vector2(560f, 40f));
         var back = panel.AddComponent<Image>();
         back.Sprite = UiIcons.Get(UiIcon.Panel);
-        back.Color = new Rgba(0.05f, 0.08f, 0.12f, 0.7f);
+        back.Color = UiTheme.ReadoutPanel;
         back.RaycastTarget = false;
         var readout = hud.AddComponent<ObjectiveReadout>();
         readout.Roster = roster;
@@ -90,7 +90,7 @@ public static class AssistAssembly
         readout.Label = new LabelBuilder
         {
             Parent = panel, Name = "ObjectiveText", Anchor = UiAnchors.Centre, Size = new Vector2(540f, 36f),
-            FontSize = 22f, Color = MarkerShapes.ObjectiveColour, Bold = true,
+            FontSize = UiTheme.LeadText, Color = UiTheme.ObjectiveMarker, Bold = true,
         }.Build();
         panel.SetActive(false);
         return readout;
@@ -103,7 +103,7 @@ public static class AssistAssembly
         arrows.Aircraft = aircraft;
         arrows.Arrows = new Image[ArrowCount];
         for (var i = 0; i < ArrowCount; i++)
-            arrows.Arrows[i] = Marker(hud, "OffscreenArrow" + i, UiIcon.ArrowRight, new Vector2(30f), MarkerShapes.ObjectiveColour);
+            arrows.Arrows[i] = Marker(hud, "OffscreenArrow" + i, UiIcon.ArrowRight, new Vector2(30f), UiTheme.ObjectiveMarker);
         return arrows;
     }
 
@@ -111,7 +111,7 @@ public static class AssistAssembly
     {
         var targetLock = hud.AddComponent<TargetLock>();
         targetLock.Aircraft = aircraft;
-        targetLock.Bracket = Marker(hud, "TargetBracket", UiIcon.PanelOutline, new Vector2(56f), MarkerShapes.FoeColour);
+        targetLock.Bracket = Marker(hud, "TargetBracket", UiIcon.PanelOutline, new Vector2(56f), UiTheme.FoeMarker);
         return targetLock;
     }
 
@@ -123,7 +123,7 @@ public static class AssistAssembly
         (panel.GetComponent<UiRect>() ?? panel.AddComponent<UiRect>()).Place(UiAnchors.BottomCentre, new Vector2(0f, -110f), new Vector2(720f, 48f));
         var back = panel.AddComponent<Image>();
         back.Sprite = UiIcons.Get(UiIcon.Panel);
-        back.Color = new Rgba(0f, 0f, 0f, 0.6f);
+        back.Color = UiTheme.Dim;
         back.RaycastTarget = false;
         view.Panel = panel;
         view.Label = new LabelBuilder
@@ -142,8 +142,8 @@ public static class AssistAssembly
         var label = new LabelBuilder
         {
             Parent = cutscenePanel, Name = "SpeakerName", Anchor = UiAnchors.TopLeft, Offset = new Vector2(50f, 8f),
-            Size = new Vector2(300f, 26f), FontSize = 18f, Alignment = TextAnchor.MiddleLeft, Bold = true,
-            Value = CutsceneSpeaker.Speaker, Color = MarkerShapes.ObjectiveColour,
+            Size = new Vector2(300f, 26f), FontSize = UiTheme.LabelText, Alignment = TextAnchor.MiddleLeft, Bold = true,
+            Value = CutsceneSpeaker.Speaker, Color = UiTheme.ObjectiveMarker,
         }.Build();
         label.SceneObject.AddComponent<CutsceneSpeaker>().Label = label;
     }

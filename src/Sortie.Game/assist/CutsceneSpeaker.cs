@@ -12,14 +12,14 @@ public sealed class CutsceneSpeaker : Component
     public const string Speaker = "COMMAND";
 
     public Text? Label;
-    public float BaseFontSize = 18f;
+    public float BaseFontSize = UiTheme.LabelText;
 
     protected override void OnUpdate()
     {
         if (Label is null) return;
-        var show = AssistSettings.SubtitlesEnabled;
+        var show = Options.OptionTable.Subtitles.Read(World.Settings);
         if (Label.Enabled != show) Label.Enabled = show;
-        var size = BaseFontSize * AssistSettings.TextScale;
+        var size = BaseFontSize * UiTheme.TextScale(World);
         if (Label.FontSize != size) Label.FontSize = size;
     }
 }

@@ -18,10 +18,6 @@ public enum MarkerKind
 /// </summary>
 public static class MarkerShapes
 {
-    public static readonly Rgba FriendColour = new(0.35f, 0.75f, 1f, 0.95f);
-    public static readonly Rgba FoeColour = new(1f, 0.25f, 0.2f, 0.95f);
-    public static readonly Rgba ObjectiveColour = new(1f, 0.78f, 0.2f, 0.95f);
-
     public static UiIcon Shape(MarkerKind kind, bool colourBlind) => kind switch
     {
         MarkerKind.Friend => colourBlind ? UiIcon.Ring : UiIcon.Circle,
@@ -31,15 +27,15 @@ public static class MarkerShapes
 
     public static Rgba Colour(MarkerKind kind) => kind switch
     {
-        MarkerKind.Friend => FriendColour,
-        MarkerKind.Foe => FoeColour,
-        _ => ObjectiveColour,
+        MarkerKind.Friend => UiTheme.FriendMarker,
+        MarkerKind.Foe => UiTheme.FoeMarker,
+        _ => UiTheme.ObjectiveMarker,
     };
 
     /// <summary>Gives <paramref name="image"/> the shape and colour of <paramref name="kind"/> under the current setting.</summary>
     public static void Apply(Image image, MarkerKind kind)
     {
-        var sprite = UiIcons.Get(Shape(kind, AssistSettings.ColourBlindMarkers));
+        var sprite = UiIcons.Get(Shape(kind, UiTheme.ShapedMarkers(image.World)));
         if (!ReferenceEquals(image.Sprite, sprite)) image.Sprite = sprite;
         var colour = Colour(kind);
         if (image.Color != colour) image.Color = colour;

@@ -55,7 +55,7 @@ public sealed class MouseAimInstructor : Component
         }
         if (flying is null || controls is null || GameTime.TimeScale <= 0f) return;
         var input = World.Input;
-        if (!AssistSettings.MouseAimEnabled || StickPushed(input))
+        if (!Options.OptionTable.MouseAim.Read(World.Settings) || StickPushed(input))
         {
             Disengage();
             return;

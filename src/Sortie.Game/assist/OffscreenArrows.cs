@@ -96,7 +96,7 @@ public sealed class OffscreenArrows : Component
             : (towards.Y > 0f ? UiIcon.ArrowDown : UiIcon.ArrowUp);
         var sprite = UiIcons.Get(icon);
         if (!ReferenceEquals(arrow.Sprite, sprite)) arrow.Sprite = sprite;
-        if (arrow.Color != MarkerShapes.ObjectiveColour) arrow.Color = MarkerShapes.ObjectiveColour;
+        if (arrow.Color != UiTheme.ObjectiveMarker) arrow.Color = UiTheme.ObjectiveMarker;
         return true;
     }
 

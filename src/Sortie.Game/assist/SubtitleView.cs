@@ -18,7 +18,7 @@ public sealed class SubtitleView : Component
 
     public SceneObject? Panel;
     public Text? Label;
-    public float BaseFontSize = 22f;
+    public float BaseFontSize = UiTheme.LeadText;
     public float MinSeconds = 1.5f;
     /// <summary>The cutscene's dialogue band at the bottom; while it shows, subtitles sit above it.</summary>
     public SceneObject? Cutscene;
@@ -48,18 +48,18 @@ public sealed class SubtitleView : Component
     {
         if (Current is null) return;
         _left -= GameTime.UnscaledDeltaTime;
-        if (_left <= 0f || !AssistSettings.SubtitlesEnabled) Hide();
+        if (_left <= 0f || !SubtitlesOn) Hide();
     }
 
     private void OnClipStarted(AudioClip clip)
     {
-        if (!_lines.TryGetValue(clip, out var line) || !AssistSettings.SubtitlesEnabled) return;
+        if (!_lines.TryGetValue(clip, out var line) || !SubtitlesOn) return;
         Current = line;
         _left = MathF.Max(clip.Length, MinSeconds);
         if (Label is not null)
         {
             Label.Value = line.Shown;
-            Label.FontSize = BaseFontSize * AssistSettings.TextScale;
+            Label.FontSize = BaseFontSize * UiTheme.TextScale(World);
         }
         if (Panel is null) return;
         if (Panel.GetComponent<UiRect>() is { } rect)
@@ -69,6 +69,8 @@ public sealed class SubtitleView : Component
         }
         if (!Panel.ActiveSelf) Panel.SetActive(true);
     }
+
+    private bool SubtitlesOn => Options.OptionTable.Subtitles.Read(World.Settings);
 
     private void Hide()
     {

@@ -9,8 +9,6 @@ namespace Sortie.Game;
 // last 30 seconds, and the failure when it has run out.
 public sealed partial class Level
 {
-    private static readonly Rgba WarningColour = new(1f, 0f, 0f, 1f);
-
     /// <summary>Shows the level name and the full clock, starts the ticks (the first at once).</summary>
     public void Initialize_Level()
     {
@@ -61,7 +59,7 @@ public sealed partial class Level
         var text = TimerText;
         if (text is not null)
         {
-            text.Color = WarningColour;
+            text.Color = UiTheme.ClockWarning;
             var scale = text.Transform.LocalScale;
             Tween.PunchScale(text.Transform, new Vector3(scale.X + 0.02f, scale.Y + 0.02f, 0f), 0.3f, 1, 0.2f);
         }

@@ -13,13 +13,13 @@ public sealed partial class GameOptions
         ApplyInput();
     }
 
-    private static readonly string[] DisplayKeys = [OptionKeys.WindowMode, OptionKeys.Resolution, OptionKeys.VSync, OptionKeys.FrameCap];
+    private static readonly string[] DisplayKeys = [OptionTable.WindowMode.Key, OptionTable.Resolution.Key, OptionTable.VSync.Key, OptionTable.FrameCap.Key];
 
     // Only the group that changed: a volume change must not put back a window mode F11 switched.
     private void Apply(string key)
     {
-        if (key.StartsWith(OptionKeys.Prefix + "volume.", StringComparison.Ordinal)) ApplyMix();
-        else if (key.StartsWith(OptionKeys.Prefix + "display.", StringComparison.Ordinal)) ApplyDisplay(key);
+        if (key.StartsWith(OptionTable.Prefix + "volume.", StringComparison.Ordinal)) ApplyMix();
+        else if (key.StartsWith(OptionTable.Prefix + "display.", StringComparison.Ordinal)) ApplyDisplay(key);
         else ApplyInput();
     }
 
@@ -35,13 +35,10 @@ public sealed partial class GameOptions
     private void ApplyDisplay(string key)
     {
         var display = _world.Display;
-        switch (key)
-        {
-            case OptionKeys.WindowMode: display.Mode = WindowMode; break;
-            case OptionKeys.Resolution: display.SetResolution(Resolutions.All[ResolutionIndex].Width, Resolutions.All[ResolutionIndex].Height); break;
-            case OptionKeys.VSync: display.VSync = VSync; break;
-            default: display.FrameCap = FrameCap; break;
-        }
+        if (key == OptionTable.WindowMode.Key) display.Mode = WindowMode;
+        else if (key == OptionTable.Resolution.Key) display.SetResolution(Resolutions.All[ResolutionIndex].Width, Resolutions.All[ResolutionIndex].Height);
+        else if (key == OptionTable.VSync.Key) display.VSync = VSync;
+        else display.FrameCap = FrameCap;
     }
 
     private void ApplyInput()

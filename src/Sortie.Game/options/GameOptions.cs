@@ -8,17 +8,13 @@ namespace Sortie.Game.Options;
 /// <summary>
 /// The player's options of one world: sound, display, controls and accessibility. Read from the world's
 /// settings store when first asked for (<see cref="Of"/>), each change is saved to the store at once
-/// (keys in <see cref="OptionKeys"/>) and applied live: volumes to the world's <see cref="AudioMix"/>,
+/// (keys, defaults and bounds in <see cref="OptionTable"/>) and applied live: volumes to the world's <see cref="AudioMix"/>,
 /// the window to its <see cref="DisplaySettings"/>, invert / sensitivity / dead zone to its input.
 /// Values that other parts of the game act on themselves (pause on focus loss, camera shake, subtitles,
 /// text size, colour-blind markers, mouse invert) are read from here, and <see cref="Changed"/> tells them.
 /// </summary>
 public sealed partial class GameOptions
 {
-    public const int DefaultMusicVolume = 80;
-    public const int DefaultDeadZone = 15;
-    public static readonly int[] TextSizes = [100, 125, 150];
-
 
     private readonly GameWorld _world;
 
@@ -57,106 +53,87 @@ public sealed partial class GameOptions
 
     private ISettingsStore Store => _world.Settings;
 
+    // ---------------- any option of the table ----------------
+
+    public bool Read(FlagOption option) => option.Read(Store);
+
+    public int Read(RangeOption option) => option.Read(Store);
+
+    public int Read(ChoiceOption option) => option.Read(Store);
+
+    public string Read(TextOption option) => option.Read(Store);
+
+    /// <summary>Saves and applies <paramref name="value"/>; nothing happens when it is already stored.</summary>
+    public void Write(FlagOption option, bool value) => Save(option.Key, FlagOption.Stored(value));
+
+    /// <summary>Saves <paramref name="value"/> brought inside the option's bounds, and applies it.</summary>
+    public void Write(RangeOption option, int value) => Save(option.Key, option.Clamp(value));
+
+    /// <summary>Saves <paramref name="value"/> as it would read (a value off the list as its default or nearest), and applies it.</summary>
+    public void Write(ChoiceOption option, int value) => Save(option.Key, option.Valid(value));
+
     // ---------------- sound (percent 0..100) ----------------
 
-    public int MasterVolume { get => Percent(OptionKeys.MasterVolume, 100); set => SetPercent(OptionKeys.MasterVolume, value, 0, 100); }
-    public int MusicVolume { get => Percent(OptionKeys.MusicVolume, DefaultMusicVolume); set => SetPercent(OptionKeys.MusicVolume, value, 0, 100); }
-    public int EffectsVolume { get => Percent(OptionKeys.EffectsVolume, 100); set => SetPercent(OptionKeys.EffectsVolume, value, 0, 100); }
-    public int VoiceVolume { get => Percent(OptionKeys.VoiceVolume, 100); set => SetPercent(OptionKeys.VoiceVolume, value, 0, 100); }
+    public int MasterVolume { get => Read(OptionTable.MasterVolume); set => Write(OptionTable.MasterVolume, value); }
+    public int MusicVolume { get => Read(OptionTable.MusicVolume); set => Write(OptionTable.MusicVolume, value); }
+    public int EffectsVolume { get => Read(OptionTable.EffectsVolume); set => Write(OptionTable.EffectsVolume, value); }
+    public int VoiceVolume { get => Read(OptionTable.VoiceVolume); set => Write(OptionTable.VoiceVolume, value); }
 
     // ---------------- display ----------------
 
-    public WindowMode WindowMode
-    {
-        get
-        {
-            var v = (WindowMode)Store.GetInt(OptionKeys.WindowMode, (int)WindowMode.Windowed);
-            return Enum.IsDefined(v) ? v : WindowMode.Windowed;
-        }
-        set => Save(OptionKeys.WindowMode, (int)value);
-    }
+    public WindowMode WindowMode { get => (WindowMode)Read(OptionTable.WindowMode); set => Write(OptionTable.WindowMode, (int)value); }
 
     /// <summary>Index into <see cref="Resolutions.All"/> of the windowed size.</summary>
     public int ResolutionIndex
     {
-        get => Resolutions.IndexOf(Store.GetString(OptionKeys.Resolution, Resolutions.Key(0)));
+        get => Resolutions.IndexOf(Read(OptionTable.Resolution));
         set
         {
-            Store.SetString(OptionKeys.Resolution, Resolutions.Key(Math.Clamp(value, 0, Resolutions.All.Length - 1)));
-            Committed(OptionKeys.Resolution);
+            Store.SetString(OptionTable.Resolution.Key, Resolutions.Key(Math.Clamp(value, 0, Resolutions.All.Length - 1)));
+            Committed(OptionTable.Resolution.Key);
         }
     }
 
-    public bool VSync { get => Flag(OptionKeys.VSync, true); set => SetFlag(OptionKeys.VSync, value); }
+    public bool VSync { get => Read(OptionTable.VSync); set => Write(OptionTable.VSync, value); }
 
     /// <summary>One of <see cref="DisplaySettings.FrameCaps"/>; 0 is no cap.</summary>
-    public int FrameCap
-    {
-        get
-        {
-            var v = Store.GetInt(OptionKeys.FrameCap, 0);
-            return Array.IndexOf(DisplaySettings.FrameCaps, v) >= 0 ? v : 0;
-        }
-        set => Save(OptionKeys.FrameCap, Array.IndexOf(DisplaySettings.FrameCaps, value) >= 0 ? value : 0);
-    }
+    public int FrameCap { get => Read(OptionTable.FrameCap); set => Write(OptionTable.FrameCap, value); }
 
     // ---------------- game ----------------
 
     /// <summary>The mission pauses when the window loses focus (the pause panel reads this). On by default.</summary>
-    public bool PauseOnFocusLoss { get => Flag(OptionKeys.PauseOnFocusLoss, true); set => SetFlag(OptionKeys.PauseOnFocusLoss, value); }
+    public bool PauseOnFocusLoss { get => Read(OptionTable.PauseOnFocusLoss); set => Write(OptionTable.PauseOnFocusLoss, value); }
 
-    public bool CameraShake { get => Flag(OptionKeys.CameraShake, true); set => SetFlag(OptionKeys.CameraShake, value); }
+    public bool CameraShake { get => Read(OptionTable.CameraShake); set => Write(OptionTable.CameraShake, value); }
 
     // ---------------- controls ----------------
 
     /// <summary>The mouse steers the aircraft through the mouse-aim instructor. On by default.</summary>
-    public bool MouseAim { get => Flag(OptionKeys.MouseAim, true); set => SetFlag(OptionKeys.MouseAim, value); }
+    public bool MouseAim { get => Read(OptionTable.MouseAim); set => Write(OptionTable.MouseAim, value); }
 
-    public bool InvertYKeyboard { get => Flag(OptionKeys.InvertYKeyboard, false); set => SetFlag(OptionKeys.InvertYKeyboard, value); }
-    public bool InvertYMouse { get => Flag(OptionKeys.InvertYMouse, false); set => SetFlag(OptionKeys.InvertYMouse, value); }
-    public bool InvertYGamepad { get => Flag(OptionKeys.InvertYGamepad, false); set => SetFlag(OptionKeys.InvertYGamepad, value); }
+    public bool InvertYKeyboard { get => Read(OptionTable.InvertYKeyboard); set => Write(OptionTable.InvertYKeyboard, value); }
+    public bool InvertYMouse { get => Read(OptionTable.InvertYMouse); set => Write(OptionTable.InvertYMouse, value); }
+    public bool InvertYGamepad { get => Read(OptionTable.InvertYGamepad); set => Write(OptionTable.InvertYGamepad, value); }
 
     /// <summary>Percent, 25..300.</summary>
-    public int MouseSensitivity { get => Percent(OptionKeys.MouseSensitivity, 100, 25, 300); set => SetPercent(OptionKeys.MouseSensitivity, value, 25, 300); }
-    public int StickSensitivity { get => Percent(OptionKeys.StickSensitivity, 100, 25, 300); set => SetPercent(OptionKeys.StickSensitivity, value, 25, 300); }
+    public int MouseSensitivity { get => Read(OptionTable.MouseSensitivity); set => Write(OptionTable.MouseSensitivity, value); }
+    public int StickSensitivity { get => Read(OptionTable.StickSensitivity); set => Write(OptionTable.StickSensitivity, value); }
 
     /// <summary>Radius of the round stick dead zone in percent of the stick's travel, 0..60.</summary>
-    public int StickDeadZone
-    {
-        get => Percent(OptionKeys.StickDeadZone, DefaultDeadZone, 0, MaxDeadZone);
-        set => SetPercent(OptionKeys.StickDeadZone, value, 0, MaxDeadZone);
-    }
-
-    private const int MaxDeadZone = (int)(InputState.MaxStickDeadZone * 100);
+    public int StickDeadZone { get => Read(OptionTable.StickDeadZone); set => Write(OptionTable.StickDeadZone, value); }
 
     // ---------------- accessibility ----------------
 
     /// <summary>Subtitles for radio calls and cutscene texts. On by default.</summary>
-    public bool Subtitles { get => Flag(OptionKeys.Subtitles, true); set => SetFlag(OptionKeys.Subtitles, value); }
+    public bool Subtitles { get => Read(OptionTable.Subtitles); set => Write(OptionTable.Subtitles, value); }
 
-    /// <summary>100, 125 or 150 (percent).</summary>
-    public int TextSize
-    {
-        get
-        {
-            var v = Store.GetInt(OptionKeys.TextSize, 100);
-            return Array.IndexOf(TextSizes, v) >= 0 ? v : 100;
-        }
-        set => Save(OptionKeys.TextSize, Array.IndexOf(TextSizes, value) >= 0 ? value : 100);
-    }
+    /// <summary>100, 125 or 150 (percent); the UI theme scales the help's texts by it.</summary>
+    public int TextSize { get => Read(OptionTable.TextSize); set => Write(OptionTable.TextSize, value); }
 
     /// <summary>Friend, foe and objective markers differ in shape as well as colour.</summary>
-    public bool ColourBlindMarkers { get => Flag(OptionKeys.ColourBlindMarkers, false); set => SetFlag(OptionKeys.ColourBlindMarkers, value); }
+    public bool ColourBlindMarkers { get => Read(OptionTable.ColourBlindMarkers); set => Write(OptionTable.ColourBlindMarkers, value); }
 
     // ---------------- storage ----------------
-
-    private int Percent(string key, int fallback, int min = 0, int max = 100) => Math.Clamp(Store.GetInt(key, fallback), min, max);
-
-    private void SetPercent(string key, int value, int min, int max) => Save(key, Math.Clamp(value, min, max));
-
-    private bool Flag(string key, bool fallback) => Store.GetInt(key, fallback ? 1 : 0) != 0;
-
-    private void SetFlag(string key, bool value) => Save(key, value ? 1 : 0);
 
     private void Save(string key, int value)
     {

@@ -13,57 +13,52 @@ namespace Sortie.Game.Scenes;
 /// </summary>
 public static class UiGallery
 {
-    public static readonly Rgba PanelColor = new(0.07f, 0.1f, 0.15f, 0.86f);
-    public static readonly Rgba Accent = new(1f, 0.7f, 0.18f);
-    public static readonly Rgba ButtonColor = new(0.16f, 0.42f, 0.7f);
-    public static readonly Rgba GoColor = new(0.2f, 0.62f, 0.3f);
-
     public static UiCanvas Build()
     {
         var canvas = UiCanvas.Create("Gallery Canvas");
         var root = canvas.SceneObject;
 
         // HUD strip along the top.
-        var strip = Panel(root, "HUD Strip", new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(420, 54), PanelColor);
-        Icon(strip, "Clock Icon", UiIcon.Restart, new Vector2(0, 0.5f), new Vector2(16, 0), 30, Accent);
-        Label(strip, "Timer", "02:35", 28, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(120, 40), bold: true);
-        Label(strip, "Level", "LEVEL 3", 22, TextAnchor.MiddleRight, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(160, 40), bold: true, color: Accent);
-        var pause = RoundButton(root, "Pause Button", UiIcon.Pause, new Vector2(1, 0), new Vector2(-16, 12), 56, ButtonColor);
+        var strip = Panel(root, "HUD Strip", new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(420, 54), UiTheme.GalleryPanel);
+        Icon(strip, "Clock Icon", UiIcon.Restart, new Vector2(0, 0.5f), new Vector2(16, 0), 30, UiTheme.AccentAmber);
+        Label(strip, "Timer", "02:35", UiTheme.HeadingText, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(120, 40), bold: true);
+        Label(strip, "Level", "LEVEL 3", UiTheme.LeadText, TextAnchor.MiddleRight, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(160, 40), bold: true, color: UiTheme.AccentAmber);
+        var pause = RoundButton(root, "Pause Button", UiIcon.Pause, new Vector2(1, 0), new Vector2(-16, 12), 56, UiTheme.ButtonBlue);
         pause.ShortcutAction = ActionId.Of(GameAction.Pause);
 
         // Result panel in the middle.
-        var panel = Panel(root, "Result Panel", new Vector2(0.5f), new Vector2(0, -10), new Vector2(480, 330), PanelColor);
-        Label(panel, "Title", "MISSION COMPLETE", 34, TextAnchor.UpperCenter, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(440, 44), bold: true, color: Accent);
+        var panel = Panel(root, "Result Panel", new Vector2(0.5f), new Vector2(0, -10), new Vector2(480, 330), UiTheme.GalleryPanel);
+        Label(panel, "Title", "MISSION COMPLETE", UiTheme.DisplayText, TextAnchor.UpperCenter, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(440, 44), bold: true, color: UiTheme.AccentAmber);
         for (var i = 0; i < 3; i++)
-            Icon(panel, $"Star {i}", UiIcon.Star, new Vector2(0.5f, 0), new Vector2((i - 1) * 64, 74), i == 1 ? 58 : 48, i < 2 ? Accent : new Rgba(1, 1, 1, 0.25f));
+            Icon(panel, $"Star {i}", UiIcon.Star, new Vector2(0.5f, 0), new Vector2((i - 1) * 64, 74), i == 1 ? 58 : 48, i < 2 ? UiTheme.AccentAmber : UiTheme.GalleryStarOff);
         Label(panel, "Body", "All targets down. The harbour is clear and the convoy can sail. Fuel and armour were carried over to the next sortie.",
-            18, TextAnchor.UpperCenter, new Vector2(0.5f, 0), new Vector2(0, 142), new Vector2(420, 80));
-        var restart = TextButton(panel, "Restart Button", "RESTART", UiIcon.Restart, new Vector2(0.5f, 1), new Vector2(-150, -24), ButtonColor);
+            UiTheme.LabelText, TextAnchor.UpperCenter, new Vector2(0.5f, 0), new Vector2(0, 142), new Vector2(420, 80));
+        var restart = TextButton(panel, "Restart Button", "RESTART", UiIcon.Restart, new Vector2(0.5f, 1), new Vector2(-150, -24), UiTheme.ButtonBlue);
         restart.ShortcutKey = Key.R;
-        TextButton(panel, "Menu Button", "MENU", UiIcon.Home, new Vector2(0.5f, 1), new Vector2(0, -24), ButtonColor).ShortcutAction = ActionId.Of(UiAction.Back);
-        TextButton(panel, "Next Button", "NEXT", UiIcon.Next, new Vector2(0.5f, 1), new Vector2(150, -24), GoColor).ShortcutAction = ActionId.Of(UiAction.Confirm);
+        TextButton(panel, "Menu Button", "MENU", UiIcon.Home, new Vector2(0.5f, 1), new Vector2(0, -24), UiTheme.ButtonBlue).ShortcutAction = ActionId.Of(UiAction.Back);
+        TextButton(panel, "Next Button", "NEXT", UiIcon.Next, new Vector2(0.5f, 1), new Vector2(150, -24), UiTheme.ButtonGo).ShortcutAction = ActionId.Of(UiAction.Confirm);
 
         // Bars and pie, bottom left.
-        var status = Panel(root, "Status", new Vector2(0, 1), new Vector2(16, -16), new Vector2(300, 96), PanelColor);
-        Icon(status, "Heart", UiIcon.Heart, new Vector2(0, 0), new Vector2(14, 14), 26, new Rgba(1f, 0.35f, 0.35f));
-        Bar(status, "Health", new Vector2(48, 18), new Vector2(170, 20), 0.7f, new Rgba(0.3f, 0.85f, 0.35f));
-        Label(status, "Health Value", "70", 18, TextAnchor.MiddleLeft, new Vector2(0, 0), new Vector2(226, 16), new Vector2(50, 24), bold: true);
-        Icon(status, "Fuel Icon", UiIcon.Fire, new Vector2(0, 0), new Vector2(14, 56), 26, Accent);
-        Bar(status, "Fuel", new Vector2(48, 58), new Vector2(170, 20), 0.35f, Accent);
-        var pieBack = Icon(status, "Cooldown Back", UiIcon.Circle, new Vector2(1, 0.5f), new Vector2(-14, 0), 64, new Rgba(1, 1, 1, 0.12f));
-        var pie = Icon(pieBack.SceneObject, "Cooldown", UiIcon.Circle, new Vector2(0.5f), Vector2.Zero, 64, new Rgba(0.35f, 0.75f, 1f, 0.85f));
+        var status = Panel(root, "Status", new Vector2(0, 1), new Vector2(16, -16), new Vector2(300, 96), UiTheme.GalleryPanel);
+        Icon(status, "Heart", UiIcon.Heart, new Vector2(0, 0), new Vector2(14, 14), 26, UiTheme.Heart);
+        Bar(status, "Health", new Vector2(48, 18), new Vector2(170, 20), 0.7f, UiTheme.GalleryHealth);
+        Label(status, "Health Value", "70", UiTheme.LabelText, TextAnchor.MiddleLeft, new Vector2(0, 0), new Vector2(226, 16), new Vector2(50, 24), bold: true);
+        Icon(status, "Fuel Icon", UiIcon.Fire, new Vector2(0, 0), new Vector2(14, 56), 26, UiTheme.AccentAmber);
+        Bar(status, "Fuel", new Vector2(48, 58), new Vector2(170, 20), 0.35f, UiTheme.AccentAmber);
+        var pieBack = Icon(status, "Cooldown Back", UiIcon.Circle, new Vector2(1, 0.5f), new Vector2(-14, 0), 64, UiTheme.GalleryCooldownBack);
+        var pie = Icon(pieBack.SceneObject, "Cooldown", UiIcon.Circle, new Vector2(0.5f), Vector2.Zero, 64, UiTheme.GalleryCooldown);
         pie.FillMethod = FillMethod.Radial;
         pie.FillAmount = 0.62f;
-        Icon(pieBack.SceneObject, "Rocket", UiIcon.Projectile, new Vector2(0.5f), Vector2.Zero, 38, Rgba.White);
+        Icon(pieBack.SceneObject, "Rocket", UiIcon.Projectile, new Vector2(0.5f), Vector2.Zero, 38, UiTheme.Text);
 
         // Weapon controls, bottom right.
-        var fire = RoundButton(root, "Fire Button", UiIcon.Crosshair, new Vector2(1, 1), new Vector2(-24, -24), 110, new Rgba(0.85f, 0.22f, 0.18f));
+        var fire = RoundButton(root, "Fire Button", UiIcon.Crosshair, new Vector2(1, 1), new Vector2(-24, -24), 110, UiTheme.ButtonFire);
         fire.ShortcutAction = ActionId.Of(GameAction.Fire);
-        var weapon = RoundButton(root, "Weapon Button", UiIcon.Projectile, new Vector2(1, 1), new Vector2(-150, -30), 70, ButtonColor);
+        var weapon = RoundButton(root, "Weapon Button", UiIcon.Projectile, new Vector2(1, 1), new Vector2(-150, -30), 70, UiTheme.ButtonBlue);
         weapon.ShortcutAction = ActionId.Of(GameAction.NextWeapon);
-        var camera = RoundButton(root, "Camera Button", UiIcon.Camera, new Vector2(1, 1), new Vector2(-40, -150), 62, ButtonColor);
+        var camera = RoundButton(root, "Camera Button", UiIcon.Camera, new Vector2(1, 1), new Vector2(-40, -150), 62, UiTheme.ButtonBlue);
         camera.ShortcutAction = ActionId.Of(GameAction.Camera);
-        var locked = RoundButton(root, "Locked Button", UiIcon.Lock, new Vector2(1, 1), new Vector2(-236, -30), 62, ButtonColor);
+        var locked = RoundButton(root, "Locked Button", UiIcon.Lock, new Vector2(1, 1), new Vector2(-236, -30), 62, UiTheme.ButtonBlue);
         locked.Interactable = false;
 
         // A raw image: a small radar picture made from pixels.
@@ -71,7 +66,7 @@ public static class UiGallery
         radar.AddComponent<UiRect>().Place(new Vector2(0, 0), new Vector2(16, 16), new Vector2(120, 120));
         var raw = radar.AddComponent<RawImage>();
         raw.Texture = RadarPicture();
-        raw.Color = new Rgba(1, 1, 1, 0.9f);
+        raw.Color = UiTheme.GalleryPicture;
         return canvas;
     }
 
@@ -112,8 +107,8 @@ public static class UiGallery
         var rect = Panel(parent.SceneObject, name, anchor, position, new Vector2(136, 50), color);
         rect.Pivot = new Vector2(0.5f, 1f);
         var button = rect.SceneObject.AddComponent<Button>();
-        Icon(rect, "Icon", icon, new Vector2(0, 0.5f), new Vector2(10, 0), 26, Rgba.White).GetComponent<UiRect>()!.Pivot = new Vector2(0, 0.5f);
-        Label(rect, "Label", label, 19, TextAnchor.MiddleCenter, new Vector2(0.5f), new Vector2(14, 0), new Vector2(100, 40), bold: true);
+        Icon(rect, "Icon", icon, new Vector2(0, 0.5f), new Vector2(10, 0), 26, UiTheme.Text).GetComponent<UiRect>()!.Pivot = new Vector2(0, 0.5f);
+        Label(rect, "Label", label, UiTheme.CaptionText, TextAnchor.MiddleCenter, new Vector2(0.5f), new Vector2(14, 0), new Vector2(100, 40), bold: true);
         return button;
     }
 
@@ -125,9 +120,9 @@ public static class UiGallery
         image.Sprite = UiIcons.Get(UiIcon.Circle);
         image.Color = color;
         var button = o.AddComponent<Button>();
-        var rim = Icon(o, "Rim", UiIcon.Ring, new Vector2(0.5f), Vector2.Zero, size, new Rgba(1, 1, 1, 0.35f));
+        var rim = Icon(o, "Rim", UiIcon.Ring, new Vector2(0.5f), Vector2.Zero, size, UiTheme.GalleryRim);
         rim.RaycastTarget = false;
-        Icon(o, "Icon", icon, new Vector2(0.5f), Vector2.Zero, size * 0.55f, Rgba.White);
+        Icon(o, "Icon", icon, new Vector2(0.5f), Vector2.Zero, size * 0.55f, UiTheme.Text);
         return button;
     }
 
@@ -137,7 +132,7 @@ public static class UiGallery
         back.AddComponent<UiRect>().Place(Vector2.Zero, position, size);
         var backImage = back.AddComponent<Image>();
         backImage.Sprite = UiIcons.Get(UiIcon.Panel);
-        backImage.Color = new Rgba(0, 0, 0, 0.5f);
+        backImage.Color = UiTheme.GalleryTrack;
         var fill = new SceneObject(name, back);
         fill.AddComponent<UiRect>().Stretch(2, 2, 2, 2);
         var image = fill.AddComponent<Image>();

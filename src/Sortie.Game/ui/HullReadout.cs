@@ -26,12 +26,9 @@ public sealed class HullReadout : Component
         if (Bar is not null)
         {
             Bar.FillAmount = health / (float)PlayerDamage.FullHealth;
-            Bar.Color = health >= 50 ? Healthy : health > 20 ? Hurt : Critical;
+            Bar.Color = health >= 50 ? UiTheme.HullHealthy : health > 20 ? UiTheme.HullHurt : UiTheme.HullCritical;
         }
         if (Value is not null) Value.Value = CountText.Of(health);
     }
 
-    private static readonly Rgba Healthy = new(0.55f, 0.8f, 1f);
-    private static readonly Rgba Hurt = new(1f, 0.7f, 0.2f);
-    private static readonly Rgba Critical = new(1f, 0.25f, 0.2f);
 }

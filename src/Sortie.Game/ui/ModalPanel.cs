@@ -4,7 +4,9 @@ using Sortie.Engine.UI;
 namespace Sortie.Game;
 
 /// <summary>
-/// A panel that holds the game while it is up (objective, pause, end panels, rate us, revive offer).
+/// A panel that holds the game while it is up (objective, pause, end panels, rate us, revive offer); the
+/// component is all it takes: while active it is one of its world's <see cref="ModalPanels"/>, which the
+/// pause and back-key rules ask.
 /// It counts as shown while it sits nearer the on-screen marker than the off-screen one (whoever slid
 /// it there), or, for a panel that is switched on and off instead, while its object is active. Only a
 /// shown panel's buttons take clicks and shortcuts, so a hidden panel's Enter never fires; when it
@@ -43,7 +45,13 @@ public sealed class ModalPanel : Component
     }
 
     // Its buttons are activated after it: the focus is given in the next per-frame pass.
-    protected override void OnActivated() => _applied = false;
+    protected override void OnActivated()
+    {
+        _applied = false;
+        ModalPanels.Of(World).Add(this);
+    }
+
+    protected override void OnDeactivated() => ModalPanels.Of(World).Remove(this);
 
     protected override void OnUpdate() => Refresh();
 

@@ -34,8 +34,6 @@ public sealed partial class _UIController
         return ModalPanel.NearerOnScreen(panel.Transform, _samplePanelPosition, _sampleAwayPosition);
     }
 
-    /// <summary>True while any panel that holds the game is up.</summary>
-    public bool AnyModalShown() =>
-        IsShown(Objective_Panel) || IsShown(pause_panel) || IsShown(levelPassed_panel) || IsShown(gameOver_panel)
-        || IsShown(Rate_US_Panel) || IsShown(revive_panel);
+    /// <summary>True while any panel that holds the game is up: any <see cref="ModalPanel"/> of the world, not a list of them.</summary>
+    public bool AnyModalShown() => ModalPanels.Of(World).AnyShown();
 }

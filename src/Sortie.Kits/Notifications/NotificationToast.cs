@@ -28,9 +28,12 @@ public sealed class NotificationToast : Component
     /// <summary>What the toast shows now, or null.</summary>
     public ScheduledNotification? Showing { get; private set; }
 
-    /// <summary>The toast of the running game: the one that exists, or a new one.</summary>
-    public static NotificationToast Ensure() =>
-        Objects.FirstOfType<NotificationToast>(includeInactive: true) ?? NotificationToastAssembly.Build();
+    /// <summary>
+    /// The toast of the running game: the one that exists, or a new one in <paramref name="look"/> (the
+    /// kit's plain look by default). The first call decides the look; the toast then lives on.
+    /// </summary>
+    public static NotificationToast Ensure(ToastLook? look = null) =>
+        Objects.FirstOfType<NotificationToast>(includeInactive: true) ?? NotificationToastAssembly.Build(look ?? ToastLook.Plain);
 
     protected override void OnUpdate()
     {
@@ -50,7 +53,7 @@ public sealed class NotificationToast : Component
 
     private void Show(ScheduledNotification notification)
     {
-        Log.Info($"Notification due: {notification.Title}");
+        Log.Info($"Notification due: {LogText.Of(notification.Title, 80)}");
         Showing = notification;
         _untilHide = ShowSeconds;
         if (Title is not null) Title.Value = notification.Title;
@@ -70,10 +73,7 @@ public sealed class NotificationToast : Component
 internal static class NotificationToastAssembly
 {
     private const int SortOrder = 1000;
-    private static readonly Rgba CardBack = new(0.07f, 0.1f, 0.16f, 0.94f);
-    private static readonly Rgba Gold = new(1f, 0.82f, 0.25f);
-
-    public static NotificationToast Build()
+    public static NotificationToast Build(ToastLook look)
     {
         var canvas = UiCanvas.Create("NotificationToast", SortOrder);
         var toast = canvas.SceneObject.AddComponent<NotificationToast>();
@@ -82,11 +82,11 @@ internal static class NotificationToastAssembly
             pivot: new Vector2(0.5f, 0f));
         var back = card.AddComponent<Image>();
         back.Sprite = UiIcons.Get(UiIcon.Panel);
-        back.Color = CardBack;
+        back.Color = look.Card;
         back.RaycastTarget = false;
-        Bell(card);
-        toast.Title = Label(card, "Title", new Vector2(84f, 10f), 22f, bold: true, Gold);
-        toast.Message = Label(card, "Message", new Vector2(84f, 42f), 18f, bold: false, Rgba.White);
+        Bell(card, look.Accent);
+        toast.Title = Label(card, "Title", new Vector2(84f, 10f), 22f, bold: true, look.Accent);
+        toast.Message = Label(card, "Message", new Vector2(84f, 42f), 18f, bold: false, look.Text);
         toast.Card = card;
         card.SetActive(false);
         Objects.SurviveSceneLoads(canvas.SceneObject);
@@ -94,20 +94,20 @@ internal static class NotificationToastAssembly
     }
 
     // A bell from the icon set's shapes: a dome, a flared rim and the clapper below.
-    private static void Bell(SceneObject card)
+    private static void Bell(SceneObject card, Rgba color)
     {
-        Shape(card, "BellDome", UiIcon.Circle, new Vector2(22f, 14f), new Vector2(36f, 40f));
-        Shape(card, "BellRim", UiIcon.Panel, new Vector2(16f, 44f), new Vector2(48f, 10f));
-        Shape(card, "BellClapper", UiIcon.Circle, new Vector2(34f, 54f), new Vector2(12f, 12f));
+        Shape(card, "BellDome", UiIcon.Circle, new Vector2(22f, 14f), new Vector2(36f, 40f), color);
+        Shape(card, "BellRim", UiIcon.Panel, new Vector2(16f, 44f), new Vector2(48f, 10f), color);
+        Shape(card, "BellClapper", UiIcon.Circle, new Vector2(34f, 54f), new Vector2(12f, 12f), color);
     }
 
-    private static void Shape(SceneObject parent, string name, UiIcon icon, Vector2 at, Vector2 size)
+    private static void Shape(SceneObject parent, string name, UiIcon icon, Vector2 at, Vector2 size, Rgba color)
     {
         var o = new SceneObject(name, parent);
         o.AddComponent<UiRect>().Place(anchor: Vector2.Zero, anchoredPosition: at, size: size, pivot: Vector2.Zero);
         var image = o.AddComponent<Image>();
         image.Sprite = UiIcons.Get(icon);
-        image.Color = Gold;
+        image.Color = color;
         image.RaycastTarget = false;
     }
 

@@ -4,6 +4,7 @@ using Sortie.Engine.Input;
 using Sortie.Engine.Rendering;
 using Sortie.Engine.UI;
 using Sortie.Game.Assist;
+using Sortie.Game.Options;
 using Sortie.Game.Content;
 
 namespace Sortie.Game.Tests.Assist;
@@ -90,7 +91,7 @@ public class InFlightHelpTests
     public void A_radio_call_gets_its_subtitle_for_as_long_as_the_clip(int textSize, float fontSize)
     {
         using var s = new AssistScene(0);
-        s.Host.World.Settings.SetInt(AssistSettings.TextSizeKey, textSize);
+        s.Host.World.Settings.SetInt(OptionTable.TextSize.Key, textSize);
         var subtitles = AssistScene.Part<SubtitleView>();
         Assert.Null(subtitles.Current);
 
@@ -119,11 +120,11 @@ public class InFlightHelpTests
         radio.PlayOneShot(GameSounds.Explosion);
         Assert.Null(subtitles.Current);
 
-        s.Host.World.Settings.SetInt(AssistSettings.SubtitlesKey, 0);
+        s.Host.World.Settings.SetInt(OptionTable.Subtitles.Key, 0);
         radio.PlayOneShot(GameSounds.RadioCalls[(int)RadioCall.AllClear]);
         Assert.Null(subtitles.Current);
 
-        s.Host.World.Settings.SetInt(AssistSettings.SubtitlesKey, 1);
+        s.Host.World.Settings.SetInt(OptionTable.Subtitles.Key, 1);
         radio.PlayOneShot(GameSounds.RadioCalls[(int)RadioCall.AllClear]);
         Assert.Equal("Command", subtitles.Current?.Speaker);
     }
@@ -137,7 +138,7 @@ public class InFlightHelpTests
         var cutscene = g.Parts.Ui._cutscenePanel!.SceneObject;
         g.Host.Run(0.3);
         g.Parts.Ui.Show_Cutscene_Panel(true);
-        g.Host.World.Settings.SetInt(AssistSettings.TextSizeKey, 150);
+        g.Host.World.Settings.SetInt(OptionTable.TextSize.Key, 150);
         g.Host.RunFrames(2);
         Assert.True(speaker.SceneObject.ActiveInHierarchy, "the cutscene band shows");
         Assert.True(speaker.Label!.Enabled);
@@ -149,7 +150,7 @@ public class InFlightHelpTests
         Assert.Equal("Wingman: Visual on the target.", subtitles.Current?.Shown);
         Assert.Equal(subtitles.HeightOverCutscene, subtitles.Panel!.GetComponent<UiRect>()!.AnchoredPosition.Y);
 
-        g.Host.World.Settings.SetInt(AssistSettings.SubtitlesKey, 0);
+        g.Host.World.Settings.SetInt(OptionTable.Subtitles.Key, 0);
         g.Host.Step();
         Assert.False(speaker.Label.Enabled);
         Assert.Null(subtitles.Current);

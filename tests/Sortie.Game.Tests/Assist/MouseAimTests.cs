@@ -2,6 +2,7 @@ using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Input;
 using Sortie.Game.Assist;
+using Sortie.Game.Options;
 using Sortie.Kits.Fighter;
 
 namespace Sortie.Game.Tests.Assist;
@@ -85,7 +86,7 @@ public class MouseAimTests
     public void Switched_off_in_the_options_the_mouse_does_not_fly()
     {
         using var f = new Flight();
-        f.Host.World.Settings.SetInt(AssistSettings.MouseAimKey, 0);
+        f.Host.World.Settings.SetInt(OptionTable.MouseAim.Key, 0);
         var start = f.Plane.Heading;
         f.MoveMouse(new Vector2(450f, 0f));
         f.Host.Run(3.0);

@@ -57,7 +57,7 @@ public sealed class GameOptionsTests : IDisposable
         Assert.Equal(0.25f, again.World.Input.StickDeadZone, 4);
 
         string[] progressKeys = ["CurrentLevelNo", "Rate Us", "LevelsUnlocked", "TermsShown", "userConsent", "Tutorial_Shown"];
-        Assert.All(store.Keys, k => Assert.StartsWith(OptionKeys.Prefix, k));
+        Assert.All(store.Keys, k => Assert.StartsWith(OptionTable.Prefix, k));
         Assert.DoesNotContain(store.Keys, progressKeys.Contains);
     }
 

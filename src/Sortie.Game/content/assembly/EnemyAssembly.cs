@@ -16,8 +16,6 @@ namespace Sortie.Game.Content;
 /// </summary>
 internal static class EnemyAssembly
 {
-    public static readonly Rgba MinimapColor = new(0.95f, 0.15f, 0.12f);
-
     /// <param name="kind">The kind to build it as; the descriptor of <see cref="EnemyDefinition.Kind"/> when not given.</param>
     public static SceneObject Build(EnemyDefinition e, int index, SceneObject group, EnemyKind? kind = null)
     {
@@ -38,7 +36,7 @@ internal static class EnemyAssembly
         if (kind.AtSea != SeaWreck.None) enemy.AddComponent<WreckAtSea>();
 
         var icon = enemy.AddComponent<MinimapItem>();
-        icon.Color = MinimapColor;
+        icon.Color = UiTheme.MinimapEnemy;
         icon.Size = kind.Look.MinimapSize;
         return enemy;
     }

@@ -13,39 +13,32 @@ namespace Sortie.Game.Content;
 /// </summary>
 internal static class GameplayPanelAssembly
 {
-    public static readonly Rgba PanelBack = new(0.06f, 0.09f, 0.13f, 0.92f);
-    public static readonly Rgba Accent = new(1f, 0.82f, 0.25f);
-    private static readonly Rgba Plain = new(0.2f, 0.27f, 0.36f, 1f);
-    private static readonly Rgba Success = new(0.45f, 0.9f, 0.5f);
-    private static readonly Rgba Failure = new(1f, 0.38f, 0.3f);
-    private static readonly Rgba Muted = new(0.75f, 0.8f, 0.86f);
-
-    private const float ButtonRowY = -26f;
+    private const float ButtonRowY = UiTheme.PanelButtonRowY;
     private const float EndPanelHeight = 370f;
-    private const float ButtonSpacing = 186f;
+    private const float ButtonSpacing = UiTheme.PanelButtonSpacing;
 
     public static PausePanel_ViewPresenter PausePanel(SceneObject ui, _UIController c)
     {
         var panel = Box(ui, "PausePanel", new Vector2(600f, 360f), c);
         var presenter = panel.AddComponent<PausePanel_ViewPresenter>();
-        Title(panel, "PAUSED", Rgba.White);
-        Caption(panel, "OBJECTIVE", new Vector2(0f, 76f), Accent, 16f);
+        Title(panel, "PAUSED", UiTheme.Text);
+        Caption(panel, "OBJECTIVE", new Vector2(0f, 76f), UiTheme.Accent, UiTheme.HintText);
         presenter._objectiveText = new LabelBuilder
         {
             Parent = panel, Name = "ObjectiveText",
             Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 100f), Size = new Vector2(540f, 120f),
-            FontSize = 20f,
+            FontSize = UiTheme.BodyText,
         }.Build();
-        Button(panel, "MainMenuButton", "MENU", UiIcon.Home, -ButtonSpacing, Plain, Key.M, c, c.Main_Menu_Ads);
-        Button(panel, "RestartButton", "RESTART", UiIcon.Restart, 0f, Plain, Key.R, c, c.Restart_Game_Ads);
-        var resume = Button(panel, "ResumeButton", "RESUME", UiIcon.Play, ButtonSpacing, Accent, Key.Escape, c,
+        Button(panel, "MainMenuButton", "MENU", UiIcon.Home, -ButtonSpacing, UiTheme.ButtonPlain, Key.M, c, c.Main_Menu_Ads);
+        Button(panel, "RestartButton", "RESTART", UiIcon.Restart, 0f, UiTheme.ButtonPlain, Key.R, c, c.Restart_Game_Ads);
+        var resume = Button(panel, "ResumeButton", "RESUME", UiIcon.Play, ButtonSpacing, UiTheme.Accent, Key.Escape, c,
             () => c.Toggle_Pause(false), c.Resume);
         GameplayUiAssembly.PauseShortcuts(resume);
         new PanelButtonBuilder
         {
             Parent = panel, Name = "OptionsButton", Caption = "OPTIONS", Icon = UiIcon.Settings,
             Anchor = UiAnchors.TopRight, Offset = new Vector2(-18f, 18f), Size = new Vector2(150f, 40f),
-            BackColor = Plain, Key = Key.O, Sound = c, OnClick = [c.Open_Options],
+            BackColor = UiTheme.ButtonPlain, Key = Key.O, Sound = c, OnClick = [c.Open_Options],
         }.Build();
         panel.GetComponent<ModalPanel>()!.DefaultButton = resume;
         return presenter;
@@ -55,12 +48,12 @@ internal static class GameplayPanelAssembly
     {
         var panel = Box(ui, "LevelCompletePanel", new Vector2(600f, EndPanelHeight), c);
         var presenter = panel.AddComponent<LevelComplete_ViewPresenter>();
-        Title(panel, "MISSION COMPLETE", Success);
-        Stars(panel, Accent);
-        Caption(panel, "All objectives achieved. Well flown, pilot.", new Vector2(0f, 150f), Muted, 19f);
-        presenter.mainMenu_btn = Button(panel, "MainMenuButton", "MENU", UiIcon.Home, -ButtonSpacing, Plain, Key.M, c, c.Main_Menu);
-        presenter.restartLevel_btn = Button(panel, "RestartButton", "RESTART", UiIcon.Restart, 0f, Plain, Key.R, c, c.Restart_Game);
-        presenter.next_btn = Button(panel, "NextButton", "NEXT", UiIcon.Next, ButtonSpacing, Accent, UiAction.Confirm, c, c.Next_Level);
+        Title(panel, "MISSION COMPLETE", UiTheme.Success);
+        Stars(panel, UiTheme.Accent);
+        Caption(panel, "All objectives achieved. Well flown, pilot.", new Vector2(0f, 150f), UiTheme.TextMuted, UiTheme.CaptionText);
+        presenter.mainMenu_btn = Button(panel, "MainMenuButton", "MENU", UiIcon.Home, -ButtonSpacing, UiTheme.ButtonPlain, Key.M, c, c.Main_Menu);
+        presenter.restartLevel_btn = Button(panel, "RestartButton", "RESTART", UiIcon.Restart, 0f, UiTheme.ButtonPlain, Key.R, c, c.Restart_Game);
+        presenter.next_btn = Button(panel, "NextButton", "NEXT", UiIcon.Next, ButtonSpacing, UiTheme.Accent, UiAction.Confirm, c, c.Next_Level);
         presenter._removeAds = RemoveAds(panel, c);
         panel.GetComponent<ModalPanel>()!.DefaultButton = presenter.next_btn;
         return presenter;
@@ -70,15 +63,15 @@ internal static class GameplayPanelAssembly
     {
         var panel = Box(ui, "LevelFailedPanel", new Vector2(600f, EndPanelHeight), c);
         var presenter = panel.AddComponent<Gameover_ViewPresenter>();
-        Title(panel, "MISSION FAILED", Failure);
+        Title(panel, "MISSION FAILED", UiTheme.Failure);
         new ImageBuilder
         {
             Parent = panel, Name = "Cross", Icon = UiIcon.Cross,
-            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 76f), Size = new Vector2(52f), Color = Failure,
+            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 76f), Size = new Vector2(52f), Color = UiTheme.Failure,
         }.Build();
-        Caption(panel, "The mission is lost. Regroup and try again.", new Vector2(0f, 150f), Muted, 19f);
-        presenter.mainMenu_btn = Button(panel, "MainMenuButton", "MENU", UiIcon.Home, -ButtonSpacing / 2f, Plain, Key.M, c, c.Main_Menu_Ads);
-        presenter.restartLevel_btn = Button(panel, "RestartButton", "RETRY", UiIcon.Restart, ButtonSpacing / 2f, Accent, UiAction.Confirm, c,
+        Caption(panel, "The mission is lost. Regroup and try again.", new Vector2(0f, 150f), UiTheme.TextMuted, UiTheme.CaptionText);
+        presenter.mainMenu_btn = Button(panel, "MainMenuButton", "MENU", UiIcon.Home, -ButtonSpacing / 2f, UiTheme.ButtonPlain, Key.M, c, c.Main_Menu_Ads);
+        presenter.restartLevel_btn = Button(panel, "RestartButton", "RETRY", UiIcon.Restart, ButtonSpacing / 2f, UiTheme.Accent, UiAction.Confirm, c,
             c.Restart_Game_Ads);
         presenter._removeAds = RemoveAds(panel, c);
         panel.GetComponent<ModalPanel>()!.DefaultButton = presenter.restartLevel_btn;
@@ -89,11 +82,11 @@ internal static class GameplayPanelAssembly
     {
         var panel = Box(ui, "RateUsPanel", new Vector2(560f, 320f), c);
         var presenter = panel.AddComponent<RateUsPanel_ViewPresenter>();
-        Title(panel, "ENJOYING SORTIE?", Accent);
-        Stars(panel, Accent);
-        Caption(panel, "A rating in the store helps us a lot.", new Vector2(0f, 150f), Muted, 19f);
-        Button(panel, "LaterButton", "LATER", UiIcon.Cross, -ButtonSpacing / 2f, Plain, UiAction.Back, c, c.Rateus_Panel_Away);
-        var rate = Button(panel, "RateButton", "RATE", UiIcon.Star, ButtonSpacing / 2f, Accent, UiAction.Confirm, c, c.RateUs);
+        Title(panel, "ENJOYING SORTIE?", UiTheme.Accent);
+        Stars(panel, UiTheme.Accent);
+        Caption(panel, "A rating in the store helps us a lot.", new Vector2(0f, 150f), UiTheme.TextMuted, UiTheme.CaptionText);
+        Button(panel, "LaterButton", "LATER", UiIcon.Cross, -ButtonSpacing / 2f, UiTheme.ButtonPlain, UiAction.Back, c, c.Rateus_Panel_Away);
+        var rate = Button(panel, "RateButton", "RATE", UiIcon.Star, ButtonSpacing / 2f, UiTheme.Accent, UiAction.Confirm, c, c.RateUs);
         panel.GetComponent<ModalPanel>()!.DefaultButton = rate;
         return presenter;
     }
@@ -107,15 +100,15 @@ internal static class GameplayPanelAssembly
         var presenter = panel.AddComponent<RevivePanel_ViewPresenter>();
         presenter.OnScreen = c._samplePanelPosition;
         presenter.OffScreen = c._sampleAwayPosition;
-        Title(panel, "AIRCRAFT DOWN", Failure);
+        Title(panel, "AIRCRAFT DOWN", UiTheme.Failure);
         new ImageBuilder
         {
             Parent = panel, Name = "Heart", Icon = UiIcon.Heart,
-            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 74f), Size = new Vector2(54f), Color = Failure,
+            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 74f), Size = new Vector2(54f), Color = UiTheme.Failure,
         }.Build();
-        Caption(panel, "Watch a short video to fly on at full health?", new Vector2(0f, 150f), Muted, 19f);
-        presenter.no_btn = Button(panel, "NoButton", "NO", UiIcon.Cross, -ButtonSpacing / 2f, Plain, UiAction.Back, c, presenter.No);
-        presenter.yes_btn = Button(panel, "YesButton", "REVIVE", UiIcon.Play, ButtonSpacing / 2f, Accent, UiAction.Confirm, c, presenter.Yes);
+        Caption(panel, "Watch a short video to fly on at full health?", new Vector2(0f, 150f), UiTheme.TextMuted, UiTheme.CaptionText);
+        presenter.no_btn = Button(panel, "NoButton", "NO", UiIcon.Cross, -ButtonSpacing / 2f, UiTheme.ButtonPlain, UiAction.Back, c, presenter.No);
+        presenter.yes_btn = Button(panel, "YesButton", "REVIVE", UiIcon.Play, ButtonSpacing / 2f, UiTheme.Accent, UiAction.Confirm, c, presenter.Yes);
         modal.DefaultButton = presenter.yes_btn;
         panel.SetActive(false);
         return presenter;
@@ -128,11 +121,11 @@ internal static class GameplayPanelAssembly
         (panel.GetComponent<UiRect>() ?? panel.AddComponent<UiRect>()).Place(UiAnchors.Centre, Vector2.Zero, size);
         var plate = panel.AddComponent<Image>();
         plate.Sprite = UiIcons.Get(UiIcon.Panel);
-        plate.Color = PanelBack;
+        plate.Color = UiTheme.GameplayPanel;
         new ImageBuilder
         {
             Parent = panel, Name = "TopRule", Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 8f),
-            Size = new Vector2(size.X - 40f, 3f), Color = new Rgba(Accent.R, Accent.G, Accent.B, 0.7f),
+            Size = new Vector2(size.X - 40f, 3f), Color = UiTheme.AccentRule,
         }.Build();
         var modal = panel.AddComponent<ModalPanel>();
         modal.OnScreen = c._samplePanelPosition;
@@ -146,7 +139,7 @@ internal static class GameplayPanelAssembly
     {
         Parent = panel, Name = "Title", Value = title,
         Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 22f), Size = new Vector2(540f, 42f),
-        FontSize = 32f, Color = color, Bold = true,
+        FontSize = UiTheme.TitleText, Color = color, Bold = true,
     }.Build();
 
     private static void Caption(SceneObject panel, string text, Vector2 offset, Rgba color, float size) => new LabelBuilder
@@ -173,7 +166,7 @@ internal static class GameplayPanelAssembly
     {
         Parent = panel, Name = "RemoveAdsButton", Caption = "REMOVE ADS", Icon = UiIcon.Coin,
         Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 202f), Size = new Vector2(190f, 36f),
-        BackColor = new Rgba(0.3f, 0.22f, 0.45f, 1f), Key = Key.X, Sound = c, OnClick = [c.Buy_Item, c.Buy_Remove_Ads],
+        BackColor = UiTheme.ButtonPurchase, Key = Key.X, Sound = c, OnClick = [c.Buy_Item, c.Buy_Remove_Ads],
     }.Build();
 
     private static Button Button(SceneObject panel, string name, string caption, UiIcon icon, float x, Rgba back, Key key,
@@ -187,6 +180,6 @@ internal static class GameplayPanelAssembly
         _UIController c, Action[] handlers) => new PanelButtonBuilder
         {
             Parent = panel, Name = name, Caption = caption, Icon = icon, Offset = new Vector2(x, ButtonRowY),
-            BackColor = back, TextColor = back == Accent ? Rgba.Black : Rgba.White, Key = key, Action = action, Sound = c, OnClick = handlers,
+            BackColor = back, TextColor = back == UiTheme.Accent ? UiTheme.TextOnAccent : UiTheme.Text, Key = key, Action = action, Sound = c, OnClick = handlers,
         }.Build();
 }

@@ -17,7 +17,6 @@ namespace Sortie.Game.Content;
 internal static class GameplayUiAssembly
 {
     private static readonly Vector2 ReferenceSize = new(960f, 640f);
-    private static readonly Rgba Accent = GameplayPanelAssembly.Accent;
 
     public static _UIController Build()
     {
@@ -74,14 +73,14 @@ internal static class GameplayUiAssembly
         {
             Parent = hud.SceneObject, Name = "Timer",
             Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 16f), Size = new Vector2(200f, 44f),
-            FontSize = 34f, Bold = true,
+            FontSize = UiTheme.DisplayText, Bold = true,
         }.Build();
         var pause = new RoundButtonBuilder
         {
             Parent = hud.SceneObject, Name = "PauseButton", Icon = UiIcon.Pause,
             // Beside the minimap, clear of the aircraft readouts down the left edge.
             Anchor = UiAnchors.TopRight, Offset = new Vector2(-186f, 18f), Diameter = 50f,
-            BackColor = new Rgba(0.1f, 0.14f, 0.2f, 0.75f),
+            BackColor = UiTheme.HudButton,
         }.Build();
         // Escape, or the game's pause action (P, a gamepad's Start); the resume button answers to the same.
         PauseShortcuts(pause);
@@ -92,7 +91,7 @@ internal static class GameplayUiAssembly
         {
             Parent = hud.SceneObject, Name = "LevelText",
             Anchor = UiAnchors.TopLeft, Offset = new Vector2(20f, 16f), Size = new Vector2(380f, 32f),
-            FontSize = 22f, Alignment = TextAnchor.MiddleLeft,
+            FontSize = UiTheme.LeadText, Alignment = TextAnchor.MiddleLeft,
         }.Build();
         return hud;
     }
@@ -109,18 +108,18 @@ internal static class GameplayUiAssembly
     {
         var panel = GameplayPanelAssembly.Box(ui, "ObjectivePanel", new Vector2(600f, 290f), controller);
         var presenter = panel.AddComponent<ObjectivePanel_ViewPresenter>();
-        GameplayPanelAssembly.Title(panel, "OBJECTIVE", Accent);
+        GameplayPanelAssembly.Title(panel, "OBJECTIVE", UiTheme.Accent);
         presenter.objective_text = new LabelBuilder
         {
             Parent = panel, Name = "ObjectiveText",
             Anchor = UiAnchors.Centre, Offset = new Vector2(0f, -14f), Size = new Vector2(540f, 130f),
-            FontSize = 22f,
+            FontSize = UiTheme.LeadText,
         }.Build();
         // The menu's confirm action: Enter on the keyboard, A on a gamepad.
         presenter.ok_btn = new PanelButtonBuilder
         {
             Parent = panel, Name = "OkButton", Caption = "OK", Icon = UiIcon.Check,
-            Offset = new Vector2(0f, -24f), BackColor = Accent, TextColor = Rgba.Black,
+            Offset = new Vector2(0f, -24f), BackColor = UiTheme.Accent, TextColor = UiTheme.TextOnAccent,
             Action = UiAction.Confirm, OnClick = [controller.OK_Objective_Panel],
         }.Build();
         panel.GetComponent<ModalPanel>()!.DefaultButton = presenter.ok_btn;
@@ -137,7 +136,7 @@ internal static class GameplayUiAssembly
         band.Pivot = new Vector2(0.5f, 1f);
         band.SizeDelta = new Vector2(0f, 170f);
         band.AnchoredPosition = Vector2.Zero;
-        panel.AddComponent<Image>().Color = new Rgba(0f, 0f, 0f, 0.75f);
+        panel.AddComponent<Image>().Color = UiTheme.CutsceneBand;
         var presenter = panel.AddComponent<CutscenePanel_ViewPresenter>();
         panel.AddComponent<AudioSource>(); // the panel takes its own source for the typing
         presenter._typingSfx = GameSounds.TypingTick;
@@ -145,7 +144,7 @@ internal static class GameplayUiAssembly
         {
             Parent = panel, Name = "DialogText",
             Anchor = UiAnchors.Centre, Size = new Vector2(860f, 130f),
-            FontSize = 24f, Alignment = TextAnchor.MiddleLeft,
+            FontSize = UiTheme.ButtonText, Alignment = TextAnchor.MiddleLeft,
         }.Build();
         return presenter;
     }

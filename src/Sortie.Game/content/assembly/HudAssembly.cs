@@ -16,12 +16,6 @@ namespace Sortie.Game.Content;
 /// </summary>
 internal static class HudAssembly
 {
-    private static readonly Rgba Accent = new(1f, 0.82f, 0.25f);
-    private static readonly Rgba ButtonBack = new(0.1f, 0.14f, 0.2f, 0.75f);
-    private static readonly Rgba AlarmRed = new(0.85f, 0.12f, 0.1f, 0.85f);
-    private static readonly Rgba BarBack = new(0f, 0f, 0f, 0.55f);
-    private static readonly Rgba HullBlue = new(0.55f, 0.8f, 1f);
-
     public static HudParts Build(_UIController ui)
     {
         var parts = new HudParts();
@@ -31,7 +25,7 @@ internal static class HudAssembly
         parts.Crosshair.Mark = new ImageBuilder
         {
             Parent = mission, Name = "Crosshair", Icon = UiIcon.Crosshair,
-            Anchor = UiAnchors.Centre, Size = new Vector2(44f), Color = new Rgba(0.6f, 1f, 0.6f, 0.85f),
+            Anchor = UiAnchors.Centre, Size = new Vector2(44f), Color = UiTheme.Crosshair,
         }.Build();
         HelicopterHud(ui._heliFire_Panel!.SceneObject, parts);
         PlaneHud(ui._aircraft_Panel!.SceneObject, parts);
@@ -50,7 +44,7 @@ internal static class HudAssembly
         new ImageBuilder
         {
             Parent = map, Name = "PlayerMark", Icon = UiIcon.ArrowUp,
-            Anchor = UiAnchors.Centre, Size = new Vector2(16f), Color = Accent,
+            Anchor = UiAnchors.Centre, Size = new Vector2(16f), Color = UiTheme.Accent,
         }.Build();
     }
 
@@ -66,24 +60,24 @@ internal static class HudAssembly
         new ImageBuilder
         {
             Parent = root, Name = "HpHeart", Icon = UiIcon.Heart,
-            Anchor = UiAnchors.BottomLeft, Offset = new Vector2(20f, -22f), Size = new Vector2(30f), Color = new Rgba(1f, 0.35f, 0.35f),
+            Anchor = UiAnchors.BottomLeft, Offset = new Vector2(20f, -22f), Size = new Vector2(30f), Color = UiTheme.Heart,
         }.Build();
         var back = new ImageBuilder
         {
             Parent = root, Name = "HpBack",
-            Anchor = UiAnchors.BottomLeft, Offset = new Vector2(58f, -26f), Size = new Vector2(200f, 22f), Color = BarBack,
+            Anchor = UiAnchors.BottomLeft, Offset = new Vector2(58f, -26f), Size = new Vector2(200f, 22f), Color = UiTheme.Shade,
         }.Build();
         hud.HpIcon = new ImageBuilder
         {
             Parent = back.SceneObject, Name = "HpIcon",
-            Anchor = UiAnchors.TopLeft, Offset = new Vector2(2f, 2f), Size = new Vector2(196f, 18f), Color = new Rgba(0.35f, 0.9f, 0.4f),
+            Anchor = UiAnchors.TopLeft, Offset = new Vector2(2f, 2f), Size = new Vector2(196f, 18f), Color = UiTheme.HitPoints,
             Fill = FillMethod.Horizontal,
         }.Build();
         hud.HpValueText = new LabelBuilder
         {
             Parent = root, Name = "HpValueText",
             Anchor = UiAnchors.BottomLeft, Offset = new Vector2(266f, -22f), Size = new Vector2(70f, 30f),
-            FontSize = 24f, Alignment = TextAnchor.MiddleLeft, Value = "100",
+            FontSize = UiTheme.ButtonText, Alignment = TextAnchor.MiddleLeft, Value = "100",
         }.Build();
         parts.HelicopterHull = Hull(root, offset: new Vector2(20f, -60f));
 
@@ -91,25 +85,25 @@ internal static class HudAssembly
         var weaponBack = new ImageBuilder
         {
             Parent = root, Name = "WeaponPanel",
-            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-20f, -20f), Size = new Vector2(250f, 76f), Color = ButtonBack,
+            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-20f, -20f), Size = new Vector2(250f, 76f), Color = UiTheme.HudButton,
         }.Build().SceneObject;
         hud.WeaponIcon = new ImageBuilder
         {
             Parent = weaponBack, Name = "WeaponIcon", Icon = UiIcon.Fire,
-            Anchor = UiAnchors.MiddleRight, Offset = new Vector2(-10f, 0f), Size = new Vector2(56f), Color = Accent,
+            Anchor = UiAnchors.MiddleRight, Offset = new Vector2(-10f, 0f), Size = new Vector2(56f), Color = UiTheme.Accent,
         }.Build();
         hud.WeaponIcons = WeaponDefinitions.HelicopterIcons();
         var name = new LabelBuilder
         {
             Parent = weaponBack, Name = "WeaponName",
             Anchor = UiAnchors.TopLeft, Offset = new Vector2(12f, 8f), Size = new Vector2(170f, 26f),
-            FontSize = 20f, Alignment = TextAnchor.MiddleLeft,
+            FontSize = UiTheme.BodyText, Alignment = TextAnchor.MiddleLeft,
         }.Build();
         hud.BulletCount = new LabelBuilder
         {
             Parent = weaponBack, Name = "BulletCount",
             Anchor = UiAnchors.BottomLeft, Offset = new Vector2(12f, -8f), Size = new Vector2(170f, 32f),
-            FontSize = 28f, Alignment = TextAnchor.MiddleLeft, Bold = true,
+            FontSize = UiTheme.HeadingText, Alignment = TextAnchor.MiddleLeft, Bold = true,
         }.Build();
         var readout = root.AddComponent<AmmoReadout>();
         readout.Helicopter = hud;
@@ -118,7 +112,7 @@ internal static class HudAssembly
         var next = new RoundButtonBuilder
         {
             Parent = root, Name = "NextWeaponButton", Icon = UiIcon.Next,
-            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-20f, -108f), Diameter = 56f, BackColor = ButtonBack,
+            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-20f, -108f), Diameter = 56f, BackColor = UiTheme.HudButton,
         }.Build();
         next.OnClick.AddListener(hud.SwitchUpWeapon);
 
@@ -127,14 +121,14 @@ internal static class HudAssembly
         {
             Parent = root, Name = "EngineForceView",
             Anchor = UiAnchors.TopLeft, Offset = new Vector2(20f, 50f), Size = new Vector2(200f, 26f),
-            FontSize = 18f, Alignment = TextAnchor.MiddleLeft,
+            FontSize = UiTheme.LabelText, Alignment = TextAnchor.MiddleLeft,
         }.Build();
         parts.EngineReadout = root.AddComponent<EngineReadout>();
         parts.EngineReadout.View = hud.EngineForceView;
         var info = new RoundButtonBuilder
         {
             Parent = root, Name = "InfoButton", Icon = UiIcon.Settings,
-            Anchor = UiAnchors.TopLeft, Offset = new Vector2(20f, 82f), Diameter = 36f, BackColor = ButtonBack,
+            Anchor = UiAnchors.TopLeft, Offset = new Vector2(20f, 82f), Diameter = 36f, BackColor = UiTheme.HudButton,
         }.Build();
         info.OnClick.AddListener(() =>
         {
@@ -153,30 +147,30 @@ internal static class HudAssembly
         parts.PlaneFire = new RoundButtonBuilder
         {
             Parent = root, Name = "FireButton", Icon = UiIcon.Fire,
-            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-24f, -24f), Diameter = 112f, BackColor = ButtonBack,
+            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-24f, -24f), Diameter = 112f, BackColor = UiTheme.HudButton,
         }.Build();
         parts.PlaneFireIcon = FindIcon(parts.PlaneFire.SceneObject);
         parts.PlaneSwitch = new RoundButtonBuilder
         {
             Parent = root, Name = "WeaponSwitchButton", Icon = UiIcon.Next,
-            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-150f, -30f), Diameter = 60f, BackColor = ButtonBack,
+            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-150f, -30f), Diameter = 60f, BackColor = UiTheme.HudButton,
         }.Build();
         var ammoBack = new ImageBuilder
         {
             Parent = root, Name = "AmmoPanel",
-            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-24f, -148f), Size = new Vector2(200f, 64f), Color = ButtonBack,
+            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-24f, -148f), Size = new Vector2(200f, 64f), Color = UiTheme.HudButton,
         }.Build().SceneObject;
         var name = new LabelBuilder
         {
             Parent = ammoBack, Name = "WeaponName",
             Anchor = UiAnchors.TopLeft, Offset = new Vector2(12f, 4f), Size = new Vector2(180f, 24f),
-            FontSize = 18f, Alignment = TextAnchor.MiddleLeft,
+            FontSize = UiTheme.LabelText, Alignment = TextAnchor.MiddleLeft,
         }.Build();
         var count = new LabelBuilder
         {
             Parent = ammoBack, Name = "BulletCount",
             Anchor = UiAnchors.BottomLeft, Offset = new Vector2(12f, -4f), Size = new Vector2(180f, 32f),
-            FontSize = 26f, Alignment = TextAnchor.MiddleLeft, Bold = true,
+            FontSize = UiTheme.NumberText, Alignment = TextAnchor.MiddleLeft, Bold = true,
         }.Build();
         parts.PlaneAmmo = root.AddComponent<AmmoReadout>();
         parts.PlaneAmmo.Count = count;
@@ -193,25 +187,25 @@ internal static class HudAssembly
         new ImageBuilder
         {
             Parent = root, Name = "HullIcon", Icon = UiIcon.Star,
-            Anchor = UiAnchors.BottomLeft, Offset = offset + new Vector2(2f, 0f), Size = new Vector2(26f), Color = HullBlue,
+            Anchor = UiAnchors.BottomLeft, Offset = offset + new Vector2(2f, 0f), Size = new Vector2(26f), Color = UiTheme.HullHealthy,
         }.Build();
         var back = new ImageBuilder
         {
             Parent = root, Name = "HullBack",
-            Anchor = UiAnchors.BottomLeft, Offset = offset + new Vector2(38f, -4f), Size = new Vector2(200f, 16f), Color = BarBack,
+            Anchor = UiAnchors.BottomLeft, Offset = offset + new Vector2(38f, -4f), Size = new Vector2(200f, 16f), Color = UiTheme.Shade,
         }.Build();
         var readout = root.AddComponent<HullReadout>();
         readout.Bar = new ImageBuilder
         {
             Parent = back.SceneObject, Name = "HullBar",
-            Anchor = UiAnchors.TopLeft, Offset = new Vector2(2f, 2f), Size = new Vector2(196f, 12f), Color = HullBlue,
+            Anchor = UiAnchors.TopLeft, Offset = new Vector2(2f, 2f), Size = new Vector2(196f, 12f), Color = UiTheme.HullHealthy,
             Fill = FillMethod.Horizontal,
         }.Build();
         readout.Value = new LabelBuilder
         {
             Parent = root, Name = "HullValue",
             Anchor = UiAnchors.BottomLeft, Offset = offset + new Vector2(246f, 0f), Size = new Vector2(70f, 26f),
-            FontSize = 20f, Alignment = TextAnchor.MiddleLeft, Value = "100",
+            FontSize = UiTheme.BodyText, Alignment = TextAnchor.MiddleLeft, Value = "100",
         }.Build();
         return readout;
     }
@@ -223,13 +217,13 @@ internal static class HudAssembly
         var band = new ImageBuilder
         {
             Parent = parent, Name = name,
-            Anchor = UiAnchors.TopCentre, Offset = offset, Size = size, Color = AlarmRed,
+            Anchor = UiAnchors.TopCentre, Offset = offset, Size = size, Color = UiTheme.Alarm,
         }.Build().SceneObject;
         new LabelBuilder
         {
             Parent = band, Name = "Caption",
             Anchor = UiAnchors.TopLeft, Size = size,
-            FontSize = 20f, Alignment = TextAnchor.MiddleCenter, Value = caption, Bold = true,
+            FontSize = UiTheme.BodyText, Alignment = TextAnchor.MiddleCenter, Value = caption, Bold = true,
         }.Build();
         var beep = band.AddComponent<AudioSource>();
         beep.Clip = GameSounds.DamageAlarm;

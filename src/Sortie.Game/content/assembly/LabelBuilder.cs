@@ -18,11 +18,11 @@ internal sealed class LabelBuilder
     /// <summary>Offset from the anchor point in reference pixels, y down.</summary>
     public Vector2 Offset { get; init; }
     public required Vector2 Size { get; init; }
-    public float FontSize { get; init; } = 24f;
+    public float FontSize { get; init; } = UiTheme.ButtonText;
     public TextAnchor Alignment { get; init; } = TextAnchor.MiddleCenter;
     /// <summary>Fixed text; null for a label its presenter fills in.</summary>
     public string? Value { get; init; }
-    /// <summary>Null keeps the text's default white.</summary>
+    /// <summary>Null keeps the text's default, the theme's text colour.</summary>
     public Rgba? Color { get; init; }
     public bool Bold { get; init; }
     /// <summary>Null: the pivot sits on the anchor point.</summary>
@@ -37,7 +37,7 @@ internal sealed class LabelBuilder
         var text = o.AddComponent<Text>();
         text.FontSize = FontSize;
         text.Alignment = Alignment;
-        text.Shadow = true;
+        text.Shadow = UiTheme.TextShadow;
         text.Bold = Bold;
         if (Wrap is { } wrap) text.Wrap = wrap;
         if (Value is not null) text.Value = Value;

@@ -13,7 +13,7 @@ namespace Sortie.Game.Content;
 /// </summary>
 internal sealed class PanelButtonBuilder
 {
-    public static readonly Vector2 DefaultSize = new(170f, 52f);
+    public static readonly Vector2 DefaultSize = UiTheme.PanelButtonSize;
 
     public required SceneObject Parent { get; init; }
     public required string Name { get; init; }
@@ -23,7 +23,7 @@ internal sealed class PanelButtonBuilder
     public Vector2 Offset { get; init; }
     public Vector2 Size { get; init; } = DefaultSize;
     public required Rgba BackColor { get; init; }
-    public Rgba TextColor { get; init; } = Rgba.White;
+    public Rgba TextColor { get; init; } = UiTheme.Text;
     public Key Key { get; init; }
     public UiAction? Action { get; init; }
     public GamepadButton? Pad { get; init; }
@@ -55,7 +55,7 @@ internal sealed class PanelButtonBuilder
         {
             Parent = o, Name = "Caption", Value = Caption,
             Anchor = UiAnchors.Centre, Offset = new Vector2(iconSize / 2f + 4f, 0f), Size = new Vector2(Size.X - iconSize - 28f, Size.Y),
-            FontSize = 19f, Bold = true, Color = TextColor,
+            FontSize = UiTheme.CaptionText, Bold = true, Color = TextColor,
         }.Build();
         return button;
     }

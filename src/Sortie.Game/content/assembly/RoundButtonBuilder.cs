@@ -12,7 +12,6 @@ namespace Sortie.Game.Content;
 /// </summary>
 internal sealed class RoundButtonBuilder
 {
-    private static readonly Rgba RimColor = new(1f, 1f, 1f, 0.4f);
     /// <summary>The icon's share of the button's diameter.</summary>
     private const float IconScale = 0.55f;
 
@@ -34,8 +33,8 @@ internal sealed class RoundButtonBuilder
         back.Sprite = UiIcons.Get(UiIcon.Circle);
         back.Color = BackColor;
         var button = o.AddComponent<Button>();
-        new ImageBuilder { Parent = o, Name = "Rim", Icon = UiIcon.Ring, Size = new Vector2(Diameter), Color = RimColor }.Build();
-        new ImageBuilder { Parent = o, Name = "Icon", Icon = Icon, Size = new Vector2(Diameter * IconScale), Color = Rgba.White }.Build();
+        new ImageBuilder { Parent = o, Name = "Rim", Icon = UiIcon.Ring, Size = new Vector2(Diameter), Color = UiTheme.RoundRim }.Build();
+        new ImageBuilder { Parent = o, Name = "Icon", Icon = Icon, Size = new Vector2(Diameter * IconScale), Color = UiTheme.Text }.Build();
         return button;
     }
 }

@@ -15,9 +15,6 @@ namespace Sortie.Game.Content;
 /// </summary>
 internal static class TrafficAssembly
 {
-    public static readonly Rgba CivilianColor = Rgba.White;
-    public static readonly Rgba VehicleColor = Rgba.Yellow;
-
     public static SceneObject Build(MissionDefinition m, SceneObject level)
     {
         var traffic = new SceneObject("Traffic", level);
@@ -47,7 +44,7 @@ internal static class TrafficAssembly
         gait.LegRight = Cast.FindPart(civilian, "LegRight");
         gait.ArmLeft = Cast.FindPart(civilian, "ArmLeft");
         gait.ArmRight = Cast.FindPart(civilian, "ArmRight");
-        Icon(civilian, CivilianColor, 5f);
+        Icon(civilian, UiTheme.MinimapCivilian, 5f);
     }
 
     private static void Vehicle(int index, VehicleDefinition v, SceneObject traffic)
@@ -59,7 +56,7 @@ internal static class TrafficAssembly
         box.Size = v.Kind == eVehicleKind.Bus ? new Vector3(2.6f, 3.2f, 12f) : new Vector3(2.5f, 3f, 8f);
         box.Center = new Vector3(0f, box.Size.Y / 2f, 0f);
         ContentLooks.Vehicle(vehicle, v.Kind);
-        Icon(vehicle, VehicleColor, 7f);
+        Icon(vehicle, UiTheme.MinimapVehicle, 7f);
     }
 
     /// <summary>A kinematic body (so its collider moves in the simulation and meets others) on a spline mover.</summary>

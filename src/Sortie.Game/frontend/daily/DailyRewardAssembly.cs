@@ -16,11 +16,6 @@ namespace Sortie.Game.Frontend;
 /// </summary>
 public static class DailyRewardAssembly
 {
-    private static readonly Rgba Dim = new(0f, 0f, 0f, 0.6f);
-    private static readonly Rgba CardBack = new(0.06f, 0.09f, 0.14f, 0.96f);
-    private static readonly Rgba Gold = new(1f, 0.82f, 0.25f);
-    private static readonly Rgba Soft = new(0.8f, 0.86f, 0.95f);
-
     /// <summary>Builds the panel under <paramref name="canvas"/> and returns its root object.</summary>
     public static SceneObject Build(SceneObject canvas)
     {
@@ -28,44 +23,44 @@ public static class DailyRewardAssembly
         (panel.GetComponent<UiRect>() ?? panel.AddComponent<UiRect>()).Stretch();
         // The dimmed backdrop takes the clicks, so the menu under it waits for the claim.
         var dim = panel.AddComponent<Image>();
-        dim.Color = Dim;
+        dim.Color = UiTheme.Dim;
         dim.RaycastTarget = true;
 
         var card = new ImageBuilder
         {
-            Parent = panel, Name = "Card", Anchor = UiAnchors.Centre, Size = new Vector2(520f, 380f), Color = CardBack,
+            Parent = panel, Name = "Card", Anchor = UiAnchors.Centre, Size = new Vector2(520f, 380f), Color = UiTheme.CardPanel,
         }.Build().SceneObject;
         new ImageBuilder
         {
-            Parent = card, Name = "Band", Anchor = UiAnchors.TopCentre, Size = new Vector2(520f, 6f), Color = Gold,
+            Parent = card, Name = "Band", Anchor = UiAnchors.TopCentre, Size = new Vector2(520f, 6f), Color = UiTheme.Accent,
         }.Build();
         new LabelBuilder
         {
             Parent = card, Name = "Title", Value = "DAILY REWARD",
             Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 22f), Size = new Vector2(480f, 44f),
-            FontSize = 34f, Color = Gold, Bold = true,
+            FontSize = UiTheme.DisplayText, Color = UiTheme.Accent, Bold = true,
         }.Build();
         new ImageBuilder
         {
             Parent = card, Name = "Glow", Icon = UiIcon.Glow,
-            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 64f), Size = new Vector2(150f), Color = new Rgba(1f, 0.8f, 0.3f, 0.55f),
+            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 64f), Size = new Vector2(150f), Color = UiTheme.RewardGlow,
         }.Build();
         new ImageBuilder
         {
             Parent = card, Name = "Gift", Icon = UiIcon.Gift,
-            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 86f), Size = new Vector2(104f), Color = Gold,
+            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 86f), Size = new Vector2(104f), Color = UiTheme.Accent,
         }.Build();
         new LabelBuilder
         {
             Parent = card, Name = "Reward", Value = "Today's reward unlocks a level",
             Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 208f), Size = new Vector2(480f, 34f),
-            FontSize = 24f, Bold = true,
+            FontSize = UiTheme.ButtonText, Bold = true,
         }.Build();
         new LabelBuilder
         {
             Parent = card, Name = "Hint", Value = "Come back tomorrow for another one.",
             Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 244f), Size = new Vector2(480f, 26f),
-            FontSize = 18f, Color = Soft,
+            FontSize = UiTheme.LabelText, Color = UiTheme.TextSoft,
         }.Build();
         var claim = ClaimButton(card);
 
@@ -75,7 +70,7 @@ public static class DailyRewardAssembly
         daily.DailyRewardPanel = panel;
         claim.OnClick.AddListener(daily.DailyRewardClaim);
         panel.SetActive(false);
-        NotificationToast.Ensure();
+        NotificationToast.Ensure(UiTheme.Toast);
         return panel;
     }
 
@@ -86,7 +81,7 @@ public static class DailyRewardAssembly
             .Place(anchor: UiAnchors.BottomCentre, anchoredPosition: new Vector2(0f, -26f), size: new Vector2(240f, 62f), pivot: UiAnchors.BottomCentre);
         var back = o.AddComponent<Image>();
         back.Sprite = UiIcons.Get(UiIcon.Panel);
-        back.Color = Gold;
+        back.Color = UiTheme.Accent;
         var button = o.AddComponent<Button>();
         // Enter on the keyboard, A on a gamepad; the badge on the button names the key.
         button.ShortcutAction = ActionId.Of(UiAction.Confirm);
@@ -94,7 +89,7 @@ public static class DailyRewardAssembly
         {
             Parent = o, Name = "Label", Value = "CLAIM",
             Anchor = UiAnchors.Centre, Size = new Vector2(240f, 62f),
-            FontSize = 28f, Color = Rgba.Black, Bold = true,
+            FontSize = UiTheme.HeadingText, Color = UiTheme.TextOnAccent, Bold = true,
         }.Build();
         return button;
     }

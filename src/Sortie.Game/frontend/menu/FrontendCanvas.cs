@@ -28,8 +28,8 @@ internal static class FrontendCanvas
         var text = new LabelBuilder
         {
             Parent = canvas, Name = "Loading", Value = "LOADING…", Anchor = UiAnchors.BottomRight,
-            Offset = new Vector2(-24f, -20f), Size = new Vector2(260f, 36f), FontSize = 24f,
-            Alignment = TextAnchor.MiddleRight, Color = MenuStyle.Accent, Bold = true,
+            Offset = new Vector2(-24f, -20f), Size = new Vector2(260f, 36f), FontSize = UiTheme.ButtonText,
+            Alignment = TextAnchor.MiddleRight, Color = UiTheme.AccentWarm, Bold = true,
         }.Build();
         text.SceneObject.SetActive(false);
         return text.SceneObject;

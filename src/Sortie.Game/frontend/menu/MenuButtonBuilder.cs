@@ -18,10 +18,10 @@ internal sealed class MenuButtonBuilder
     public required string Label { get; init; }
     public Vector2 Anchor { get; init; } = UiAnchors.Centre;
     public Vector2 Offset { get; init; }
-    public Vector2 Size { get; init; } = new(220f, 56f);
-    public Rgba BackColor { get; init; } = MenuStyle.Secondary;
-    public Rgba TextColor { get; init; } = MenuStyle.LightText;
-    public float FontSize { get; init; } = 24f;
+    public Vector2 Size { get; init; } = UiTheme.MenuButtonSize;
+    public Rgba BackColor { get; init; } = UiTheme.ButtonSecondary;
+    public Rgba TextColor { get; init; } = UiTheme.TextLight;
+    public float FontSize { get; init; } = UiTheme.ButtonText;
     public UiIcon? Icon { get; init; }
     public Key Key { get; init; }
     public ActionId? Action { get; init; }

@@ -15,18 +15,18 @@ internal static class MenuTitle
         new LabelBuilder
         {
             Parent = title, Name = "Name", Value = "SORTIE", Anchor = UiAnchors.TopCentre,
-            Size = new Vector2(640f, 110f) * scale, FontSize = 104f * scale, Color = MenuStyle.Accent, Bold = true,
+            Size = new Vector2(640f, 110f) * scale, FontSize = UiTheme.LogoText * scale, Color = UiTheme.AccentWarm, Bold = true,
         }.Build();
         new ImageBuilder
         {
             Parent = title, Name = "Rule", Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 112f * scale),
-            Size = new Vector2(360f * scale, 3f), Color = MenuStyle.PanelRim,
+            Size = new Vector2(360f * scale, 3f), Color = UiTheme.AccentRim,
         }.Build();
         new LabelBuilder
         {
             Parent = title, Name = "Strapline", Value = "COMBAT FLIGHT MISSIONS", Anchor = UiAnchors.TopCentre,
-            Offset = new Vector2(0f, 122f * scale), Size = new Vector2(640f, 34f) * scale, FontSize = 22f * scale,
-            Color = MenuStyle.LightText, Bold = true,
+            Offset = new Vector2(0f, 122f * scale), Size = new Vector2(640f, 34f) * scale, FontSize = UiTheme.LeadText * scale,
+            Color = UiTheme.TextLight, Bold = true,
         }.Build();
         return title;
     }

@@ -38,7 +38,7 @@ internal static class MenuUiAssembly
         presenter.btnPlay = Wire(new MenuButtonBuilder
         {
             Parent = panel, Name = "PlayButton", Label = "PLAY", Offset = new Vector2(0f, 70f), Size = new Vector2(300f, 76f),
-            BackColor = MenuStyle.Accent, TextColor = MenuStyle.DarkText, FontSize = 34f, Icon = UiIcon.Play,
+            BackColor = UiTheme.AccentWarm, TextColor = UiTheme.TextDark, FontSize = UiTheme.DisplayText, Icon = UiIcon.Play,
             Key = Key.Space,
         }.Build(), menu, menu.On_Play_Button_Pressed);
         presenter.btnSettings = Wire(new MenuButtonBuilder
@@ -54,7 +54,7 @@ internal static class MenuUiAssembly
         var privacy = Wire(new MenuButtonBuilder
         {
             Parent = panel, Name = "PrivacyButton", Label = "PRIVACY", Anchor = UiAnchors.BottomLeft, Offset = new Vector2(100f, -36f),
-            Size = new Vector2(160f, 44f), BackColor = MenuStyle.Quiet, FontSize = 18f, Icon = UiIcon.Check, Key = Key.F2,
+            Size = new Vector2(160f, 44f), BackColor = UiTheme.ButtonQuiet, FontSize = UiTheme.LabelText, Icon = UiIcon.Check, Key = Key.F2,
         }.Build(), menu, () => menu.privatePolicy?.SetActive(true));
         privacy.SceneObject.SetActive(false);
         consent.PrivacyButton = privacy.SceneObject;
@@ -63,8 +63,8 @@ internal static class MenuUiAssembly
         {
             Parent = panel, Name = "Hint", Value = "Arrows / D-pad choose    Enter / A press    O options    Esc / B quit",
             // Above the ad banner's strip.
-            Anchor = UiAnchors.BottomCentre, Offset = new Vector2(0f, -AdOverlay.BannerSafeHeight - 4f), Size = new Vector2(700f, 26f), FontSize = 16f,
-            Color = new Rgba(0.9f, 0.93f, 1f, 0.8f),
+            Anchor = UiAnchors.BottomCentre, Offset = new Vector2(0f, -AdOverlay.BannerSafeHeight - 4f), Size = new Vector2(700f, 26f), FontSize = UiTheme.HintText,
+            Color = UiTheme.TextFooter,
         }.Build();
         hint.Alignment = TextAnchor.MiddleCenter;
 
@@ -76,7 +76,7 @@ internal static class MenuUiAssembly
     private static Button Secondary(SceneObject panel, string name, string label, float x, UiIcon icon, Key key) => new MenuButtonBuilder
     {
         Parent = panel, Name = name, Label = label, Offset = new Vector2(x, 168f), Size = new Vector2(215f, 54f),
-        FontSize = 20f, Icon = icon, Key = key,
+        FontSize = UiTheme.BodyText, Icon = icon, Key = key,
     }.Build();
 
     private static void ExitPanel(SceneObject canvas, MenuManager menu)
@@ -91,32 +91,32 @@ internal static class MenuUiAssembly
         // The shade travels with the box and keeps the menu's buttons from taking clicks while it is open.
         var shade = new SceneObject("Shade", panel);
         shade.AddComponent<UiRect>().Place(UiAnchors.Centre, Vector2.Zero, new Vector2(4000f, 4000f));
-        shade.AddComponent<Image>().Color = MenuStyle.Dim;
+        shade.AddComponent<Image>().Color = UiTheme.MenuDim;
         var box = new SceneObject("Box", panel);
         box.AddComponent<UiRect>().Stretch();
         var back = box.AddComponent<Image>();
         back.Sprite = UiIcons.Get(UiIcon.Panel);
-        back.Color = MenuStyle.PanelBack;
-        new ImageBuilder { Parent = box, Name = "Rim", Icon = UiIcon.PanelOutline, Size = ExitBoxSize, Color = MenuStyle.PanelRim }.Build();
+        back.Color = UiTheme.MenuPanel;
+        new ImageBuilder { Parent = box, Name = "Rim", Icon = UiIcon.PanelOutline, Size = ExitBoxSize, Color = UiTheme.AccentRim }.Build();
         new LabelBuilder
         {
             Parent = box, Name = "Heading", Value = "LEAVING ALREADY?", Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 22f),
-            Size = new Vector2(460f, 40f), FontSize = 30f, Color = MenuStyle.Accent, Bold = true,
+            Size = new Vector2(460f, 40f), FontSize = UiTheme.DialogTitleText, Color = UiTheme.AccentWarm, Bold = true,
         }.Build();
         new LabelBuilder
         {
             Parent = box, Name = "Question", Value = "Your progress is saved. Quit Sortie?", Anchor = UiAnchors.TopCentre,
-            Offset = new Vector2(0f, 80f), Size = new Vector2(460f, 50f), FontSize = 20f,
+            Offset = new Vector2(0f, 80f), Size = new Vector2(460f, 50f), FontSize = UiTheme.BodyText,
         }.Build();
         var yes = Wire(new MenuButtonBuilder
         {
             Parent = box, Name = "YesButton", Label = "QUIT", Anchor = UiAnchors.BottomCentre, Offset = new Vector2(-120f, -48f),
-            Size = new Vector2(200f, 56f), BackColor = MenuStyle.Danger, Icon = UiIcon.Check, Key = Key.Y,
+            Size = new Vector2(200f, 56f), BackColor = UiTheme.ButtonDanger, Icon = UiIcon.Check, Key = Key.Y,
         }.Build(), menu, () => menu.Exit_Panel_Button_Pressed(true));
         Wire(new MenuButtonBuilder
         {
             Parent = box, Name = "NoButton", Label = "STAY", Anchor = UiAnchors.BottomCentre, Offset = new Vector2(120f, -48f),
-            Size = new Vector2(200f, 56f), BackColor = MenuStyle.Secondary, Icon = UiIcon.Back, Action = ActionId.Of(UiAction.Back),
+            Size = new Vector2(200f, 56f), BackColor = UiTheme.ButtonSecondary, Icon = UiIcon.Back, Action = ActionId.Of(UiAction.Back),
         }.Build(), menu, () => menu.Exit_Panel_Button_Pressed(false));
         panel.AddComponent<KeyboardFocus>()._firstFocus = yes;
         // Waits off screen, hidden, until the back key slides it in.
@@ -130,7 +130,7 @@ internal static class MenuUiAssembly
         var o = new SceneObject("LoadingImage", canvas);
         o.AddComponent<UiRect>().Stretch();
         var image = o.AddComponent<RawImage>();
-        image.Color = new Rgba(0.03f, 0.05f, 0.09f, 1f);
+        image.Color = UiTheme.LoadingBack;
         MenuTitle.Build(o, new Vector2(0f, 200f), scale: 0.8f);
         FrontendCanvas.LoadingLabel(o).SetActive(true);
         o.SetActive(false);

@@ -16,9 +16,6 @@ namespace Sortie.Game.Frontend;
 internal sealed class LevelButtonBuilder
 {
     public static readonly Vector2 Size = new(164f, 150f);
-    private static readonly Rgba Face = new(0.16f, 0.36f, 0.58f);
-    private static readonly Rgba LockShade = new(0.02f, 0.03f, 0.05f, 0.62f);
-    private static readonly Rgba FrameColor = new(1f, 0.85f, 0.3f);
 
     public required SceneObject Parent { get; init; }
     public required int Level { get; init; }
@@ -33,7 +30,7 @@ internal sealed class LevelButtonBuilder
         (o.GetComponent<UiRect>() ?? o.AddComponent<UiRect>()).Place(UiAnchors.TopLeft, Offset, Size, pivot: UiAnchors.TopLeft);
         var face = o.AddComponent<Image>();
         face.Sprite = UiIcons.Get(UiIcon.Panel);
-        face.Color = Face;
+        face.Color = UiTheme.LevelFace;
         var button = o.AddComponent<Button>();
         button.ShortcutKey = Key.Digit0 + (Level + 1) % 10;
         var level = Level;
@@ -44,24 +41,24 @@ internal sealed class LevelButtonBuilder
         {
             Parent = o, Name = "Number", Value = (Level + 1).ToString(),
             Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 14f), Size = new Vector2(Size.X, 56f),
-            FontSize = 46f, Bold = true,
+            FontSize = UiTheme.NumeralText, Bold = true,
         }.Build();
         new LabelBuilder
         {
             Parent = o, Name = "MissionName", Value = MissionName,
             Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 78f), Size = new Vector2(Size.X - 12f, 24f),
-            FontSize = 15f,
+            FontSize = UiTheme.SmallText,
         }.Build();
         new LabelBuilder
         {
             Parent = o, Name = "Aircraft", Value = Aircraft,
             Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 106f), Size = new Vector2(Size.X - 12f, 22f),
-            FontSize = 13f, Color = new Rgba(0.75f, 0.85f, 1f),
+            FontSize = UiTheme.FineText, Color = UiTheme.TextCool,
         }.Build();
 
         var frame = new ImageBuilder
         {
-            Parent = o, Name = "FocusFrame", Icon = UiIcon.PanelOutline, Size = Size + new Vector2(10f), Color = FrameColor,
+            Parent = o, Name = "FocusFrame", Icon = UiIcon.PanelOutline, Size = Size + new Vector2(10f), Color = UiTheme.FocusFrame,
         }.Build();
         frame.SetAlpha(0f);
         var focus = o.AddComponent<FocusFrame>();
@@ -79,7 +76,7 @@ internal sealed class LevelButtonBuilder
         var lockObject = new SceneObject("Lock", levelButton);
         var rect = lockObject.AddComponent<UiRect>();
         rect.Stretch();
-        lockObject.AddComponent<Image>().Color = LockShade;
+        lockObject.AddComponent<Image>().Color = UiTheme.LockShade;
         var lockButton = lockObject.AddComponent<Button>();
         lockButton.ShortcutKey = Key.Digit0 + (level + 1) % 10;
         lockButton.ShowShortcut = false; // the level button's badge already names the key
@@ -87,7 +84,7 @@ internal sealed class LevelButtonBuilder
         new ImageBuilder
         {
             Parent = lockObject, Name = "LockIcon", Icon = UiIcon.Lock,
-            Anchor = UiAnchors.TopRight, Offset = new Vector2(-8f, 8f), Size = new Vector2(40f), Color = Rgba.White,
+            Anchor = UiAnchors.TopRight, Offset = new Vector2(-8f, 8f), Size = new Vector2(40f), Color = UiTheme.Text,
         }.Build();
         return lockButton;
     }

@@ -14,9 +14,6 @@ namespace Sortie.Game.Frontend;
 /// </summary>
 public static class LevelSelectionAssembly
 {
-    private static readonly Rgba PanelBack = new(0.05f, 0.08f, 0.12f, 0.86f);
-    private static readonly Rgba Accent = new(1f, 0.82f, 0.25f);
-    private static readonly Rgba VideoColor = new(0.3f, 0.7f, 0.35f);
     private static readonly Vector2 OffScreen = new(0f, -700f);
     private const float PanelHeight = 600f;
     // The centred panel's lower edge lies under the ad banner's strip: its bottom row (back, the unlock
@@ -54,7 +51,7 @@ public static class LevelSelectionAssembly
     {
         var panel = Box(root, "LevelSelectionPanel", new Vector2(940f, PanelHeight), onScreen: true);
         screen.Level_Selection_Panel = panel;
-        Label(panel, "Title", "SELECT MISSION", UiAnchors.TopCentre, new Vector2(0f, 18f), new Vector2(600f, 48f), 36f, Accent);
+        Label(panel, "Title", "SELECT MISSION", UiAnchors.TopCentre, new Vector2(0f, 18f), new Vector2(600f, 48f), UiTheme.ScreenTitleText, UiTheme.Accent);
 
         var buttons = new Button[LevelSelect.Count];
         for (var i = 0; i < buttons.Length; i++)
@@ -71,16 +68,16 @@ public static class LevelSelectionAssembly
         screen.btn_levels = buttons;
 
         screen.btn_back = TextButton(panel, "BackButton", "BACK", UiAnchors.BottomLeft, new Vector2(36f, BottomRowY), new Vector2(170f, 56f),
-            new Rgba(0.55f, 0.6f, 0.68f), screen.Back_Key);
+            UiTheme.ButtonGrey, screen.Back_Key);
         screen.btn_back.ShortcutAction = ActionId.Of(UiAction.Back);
         screen.btn_select = TextButton(panel, "SelectButton", "PLAY", UiAnchors.BottomRight, new Vector2(-36f, BottomRowY), new Vector2(200f, 56f),
-            Accent, screen.OnSelectPress);
+            UiTheme.Accent, screen.OnSelectPress);
         screen.btn_select.ShortcutKey = Key.Space;
         screen.btn_select.ShortcutGamepadButton = GamepadButton.Start;
 
         // First child: the counter text the screen rewrites.
         var video = TextButton(panel, "RewardedVideoButton", "", UiAnchors.BottomCentre, new Vector2(0f, BottomRowY), new Vector2(440f, 56f),
-            VideoColor, screen.Rewarded_Video_Pressed, fontSize: 16f);
+            UiTheme.ButtonVideo, screen.Rewarded_Video_Pressed, fontSize: UiTheme.HintText);
         video.ShortcutKey = Key.V;
         video.ShortcutGamepadButton = GamepadButton.FaceLeft;
         video.SceneObject.SetActive(false);
@@ -90,12 +87,12 @@ public static class LevelSelectionAssembly
     private static SceneObject LockedPanel(SceneObject root, LevelSelection_ViewPresenter screen)
     {
         var panel = Box(root, "LevelLockedPanel", new Vector2(600f, 300f), onScreen: false);
-        Label(panel, "Title", "MISSION LOCKED", UiAnchors.TopCentre, new Vector2(0f, 20f), new Vector2(540f, 40f), 30f, Accent);
+        Label(panel, "Title", "MISSION LOCKED", UiAnchors.TopCentre, new Vector2(0f, 20f), new Vector2(540f, 40f), UiTheme.DialogTitleText, UiTheme.Accent);
         Label(panel, "Message", "Pass the mission before this one to unlock it,\nor watch one video to fly it once.",
-            UiAnchors.TopCentre, new Vector2(0f, 80f), new Vector2(540f, 90f), 20f, null);
+            UiAnchors.TopCentre, new Vector2(0f, 80f), new Vector2(540f, 90f), UiTheme.BodyText, null);
         screen._lockedOk = OkButton(panel, screen.Ok_Pressed_LockedLevel, new Vector2(-110f, -24f));
         var once = TextButton(panel, "FlyOnceButton", "FLY ONCE (VIDEO)", UiAnchors.BottomCentre, new Vector2(110f, -24f), new Vector2(200f, 52f),
-            VideoColor, screen.Play_Locked_Level_Once, fontSize: 17f);
+            UiTheme.ButtonVideo, screen.Play_Locked_Level_Once, fontSize: UiTheme.CompactText);
         once.ShortcutKey = Key.V;
         once.ShortcutGamepadButton = GamepadButton.FaceLeft;
         return panel;
@@ -105,8 +102,8 @@ public static class LevelSelectionAssembly
     {
         var panel = Box(root, "ObjectivePanel", new Vector2(640f, 320f), onScreen: false);
         var presenter = panel.AddComponent<LevelObjectivePanel_ViewPresenter>();
-        Label(panel, "Title", "OBJECTIVE", UiAnchors.TopCentre, new Vector2(0f, 18f), new Vector2(560f, 40f), 28f, Accent);
-        presenter._objectiveText = Label(panel, "ObjectiveText", "", UiAnchors.TopCentre, new Vector2(0f, 66f), new Vector2(580f, 160f), 19f, null);
+        Label(panel, "Title", "OBJECTIVE", UiAnchors.TopCentre, new Vector2(0f, 18f), new Vector2(560f, 40f), UiTheme.HeadingText, UiTheme.Accent);
+        presenter._objectiveText = Label(panel, "ObjectiveText", "", UiAnchors.TopCentre, new Vector2(0f, 66f), new Vector2(580f, 160f), UiTheme.CaptionText, null);
         presenter._objectiveText.Wrap = true;
         screen._objectiveOk = OkButton(panel, screen.OkPressed_ObjectivePanel, Vector2.Zero with { Y = -24f });
         return presenter;
@@ -118,14 +115,14 @@ public static class LevelSelectionAssembly
         var shade = new SceneObject("NoRewardedPanel", root);
         Rect(shade).Stretch();
         var back = shade.AddComponent<Image>();
-        back.Color = new Rgba(0f, 0f, 0f, 0.55f);
+        back.Color = UiTheme.Shade;
         back.RaycastTarget = true;
         var box = new SceneObject("Box", shade);
         Rect(box).Place(anchor: UiAnchors.Centre, anchoredPosition: Vector2.Zero, size: new Vector2(560f, 240f));
-        box.AddComponent<Image>().Color = PanelBack;
-        Label(box, "Title", "NO VIDEO RIGHT NOW", UiAnchors.TopCentre, new Vector2(0f, 20f), new Vector2(520f, 40f), 28f, Accent);
+        box.AddComponent<Image>().Color = UiTheme.SelectionPanel;
+        Label(box, "Title", "NO VIDEO RIGHT NOW", UiAnchors.TopCentre, new Vector2(0f, 20f), new Vector2(520f, 40f), UiTheme.HeadingText, UiTheme.Accent);
         Label(box, "Message", "No video can be played at the moment.\nCheck the network connection and try again later.",
-            UiAnchors.TopCentre, new Vector2(0f, 74f), new Vector2(520f, 70f), 18f, null);
+            UiAnchors.TopCentre, new Vector2(0f, 74f), new Vector2(520f, 70f), UiTheme.LabelText, null);
         screen._noRewardedOk = OkButton(box, screen.Close_No_Rewarded_Panel, new Vector2(0f, -22f));
         shade.SetActive(false);
         return shade;
@@ -136,14 +133,14 @@ public static class LevelSelectionAssembly
 
     private static Button OkButton(SceneObject panel, Action onClick, Vector2 offset)
     {
-        var ok = TextButton(panel, "OkButton", "OK", UiAnchors.BottomCentre, offset, new Vector2(160f, 52f), Accent, onClick);
+        var ok = TextButton(panel, "OkButton", "OK", UiAnchors.BottomCentre, offset, new Vector2(160f, 52f), UiTheme.Accent, onClick);
         // The menus' confirm action: Enter on the keyboard, A on a gamepad.
         ok.ShortcutAction = ActionId.Of(UiAction.Confirm);
         return ok;
     }
 
     private static Button TextButton(SceneObject parent, string name, string label, Vector2 anchor, Vector2 offset, Vector2 size,
-        Rgba color, Action onClick, float fontSize = 24f)
+        Rgba color, Action onClick, float fontSize = UiTheme.ButtonText)
     {
         var o = new SceneObject(name, parent);
         Rect(o).Place(anchor: anchor, anchoredPosition: offset, size: size, pivot: anchor);
@@ -152,7 +149,7 @@ public static class LevelSelectionAssembly
         face.Color = color;
         var button = o.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
-        var text = Label(o, "Label", label, UiAnchors.Centre, Vector2.Zero, size - new Vector2(16f, 4f), fontSize, Rgba.Black);
+        var text = Label(o, "Label", label, UiAnchors.Centre, Vector2.Zero, size - new Vector2(16f, 4f), fontSize, UiTheme.TextOnAccent);
         text.Shadow = false;
         return button;
     }
@@ -161,7 +158,7 @@ public static class LevelSelectionAssembly
         new LabelBuilder
         {
             Parent = parent, Name = name, Value = value, Anchor = anchor, Offset = offset, Size = size,
-            FontSize = fontSize, Color = color, Bold = fontSize >= 24f,
+            FontSize = fontSize, Color = color, Bold = fontSize >= UiTheme.ButtonText,
         }.Build();
 
     private static SceneObject Box(SceneObject parent, string name, Vector2 size, bool onScreen)
@@ -170,7 +167,7 @@ public static class LevelSelectionAssembly
         Rect(panel).Place(anchor: UiAnchors.Centre, anchoredPosition: onScreen ? Vector2.Zero : OffScreen, size: size);
         var image = panel.AddComponent<Image>();
         image.Sprite = Engine.UI.Icons.UiIcons.Get(Engine.UI.Icons.UiIcon.Panel);
-        image.Color = PanelBack;
+        image.Color = UiTheme.SelectionPanel;
         image.RaycastTarget = true;
         return panel;
     }

@@ -16,7 +16,6 @@ namespace Sortie.Game.Frontend;
 public static class ConsentPanelAssembly
 {
     private static readonly Vector2 BoxSize = new(640f, 410f);
-    private static readonly Rgba Shade = new(0f, 0.02f, 0.06f, 0.35f);
 
     private const string Body =
         "Sortie keeps two things on this computer, in its data folder: your answer to this question " +
@@ -32,38 +31,38 @@ public static class ConsentPanelAssembly
         panel.AddComponent<UiRect>().Stretch();
         var shade = new SceneObject("Shade", panel);
         shade.AddComponent<UiRect>().Stretch();
-        shade.AddComponent<Image>().Color = Shade;
+        shade.AddComponent<Image>().Color = UiTheme.ConsentDim;
 
         var box = new SceneObject("Box", panel);
         box.AddComponent<UiRect>().Place(UiAnchors.Centre, new Vector2(0f, 40f), BoxSize);
         var back = box.AddComponent<Image>();
         back.Sprite = UiIcons.Get(UiIcon.Panel);
-        back.Color = MenuStyle.PanelBack;
-        new ImageBuilder { Parent = box, Name = "Rim", Icon = UiIcon.PanelOutline, Size = BoxSize, Color = MenuStyle.PanelRim }.Build();
+        back.Color = UiTheme.MenuPanel;
+        new ImageBuilder { Parent = box, Name = "Rim", Icon = UiIcon.PanelOutline, Size = BoxSize, Color = UiTheme.AccentRim }.Build();
         new LabelBuilder
         {
             Parent = box, Name = "Heading", Value = "YOUR PRIVACY", Anchor = UiAnchors.TopCentre,
-            Offset = new Vector2(0f, 18f), Size = new Vector2(560f, 40f), FontSize = 30f, Color = MenuStyle.Accent, Bold = true,
+            Offset = new Vector2(0f, 18f), Size = new Vector2(560f, 40f), FontSize = UiTheme.DialogTitleText, Color = UiTheme.AccentWarm, Bold = true,
         }.Build();
         var text = new LabelBuilder
         {
             Parent = box, Name = "Body", Value = Body, Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 68f),
-            Size = new Vector2(570f, 240f), FontSize = 18f, Alignment = TextAnchor.UpperLeft,
+            Size = new Vector2(570f, 240f), FontSize = UiTheme.LabelText, Alignment = TextAnchor.UpperLeft,
         }.Build();
         text.LineSpacing = 1.2f;
 
         var yes = new MenuButtonBuilder
         {
             Parent = box, Name = "YesButton", Label = "YES, TAILOR THEM", Anchor = UiAnchors.BottomCentre,
-            Offset = new Vector2(-150f, -46f), Size = new Vector2(270f, 56f), BackColor = MenuStyle.Accent,
-            TextColor = MenuStyle.DarkText, FontSize = 20f, Icon = UiIcon.Check, Key = Key.Y,
+            Offset = new Vector2(-150f, -46f), Size = new Vector2(270f, 56f), BackColor = UiTheme.AccentWarm,
+            TextColor = UiTheme.TextDark, FontSize = UiTheme.BodyText, Icon = UiIcon.Check, Key = Key.Y,
         }.Build();
         yes.OnClick.AddListener(consent.OnClickYes);
         var no = new MenuButtonBuilder
         {
             Parent = box, Name = "NoButton", Label = "NO, THANKS", Anchor = UiAnchors.BottomCentre,
-            Offset = new Vector2(150f, -46f), Size = new Vector2(270f, 56f), BackColor = MenuStyle.Quiet,
-            FontSize = 20f, Icon = UiIcon.Cross, Action = ActionId.Of(UiAction.Back),
+            Offset = new Vector2(150f, -46f), Size = new Vector2(270f, 56f), BackColor = UiTheme.ButtonQuiet,
+            FontSize = UiTheme.BodyText, Icon = UiIcon.Cross, Action = ActionId.Of(UiAction.Back),
         }.Build();
         no.OnClick.AddListener(consent.OnClickNo);
 

@@ -16,7 +16,7 @@ public static class ConsentScene
 
         var background = new SceneObject("Background", canvas);
         background.AddComponent<UiRect>().Stretch();
-        background.AddComponent<Image>().Color = new Rgba(0f, 0.02f, 0.06f, 0.2f);
+        background.AddComponent<Image>().Color = UiTheme.ConsentBackdrop;
         consent.Background = background;
         MenuTitle.Build(background, new Vector2(0f, 6f), scale: 0.6f);
 

@@ -17,12 +17,12 @@ public static class SplashScene
         new ImageBuilder
         {
             Parent = canvas, Name = "BarBack", Anchor = UiAnchors.BottomCentre, Offset = new Vector2(0f, -90f),
-            Size = new Vector2(320f, 8f), Color = MenuStyle.PanelBack,
+            Size = new Vector2(320f, 8f), Color = UiTheme.MenuPanel,
         }.Build();
         var bar = new ImageBuilder
         {
             Parent = canvas, Name = "Bar", Anchor = UiAnchors.BottomCentre, Offset = new Vector2(0f, -90f),
-            Size = new Vector2(320f, 8f), Color = MenuStyle.Accent, Fill = FillMethod.Horizontal,
+            Size = new Vector2(320f, 8f), Color = UiTheme.AccentWarm, Fill = FillMethod.Horizontal,
         }.Build();
         bar.FillAmount = 0f;
         var splash = new SceneObject("Splash");

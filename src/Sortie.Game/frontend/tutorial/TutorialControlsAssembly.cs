@@ -15,9 +15,6 @@ namespace Sortie.Game.Frontend;
 /// </summary>
 internal static class TutorialControlsAssembly
 {
-    private static readonly Rgba CapBack = new(0.1f, 0.14f, 0.2f, 0.8f);
-    private static readonly Rgba Gold = new(1f, 0.82f, 0.25f);
-
     public static void Build(Heli_Panel_ViewPresenter heli, AircraftPanel_ViewPresenter plane, HudParts hud, InputBindings<GameAction> keys)
     {
         var heliRoot = heli.SceneObject;
@@ -52,9 +49,9 @@ internal static class TutorialControlsAssembly
         GameAction? vertical, GameAction horizontal)
     {
         var root = Group(parent, name, offset, new Vector2(150f, 150f));
-        new ImageBuilder { Parent = root, Name = "Base", Icon = UiIcon.Circle, Anchor = UiAnchors.TopLeft, Offset = new Vector2(15f, 0f), Size = new Vector2(120f), Color = CapBack }.Build();
-        new ImageBuilder { Parent = root, Name = "Rim", Icon = UiIcon.Ring, Anchor = UiAnchors.TopLeft, Offset = new Vector2(15f, 0f), Size = new Vector2(120f), Color = new Rgba(1f, 1f, 1f, 0.45f) }.Build();
-        new ImageBuilder { Parent = root, Name = "Knob", Icon = UiIcon.Circle, Anchor = UiAnchors.TopLeft, Offset = new Vector2(57f, 42f), Size = new Vector2(36f), Color = Gold }.Build();
+        new ImageBuilder { Parent = root, Name = "Base", Icon = UiIcon.Circle, Anchor = UiAnchors.TopLeft, Offset = new Vector2(15f, 0f), Size = new Vector2(120f), Color = UiTheme.KeyCap }.Build();
+        new ImageBuilder { Parent = root, Name = "Rim", Icon = UiIcon.Ring, Anchor = UiAnchors.TopLeft, Offset = new Vector2(15f, 0f), Size = new Vector2(120f), Color = UiTheme.StickRim }.Build();
+        new ImageBuilder { Parent = root, Name = "Knob", Icon = UiIcon.Circle, Anchor = UiAnchors.TopLeft, Offset = new Vector2(57f, 42f), Size = new Vector2(36f), Color = UiTheme.Accent }.Build();
         if (vertical is { } v)
         {
             KeyLabel(root, "KeyUp", First(keys[v].Keys), new Vector2(55f, 4f));
@@ -70,7 +67,7 @@ internal static class TutorialControlsAssembly
     {
         var button = new RoundButtonBuilder
         {
-            Parent = parent, Name = name, Icon = icon, Anchor = UiAnchors.BottomRight, Offset = offset, Diameter = diameter, BackColor = CapBack,
+            Parent = parent, Name = name, Icon = icon, Anchor = UiAnchors.BottomRight, Offset = offset, Diameter = diameter, BackColor = UiTheme.KeyCap,
         }.Build();
         // The badge names the action's key; pressing it flies the action as usual.
         button.ShortcutAction = ActionId.Of(action);
@@ -86,16 +83,16 @@ internal static class TutorialControlsAssembly
 
     private static void KeyCap(SceneObject parent, string name, string key, string way, Vector2 at)
     {
-        var cap = new ImageBuilder { Parent = parent, Name = name, Anchor = UiAnchors.TopLeft, Offset = at + new Vector2(25f, 0f), Size = new Vector2(100f, 56f), Color = CapBack }.Build().SceneObject;
-        new LabelBuilder { Parent = cap, Name = "Key", Value = key, Anchor = UiAnchors.TopLeft, Offset = new Vector2(4f, 0f), Size = new Vector2(44f, 56f), FontSize = 26f, Color = Gold, Bold = true }.Build();
-        new LabelBuilder { Parent = cap, Name = "Way", Value = way, Anchor = UiAnchors.TopLeft, Offset = new Vector2(46f, 0f), Size = new Vector2(52f, 56f), FontSize = 15f, Bold = true }.Build();
+        var cap = new ImageBuilder { Parent = parent, Name = name, Anchor = UiAnchors.TopLeft, Offset = at + new Vector2(25f, 0f), Size = new Vector2(100f, 56f), Color = UiTheme.KeyCap }.Build().SceneObject;
+        new LabelBuilder { Parent = cap, Name = "Key", Value = key, Anchor = UiAnchors.TopLeft, Offset = new Vector2(4f, 0f), Size = new Vector2(44f, 56f), FontSize = UiTheme.NumberText, Color = UiTheme.Accent, Bold = true }.Build();
+        new LabelBuilder { Parent = cap, Name = "Way", Value = way, Anchor = UiAnchors.TopLeft, Offset = new Vector2(46f, 0f), Size = new Vector2(52f, 56f), FontSize = UiTheme.SmallText, Bold = true }.Build();
     }
 
     private static void KeyLabel(SceneObject parent, string name, string value, Vector2 at) =>
-        new LabelBuilder { Parent = parent, Name = name, Value = value, Anchor = UiAnchors.TopLeft, Offset = at, Size = new Vector2(40f, 24f), FontSize = 18f, Bold = true }.Build();
+        new LabelBuilder { Parent = parent, Name = name, Value = value, Anchor = UiAnchors.TopLeft, Offset = at, Size = new Vector2(40f, 24f), FontSize = UiTheme.LabelText, Bold = true }.Build();
 
     private static void Caption(SceneObject parent, string value, Vector2 at, float width) =>
-        new LabelBuilder { Parent = parent, Name = "Caption", Value = value, Anchor = UiAnchors.TopLeft, Offset = at, Size = new Vector2(width, 24f), FontSize = 16f, Color = Gold, Bold = true }.Build();
+        new LabelBuilder { Parent = parent, Name = "Caption", Value = value, Anchor = UiAnchors.TopLeft, Offset = at, Size = new Vector2(width, 24f), FontSize = UiTheme.HintText, Color = UiTheme.Accent, Bold = true }.Build();
 
     private static string First(Key[] keys) => keys.Length > 0 ? InputNames.Of(keys[0]) : "-";
 }

@@ -14,9 +14,6 @@ namespace Sortie.Game.Frontend;
 /// </summary>
 internal static class TutorialPanelAssembly
 {
-    private static readonly Rgba PanelBack = new(0.06f, 0.09f, 0.13f, 0.9f);
-    private static readonly Rgba Gold = new(1f, 0.82f, 0.25f);
-
     public static void Build(SceneObject ui, TutorialUIManager manager)
     {
         var panel = new SceneObject("TutorialObjectivePanel", ui);
@@ -24,20 +21,20 @@ internal static class TutorialPanelAssembly
             pivot: UiAnchors.TopCentre);
         var back = panel.AddComponent<Image>();
         back.Sprite = UiIcons.Get(UiIcon.Panel);
-        back.Color = PanelBack;
+        back.Color = UiTheme.TutorialPanel;
         back.RaycastTarget = true;
-        new ImageBuilder { Parent = panel, Name = "Band", Anchor = UiAnchors.TopCentre, Size = new Vector2(620f, 5f), Color = Gold }.Build();
+        new ImageBuilder { Parent = panel, Name = "Band", Anchor = UiAnchors.TopCentre, Size = new Vector2(620f, 5f), Color = UiTheme.Accent }.Build();
         new LabelBuilder
         {
             Parent = panel, Name = "Title", Value = "FLIGHT SCHOOL",
             Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 12f), Size = new Vector2(560f, 32f),
-            FontSize = 24f, Color = Gold, Bold = true,
+            FontSize = UiTheme.ButtonText, Color = UiTheme.Accent, Bold = true,
         }.Build();
         manager._objectiveText = new LabelBuilder
         {
             Parent = panel, Name = "ObjectiveText",
             Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 48f), Size = new Vector2(570f, 92f),
-            FontSize = 20f,
+            FontSize = UiTheme.BodyText,
         }.Build();
 
         var ok = new SceneObject("OkButton", panel);
@@ -45,14 +42,14 @@ internal static class TutorialPanelAssembly
             pivot: UiAnchors.BottomCentre);
         var okBack = ok.AddComponent<Image>();
         okBack.Sprite = UiIcons.Get(UiIcon.Panel);
-        okBack.Color = Gold;
+        okBack.Color = UiTheme.Accent;
         var button = ok.AddComponent<Button>();
         button.ShortcutAction = ActionId.Of(UiAction.Confirm);
         button.OnClick.AddListener(manager.Objective_OK_Pressed);
         new LabelBuilder
         {
             Parent = ok, Name = "Label", Value = "OK",
-            Anchor = UiAnchors.Centre, Size = new Vector2(150f, 46f), FontSize = 24f, Color = Rgba.Black, Bold = true,
+            Anchor = UiAnchors.Centre, Size = new Vector2(150f, 46f), FontSize = UiTheme.ButtonText, Color = UiTheme.TextOnAccent, Bold = true,
         }.Build();
         manager._okButton = button;
         manager._objectivePanel = panel;

@@ -54,7 +54,7 @@ public static class TutorialScene
 
         var sequence = new SceneObject("TutorialManager").AddComponent<TutorialManager>();
         sequence._tutorialObjectives = TutorialTexts.Objectives();
-        NotificationToast.Ensure();
+        NotificationToast.Ensure(UiTheme.Toast);
         return (sequence, tutorialUi);
     }
 }

@@ -29,9 +29,9 @@ internal sealed class BindingRow : OptionRow
         for (var i = 0; i < 3; i++)
         {
             var x = -16f - (2 - i) * (SlotWidth + 10f);
-            var badge = OptionsLook.Box(line.Rect.SceneObject, $"Slot {i}", new Vector2(1f, 0.5f), new Vector2(x, 0f), new Vector2(SlotWidth, Height - 4f), OptionsLook.Badge, new Vector2(1f, 0.5f));
+            var badge = OptionsLook.Box(line.Rect.SceneObject, $"Slot {i}", new Vector2(1f, 0.5f), new Vector2(x, 0f), new Vector2(SlotWidth, Height - 4f), UiTheme.ButtonPlain, new Vector2(1f, 0.5f));
             var button = badge.SceneObject.AddComponent<Button>();
-            button.Colors = OptionsLook.RowColors;
+            button.Colors = UiTheme.RowStates;
             button.ShowShortcut = false;
             var slot = (BindingSlot)i;
             button.OnClick.AddListener(() =>
@@ -40,7 +40,7 @@ internal sealed class BindingRow : OptionRow
                 RaiseClicked();
             });
             _slots[i] = button;
-            _labels[i] = OptionsLook.Label(badge.SceneObject, "Label", "", 17, TextAnchor.MiddleCenter, new Vector2(0.5f), Vector2.Zero, new Vector2(SlotWidth - 8f, Height - 4f), bold: true);
+            _labels[i] = OptionsLook.Label(badge.SceneObject, "Label", "", UiTheme.CompactText, TextAnchor.MiddleCenter, new Vector2(0.5f), Vector2.Zero, new Vector2(SlotWidth - 8f, Height - 4f), bold: true);
         }
         Refresh();
     }
@@ -64,7 +64,7 @@ internal sealed class BindingRow : OptionRow
         {
             var source = _table.Get(Row, (BindingSlot)i);
             _labels[i].Value = source.Label;
-            _labels[i].Color = source.IsNone ? OptionsLook.Muted : Rgba.White;
+            _labels[i].Color = source.IsNone ? UiTheme.TextQuiet : UiTheme.Text;
         }
     }
 }

@@ -25,10 +25,10 @@ internal sealed class ChoiceRow : OptionRow
         _wraps = wraps;
         var o = row.Rect.SceneObject;
         var right = -16f;
-        OptionsLook.Icon(o, "Next", UiIcon.ArrowRight, new Vector2(1f, 0.5f), new Vector2(right - 10f, 0f), 18f, OptionsLook.Accent);
-        OptionsLook.Icon(o, "Previous", UiIcon.ArrowLeft, new Vector2(1f, 0.5f), new Vector2(right - OptionsLook.ValueWidth + 10f, 0f), 18f, OptionsLook.Accent);
-        _value = OptionsLook.Label(o, "Value", "", 18, TextAnchor.MiddleCenter, new Vector2(1f, 0.5f), new Vector2(right - OptionsLook.ValueWidth / 2f, 0f),
-            new Vector2(OptionsLook.ValueWidth - 60f, OptionsLook.RowHeight), bold: true, pivot: new Vector2(0.5f));
+        OptionsLook.Icon(o, "Next", UiIcon.ArrowRight, new Vector2(1f, 0.5f), new Vector2(right - 10f, 0f), 18f, UiTheme.AccentAmber);
+        OptionsLook.Icon(o, "Previous", UiIcon.ArrowLeft, new Vector2(1f, 0.5f), new Vector2(right - UiTheme.OptionValueWidth + 10f, 0f), 18f, UiTheme.AccentAmber);
+        _value = OptionsLook.Label(o, "Value", "", UiTheme.LabelText, TextAnchor.MiddleCenter, new Vector2(1f, 0.5f), new Vector2(right - UiTheme.OptionValueWidth / 2f, 0f),
+            new Vector2(UiTheme.OptionValueWidth - 60f, UiTheme.OptionRowHeight), bold: true, pivot: new Vector2(0.5f));
         Refresh();
     }
 
@@ -48,6 +48,6 @@ internal sealed class ChoiceRow : OptionRow
     {
         var i = Math.Clamp(_get(), 0, _labels.Length - 1);
         _value.Value = _labels[i];
-        _value.Color = IsAvailable is { } available && !available() ? OptionsLook.Muted : Rgba.White;
+        _value.Color = IsAvailable is { } available && !available() ? UiTheme.TextQuiet : UiTheme.Text;
     }
 }

@@ -17,9 +17,9 @@ internal sealed class LinkRow : OptionRow
         _action = action;
         var o = row.Rect.SceneObject;
         if (action is not null)
-            OptionsLook.Icon(o, "Go", UiIcon.Next, new Vector2(1f, 0.5f), new Vector2(-26f, 0f), 20f, OptionsLook.Accent);
-        OptionsLook.Label(o, "Value", value, 17, TextAnchor.MiddleRight, new Vector2(1f, 0.5f), new Vector2(action is null ? -16f : -46f, 0f),
-            new Vector2(OptionsLook.ValueWidth, OptionsLook.RowHeight), color: action is null ? OptionsLook.Muted : Rgba.White, pivot: new Vector2(1f, 0.5f));
+            OptionsLook.Icon(o, "Go", UiIcon.Next, new Vector2(1f, 0.5f), new Vector2(-26f, 0f), 20f, UiTheme.AccentAmber);
+        OptionsLook.Label(o, "Value", value, UiTheme.CompactText, TextAnchor.MiddleRight, new Vector2(1f, 0.5f), new Vector2(action is null ? -16f : -46f, 0f),
+            new Vector2(UiTheme.OptionValueWidth, UiTheme.OptionRowHeight), color: action is null ? UiTheme.TextQuiet : UiTheme.Text, pivot: new Vector2(1f, 0.5f));
     }
 
     public override void Activate() => _action?.Invoke();

@@ -7,8 +7,8 @@ namespace Sortie.Game.Options.Screen;
 public sealed partial class OptionsScreen
 {
     private static readonly string[] WindowModes = ["Windowed", "Borderless fullscreen", "Fullscreen"];
-    private static readonly string[] FrameCapLabels = [.. DisplaySettings.FrameCaps.Select(c => c == 0 ? "Off" : c + " fps")];
-    private static readonly string[] TextSizeLabels = [.. GameOptions.TextSizes.Select(s => s + " %")];
+    private static readonly string[] FrameCapLabels = [.. OptionTable.FrameCap.Values.Select(c => c == 0 ? "Off" : c + " fps")];
+    private static readonly string[] TextSizeLabels = [.. OptionTable.TextSize.Values.Select(s => s + " %")];
 
     private void BuildPages()
     {
@@ -17,10 +17,10 @@ public sealed partial class OptionsScreen
         _tabs.Clicked += OnRowClicked;
         for (var i = 0; i < Sections.Length; i++) _pages[i].Add(_tabs);
         var sound = Adder(0);
-        sound(p => new SliderRow(p.Page, "Master volume", p.Y, 0, 100, 5, () => o.MasterVolume, v => o.MasterVolume = v) { Changed = _ => Sample(GameSounds.UiClick) });
-        sound(p => new SliderRow(p.Page, "Music", p.Y, 0, 100, 5, () => o.MusicVolume, v => o.MusicVolume = v) { Changed = _ => Sample(GameSounds.SuccessJingle) });
-        sound(p => new SliderRow(p.Page, "Effects", p.Y, 0, 100, 5, () => o.EffectsVolume, v => o.EffectsVolume = v) { Changed = _ => Sample(GameSounds.Cannon) });
-        sound(p => new SliderRow(p.Page, "Voice (radio calls)", p.Y, 0, 100, 5, () => o.VoiceVolume, v => o.VoiceVolume = v)
+        sound(p => new SliderRow(p.Page, "Master volume", p.Y, OptionTable.MasterVolume, () => o.MasterVolume, v => o.MasterVolume = v) { Changed = _ => Sample(GameSounds.UiClick) });
+        sound(p => new SliderRow(p.Page, "Music", p.Y, OptionTable.MusicVolume, () => o.MusicVolume, v => o.MusicVolume = v) { Changed = _ => Sample(GameSounds.SuccessJingle) });
+        sound(p => new SliderRow(p.Page, "Effects", p.Y, OptionTable.EffectsVolume, () => o.EffectsVolume, v => o.EffectsVolume = v) { Changed = _ => Sample(GameSounds.Cannon) });
+        sound(p => new SliderRow(p.Page, "Voice (radio calls)", p.Y, OptionTable.VoiceVolume, () => o.VoiceVolume, v => o.VoiceVolume = v)
         { Changed = _ => Sample(GameSounds.Radio(RadioCall.TargetEngaging)) });
 
         var display = Adder(1);
@@ -28,8 +28,8 @@ public sealed partial class OptionsScreen
         display(p => new ChoiceRow(p.Page, "Resolution (windowed)", p.Y, Resolutions.Labels, () => o.ResolutionIndex, v => o.ResolutionIndex = v, wraps: false)
         { IsAvailable = () => o.WindowMode == WindowMode.Windowed });
         display(p => new ToggleRow(p.Page, "Vertical sync", p.Y, () => o.VSync, v => o.VSync = v));
-        display(p => new ChoiceRow(p.Page, "Frame cap", p.Y, FrameCapLabels, () => Array.IndexOf(DisplaySettings.FrameCaps, o.FrameCap),
-            v => o.FrameCap = DisplaySettings.FrameCaps[v]));
+        display(p => new ChoiceRow(p.Page, "Frame cap", p.Y, FrameCapLabels, () => OptionTable.FrameCap.IndexOf(o.FrameCap),
+            v => o.FrameCap = OptionTable.FrameCap[v]));
         display(p => new ToggleRow(p.Page, "Pause when the window loses focus", p.Y, () => o.PauseOnFocusLoss, v => o.PauseOnFocusLoss = v));
 
         var controls = Adder(2);
@@ -38,16 +38,16 @@ public sealed partial class OptionsScreen
         controls(p => new ToggleRow(p.Page, "Invert Y: keyboard", p.Y, () => o.InvertYKeyboard, v => o.InvertYKeyboard = v));
         controls(p => new ToggleRow(p.Page, "Invert Y: mouse", p.Y, () => o.InvertYMouse, v => o.InvertYMouse = v));
         controls(p => new ToggleRow(p.Page, "Invert Y: gamepad", p.Y, () => o.InvertYGamepad, v => o.InvertYGamepad = v));
-        controls(p => new SliderRow(p.Page, "Mouse sensitivity", p.Y, 25, 300, 5, () => o.MouseSensitivity, v => o.MouseSensitivity = v));
-        controls(p => new SliderRow(p.Page, "Stick sensitivity", p.Y, 25, 300, 5, () => o.StickSensitivity, v => o.StickSensitivity = v));
-        controls(p => new SliderRow(p.Page, "Stick dead zone (round)", p.Y, 0, 60, 1, () => o.StickDeadZone, v => o.StickDeadZone = v));
+        controls(p => new SliderRow(p.Page, "Mouse sensitivity", p.Y, OptionTable.MouseSensitivity, () => o.MouseSensitivity, v => o.MouseSensitivity = v));
+        controls(p => new SliderRow(p.Page, "Stick sensitivity", p.Y, OptionTable.StickSensitivity, () => o.StickSensitivity, v => o.StickSensitivity = v));
+        controls(p => new SliderRow(p.Page, "Stick dead zone (round)", p.Y, OptionTable.StickDeadZone, () => o.StickDeadZone, v => o.StickDeadZone = v));
         // The window layer has no rumble call, so vibration is shown as missing rather than as a switch that does nothing.
         controls(p => new LinkRow(p.Page, "Gamepad vibration on hits", p.Y, "Not supported on this system", null));
 
         var access = Adder(3);
         access(p => new ToggleRow(p.Page, "Subtitles (radio calls, cutscenes)", p.Y, () => o.Subtitles, v => o.Subtitles = v));
-        access(p => new ChoiceRow(p.Page, "Text size", p.Y, TextSizeLabels, () => Array.IndexOf(GameOptions.TextSizes, o.TextSize),
-            v => o.TextSize = GameOptions.TextSizes[v], wraps: false));
+        access(p => new ChoiceRow(p.Page, "Text size", p.Y, TextSizeLabels, () => OptionTable.TextSize.IndexOf(o.TextSize),
+            v => o.TextSize = OptionTable.TextSize[v], wraps: false));
         access(p => new ToggleRow(p.Page, "Colour-blind-safe markers (shapes)", p.Y, () => o.ColourBlindMarkers, v => o.ColourBlindMarkers = v));
         access(p => new ToggleRow(p.Page, "Camera shake", p.Y, () => o.CameraShake, v => o.CameraShake = v));
 
@@ -64,7 +64,7 @@ public sealed partial class OptionsScreen
     private readonly record struct RowPlace(SceneObject Page, float Y);
 
     private Action<Func<RowPlace, OptionRow>> Adder(int page) => make =>
-        Add(page, make(new RowPlace(_pageObjects[page], (_pages[page].Count - 1) * (OptionsLook.RowHeight + OptionsLook.RowGap))));
+        Add(page, make(new RowPlace(_pageObjects[page], (_pages[page].Count - 1) * (UiTheme.OptionRowHeight + UiTheme.OptionRowGap))));
 
     private void Add(int page, OptionRow row)
     {

@@ -16,15 +16,15 @@ public sealed partial class OptionsScreen
     {
         _prompt = new SceneObject("Capture Prompt", root);
         _prompt.AddComponent<UiRect>().Stretch();
-        _prompt.AddComponent<Image>().Color = new Rgba(0f, 0f, 0f, 0.55f);
-        var box = OptionsLook.Box(_prompt, "Box", new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 200f), new Rgba(0.1f, 0.15f, 0.22f, 0.98f)).SceneObject;
-        OptionsLook.Box(box, "Rim", new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(560f, 6f), OptionsLook.Accent, new Vector2(0.5f, 0f));
-        OptionsLook.Icon(box, "Icon", UiIcon.Settings, new Vector2(0.5f, 0f), new Vector2(0f, 44f), 40f, OptionsLook.Accent);
-        _promptTitle = OptionsLook.Label(box, "Title", "", 26, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f), new Vector2(0f, 98f), new Vector2(540f, 36f), bold: true);
-        _promptDetail = OptionsLook.Label(box, "Detail", "", 17, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(540f, 26f),
-            color: OptionsLook.Muted);
-        OptionsLook.Label(box, "Cancel", "Esc or pad Back: cancel", 15, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(540f, 22f),
-            color: OptionsLook.Muted);
+        _prompt.AddComponent<Image>().Color = UiTheme.Shade;
+        var box = OptionsLook.Box(_prompt, "Box", new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 200f), UiTheme.PromptPanel).SceneObject;
+        OptionsLook.Box(box, "Rim", new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(560f, 6f), UiTheme.AccentAmber, new Vector2(0.5f, 0f));
+        OptionsLook.Icon(box, "Icon", UiIcon.Settings, new Vector2(0.5f, 0f), new Vector2(0f, 44f), 40f, UiTheme.AccentAmber);
+        _promptTitle = OptionsLook.Label(box, "Title", "", UiTheme.NumberText, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f), new Vector2(0f, 98f), new Vector2(540f, 36f), bold: true);
+        _promptDetail = OptionsLook.Label(box, "Detail", "", UiTheme.CompactText, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(540f, 26f),
+            color: UiTheme.TextQuiet);
+        OptionsLook.Label(box, "Cancel", "Esc or pad Back: cancel", UiTheme.SmallText, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(540f, 22f),
+            color: UiTheme.TextQuiet);
         _prompt.SetActive(false);
     }
 

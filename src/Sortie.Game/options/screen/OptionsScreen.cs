@@ -56,31 +56,31 @@ public sealed partial class OptionsScreen : Component
     {
         var backdrop = new SceneObject("Backdrop", root);
         backdrop.AddComponent<UiRect>().Stretch();
-        backdrop.AddComponent<Image>().Color = OptionsLook.Backdrop;
-        var panel = OptionsLook.Box(root, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 624f), OptionsLook.Panel).SceneObject;
-        OptionsLook.Icon(panel, "Settings Icon", UiIcon.Settings, new Vector2(0f, 0f), new Vector2(34f, 22f), 34f, OptionsLook.Accent);
-        OptionsLook.Label(panel, "Title", "OPTIONS", 30, TextAnchor.MiddleLeft, new Vector2(0f, 0f), new Vector2(80f, 20f), new Vector2(400f, 40f), bold: true,
-            color: OptionsLook.Accent);
+        backdrop.AddComponent<Image>().Color = UiTheme.OptionsBackdrop;
+        var panel = OptionsLook.Box(root, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 624f), UiTheme.CardPanel).SceneObject;
+        OptionsLook.Icon(panel, "Settings Icon", UiIcon.Settings, new Vector2(0f, 0f), new Vector2(34f, 22f), 34f, UiTheme.AccentAmber);
+        OptionsLook.Label(panel, "Title", "OPTIONS", UiTheme.DialogTitleText, TextAnchor.MiddleLeft, new Vector2(0f, 0f), new Vector2(80f, 20f), new Vector2(400f, 40f), bold: true,
+            color: UiTheme.AccentAmber);
         _tabs = TabsRow.Build(panel, Sections, 70f, ShowSectionFromTabs);
         _columnHeader = BuildColumnHeader(panel);
         for (var i = 0; i < _pageObjects.Length; i++)
         {
             var page = new SceneObject(i < Sections.Length ? Sections[i] + " Page" : "Key Bindings Page", panel);
-            page.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, PageTop), new Vector2(OptionsLook.RowWidth, 440f), new Vector2(0.5f, 0f));
+            page.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, PageTop), new Vector2(UiTheme.OptionRowWidth, 440f), new Vector2(0.5f, 0f));
             _pageObjects[i] = page;
         }
         BuildPages();
         // The bottom centre belongs to the ad banner: the status line sits above it and the key hints
         // beside the title, so neither is ever covered.
-        _status = OptionsLook.Label(panel, "Status", "", 16, TextAnchor.MiddleLeft, new Vector2(0f, 1f), new Vector2(50f, -64f), new Vector2(600f, 24f),
-            color: OptionsLook.Accent, pivot: new Vector2(0f, 0.5f));
-        _hint = OptionsLook.Label(panel, "Hint", "", 15, TextAnchor.MiddleRight, new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(520f, 24f),
-            color: OptionsLook.Muted, pivot: new Vector2(1f, 0.5f));
-        var back = OptionsLook.Box(panel, "Back Button", new Vector2(1f, 1f), new Vector2(-30f, -18f), new Vector2(150f, 46f), new Rgba(0.16f, 0.42f, 0.7f), new Vector2(1f, 1f));
+        _status = OptionsLook.Label(panel, "Status", "", UiTheme.HintText, TextAnchor.MiddleLeft, new Vector2(0f, 1f), new Vector2(50f, -64f), new Vector2(600f, 24f),
+            color: UiTheme.AccentAmber, pivot: new Vector2(0f, 0.5f));
+        _hint = OptionsLook.Label(panel, "Hint", "", UiTheme.SmallText, TextAnchor.MiddleRight, new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(520f, 24f),
+            color: UiTheme.TextQuiet, pivot: new Vector2(1f, 0.5f));
+        var back = OptionsLook.Box(panel, "Back Button", new Vector2(1f, 1f), new Vector2(-30f, -18f), new Vector2(150f, 46f), UiTheme.ButtonBlue, new Vector2(1f, 1f));
         var backButton = back.SceneObject.AddComponent<Button>();
         backButton.ShortcutAction = ActionId.Of(UiAction.Back);
-        OptionsLook.Icon(back.SceneObject, "Icon", UiIcon.Back, new Vector2(0f, 0.5f), new Vector2(26f, 0f), 24f, Rgba.White);
-        OptionsLook.Label(back.SceneObject, "Label", "BACK", 19, TextAnchor.MiddleCenter, new Vector2(0.5f), new Vector2(14f, 0f), new Vector2(90f, 40f), bold: true);
+        OptionsLook.Icon(back.SceneObject, "Icon", UiIcon.Back, new Vector2(0f, 0.5f), new Vector2(26f, 0f), 24f, UiTheme.Text);
+        OptionsLook.Label(back.SceneObject, "Label", "BACK", UiTheme.CaptionText, TextAnchor.MiddleCenter, new Vector2(0.5f), new Vector2(14f, 0f), new Vector2(90f, 40f), bold: true);
         backButton.OnClick.AddListener(Back);
         _sampler = root.AddComponent<AudioSource>();
         BuildCapturePrompt(root);
@@ -90,15 +90,15 @@ public sealed partial class OptionsScreen : Component
     private static SceneObject BuildColumnHeader(SceneObject panel)
     {
         var header = new SceneObject("Bindings Header", panel);
-        header.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(OptionsLook.RowWidth, 44f), new Vector2(0.5f, 0f));
-        OptionsLook.Label(header, "Title", "KEY BINDINGS", 20, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(300f, 40f), bold: true,
+        header.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(UiTheme.OptionRowWidth, 44f), new Vector2(0.5f, 0f));
+        OptionsLook.Label(header, "Title", "KEY BINDINGS", UiTheme.BodyText, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(300f, 40f), bold: true,
             pivot: new Vector2(0f, 0.5f));
         string[] columns = ["KEY 1", "KEY 2", "GAMEPAD"];
         for (var i = 0; i < 3; i++)
         {
             var x = -16f - (2 - i) * (BindingRow.SlotWidth + 10f) - BindingRow.SlotWidth / 2f;
-            OptionsLook.Label(header, columns[i], columns[i], 15, TextAnchor.MiddleCenter, new Vector2(1f, 0.5f), new Vector2(x, 0f), new Vector2(BindingRow.SlotWidth, 40f),
-                bold: true, color: OptionsLook.Muted, pivot: new Vector2(0.5f));
+            OptionsLook.Label(header, columns[i], columns[i], UiTheme.SmallText, TextAnchor.MiddleCenter, new Vector2(1f, 0.5f), new Vector2(x, 0f), new Vector2(BindingRow.SlotWidth, 40f),
+                bold: true, color: UiTheme.TextQuiet, pivot: new Vector2(0.5f));
         }
         header.SetActive(false);
         return header;

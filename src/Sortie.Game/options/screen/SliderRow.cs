@@ -21,24 +21,25 @@ internal sealed class SliderRow : OptionRow
     private readonly UiRect _knob;
     private readonly Text _value;
 
-    public SliderRow(SceneObject page, string title, float y, int min, int max, int step, Func<int> get, Action<int> set)
-        : this(OptionsLook.RowBase(page, title, y), min, max, step, get, set) { }
+    /// <summary>A row for <paramref name="option"/>: its bounds and its step come from the option table.</summary>
+    public SliderRow(SceneObject page, string title, float y, RangeOption option, Func<int> get, Action<int> set)
+        : this(OptionsLook.RowBase(page, title, y), option.Min, option.Max, option.Step, get, set) { }
 
     private SliderRow((Button Button, UiRect Rect, Image Marker) row, int min, int max, int step, Func<int> get, Action<int> set) : base(row.Button, row.Marker)
     {
         (_min, _max, _step, _get, _set) = (min, max, step, get, set);
         var o = row.Rect.SceneObject;
-        _track = OptionsLook.Box(o, "Track", new Vector2(1f, 0.5f), new Vector2(-86f, 0f), new Vector2(OptionsLook.ValueWidth - 84f, 10f), OptionsLook.Track, new Vector2(1f, 0.5f));
+        _track = OptionsLook.Box(o, "Track", new Vector2(1f, 0.5f), new Vector2(-86f, 0f), new Vector2(UiTheme.OptionValueWidth - 84f, 10f), UiTheme.Shade, new Vector2(1f, 0.5f));
         _track.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        var fill = OptionsLook.Box(_track.SceneObject, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, OptionsLook.Accent);
+        var fill = OptionsLook.Box(_track.SceneObject, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, UiTheme.AccentAmber);
         fill.Stretch(1, 1, 1, 1);
         _fill = fill.SceneObject.GetComponent<Image>()!;
         _fill.RaycastTarget = false;
         _fill.FillMethod = FillMethod.Horizontal;
-        var knob = OptionsLook.Icon(_track.SceneObject, "Knob", UiIcon.Circle, new Vector2(0f, 0.5f), Vector2.Zero, 22f, Rgba.White);
+        var knob = OptionsLook.Icon(_track.SceneObject, "Knob", UiIcon.Circle, new Vector2(0f, 0.5f), Vector2.Zero, 22f, UiTheme.Text);
         _knob = knob.GetComponent<UiRect>()!;
         _knob.Pivot = new Vector2(0.5f);
-        _value = OptionsLook.Label(o, "Value", "", 18, TextAnchor.MiddleRight, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(62f, OptionsLook.RowHeight),
+        _value = OptionsLook.Label(o, "Value", "", UiTheme.LabelText, TextAnchor.MiddleRight, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(62f, UiTheme.OptionRowHeight),
             bold: true, pivot: new Vector2(1f, 0.5f));
         Refresh();
     }

@@ -36,15 +36,15 @@ internal sealed class TabsRow : OptionRow
         var left = -(titles.Length * width + (titles.Length - 1) * gap) / 2f + width / 2f;
         for (var i = 0; i < titles.Length; i++)
         {
-            var rect = OptionsLook.Box(panel, titles[i] + " Tab", new Vector2(0.5f, 0f), new Vector2(left + i * (width + gap), y), new Vector2(width, 40f), OptionsLook.Tab,
+            var rect = OptionsLook.Box(panel, titles[i] + " Tab", new Vector2(0.5f, 0f), new Vector2(left + i * (width + gap), y), new Vector2(width, 40f), UiTheme.Tab,
                 new Vector2(0.5f, 0f));
             backs[i] = rect.SceneObject.GetComponent<Image>()!;
             tabs[i] = rect.SceneObject.AddComponent<Button>();
-            tabs[i].Colors = OptionsLook.RowColors;
+            tabs[i].Colors = UiTheme.RowStates;
             tabs[i].ShowShortcut = false;
-            OptionsLook.Label(rect.SceneObject, "Label", titles[i].ToUpperInvariant(), 18, TextAnchor.MiddleCenter, new Vector2(0.5f), Vector2.Zero, new Vector2(width, 40f), bold: true);
+            OptionsLook.Label(rect.SceneObject, "Label", titles[i].ToUpperInvariant(), UiTheme.LabelText, TextAnchor.MiddleCenter, new Vector2(0.5f), Vector2.Zero, new Vector2(width, 40f), bold: true);
         }
-        var marker = OptionsLook.Icon(panel, "Tab Marker", Sortie.Engine.UI.Icons.UiIcon.Panel, new Vector2(0.5f, 0f), new Vector2(0f, y + 40f), 1f, OptionsLook.Accent);
+        var marker = OptionsLook.Icon(panel, "Tab Marker", Sortie.Engine.UI.Icons.UiIcon.Panel, new Vector2(0.5f, 0f), new Vector2(0f, y + 40f), 1f, UiTheme.AccentAmber);
         marker.SetAlpha(0f);
         return new TabsRow(tabs, backs, marker, select);
     }
@@ -65,7 +65,7 @@ internal sealed class TabsRow : OptionRow
 
     public override void Refresh()
     {
-        for (var i = 0; i < _backs.Length; i++) _backs[i].Color = i == Current ? OptionsLook.TabActive : OptionsLook.Tab;
+        for (var i = 0; i < _backs.Length; i++) _backs[i].Color = i == Current ? UiTheme.TabActive : UiTheme.Tab;
     }
 
     public void Show(int index)

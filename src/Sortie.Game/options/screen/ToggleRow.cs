@@ -20,11 +20,11 @@ internal sealed class ToggleRow : OptionRow
     {
         _get = get;
         _set = set;
-        var pill = OptionsLook.Box(row.Rect.SceneObject, "Pill", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(92f, 28f), OptionsLook.Off, new Vector2(1f, 0.5f));
+        var pill = OptionsLook.Box(row.Rect.SceneObject, "Pill", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(92f, 28f), UiTheme.SwitchOff, new Vector2(1f, 0.5f));
         _pill = pill.SceneObject.GetComponent<Image>()!;
         _pill.RaycastTarget = false;
-        _tick = OptionsLook.Icon(pill.SceneObject, "Tick", UiIcon.Check, new Vector2(0f, 0.5f), new Vector2(16f, 0f), 18f, Rgba.White);
-        _value = OptionsLook.Label(pill.SceneObject, "Value", "", 16, TextAnchor.MiddleCenter, new Vector2(0.5f), new Vector2(10f, 0f), new Vector2(60f, 28f), bold: true);
+        _tick = OptionsLook.Icon(pill.SceneObject, "Tick", UiIcon.Check, new Vector2(0f, 0.5f), new Vector2(16f, 0f), 18f, UiTheme.Text);
+        _value = OptionsLook.Label(pill.SceneObject, "Value", "", UiTheme.HintText, TextAnchor.MiddleCenter, new Vector2(0.5f), new Vector2(10f, 0f), new Vector2(60f, 28f), bold: true);
         Refresh();
     }
 
@@ -33,7 +33,7 @@ internal sealed class ToggleRow : OptionRow
     public override void Refresh()
     {
         var on = _get();
-        _pill.Color = on ? OptionsLook.On : OptionsLook.Off;
+        _pill.Color = on ? UiTheme.SwitchOn : UiTheme.SwitchOff;
         _tick.SetAlpha(on ? 1f : 0f);
         _value.Value = on ? "ON" : "OFF";
     }

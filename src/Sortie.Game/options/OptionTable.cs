@@ -1,0 +1,59 @@
+using Sortie.Engine;
+
+namespace Sortie.Game.Options;
+
+/// <summary>
+/// Every option of the player: its settings-store key, its default and its bounds, each declared here
+/// and nowhere else. All keys start with "options." so they never meet the game's progress keys
+/// ("CurrentLevelNo", "LevelsUnlocked", "Rate Us", "TermsShown", "userConsent", …). The screen's rows
+/// take their bounds and steps from here; <see cref="GameOptions"/> reads and writes them.
+/// </summary>
+public static class OptionTable
+{
+    public const string Prefix = "options.";
+
+    // ---------------- sound (percent) ----------------
+    public static readonly RangeOption MasterVolume = new(Prefix + "volume.master", 100, 0, 100, step: 5);
+    public static readonly RangeOption MusicVolume = new(Prefix + "volume.music", 80, 0, 100, step: 5);
+    public static readonly RangeOption EffectsVolume = new(Prefix + "volume.effects", 100, 0, 100, step: 5);
+    public static readonly RangeOption VoiceVolume = new(Prefix + "volume.voice", 100, 0, 100, step: 5);
+
+    // ---------------- display ----------------
+    public static readonly ChoiceOption WindowMode = new(Prefix + "display.mode", (int)Sortie.Engine.WindowMode.Windowed,
+        [.. Enum.GetValues<Sortie.Engine.WindowMode>().Select(m => (int)m)]);
+    /// <summary>The windowed size as "1280x720"; anything unknown reads as the first of <see cref="Resolutions.All"/>.</summary>
+    public static readonly TextOption Resolution = new(Prefix + "display.resolution", Resolutions.Key(0));
+    public static readonly FlagOption VSync = new(Prefix + "display.vsync", true);
+    /// <summary>Frames per second, 0 for no cap.</summary>
+    public static readonly ChoiceOption FrameCap = new(Prefix + "display.framecap", 0, DisplaySettings.FrameCaps);
+
+    // ---------------- game ----------------
+    public static readonly FlagOption PauseOnFocusLoss = new(Prefix + "pause.focusloss", true);
+    public static readonly FlagOption CameraShake = new(Prefix + "camera.shake", true);
+
+    // ---------------- controls ----------------
+    public static readonly FlagOption MouseAim = new(Prefix + "mouseAim", true);
+    public static readonly FlagOption InvertYKeyboard = new(Prefix + "invert.keyboard", false);
+    public static readonly FlagOption InvertYMouse = new(Prefix + "invert.mouse", false);
+    public static readonly FlagOption InvertYGamepad = new(Prefix + "invert.gamepad", false);
+    public static readonly RangeOption MouseSensitivity = new(Prefix + "sensitivity.mouse", 100, 25, 300, step: 5);
+    public static readonly RangeOption StickSensitivity = new(Prefix + "sensitivity.stick", 100, 25, 300, step: 5);
+    /// <summary>Radius of the round stick dead zone, percent of the stick's travel.</summary>
+    public static readonly RangeOption StickDeadZone = new(Prefix + "stick.deadzone", 15, 0, (int)(Sortie.Engine.Input.InputState.MaxStickDeadZone * 100));
+
+    // ---------------- accessibility ----------------
+    public static readonly FlagOption Subtitles = new(Prefix + "subtitles", true);
+    /// <summary>Percent; a stored size between two of them reads as the nearest.</summary>
+    public static readonly ChoiceOption TextSize = new(Prefix + "textSize", 100, [100, 125, 150], snaps: true);
+    public static readonly FlagOption ColourBlindMarkers = new(Prefix + "colourBlindMarkers", false);
+
+    /// <summary>Every option, in the order above.</summary>
+    public static readonly Option[] All =
+    [
+        MasterVolume, MusicVolume, EffectsVolume, VoiceVolume,
+        WindowMode, Resolution, VSync, FrameCap,
+        PauseOnFocusLoss, CameraShake,
+        MouseAim, InvertYKeyboard, InvertYMouse, InvertYGamepad, MouseSensitivity, StickSensitivity, StickDeadZone,
+        Subtitles, TextSize, ColourBlindMarkers,
+    ];
+}
