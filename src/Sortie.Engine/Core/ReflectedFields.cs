@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
@@ -65,23 +66,18 @@ internal static class ReflectedFields
     /// <summary>A list refilled in place through its untyped face, as the typed restore does.</summary>
     private static object RestoreListBoxed(object? current, object saved)
     {
-        var from = (System.Collections.IList)saved;
-        if (current is null || ReferenceEquals(current, saved))
-        {
-            var copy = (System.Collections.IList)ShallowListCopy(saved);
-            return copy;
-        }
-        var list = (System.Collections.IList)current;
+        if (current is null || ReferenceEquals(current, saved)) return ShallowListCopy(saved);
+        var list = (IList)current;
         list.Clear();
-        foreach (var item in from) list.Add(item);
+        foreach (var item in (IList)saved) list.Add(item);
         return list;
     }
 
     [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "A list's type keeps its constructors while the list exists.")]
     private static object ShallowListCopy(object saved)
     {
-        var copy = (System.Collections.IList)Activator.CreateInstance(saved.GetType(), ((System.Collections.ICollection)saved).Count)!;
-        foreach (var item in (System.Collections.IList)saved) copy.Add(item);
+        var copy = (IList)Activator.CreateInstance(saved.GetType(), ((ICollection)saved).Count)!;
+        foreach (var item in (IList)saved) copy.Add(item);
         return copy;
     }
 
