@@ -121,8 +121,7 @@ internal sealed record AppOptions
                     }
                     options = arg switch
                     {
-                        // Paths are taken as given from where the game was started: the window moves the
-                        // working folder later (see WindowOptions.ScreenshotFolder).
+                        // Paths are taken as given from where the game was started.
                         "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(value) },
                         "--data-dir" => options with { DataDir = Path.GetFullPath(value) },
                         "--missions" => options with { MissionsDir = Path.GetFullPath(value) },

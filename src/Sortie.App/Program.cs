@@ -149,6 +149,7 @@ if (options.Headless || replay is not null)
 var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height = 720, Title = "Sortie", ScreenshotFolder = Path.Combine(paths.Root, "screenshots") });
 AppServices.Install(world, analytics, windowed: true);
 world.CanOpenExternalUrls = true;
+FrameStretch.AttachIfAsked(windowed);
 UiAudioInput.Attach(windowed);
 StartupProbe.AttachIfAsked(windowed);
 var windowedRecording = ReplayRun.StartRecording(options, windowed.Loop, startScene);

@@ -119,6 +119,7 @@ internal static class MenuUiAssembly
             Size = new Vector2(200f, 56f), BackColor = UiTheme.ButtonSecondary, Icon = UiIcon.Back, Action = ActionId.Of(UiAction.Back),
         }.Build(), menu, () => menu.Exit_Panel_Button_Pressed(false));
         panel.AddComponent<KeyboardFocus>()._firstFocus = yes;
+        ModalPanel.Attach(panel, yes);
         // Waits off screen, hidden, until the back key slides it in.
         panel.Transform.Position = offScreen.Transform.Position;
         panel.SetActive(false);
