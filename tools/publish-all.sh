@@ -1,12 +1,13 @@
 #!/usr/bin/env bash
 # Builds the game as one self-contained executable per platform, into dist/<rid>/, each on precompiled
 # (ready-to-run) code for its platform, and a natively compiled linux-x64 build into dist/linux-x64-native/
-# (an executable with raylib's library beside it). Trimmed with --trim.
-# Usage: tools/publish-all.sh [--trim] [rid ...]   (default: linux-x64 win-x64 osx-x64 osx-arm64, and the native build)
+# (an executable with raylib's library beside it); then packages them. The one-file builds are trimmed
+# (--whole keeps every library whole).
+# Usage: tools/publish-all.sh [--whole] [rid ...]   (default: linux-x64 win-x64 osx-x64 osx-arm64, and the native build)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 extra=()
-if [ "${1:-}" = "--trim" ]; then extra+=(-p:PublishTrimmed=true); shift; fi
+if [ "${1:-}" = "--whole" ]; then extra+=(-p:PublishTrimmed=false); shift; fi
 rids=("$@")
 native=0
 if [ ${#rids[@]} -eq 0 ]; then rids=(linux-x64 win-x64 osx-x64 osx-arm64); native=1; fi
@@ -28,3 +29,6 @@ if [ "$native" -eq 1 ]; then
     exit 1
   fi
 fi
+
+# ---- Packaging (after every build): one package per platform in dist/packages/ (tools/package-all.sh).
+[ "${SORTIE_NO_PACKAGE:-0}" = 1 ] || tools/package-all.sh "${rids[@]}"
