@@ -30,6 +30,11 @@ public static class OptionTable
     // ---------------- game ----------------
     public static readonly FlagOption PauseOnFocusLoss = new(Prefix + "pause.focusloss", true);
     public static readonly FlagOption CameraShake = new(Prefix + "camera.shake", true);
+    /// <summary>
+    /// Draws the placeholder banners and interstitials (for testing the placements); off, they are asked
+    /// for but never shown. Not on the options screen: set in the settings file, or by SORTIE_AD_PREVIEW.
+    /// </summary>
+    public static readonly FlagOption AdPreview = new(Prefix + "adPreview", false);
 
     // ---------------- controls ----------------
     public static readonly FlagOption MouseAim = new(Prefix + "mouseAim", true);
@@ -52,7 +57,7 @@ public static class OptionTable
     [
         MasterVolume, MusicVolume, EffectsVolume, VoiceVolume,
         WindowMode, Resolution, VSync, FrameCap,
-        PauseOnFocusLoss, CameraShake,
+        PauseOnFocusLoss, CameraShake, AdPreview,
         MouseAim, InvertYKeyboard, InvertYMouse, InvertYGamepad, MouseSensitivity, StickSensitivity, StickDeadZone,
         Subtitles, TextSize, ColourBlindMarkers,
     ];
