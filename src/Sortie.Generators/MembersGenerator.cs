@@ -211,11 +211,13 @@ public sealed class MembersGenerator : IIncrementalGenerator
         {
             var name = type.ToDisplayString(Full);
             var fields = InstanceFields(type).ToList();
-            var fieldsNameable = fields.All(f => Nameable(f.Type));
-            var remap = fieldsNameable ? RemapBody(type, name, fields) : "null";
-            var remapNames = fieldsNameable ? Names(fields.Where(f => MayNeedRemap(f.Type))) : "null";
-            var restore = isComponent && fieldsNameable ? RestoreBody(type, name, fields) : "null";
-            var restoreNames = isComponent && fieldsNameable ? Names(fields.Where(f => !IsEngineState(f.Type))) : "null";
+            // A field whose type code here cannot name (a private nested type) leaves that level to reflection.
+            var remapNameable = fields.Where(f => MayNeedRemap(f.Type)).All(f => Nameable(f.Type));
+            var restoreNameable = fields.Where(f => !IsEngineState(f.Type)).All(f => Nameable(f.Type));
+            var remap = remapNameable ? RemapBody(type, name, fields) : "null";
+            var remapNames = remapNameable ? Names(fields.Where(f => MayNeedRemap(f.Type))) : "null";
+            var restore = isComponent && restoreNameable ? RestoreBody(type, name, fields) : "null";
+            var restoreNames = isComponent && restoreNameable ? Names(fields.Where(f => !IsEngineState(f.Type))) : "null";
             var operations = isComponent ? OperationsBody(type, name) : "null";
             _register.AppendLine($"            G.Add(typeof({name}), new G.DeclaredMembers({remap}, {remapNames}, {restore}, {restoreNames}, {operations}));");
         }

@@ -45,7 +45,7 @@ public class BuildTimeMembersTests
         {
             var level = GeneratedMembers.Of(type);
             Assert.True(level is not null, $"{type} has no level written at build time");
-            Assert.True(level.Remap is not null, $"{type}: no written copier");
+            Assert.True(level.Remap is not null, $"{type}: no written copier (does a field have a private nested type? make that type internal)");
             // The build may also pass on a field of another library's sealed class (it cannot see whether the
             // class is copied); the engine then keeps the value as it is, as reflection would.
             var reflected = ReflectedFields.Remapped(type).Select(f => f.Name).ToHashSet();
@@ -57,7 +57,7 @@ public class BuildTimeMembersTests
                     $"{type}.{extra} is copied by the build only");
             }
             if (!typeof(Component).IsAssignableFrom(type)) continue;
-            Assert.True(level.Restore is not null, $"{type}: no written restorer");
+            Assert.True(level.Restore is not null, $"{type}: no written restorer (does a field have a private nested type? make that type internal)");
             Assert.Equal(Sorted(ReflectedFields.Restored(type).Select(f => f.Name)), Sorted(level.Restored!));
         }
     }
