@@ -60,7 +60,8 @@ public sealed class MouseAimInstructor : Component
         if (flying is null || controls is null || GameTime.TimeScale <= 0f) return;
         var input = World.Input;
         var plane = Plane is not null && ReferenceEquals(flying, Plane.SceneObject);
-        if (!Options.OptionTable.MouseAimFor(World.Settings, plane) || StickPushed(input))
+        // The pointer that moves to a panel's buttons does not steer.
+        if (!Options.OptionTable.MouseAimFor(World.Settings, plane) || StickPushed(input) || ModalHold.Of(World).IsHolding)
         {
             Disengage();
             return;

@@ -25,7 +25,7 @@ public sealed class PointerCapture : Component
             if (!input.WindowFocused || GameTime.TimeScale <= 0f) return false;
             var flying = Flying();
             if (flying is null || !Options.OptionTable.MouseAimFor(World.Settings, plane: ReferenceEquals(flying, Plane))) return false;
-            return !ModalPanels.Of(World).AnyShown();
+            return !ModalHold.Of(World).IsHolding && !ModalPanels.Of(World).AnyShown();
         }
     }
 

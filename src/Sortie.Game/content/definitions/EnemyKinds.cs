@@ -18,7 +18,7 @@ public static class EnemyKinds
         Look = new EnemyLook(CastKind.EnemyHelicopter, MinimapSize: 8f),
         Placement = EnemyPlacement.Hovering, Moves = true, PathSpeed = 25f,
         Guns = new GunMount { Kit = GunKit.HelicopterWeapons, Part = "Gun", Muzzle = "Muzzle" },
-        Death = EnemyDeath.SpinsAndFalls, AtSea = SeaWreck.BlowsUp,
+        Death = EnemyDeath.SpinsAndFalls, AtSea = SeaWreck.None,   // its wreck stays on the water
         // Rockets too: they outrange its gun.
         Aiming = new AimingHints { Middle = 1.75f, Radius = 2.5f, Suited = ShotKind.Rocket, Flies = true },
         Marker = new EnemyMarker("HELICOPTER", MinSize: 26f, MarkerGlyphs.Helicopter),
@@ -43,6 +43,7 @@ public static class EnemyKinds
     public static readonly EnemyKind Human = new()
     {
         Type = eEnemyTypes.Human,
+        Label = "Soldiers",
         Hull = new EnemyHull(new Vector3(0.8f, 1.8f, 0.8f), CapsuleRadius: 0.4f),
         Look = new EnemyLook(CastKind.Civilian, MinimapSize: 5f, Variant: 3),
         Placement = EnemyPlacement.OnLand, Moves = true, PathSpeed = 1.5f,
