@@ -34,7 +34,7 @@ public sealed class TargetMarkers : Component
     /// <summary>The markers on screen this frame.</summary>
     public int Shown { get; private set; }
 
-    private struct Candidate
+    internal struct Candidate
     {
         public SceneObject Enemy;
         public EnemyKind Kind;
