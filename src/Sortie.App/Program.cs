@@ -9,6 +9,7 @@ using Sortie.Game.Content;
 using Sortie.Game.Frontend;
 using Sortie.Game.Scenes;
 
+WindowsConsole.Attach(args);
 var options = AppOptions.Parse(args, out var error);
 if (error is not null)
 {
@@ -54,12 +55,16 @@ var paths = DataPaths.Resolve(args);
 // nowhere, and a crash report of it to the temporary folder.
 if (replay is null)
 {
+    var moves = OldPlaces.Move(paths);
     Log.Configure(paths, options.Verbose);
-    Log.Info($"{AppVersion.Banner} starting; progress and logs in {paths.Root}");
+    Log.Info(paths.StateRoot == paths.Root
+        ? $"{AppVersion.Banner} starting; progress and logs in {paths.Root}"
+        : $"{AppVersion.Banner} starting; progress in {paths.Root}, logs and crash reports in {paths.StateRoot}, screenshots in {paths.ScreenshotFolder}");
+    foreach (var line in moves) Log.Info(line);
 }
 else Log.Verbose = options.Verbose;
 var world = ReplayRun.CreateWorld(options, paths, replay?.File);
-CrashGuard.Install(replay is null ? paths : new DataPaths(Path.Combine(Path.GetTempPath(), "sortie-replay")), world);
+var crashGuard = CrashGuard.Install(replay is null ? paths : new DataPaths(Path.Combine(Path.GetTempPath(), "sortie-replay")), world);
 using var analyticsFile = replay is null ? Sortie.Kits.Analytics.DesignEventFile.In(paths) : null;
 Sortie.Kits.Analytics.IDesignEventSink analytics = analyticsFile is null ? new Sortie.Kits.Analytics.DiscardedEvents() : analyticsFile;
 GameBindings.Install(world.Input);
@@ -112,6 +117,7 @@ if (options.Headless || replay is not null)
     var recording = ReplayRun.StartRecording(options, host.Loop, startScene);
     if (replay is not null) ReplayRun.UseRecordedClock(host.Loop, replay.File);
     world.Scenes.LoadNow(startScene);
+    if (replay is null) crashGuard.ShowNotice();
     FaultInjection.AttachIfAsked();
     if (replay is not null) return ReplayRun.Play(host.Loop, replay.File, replay.Path, Console.Out);
     if (missionCommand.FliesMission)
@@ -146,14 +152,17 @@ if (options.Headless || replay is not null)
     return 0;
 }
 
-var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height = 720, Title = "Sortie", ScreenshotFolder = Path.Combine(paths.Root, "screenshots") });
+var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height = 720, Title = "Sortie", ScreenshotFolder = paths.ScreenshotFolder });
 AppServices.Install(world, analytics, windowed: true);
 world.CanOpenExternalUrls = true;
+FrameStretch.AttachIfAsked(windowed);
+RenderScaleSwap.AttachIfAsked(windowed);
 UiAudioInput.Attach(windowed);
 StartupProbe.AttachIfAsked(windowed);
 var windowedRecording = ReplayRun.StartRecording(options, windowed.Loop, startScene);
 if (windowedRecording is not null) windowed.WindowClosing += windowedRecording.Finish;
 world.Scenes.LoadNow(startScene);
+crashGuard.ShowNotice();
 FaultInjection.AttachIfAsked();
 if (missionCommand.FliesMission) return missionCommand.RunWindowed(windowed, Console.Out);
 var exitCode = windowed.Run(options.Seconds ?? (options.AutopilotWin ? RangeRun.TimeLimitSeconds : null), options.ScreenshotPath);

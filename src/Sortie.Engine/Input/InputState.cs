@@ -72,6 +72,9 @@ public sealed class InputState
         _keys.SetRaw((int)key, down);
     }
 
+    /// <summary>Whether the device side last reported <paramref name="key"/> down (for a poller that tells edges before the state).</summary>
+    internal bool RawKey(Key key) => _keys.Raw((int)key);
+
     public void SetMouseButton(MouseButton button, bool down)
     {
         Tap?.OnInput(InputEvent.Button(InputEventKind.MouseButton, (int)button, down));
@@ -160,7 +163,7 @@ public sealed class InputState
     }
 
     /// <summary>
-    /// Keys, mouse and pad buttons down at this moment are not seen again until they have been released:
+    /// Keys, mouse and pad buttons down at this moment are not seen again (from the rest of this frame on) until they have been released:
     /// the press that chose a scene must not also act in the scene it opened (Space on PLAY firing the gun).
     /// </summary>
     public void HoldBackHeldButtons()

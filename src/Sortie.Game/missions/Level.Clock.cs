@@ -19,6 +19,8 @@ public sealed partial class Level
         Show_Clock();
         InvokeRepeating(nameof(Timer), 0f, 1f);
         isActivated = true;
+        var opening = CutsceneTiming.Opening(_hasStartingCutscene, _hasEndingCutscene, _levelObjectiveToAchieve._objective);
+        MissionStats.Of(World).Begin((int)_currentLevel, levelTimer - opening, World.Clock.Time);
     }
 
     /// <summary>For controls: starts the level's clock as its first frame does.</summary>
@@ -52,7 +54,11 @@ public sealed partial class Level
     }
 
     /// <summary>Freezes the game while the opening objective panel is read. Runs by name.</summary>
-    private void Pause_Timescale() => GameTime.TimeScale = 0f;
+    private void Pause_Timescale()
+    {
+        Log.Debug("Objective panel up: time stops while it is read");
+        GameTime.TimeScale = 0f;
+    }
 
     private void Warn_Time_Running_Out()
     {

@@ -10,7 +10,8 @@ namespace Sortie.Game.Frontend;
 
 /// <summary>
 /// The menu scene's canvas, in draw order: the main-menu panel (title, play, the settings place, rate,
-/// more games, remove ads, privacy), the level selection, the daily reward, the privacy panel, the exit
+/// more games, remove ads, pilot record, privacy, credits), the level selection, the daily reward, the privacy
+/// panel, the credits, the pilot record, the exit
 /// panel with its two markers, and the loading image on top.
 /// </summary>
 internal static class MenuUiAssembly
@@ -24,6 +25,8 @@ internal static class MenuUiAssembly
         menu._levelSelection_Panel = LevelSelectionAssembly.Build(canvas, menu);
         menu.dailyReward = DailyRewardAssembly.Build(canvas);
         menu.privatePolicy = ConsentPanelAssembly.Build(canvas, consent);
+        menu.Credits_Panel = CreditsPanelAssembly.Build(canvas, menu.Close_Credits);
+        menu.pilotRecord = PilotRecordAssembly.Build(canvas, menu);
         ExitPanel(canvas, menu);
         menu.Loading_Image = LoadingImage(canvas);
     }
@@ -51,6 +54,12 @@ internal static class MenuUiAssembly
         presenter.btnMoreApps = Wire(Secondary(panel, "MoreAppsButton", "MORE GAMES", 0f, UiIcon.Gift, Key.M), menu, menu.More_Apps);
         presenter._removeAds = Wire(Secondary(panel, "RemoveAdsButton", "REMOVE ADS", 235f, UiIcon.Cross, Key.N), menu, menu.Buy_Item);
 
+        presenter.btnRecord = Wire(new MenuButtonBuilder
+        {
+            Parent = panel, Name = "PilotRecordButton", Label = "RECORD", Anchor = UiAnchors.BottomRight, Offset = new Vector2(-280f, -36f),
+            Size = new Vector2(160f, 44f), BackColor = UiTheme.ButtonQuiet, FontSize = UiTheme.LabelText, Icon = UiIcon.Star, Key = Key.K,
+        }.Build(), menu, menu.Open_Pilot_Record);
+
         var privacy = Wire(new MenuButtonBuilder
         {
             Parent = panel, Name = "PrivacyButton", Label = "PRIVACY", Anchor = UiAnchors.BottomLeft, Offset = new Vector2(100f, -36f),
@@ -58,6 +67,11 @@ internal static class MenuUiAssembly
         }.Build(), menu, () => menu.privatePolicy?.SetActive(true));
         privacy.SceneObject.SetActive(false);
         consent.PrivacyButton = privacy.SceneObject;
+        menu._creditsButton = Wire(new MenuButtonBuilder
+        {
+            Parent = panel, Name = "CreditsButton", Label = "CREDITS", Anchor = UiAnchors.BottomRight, Offset = new Vector2(-100f, -36f),
+            Size = new Vector2(160f, 44f), BackColor = UiTheme.ButtonQuiet, FontSize = UiTheme.LabelText, Icon = UiIcon.Star, Key = Key.C,
+        }.Build(), menu, menu.Open_Credits);
 
         var hint = new LabelBuilder
         {
@@ -119,6 +133,7 @@ internal static class MenuUiAssembly
             Size = new Vector2(200f, 56f), BackColor = UiTheme.ButtonSecondary, Icon = UiIcon.Back, Action = ActionId.Of(UiAction.Back),
         }.Build(), menu, () => menu.Exit_Panel_Button_Pressed(false));
         panel.AddComponent<KeyboardFocus>()._firstFocus = yes;
+        ModalPanel.Attach(panel, yes);
         // Waits off screen, hidden, until the back key slides it in.
         panel.Transform.Position = offScreen.Transform.Position;
         panel.SetActive(false);

@@ -24,11 +24,12 @@ public sealed partial class OptionsScreen
             return;
         }
         TrackPointer(input);
-        // Enter goes to the focused row (the pad's A presses the selected button through the UI itself;
-        // buttons under the screen cannot be reached, so their own Enter shortcuts keep still).
+        // Enter goes to the focused row: the UI pass presses the focused row's button itself (as it does
+        // for the pad's A), so the screen steps in only when the press found no focus there. Buttons under
+        // the screen cannot be reached, so their own Enter shortcuts keep still.
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))
         {
-            ConfirmFocused();
+            if (!World.Ui.ClickedThisFrame) ConfirmFocused();
             UpdateMarkers();
             return;
         }
@@ -68,7 +69,7 @@ public sealed partial class OptionsScreen
         }
         if (Page == BindingsPage)
         {
-            ShowPage(2);
+            ShowPage(ControlsPage);
             _focus = 1;
             Select();
             return;
@@ -170,16 +171,21 @@ public sealed partial class OptionsScreen
         UpdateMarkers();
     }
 
+    /// <summary>One row is lit: the focused one while the keys or the pad lead, else the one under the pointer.</summary>
     private void UpdateMarkers()
     {
         var hovered = World.Ui.HoveredButton;
         var keyboard = World.Ui.SelectedButton is not null;
+        // Nothing lit (the pointer off the rows): the focused row still says what it does.
+        var description = Focused.Description;
         for (var i = 0; i < Rows.Count; i++)
         {
             var row = Rows[i];
-            var lit = (keyboard && i == _focus) || (hovered is not null && row.Owns(hovered));
+            var lit = keyboard ? i == _focus : hovered is not null && row.Owns(hovered);
             row.Marker.SetAlpha(lit ? 1f : 0f);
+            if (lit) description = row.Description;
         }
+        _description.Value = _status.Value.Length > 0 ? "" : description;
     }
 
     private static int Pressed(InputState input, Key key, UiAction action) => input.GetKeyDown(key) || input.GetActionDown(action) ? 1 : 0;
