@@ -68,9 +68,9 @@ public sealed class MissionAutopilot : Component
     {
         var pad = _pad!;
         _view.Refresh();
-        if (Handle_End_Panels(pad)) return;
-        if (Answer_Revive_Offer(pad)) return;
-        if (Press_Ok_When_Asked(pad)) return;
+        if (HandleEndPanels(pad)) return;
+        if (AnswerReviveOffer(pad)) return;
+        if (PressOkWhenAsked(pad)) return;
         if (Goal == MissionGoal.Idle || !_view.HasAircraft || _view.Level is null)
         {
             // Idle, a cutscene, the fade, or the time between an aircraft lost and the mission's end.
@@ -82,13 +82,13 @@ public sealed class MissionAutopilot : Component
             case MissionGoal.Hold: _holding.Fly(_view, pad); break;
             case MissionGoal.Crash: _crash.Fly(_view, pad); break;
             case MissionGoal.SittingDuck: _sittingDuck.Fly(_view, pad); break;
-            default: Play_To_Win(pad); break;
+            default: PlayToWin(pad); break;
         }
     }
 
     protected override void OnDestroyed() => _pad?.ReleaseAll();
 
-    private void Play_To_Win(ActionPad pad)
+    private void PlayToWin(ActionPad pad)
     {
         if (_view.HasRing)
         {
@@ -97,11 +97,11 @@ public sealed class MissionAutopilot : Component
         }
         Pilot pilot = _view.Self.Kind == eControllerType.Helicopter ? _helicopter : _plane;
         pilot.Fly(_view, pad);
-        if (Hazard_In_Line()) pad.Button(GameAction.Fire, false);
+        if (HazardInLine()) pad.Button(GameAction.Fire, false);
     }
 
     /// <summary>Notes the first end panel seen; while one is up, hands off the controls (and puts off rate-us).</summary>
-    private bool Handle_End_Panels(ActionPad pad)
+    private bool HandleEndPanels(ActionPad pad)
     {
         var panels = _view.EndPanels;
         if (Outcome == MissionOutcome.None)
@@ -123,7 +123,7 @@ public sealed class MissionAutopilot : Component
     /// Out to win, takes the revive the offer's video buys; with any other goal declines it, so the mission
     /// fails as that goal means it to (a panel left unanswered would hold the game for ever).
     /// </summary>
-    private bool Answer_Revive_Offer(ActionPad pad)
+    private bool AnswerReviveOffer(ActionPad pad)
     {
         var offer = _view.Revive;
         if (!offer.Shown) return false;
@@ -133,7 +133,7 @@ public sealed class MissionAutopilot : Component
     }
 
     /// <summary>Taps confirm (down one frame, up the next, a short wait) while a panel waits for OK.</summary>
-    private bool Press_Ok_When_Asked(ActionPad pad)
+    private bool PressOkWhenAsked(ActionPad pad)
     {
         if (_confirmHeld)
         {
@@ -158,7 +158,7 @@ public sealed class MissionAutopilot : Component
     }
 
     /// <summary>True when a civilian or a bus or truck is in the guns' line within their reach.</summary>
-    private bool Hazard_In_Line()
+    private bool HazardInLine()
     {
         var self = _view.Self;
         var muzzle = self.Position;

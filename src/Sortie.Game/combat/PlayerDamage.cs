@@ -59,7 +59,7 @@ public sealed class PlayerDamage : Component
 
         if (_AdsManager.IsRewardedVideoAvailable() && !isreward)
         {
-            GameServices.Analytics.Send_Design_Event(DesignEvents.ReviveOpen);
+            GameServices.Analytics.SendDesignEvent(DesignEvents.ReviveOpen);
             RevivePanel?.SetActive(true);
             isreward = true;
             if (GetComponent<Rigidbody>() is { } body)
@@ -79,8 +79,8 @@ public sealed class PlayerDamage : Component
         RevivePanel?.SetActive(false);
         _AdsManager.ShowRewardedVideo();
         MissionStats.Of(World).Revive();
-        GameServices.Analytics.Send_Design_Event(DesignEvents.ReviveVideoShown);
-        GameServices.Analytics.Send_Design_Event(DesignEvents.ReviveClose);
+        GameServices.Analytics.SendDesignEvent(DesignEvents.ReviveVideoShown);
+        GameServices.Analytics.SendDesignEvent(DesignEvents.ReviveClose);
         _playerHealth = FullHealth;
         GameTime.TimeScale = 1f;
         _hitFirePs?.SceneObject.SetActive(false);
@@ -95,7 +95,7 @@ public sealed class PlayerDamage : Component
     public void ReviveNo()
     {
         RevivePanel?.SetActive(false);
-        GameServices.Analytics.Send_Design_Event(DesignEvents.ReviveClose);
+        GameServices.Analytics.SendDesignEvent(DesignEvents.ReviveClose);
         GameTime.TimeScale = 1f;
         GetComponent<CollisionEx>()?.Explode();
         RestoreBody();

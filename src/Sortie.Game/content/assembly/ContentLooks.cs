@@ -33,8 +33,8 @@ internal static class ContentLooks
 
     public static void Civilian(SceneObject civilian, int index) => Model(civilian, CastKind.Civilian, variant: index);
 
-    public static void Vehicle(SceneObject vehicle, eVehicleKind kind) =>
-        Model(vehicle, kind == eVehicleKind.Bus ? CastKind.Bus : CastKind.Truck);
+    public static void Vehicle(SceneObject vehicle, VehicleKind kind) =>
+        Model(vehicle, kind == VehicleKind.Bus ? CastKind.Bus : CastKind.Truck);
 
     /// <summary>A ring as wide as the trigger sphere, turned so it is flown through along <paramref name="travel"/>.</summary>
     public static void CheckpointRing(SceneObject marker, float radius, Vector3 travel)

@@ -101,9 +101,9 @@ internal static class MissionReader
         var position = o.Point("position");
         float heading = o.Number("heading", 0f, 360f, 0f)!.Value;
         float health = o.Number("health", 1f, 10000f, 100f)!.Value;
-        var weapons = new List<eEnemyWeapon>();
+        var weapons = new List<EnemyWeaponKind>();
         foreach (var (item, field) in o.Items("weapons") ?? [])
-            if (o.ParseChoice<eEnemyWeapon>(item, field) is { } w) weapons.Add(w);
+            if (o.ParseChoice<EnemyWeaponKind>(item, field) is { } w) weapons.Add(w);
         var firing = ReadFiring(o.Child("firing", required: false));
         PathDefinition? path = null;
         if (o.Child("path", required: false) is { } p)
@@ -166,7 +166,7 @@ internal static class MissionReader
     private static VehicleDefinition? ReadVehicle(JsonFields o, int index)
     {
         o.OnlyFields("kind", "path");
-        var kind = o.Choice<eVehicleKind>("kind");
+        var kind = o.Choice<VehicleKind>("kind");
         var path = o.Child("path") is { } p ? ReadPath(p, 8f, 2f, 30f) : null;
         return kind is null || path is null ? null : new VehicleDefinition { Kind = kind.Value, Path = path };
     }

@@ -49,7 +49,7 @@ internal static class CreditsPanelAssembly
             Size = new Vector2(200f, 52f), BackColor = UiTheme.ButtonSecondary, Icon = UiIcon.Back, Action = ActionId.Of(UiAction.Back),
         }.Build();
         backButton.OnClick.AddListener(close);
-        panel.AddComponent<KeyboardFocus>()._firstFocus = backButton;
+        panel.AddComponent<KeyboardFocus>().FirstFocus = backButton;
         panel.SetActive(false);
         return panel;
     }

@@ -83,7 +83,7 @@ internal static class MenuUiAssembly
         hint.Alignment = TextAnchor.MiddleCenter;
 
         menu._mainMenuFocus = panel.AddComponent<KeyboardFocus>();
-        menu._mainMenuFocus._firstFocus = presenter.btnPlay;
+        menu._mainMenuFocus.FirstFocus = presenter.btnPlay;
         return presenter;
     }
 
@@ -132,7 +132,7 @@ internal static class MenuUiAssembly
             Parent = box, Name = "NoButton", Label = "STAY", Anchor = UiAnchors.BottomCentre, Offset = new Vector2(120f, -48f),
             Size = new Vector2(200f, 56f), BackColor = UiTheme.ButtonSecondary, Icon = UiIcon.Back, Action = ActionId.Of(UiAction.Back),
         }.Build(), menu, () => menu.Exit_Panel_Button_Pressed(false));
-        panel.AddComponent<KeyboardFocus>()._firstFocus = yes;
+        panel.AddComponent<KeyboardFocus>().FirstFocus = yes;
         ModalPanel.Attach(panel, yes);
         // Waits off screen, hidden, until the back key slides it in.
         panel.Transform.Position = offScreen.Transform.Position;

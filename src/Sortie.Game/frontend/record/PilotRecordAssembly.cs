@@ -38,13 +38,13 @@ internal static class PilotRecordAssembly
 
         var presenter = panel.AddComponent<PilotRecordPresenter>();
         var y = 78f;
-        presenter.flownValue = Row(box, "Missions flown", ref y);
-        presenter.wonValue = Row(box, "Missions won", ref y);
-        presenter.timeValue = Row(box, "Flying time", ref y);
-        presenter.shotsValue = Row(box, "Shots", ref y);
+        presenter.FlownValue = Row(box, "Missions flown", ref y);
+        presenter.WonValue = Row(box, "Missions won", ref y);
+        presenter.TimeValue = Row(box, "Flying time", ref y);
+        presenter.ShotsValue = Row(box, "Shots", ref y);
         y += 8f;
-        presenter.killValues = new Text[EnemyKinds.All.Count];
-        foreach (var kind in EnemyKinds.All) presenter.killValues[(int)kind.Type] = Row(box, kind.KillLabel + " destroyed", ref y);
+        presenter.KillValues = new Text[EnemyKinds.All.Count];
+        foreach (var kind in EnemyKinds.All) presenter.KillValues[(int)kind.Type] = Row(box, kind.KillLabel + " destroyed", ref y);
 
         var close = new MenuButtonBuilder
         {
