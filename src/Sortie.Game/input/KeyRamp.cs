@@ -17,6 +17,7 @@ public sealed class KeyRamp
     /// <summary>Share of full deflection a key gives on its first frame.</summary>
     public const float TapShare = 0.2f;
 
+    // The four axes are the first four actions (0..3): an axis's value is its slot here.
     private static readonly GameAction[] Axes = [GameAction.Collective, GameAction.Pitch, GameAction.Roll, GameAction.Yaw];
 
     private readonly float[] _held = new float[Axes.Length];
