@@ -16,6 +16,8 @@ internal sealed record AppOptions
     public string? ValidateDir { get; init; }
     /// <summary>The folder whose mission files the game plays (--missions; null: the shipped ones).</summary>
     public string? MissionsDir { get; init; }
+    /// <summary>--export-missions DIR: write the built-in missions and their schema into DIR and exit.</summary>
+    public string? ExportDir { get; init; }
     public bool Help { get; init; }
     /// <summary>--autopilot win|mission|idle: what the scripted pilot is out to do (null: no pilot).</summary>
     public AutopilotChoice? Autopilot { get; init; }
@@ -58,6 +60,7 @@ internal sealed record AppOptions
                                   then exits 0 when all were destroyed, 1 if not, printing the tally last
           --photos DIR            (range, windowed) write a picture a moment after each kill into DIR
           --validate-missions [DIR]  check the mission files in DIR (default: the shipped ones) and exit
+          --export-missions DIR   write the shipped missions and mission.schema.json into DIR and exit
           --record FILE           record this run (seed, settings, every frame's input) for a replay
           --replay FILE           play a recording headless; prints "replay: N frames, state HASH"
           --seed S                seed the game's random numbers with S (an integer)
@@ -112,7 +115,7 @@ internal sealed record AppOptions
                     file = Path.GetFullPath(file);
                     options = arg == "--record" ? options with { RecordPath = file } : options with { ReplayPath = file };
                     break;
-                case "--screenshot" or "--data-dir" or "--scene" or "--missions" or "--photos":
+                case "--screenshot" or "--data-dir" or "--scene" or "--missions" or "--photos" or "--export-missions":
                     var value = Next();
                     if (string.IsNullOrWhiteSpace(value))
                     {
@@ -127,6 +130,7 @@ internal sealed record AppOptions
                         "--data-dir" => options with { DataDir = Path.GetFullPath(value) },
                         "--missions" => options with { MissionsDir = Path.GetFullPath(value) },
                         "--photos" => options with { PhotosDir = Path.GetFullPath(value) },
+                        "--export-missions" => options with { ExportDir = Path.GetFullPath(value) },
                         _ => options with { Scene = value },
                     };
                     break;

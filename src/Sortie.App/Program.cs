@@ -27,6 +27,8 @@ if (options.Help)
     return 0;
 }
 
+if (options.ExportDir is { } exportDir)
+    return MissionExport.Run(exportDir, Console.Out);
 if (options.ValidateMissions)
     return MissionValidator.Run(options.ValidateDir, Console.Out);
 var missionCommand = MissionCommand.From(options, out var missionError);

@@ -13,6 +13,13 @@ namespace Sortie.Game.Content;
 public static class MissionLoader
 {
     public const string FilePattern = "*.json";
+    /// <summary>A schema beside the missions (an exported folder holds one) is not a mission.</summary>
+    public const string SchemaSuffix = ".schema.json";
+
+    /// <summary>How <see cref="MissionCatalog.Folder"/> names the set built into the game.</summary>
+    public const string BuiltInName = "the missions built into the game";
+
+    public static bool IsMissionFile(string path) => !path.EndsWith(SchemaSuffix, StringComparison.OrdinalIgnoreCase);
     private const long MaxFileBytes = 1 << 20;
 
     private static readonly JsonDocumentOptions Options = new()
@@ -34,15 +41,14 @@ public static class MissionLoader
         var problems = new List<MissionProblem>();
         if (!Directory.Exists(folder))
         {
-            if (folder == ShippedFolder && EmbeddedMissions.Names.Count > 0)
-                return Catalog(folder, EmbeddedMissions.Names, name => LoadBytes(name, EmbeddedMissions.Read(name)));
+            if (folder == ShippedFolder && EmbeddedMissions.Names.Count > 0) return LoadBuiltIn();
             problems.Add(new MissionProblem(folder, "(folder)", "folder not found"));
             return new MissionCatalog(folder, [], problems, 0, 1);
         }
         string[] files;
         try
         {
-            files = Directory.GetFiles(folder, FilePattern).Order(StringComparer.Ordinal).ToArray();
+            files = Directory.GetFiles(folder, FilePattern).Where(IsMissionFile).Order(StringComparer.Ordinal).ToArray();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -56,6 +62,10 @@ public static class MissionLoader
         }
         return Catalog(folder, files, LoadFile);
     }
+
+    /// <summary>The missions built into the game, named as such (there is no folder to name).</summary>
+    internal static MissionCatalog LoadBuiltIn() =>
+        Catalog(BuiltInName, EmbeddedMissions.Names, name => LoadBytes(name, EmbeddedMissions.Read(name)));
 
     /// <summary>Loads each source in order, keeps the valid missions (one per level) and gathers every problem.</summary>
     private static MissionCatalog Catalog(
