@@ -98,9 +98,13 @@ public static class GameplaySceneBuilder
 
     private static string StandInReason(MissionCatalog catalog, eLevelSelect slot)
     {
+        if (catalog.Broken.TryGetValue(slot, out var first)) return FirstProblem(first);
         string expected = $"level_{(int)slot + 1:00}.json";
         foreach (var p in catalog.Problems)
-            if (p.File == expected) return $"{expected} has problems";
+            if (p.File == expected) return FirstProblem(p);
         return $"no valid file defines {slot}";
     }
+
+    private static string FirstProblem(MissionProblem p) =>
+        $"{LogText.Of(p.File, 60)} has problems; the first: {LogText.Of(p.Field, 60)}: {LogText.Of(p.Message, 160)}";
 }

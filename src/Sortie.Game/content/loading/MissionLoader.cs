@@ -60,18 +60,20 @@ public static class MissionLoader
             problems.Add(new MissionProblem(folder, "(folder)", "no mission files (*.json) in this folder"));
             return new MissionCatalog(folder, [], problems, 0, 1);
         }
-        return Catalog(folder, files, LoadFile);
+        return Catalog(folder, files, LoadFile, ReadSmallFile);
     }
 
     /// <summary>The missions built into the game, named as such (there is no folder to name).</summary>
     internal static MissionCatalog LoadBuiltIn() =>
-        Catalog(BuiltInName, EmbeddedMissions.Names, name => LoadBytes(name, EmbeddedMissions.Read(name)));
+        Catalog(BuiltInName, EmbeddedMissions.Names, name => LoadBytes(name, EmbeddedMissions.Read(name)), EmbeddedMissions.Read);
 
     /// <summary>Loads each source in order, keeps the valid missions (one per level) and gathers every problem.</summary>
     private static MissionCatalog Catalog(
         string folder, IReadOnlyList<string> sources,
-        Func<string, (MissionDefinition? Mission, IReadOnlyList<MissionProblem> Problems)> load)
+        Func<string, (MissionDefinition? Mission, IReadOnlyList<MissionProblem> Problems)> load,
+        Func<string, byte[]?> bytesOf)
     {
+        var broken = new Dictionary<eLevelSelect, MissionProblem>();
         var problems = new List<MissionProblem>();
         var missions = new List<MissionDefinition>();
         var byLevel = new Dictionary<eLevelSelect, string>();
@@ -86,12 +88,47 @@ public static class MissionLoader
                 list.Add("level", $"{mission.Level} is already defined by {byLevel[mission.Level]}");
                 mission = null;
             }
-            if (list.Any) invalid++;
+            if (list.Any)
+            {
+                invalid++;
+                // A broken file that still says which level it is tells that slot's stand-in what went wrong.
+                if (mission is null && DeclaredLevel(bytesOf(source)) is { } declared && !byLevel.ContainsKey(declared))
+                    broken.TryAdd(declared, list.Items[0]);
+            }
             problems.AddRange(list.Items);
             if (mission is not null) missions.Add(mission);
         }
         missions.Sort((a, b) => a.Level.CompareTo(b.Level));
-        return new MissionCatalog(folder, missions, problems, sources.Count, invalid);
+        foreach (var level in byLevel.Keys) broken.Remove(level);
+        return new MissionCatalog(folder, missions, problems, sources.Count, invalid, broken);
+    }
+
+    private static byte[]? ReadSmallFile(string path)
+    {
+        try
+        {
+            return new FileInfo(path).Length <= MaxFileBytes ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The "level" a file names, when it is JSON enough to tell; null otherwise.</summary>
+    private static eLevelSelect? DeclaredLevel(byte[]? bytes)
+    {
+        if (bytes is null) return null;
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes.AsMemory(bytes.AsSpan().StartsWith(Utf8Bom) ? 3 : 0), Options);
+            if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("level", out var v)
+                && v.ValueKind == JsonValueKind.String && Enum.TryParse<eLevelSelect>(v.GetString(), ignoreCase: false, out var level)
+                && Enum.IsDefined(level) && !char.IsDigit(v.GetString()![0]))
+                return level;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException) { }
+        return null;
     }
 
     /// <summary>Reads and checks one file; the mission is null when there is any problem.</summary>
