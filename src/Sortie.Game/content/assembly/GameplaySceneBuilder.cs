@@ -56,7 +56,7 @@ public static class GameplaySceneBuilder
             if (mission is null)
             {
                 string reason = StandInReason(catalog, slot);
-                Log.Warning($"No valid mission for {slot} ({reason}); its slot plays a stand-in.");
+                if (!catalog.OneMission) Log.Warning($"No valid mission for {slot} ({reason}); its slot plays a stand-in.");
                 mission = StandInMission.For(slot, reason);
             }
             missions.Add(mission);

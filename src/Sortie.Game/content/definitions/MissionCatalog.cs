@@ -18,6 +18,8 @@ public sealed class MissionCatalog(string folder, IReadOnlyList<MissionDefinitio
     /// <summary>Files with at least one problem (a missing or empty folder counts as one).</summary>
     public int InvalidFiles { get; } = invalidFiles;
     public bool IsValid => Problems.Count == 0;
+    /// <summary>A catalog of one mission flown on its own (a campaign's): the empty slots are expected, not worth a warning.</summary>
+    public bool OneMission { get; init; }
 
     public MissionDefinition? For(eLevelSelect level)
     {
