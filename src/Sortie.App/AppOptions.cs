@@ -18,6 +18,10 @@ internal sealed record AppOptions
     public string? MissionsDir { get; init; }
     /// <summary>--export-missions DIR: write the built-in missions and their schema into DIR and exit.</summary>
     public string? ExportDir { get; init; }
+    /// <summary>--campaign DIR: a custom campaign's folder (or its name under the data folder's campaigns/).</summary>
+    public string? CampaignDir { get; init; }
+    /// <summary>--watch: with --missions DIR, restart the mission being flown when its file is saved.</summary>
+    public bool Watch { get; init; }
     public bool Help { get; init; }
     /// <summary>--autopilot win|mission|idle: what the scripted pilot is out to do (null: no pilot).</summary>
     public AutopilotChoice? Autopilot { get; init; }
@@ -61,6 +65,9 @@ internal sealed record AppOptions
           --photos DIR            (range, windowed) write a picture a moment after each kill into DIR
           --validate-missions [DIR]  check the mission files in DIR (default: the shipped ones) and exit
           --export-missions DIR   write the shipped missions and mission.schema.json into DIR and exit
+          --campaign DIR          a custom campaign: the mission files of DIR (or of campaigns/DIR in
+                                  the data folder) in file-name order; with --autopilot win --headless
+                                  every mission is flown and 'campaign: K of N passed' is printed last
           --record FILE           record this run (seed, settings, every frame's input) for a replay
           --replay FILE           play a recording headless; prints "replay: N frames, state HASH"
           --seed S                seed the game's random numbers with S (an integer)
@@ -115,7 +122,7 @@ internal sealed record AppOptions
                     file = Path.GetFullPath(file);
                     options = arg == "--record" ? options with { RecordPath = file } : options with { ReplayPath = file };
                     break;
-                case "--screenshot" or "--data-dir" or "--scene" or "--missions" or "--photos" or "--export-missions":
+                case "--screenshot" or "--data-dir" or "--scene" or "--missions" or "--photos" or "--export-missions" or "--campaign":
                     var value = Next();
                     if (string.IsNullOrWhiteSpace(value))
                     {
@@ -131,6 +138,7 @@ internal sealed record AppOptions
                         "--missions" => options with { MissionsDir = Path.GetFullPath(value) },
                         "--photos" => options with { PhotosDir = Path.GetFullPath(value) },
                         "--export-missions" => options with { ExportDir = Path.GetFullPath(value) },
+                        "--campaign" => options with { CampaignDir = value },
                         _ => options with { Scene = value },
                     };
                     break;

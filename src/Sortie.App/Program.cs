@@ -53,6 +53,9 @@ var paths = DataPaths.Resolve(args);
 Log.Configure(paths, options.Verbose);
 Log.Info($"{AppVersion.Banner} starting; progress and logs in {paths.Root}");
 
+if (options.CampaignDir is { } campaignArg)
+    return CampaignCommand.Run(options, campaignArg, paths, Console.Out, Console.Error);
+
 var replay = ReplayRun.Open(options, Console.Error, out var replayError);
 if (replayError != 0) return replayError;
 var world = ReplayRun.CreateWorld(options, paths, replay);
