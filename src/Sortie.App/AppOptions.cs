@@ -65,6 +65,8 @@ internal sealed record AppOptions
           --photos DIR            (range, windowed) write a picture a moment after each kill into DIR
           --validate-missions [DIR]  check the mission files in DIR (default: the shipped ones) and exit
           --export-missions DIR   write the shipped missions and mission.schema.json into DIR and exit
+          --watch                 with --missions DIR: saving the mission being flown restarts it with
+                                  the new file; a file with problems shows them over the game
           --campaign DIR          a custom campaign: the mission files of DIR (or of campaigns/DIR in
                                   the data folder) in file-name order; with --autopilot win --headless
                                   every mission is flown and 'campaign: K of N passed' is printed last
@@ -91,6 +93,7 @@ internal sealed record AppOptions
             switch (arg)
             {
                 case "--headless": options = options with { Headless = true }; break;
+                case "--watch": options = options with { Watch = true }; break;
                 case "--verbose": options = options with { Verbose = true }; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
                 case "--version": options = options with { Version = true }; break;

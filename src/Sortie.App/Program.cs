@@ -42,6 +42,11 @@ if (ReplayRun.CheckRecordPath(options) is { } recordError)
     Console.Error.WriteLine(recordError);
     return 2;
 }
+if (options.Watch && options.MissionsDir is null)
+{
+    Console.Error.WriteLine("--watch watches a folder of your own: add --missions DIR (--export-missions DIR writes the shipped ones out to start from).");
+    return 2;
+}
 if (options.MissionsDir is { } missionsDir && !Directory.Exists(missionsDir))
 {
     Console.Error.WriteLine($"--missions: there is no folder '{missionsDir}'.");
@@ -68,7 +73,8 @@ Sortie.Game.Options.GameOptions.Install(world);
 using var quitSignals = QuitSignals.Install(world);
 if (options.MissionsDir is { } playedDir) Log.Info($"Playing the mission files of {Path.GetFullPath(playedDir)}");
 missionCommand.StoreLevel(world);
-var buildGameplay = GameplaySceneBuilder.ForFolder(replay?.Option(ReplayRun.MissionsOption) ?? options.MissionsDir ?? MissionLoader.ShippedFolder);
+var buildGameplay = GameplaySceneBuilder.ForFolder(replay?.Option(ReplayRun.MissionsOption) ?? options.MissionsDir ?? MissionLoader.ShippedFolder,
+    watch: options.Watch && replay is null);
 GameScenes.Register(world, missionCommand.Gameplay(world, buildGameplay));
 world.Scenes.Register(DemoScene.Name, DemoScene.Build);
 world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);

@@ -21,6 +21,11 @@ public static class GameplaySceneBuilder
     /// <summary>A scene builder that plays the mission files of <paramref name="folder"/>, read afresh at each load.</summary>
     public static Action<Scene> ForFolder(string folder) => _ => Build(MissionLoader.LoadFolder(folder));
 
+    /// <summary>As <see cref="ForFolder(string)"/>, and with <paramref name="watch"/> a save of the mission being flown restarts it.</summary>
+    public static Action<Scene> ForFolder(string folder, bool watch) => watch
+        ? _ => MissionFileWatch.Attach(Build(MissionLoader.LoadFolder(folder)), folder)
+        : ForFolder(folder);
+
     /// <summary>Builds the scene's objects from <paramref name="catalog"/> (inside a scene builder).</summary>
     /// <param name="loadout">What the player's aircraft carry; the shipped weapons when not given.</param>
     public static GameplaySceneParts Build(MissionCatalog catalog, Loadout? loadout = null)
