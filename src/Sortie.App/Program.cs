@@ -75,7 +75,9 @@ if (options.MissionsDir is { } playedDir) Log.Info($"Playing the mission files o
 missionCommand.StoreLevel(world);
 var buildGameplay = GameplaySceneBuilder.ForFolder(replay?.Option(ReplayRun.MissionsOption) ?? options.MissionsDir ?? MissionLoader.ShippedFolder,
     watch: options.Watch && replay is null);
-GameScenes.Register(world, missionCommand.Gameplay(world, buildGameplay));
+// Custom campaigns come from the data folder; while one is played the gameplay scene flies its missions.
+CampaignLibrary.Use(world, paths.Root);
+GameScenes.Register(world, CampaignGameplay.Wrap(missionCommand.Gameplay(world, buildGameplay)));
 world.Scenes.Register(DemoScene.Name, DemoScene.Build);
 world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
 world.Scenes.Register(Sortie.Game.Options.OptionsGallery.Name, Sortie.Game.Options.OptionsGallery.Build);
