@@ -1,5 +1,4 @@
 using Sortie.Engine;
-using Sortie.Engine.Diagnostics;
 
 namespace Sortie.Game.Content;
 
@@ -16,13 +15,6 @@ public static class CampaignGameplay
         if (CampaignSession.Of(world) is not { } session)
         {
             normal(scene);
-            return;
-        }
-        if (session.Completed)
-        {
-            Log.Info($"Campaign {session.Campaign.Name} complete.");
-            CampaignSession.End(world);
-            world.Scenes.Load(SceneNames.MainMenu);
             return;
         }
         GameplaySceneBuilder.Build(session.CurrentCatalog());

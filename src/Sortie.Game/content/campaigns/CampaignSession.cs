@@ -27,9 +27,12 @@ public sealed class CampaignSession
     public CampaignProgress Progress { get; }
     /// <summary>The mission (0-based, in file-name order) that the gameplay scene plays next.</summary>
     public int Index { get; private set; }
-    /// <summary>True once the last mission was passed: the next gameplay load goes back to the menu.</summary>
-    public bool Completed { get; private set; }
     public CampaignEntry Current => Campaign.Entries[Index];
+    /// <summary>True while the campaign's last mission is the one flown: its end panel offers no next one.</summary>
+    public bool IsLastMission => Index == Campaign.Entries.Count - 1;
+
+    private int? _builtSlot;
+    private bool _passedCurrent;
 
     public static CampaignSession? Of(GameWorld world) => world.Services.Find<CampaignSession>();
 
@@ -52,12 +55,18 @@ public sealed class CampaignSession
         world.Services.Set<CampaignSession>(null);
     }
 
-    /// <summary>The catalog for the current mission, with the slot it plays stored as the current level.</summary>
+    /// <summary>
+    /// The catalog for the mission to fly now, with the slot it plays stored as the current level. After a
+    /// pass, the end panel's "next" moves the stored level on, which moves the campaign on; a restart does not.
+    /// </summary>
     public MissionCatalog CurrentCatalog()
     {
+        if (_passedCurrent && _builtSlot is { } built && _overlay.GetInt(PrefKeys.CurrentLevelNo, built) != built && !IsLastMission) Index++;
+        _passedCurrent = false;
         var entry = Current;
         var slot = entry.Mission?.Level ?? eLevelSelect.Level_1;
         _overlay.SetInt(PrefKeys.CurrentLevelNo, (int)slot);
+        _builtSlot = (int)slot;
         Dictionary<eLevelSelect, MissionProblem>? broken = null;
         if (entry.Mission is null && entry.Problems.Count > 0) broken = new() { [slot] = entry.Problems[0] };
         IReadOnlyList<MissionDefinition> missions = entry.Mission is { } m ? [m] : [];
@@ -65,13 +74,12 @@ public sealed class CampaignSession
         return new MissionCatalog(Campaign.Folder, missions, entry.Problems, 1, invalid, broken) { OneMission = true };
     }
 
-    /// <summary>The current mission was passed in <paramref name="seconds"/>: recorded, and the next one comes up.</summary>
+    /// <summary>The mission flown was passed in <paramref name="seconds"/>: recorded, and "next" will move on.</summary>
     public void Passed(double seconds)
     {
-        if (Completed) return;
+        if (_passedCurrent) return;
+        _passedCurrent = true;
         Progress.Passed(Index, Current.FileName, seconds);
         Log.Info($"Campaign {Campaign.Name}: mission {Index + 1} of {Campaign.Entries.Count} ({Current.FileName}) passed.");
-        if (Index + 1 < Campaign.Entries.Count) Index++;
-        else Completed = true;
     }
 }

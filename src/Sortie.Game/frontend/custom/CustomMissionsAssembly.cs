@@ -39,7 +39,7 @@ internal static class CustomMissionsAssembly
             int unlocked = Math.Min(library!.ProgressOf(campaign).Unlocked, Math.Max(campaign.Entries.Count, 1));
             string label = campaign.Entries.Count == 0
                 ? $"{campaign.Name}   (no mission files)"
-                : $"{campaign.Name}   ({campaign.Entries.Count} missions, next: {unlocked})";
+                : $"{campaign.Name}   ({(campaign.Entries.Count == 1 ? "1 mission" : $"{campaign.Entries.Count} missions")}, next: {unlocked})";
             var button = new MenuButtonBuilder
             {
                 Parent = box, Name = "Campaign_" + campaign.Name, Label = label, Anchor = UiAnchors.TopCentre,
