@@ -67,9 +67,10 @@ internal sealed record AppOptions
           --export-missions DIR   write the shipped missions and mission.schema.json into DIR and exit
           --watch                 with --missions DIR: saving the mission being flown restarts it with
                                   the new file; a file with problems shows them over the game
-          --campaign DIR          a custom campaign: the mission files of DIR (or of campaigns/DIR in
-                                  the data folder) in file-name order; with --autopilot win --headless
-                                  every mission is flown and 'campaign: K of N passed' is printed last
+          --campaign DIR          play a custom campaign: the mission files of DIR (or of campaigns/DIR
+                                  in the data folder) in file-name order, from the first not yet passed;
+                                  with --autopilot win --headless every mission is flown in turn and
+                                  'campaign: K of N passed' is printed last
           --record FILE           record this run (seed, settings, every frame's input) for a replay
           --replay FILE           play a recording headless; prints "replay: N frames, state HASH"
           --seed S                seed the game's random numbers with S (an integer)

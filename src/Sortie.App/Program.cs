@@ -58,8 +58,13 @@ var paths = DataPaths.Resolve(args);
 Log.Configure(paths, options.Verbose);
 Log.Info($"{AppVersion.Banner} starting; progress and logs in {paths.Root}");
 
+Campaign? campaign = null;
 if (options.CampaignDir is { } campaignArg)
-    return CampaignCommand.Run(options, campaignArg, paths, Console.Out, Console.Error);
+{
+    campaign = CampaignCommand.Find(campaignArg, paths, Console.Error);
+    if (campaign is null) return 2;
+    if (CampaignCommand.FliesAll(options)) return CampaignCommand.FlyAll(options, campaign, paths, Console.Out);
+}
 
 var replay = ReplayRun.Open(options, Console.Error, out var replayError);
 if (replayError != 0) return replayError;
@@ -94,8 +99,9 @@ world.Scenes.Register(RangeScene.Name, _ =>
 
 // Every launch starts at the first scene of the build list, the consent screen, unless told otherwise
 // (--level and a mission autopilot start the mission itself).
+if (campaign is not null) CampaignCommand.Begin(world, campaign, paths);
 var startScene = replay?.Option(ReplayRun.SceneOption) ?? options.Scene
-    ?? (missionCommand.StartsGameplay ? GameplaySceneBuilder.SceneName : world.Scenes.NameOf(0));
+    ?? (missionCommand.StartsGameplay || campaign is not null ? GameplaySceneBuilder.SceneName : world.Scenes.NameOf(0));
 if (world.Scenes.IndexOf(startScene) < 0)
 {
     var known = string.Join(", ", Enumerable.Range(0, world.Scenes.Count).Select(world.Scenes.NameOf));

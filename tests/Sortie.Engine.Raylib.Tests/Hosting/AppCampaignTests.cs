@@ -29,6 +29,11 @@ public sealed class AppCampaignTests : IDisposable
         Assert.True(flown == 0, output);
         Assert.Equal("campaign: 2 of 2 passed", stdout.TrimEnd().Split('\n')[^1].TrimEnd());
         Assert.Contains("\"unlocked\"", File.ReadAllText(Path.Combine(Data, "campaign-progress", "two-step.json")));
+        // Without the autopilot the campaign starts at its first mission not yet passed; with both passed, at its last.
+        var (played, _, playOutput) = Run("--campaign", campaign, "--headless", "--seconds", "2");
+        Assert.True(played == 0, playOutput);
+        string log = File.ReadAllText(Path.Combine(Data, "logs", "sortie.log"));
+        Assert.Contains("Campaign two-step: 2 missions, starting at 2 (second.json).", log);
         string settings = Path.Combine(Data, "settings.json");
         if (File.Exists(settings))
         {

@@ -5,7 +5,7 @@ namespace Sortie.Game.Content;
 /// <summary>
 /// The settings a campaign mission plays over: it reads the player's settings (options, controls) but keeps
 /// everything the mission writes (the current level, unlocks, counters) in memory, so a custom campaign
-/// never changes the game's own progression. Nothing is ever saved through it.
+/// never changes the game's own progression. A save writes only the player's own pending changes.
 /// </summary>
 internal sealed class OverlaySettingsStore(ISettingsStore under) : ISettingsStore
 {
@@ -20,8 +20,8 @@ internal sealed class OverlaySettingsStore(ISettingsStore under) : ISettingsStor
     public bool HasKey(string key) => _own.HasKey(key) || Under.HasKey(key);
     public void DeleteKey(string key) => _own.DeleteKey(key);
     public void DeleteAll() => _own.DeleteAll();
-    public void Save() { }
-    public bool HasPendingWrites => false;
+    public void Save() => Under.Save();
+    public bool HasPendingWrites => Under.HasPendingWrites;
 
     public IReadOnlyList<KeyValuePair<string, object>> Entries()
     {
