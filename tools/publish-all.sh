@@ -11,3 +11,6 @@ for rid in "${rids[@]}"; do
   dotnet publish src/Sortie.App -c Release -r "$rid" -o "dist/$rid" -nologo -v:q
   ls -l "dist/$rid"
 done
+
+# ---- Packaging (after every build): one package per platform in dist/packages/ (tools/package-all.sh).
+[ "${SORTIE_NO_PACKAGE:-0}" = 1 ] || tools/package-all.sh "${rids[@]}"

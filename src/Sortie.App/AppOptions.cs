@@ -74,20 +74,58 @@ internal sealed record AppOptions
           --record FILE           record this run (seed, settings, every frame's input) for a replay
           --replay FILE           play a recording headless; prints "replay: N frames, state HASH"
           --seed S                seed the game's random numbers with S (an integer)
+          --console               (Windows) open a console of its own when started without one
           --version               print the game's version and exit
-          --help                  show this text
+          --help, -h, -?          show this text
+        Each option may be written --name value or --name=value, and given once.
         """;
+
+    /// <summary>Every option the parser knows (short forms aside), for the mistyped-option suggestion.</summary>
+    private static readonly string[] Names =
+    [
+        "--headless", "--seconds", "--screenshot", "--data-dir", "--verbose", "--scene", "--missions", "--level",
+        "--autopilot", "--photos", "--validate-missions", "--export-missions", "--watch", "--campaign", "--record", "--replay", "--seed", "--console", "--version", "--help",
+    ];
+
+    /// <summary>The options that take no value.</summary>
+    private static readonly string[] Flags = ["--headless", "--verbose", "--help", "--version", "--console", "--watch"];
 
     /// <summary>Parses the arguments; a problem comes back as <paramref name="error"/>.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
         var options = new AppOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+            // --name=value is --name value.
+            string? inline = null;
+            if (arg.StartsWith("--", StringComparison.Ordinal) && arg.IndexOf('=', StringComparison.Ordinal) is var equals and > 2)
+            {
+                inline = arg[(equals + 1)..];
+                arg = arg[..equals];
+            }
+            if (arg is "-h" or "-?") arg = "--help";
+            if (!Names.Contains(arg))
+            {
+                error = Unknown(arg);
+                return options;
+            }
+            // The last of two would win without a word: the player is told instead.
+            if (!given.Add(arg))
+            {
+                error = $"{arg} is given twice; give it once.";
+                return options;
+            }
+            if (inline is not null && Flags.Contains(arg))
+            {
+                error = $"{arg} takes no value (got '{arg}={inline}').";
+                return options;
+            }
             string? Next()
             {
+                if (inline is not null) return inline;
                 if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
                 return null;
             }
@@ -96,7 +134,8 @@ internal sealed record AppOptions
                 case "--headless": options = options with { Headless = true }; break;
                 case "--watch": options = options with { Watch = true }; break;
                 case "--verbose": options = options with { Verbose = true }; break;
-                case "--help" or "-h": options = options with { Help = true }; break;
+                case "--console": break;   // read by WindowsConsole before anything is printed
+                case "--help": options = options with { Help = true }; break;
                 case "--version": options = options with { Version = true }; break;
                 case "--seconds":
                     var text = Next();
@@ -135,8 +174,7 @@ internal sealed record AppOptions
                     }
                     options = arg switch
                     {
-                        // Paths are taken as given from where the game was started: the window moves the
-                        // working folder later (see WindowOptions.ScreenshotFolder).
+                        // Paths are taken as given from where the game was started.
                         "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(value) },
                         "--data-dir" => options with { DataDir = Path.GetFullPath(value) },
                         "--missions" => options with { MissionsDir = Path.GetFullPath(value) },
@@ -168,11 +206,45 @@ internal sealed record AppOptions
                     var validate = Next();
                     options = options with { ValidateMissions = true, ValidateDir = validate is null ? null : Path.GetFullPath(validate) };
                     break;
-                default:
-                    error = $"Unknown option '{arg}'.";
-                    return options;
             }
         }
+        if (options.RecordPath is not null && options.ReplayPath is not null)
+            error = "--record and --replay cannot be used together: a replay plays a recording, it does not make one.";
         return options;
+    }
+
+    /// <summary>The message for an option nobody knows, with the nearest known one when it looks mistyped.</summary>
+    private static string Unknown(string arg)
+    {
+        var bare = arg.TrimStart('-');
+        string? nearest = null;
+        var best = int.MaxValue;
+        foreach (var name in Names)
+        {
+            var distance = EditDistance(bare, name[2..]);
+            if (distance < best) (best, nearest) = (distance, name);
+        }
+        // A typo is a slip of a key or two, not another word.
+        return nearest is not null && best <= Math.Max(1, Math.Min(2, bare.Length / 3))
+            ? $"Unknown option '{arg}'; did you mean '{nearest}'?"
+            : $"Unknown option '{arg}'.";
+    }
+
+    private static int EditDistance(string a, string b)
+    {
+        var previous = new int[b.Length + 1];
+        var current = new int[b.Length + 1];
+        for (var j = 0; j <= b.Length; j++) previous[j] = j;
+        for (var i = 1; i <= a.Length; i++)
+        {
+            current[0] = i;
+            for (var j = 1; j <= b.Length; j++)
+            {
+                var cost = char.ToLowerInvariant(a[i - 1]) == char.ToLowerInvariant(b[j - 1]) ? 0 : 1;
+                current[j] = Math.Min(Math.Min(current[j - 1] + 1, previous[j] + 1), previous[j - 1] + cost);
+            }
+            (previous, current) = (current, previous);
+        }
+        return previous[b.Length];
     }
 }

@@ -16,7 +16,7 @@ internal static class AppServices
     private static readonly AdSettings WindowedTimings = new() { VideoLoadSeconds = 1.5f };
     private static readonly AdSettings HeadlessTimings = new();
 
-    public static void Install(GameWorld world, DesignEventFile analytics, bool windowed)
+    public static void Install(GameWorld world, IDesignEventSink analytics, bool windowed)
     {
         GameServices.SendAnalyticsTo(world, analytics);
         AdMediation.Use(world, new SimulatedAdMediation(AdSettings.From(world.Settings, windowed ? WindowedTimings : HeadlessTimings)));

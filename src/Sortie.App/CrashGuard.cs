@@ -26,11 +26,24 @@ internal sealed class CrashGuard
         _world = world;
     }
 
+    /// <summary>The reports of earlier runs the player had not been told about (told once, here).</summary>
+    public IReadOnlyList<string> UnseenReports { get; private set; } = [];
+
+    /// <summary>The folder of the reports.</summary>
+    public string ReportFolder => _reports.Folder;
+
+    /// <summary>Puts the in-game notice up when an earlier run left a report the player has not seen.</summary>
+    public void ShowNotice()
+    {
+        if (UnseenReports.Count > 0) Sortie.Game.Frontend.CrashNotice.Show(ReportFolder);
+    }
+
     /// <summary>Tells about the last runs' reports, then watches this run.</summary>
     public static CrashGuard Install(DataPaths paths, GameWorld world)
     {
         var guard = new CrashGuard(paths, world);
-        foreach (var report in guard._reports.TakeUnseen())
+        guard.UnseenReports = guard._reports.TakeUnseen();
+        foreach (var report in guard.UnseenReports)
         {
             Log.Warning($"An earlier run of the game failed; its report is {report}");
         }

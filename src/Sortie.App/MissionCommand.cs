@@ -7,7 +7,8 @@ namespace Sortie.App;
 
 /// <summary>
 /// The mission options of the command line: --level N stores the mission to start, and a mission
-/// --autopilot flies it through the real flow to its end panel and prints the outcome last.
+/// --autopilot flies it through the real flow to its end panel and prints the outcome last
+/// ("unfinished" when --seconds ends the run before that).
 /// </summary>
 internal sealed class MissionCommand
 {
@@ -78,8 +79,10 @@ internal sealed class MissionCommand
 
     private int Report(TextWriter output)
     {
+        // --seconds stopped the flight before its end panel: neither passed nor failed.
+        if (_run is { IsOver: false } && _options.Seconds is not null) output.WriteLine($"mission {_run.LevelNo} unfinished");
         // A gameplay scene that never got going shows no end panel: the mission counts as failed.
-        output.WriteLine(_run?.Report ?? $"mission {_level} failed");
+        else output.WriteLine(_run?.Report ?? $"mission {_level} failed");
         return 0;
     }
 }

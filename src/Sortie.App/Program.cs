@@ -9,6 +9,7 @@ using Sortie.Game.Content;
 using Sortie.Game.Frontend;
 using Sortie.Game.Scenes;
 
+WindowsConsole.Attach(args);
 var options = AppOptions.Parse(args, out var error);
 if (error is not null)
 {
@@ -54,9 +55,21 @@ if (options.MissionsDir is { } missionsDir && !Directory.Exists(missionsDir))
 }
 
 using var onFileSizeLimit = FileSizeSignal.Ignore();
+var replay = ReplayRun.Open(options, Console.Error, out var replayError);
+if (replayError != 0) return replayError;
 var paths = DataPaths.Resolve(args);
-Log.Configure(paths, options.Verbose);
-Log.Info($"{AppVersion.Banner} starting; progress and logs in {paths.Root}");
+// A replay writes nothing into the data folder: its log goes to the console only, its design events
+// nowhere, and a crash report of it to the temporary folder.
+if (replay is null)
+{
+    var moves = OldPlaces.Move(paths);
+    Log.Configure(paths, options.Verbose);
+    Log.Info(paths.StateRoot == paths.Root
+        ? $"{AppVersion.Banner} starting; progress and logs in {paths.Root}"
+        : $"{AppVersion.Banner} starting; progress in {paths.Root}, logs and crash reports in {paths.StateRoot}, screenshots in {paths.ScreenshotFolder}");
+    foreach (var line in moves) Log.Info(line);
+}
+else Log.Verbose = options.Verbose;
 
 Campaign? campaign = null;
 if (options.CampaignDir is { } campaignArg)
@@ -65,12 +78,10 @@ if (options.CampaignDir is { } campaignArg)
     if (campaign is null) return 2;
     if (CampaignCommand.FliesAll(options)) return CampaignCommand.FlyAll(options, campaign, paths, Console.Out);
 }
-
-var replay = ReplayRun.Open(options, Console.Error, out var replayError);
-if (replayError != 0) return replayError;
-var world = ReplayRun.CreateWorld(options, paths, replay);
-CrashGuard.Install(paths, world);
-using var analytics = Sortie.Kits.Analytics.DesignEventFile.In(paths);
+var world = ReplayRun.CreateWorld(options, paths, replay?.File);
+var crashGuard = CrashGuard.Install(replay is null ? paths : new DataPaths(Path.Combine(Path.GetTempPath(), "sortie-replay")), world);
+using var analyticsFile = replay is null ? Sortie.Kits.Analytics.DesignEventFile.In(paths) : null;
+Sortie.Kits.Analytics.IDesignEventSink analytics = analyticsFile is null ? new Sortie.Kits.Analytics.DiscardedEvents() : analyticsFile;
 GameBindings.Install(world.Input);
 // The player's options and controls file, applied before the window opens.
 Sortie.Game.Options.GameOptions.Install(world);
@@ -78,7 +89,12 @@ Sortie.Game.Options.GameOptions.Install(world);
 using var quitSignals = QuitSignals.Install(world);
 if (options.MissionsDir is { } playedDir) Log.Info($"Playing the mission files of {Path.GetFullPath(playedDir)}");
 missionCommand.StoreLevel(world);
-var buildGameplay = GameplaySceneBuilder.ForFolder(replay?.Option(ReplayRun.MissionsOption) ?? options.MissionsDir ?? MissionLoader.ShippedFolder,
+if (replay is not null)
+{
+    if (options.MissionsDir is not null) Log.Warning("--missions is not used with --replay: a replay plays the missions its recording was flown with.");
+    Console.WriteLine(replay.MissionsLine);
+}
+var buildGameplay = GameplaySceneBuilder.ForFolder(replay is not null ? replay.MissionsFolder ?? MissionLoader.ShippedFolder : options.MissionsDir ?? MissionLoader.ShippedFolder,
     watch: options.Watch && replay is null);
 // Custom campaigns come from the data folder; while one is played the gameplay scene flies its missions.
 CampaignLibrary.Use(world, paths.Root);
@@ -100,12 +116,14 @@ world.Scenes.Register(RangeScene.Name, _ =>
 // Every launch starts at the first scene of the build list, the consent screen, unless told otherwise
 // (--level and a mission autopilot start the mission itself).
 if (campaign is not null) CampaignCommand.Begin(world, campaign, paths);
-var startScene = replay?.Option(ReplayRun.SceneOption) ?? options.Scene
+var startScene = replay?.Scene ?? options.Scene
     ?? (missionCommand.StartsGameplay || campaign is not null ? GameplaySceneBuilder.SceneName : world.Scenes.NameOf(0));
 if (world.Scenes.IndexOf(startScene) < 0)
 {
-    var known = string.Join(", ", Enumerable.Range(0, world.Scenes.Count).Select(world.Scenes.NameOf));
-    Console.Error.WriteLine($"There is no scene named '{startScene}'. Scenes: {known}.");
+    var known = Enumerable.Range(0, world.Scenes.Count).Select(world.Scenes.NameOf);
+    Console.Error.WriteLine(replay is not null
+        ? replay.UnknownScene(known).Message
+        : $"There is no scene named '{LogText.Of(startScene)}'. Scenes: {string.Join(", ", known)}.");
     return 2;
 }
 
@@ -116,10 +134,11 @@ if (options.Headless || replay is not null)
     using var host = new HeadlessHost(world);
     AppServices.Install(world, analytics, windowed: false);
     var recording = ReplayRun.StartRecording(options, host.Loop, startScene);
-    if (replay is not null) ReplayRun.UseRecordedClock(host.Loop, replay);
+    if (replay is not null) ReplayRun.UseRecordedClock(host.Loop, replay.File);
     world.Scenes.LoadNow(startScene);
+    if (replay is null) crashGuard.ShowNotice();
     FaultInjection.AttachIfAsked();
-    if (replay is not null) return ReplayRun.Play(host.Loop, replay, options.ReplayPath!, Console.Out);
+    if (replay is not null) return ReplayRun.Play(host.Loop, replay.File, replay.Path, Console.Out);
     if (missionCommand.FliesMission)
     {
         var outcome = missionCommand.RunHeadless(host, Console.Out);
@@ -152,14 +171,16 @@ if (options.Headless || replay is not null)
     return 0;
 }
 
-var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height = 720, Title = "Sortie", ScreenshotFolder = Path.Combine(paths.Root, "screenshots") });
+var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height = 720, Title = "Sortie", ScreenshotFolder = paths.ScreenshotFolder });
 AppServices.Install(world, analytics, windowed: true);
 world.CanOpenExternalUrls = true;
+FrameStretch.AttachIfAsked(windowed);
 UiAudioInput.Attach(windowed);
 StartupProbe.AttachIfAsked(windowed);
 var windowedRecording = ReplayRun.StartRecording(options, windowed.Loop, startScene);
 if (windowedRecording is not null) windowed.WindowClosing += windowedRecording.Finish;
 world.Scenes.LoadNow(startScene);
+crashGuard.ShowNotice();
 FaultInjection.AttachIfAsked();
 if (missionCommand.FliesMission) return missionCommand.RunWindowed(windowed, Console.Out);
 var exitCode = windowed.Run(options.Seconds ?? (options.AutopilotWin ? RangeRun.TimeLimitSeconds : null), options.ScreenshotPath);

@@ -8,12 +8,14 @@ using Sortie.Kits.Notifications;
 namespace Sortie.App;
 
 /// <summary>
-/// --record FILE and --replay FILE. A recording keeps the seed, the start scene, the missions folder,
+/// --record FILE and --replay FILE. A recording keeps the seed, the start scene, the missions folder
+/// (relative to the recording: see <see cref="ReplayStart"/>),
 /// the wall clock's start, every stored setting at the start and each frame's input; both runs read the
 /// wall clock as that start plus their unscaled time, so the daily reward sees the same dates. A replay
 /// rebuilds that start (settings in
 /// memory only: the player's progress is never touched), plays the frames headless with their recorded
-/// frame times and prints <c>replay: &lt;frames&gt; frames, state &lt;hash&gt;</c>.
+/// frame times and prints <c>replay: &lt;frames&gt; frames, state &lt;hash&gt;</c>. A replay writes nothing
+/// into the data folder: no log file, no analytics, no settings.
 /// </summary>
 internal static class ReplayRun
 {
@@ -22,14 +24,14 @@ internal static class ReplayRun
     /// <summary>The wall clock's local time when the recording began (see <see cref="ReplayWallClock"/>).</summary>
     public const string WallClockOption = "wallclock.start";
 
-    /// <summary>Reads the file of --replay; a bad one is a message naming it and exit code 2.</summary>
-    public static ReplayFile? Open(AppOptions options, TextWriter error, out int exitCode)
+    /// <summary>Reads the file of --replay and checks what it asks for; a bad one is a message naming it and exit code 2.</summary>
+    public static ReplayStart? Open(AppOptions options, TextWriter error, out int exitCode)
     {
         exitCode = 0;
         if (options.ReplayPath is not { } path) return null;
         try
         {
-            return ReplayFile.Read(path);
+            return ReplayStart.From(path, ReplayFile.Read(path));
         }
         catch (ReplayFormatException e)
         {
@@ -132,7 +134,7 @@ internal static class ReplayRun
             var clockStart = WallClock.Of(loop.World).GetLocalNow();
             PinWallClock(loop, clockStart.AddSeconds(-loop.World.Clock.UnscaledTime));
             var options = new List<KeyValuePair<string, string>> { new(SceneOption, startScene) };
-            if (missionsDir is not null) options.Add(new(MissionsOption, Path.GetFullPath(missionsDir)));
+            if (missionsDir is not null) options.Add(new(MissionsOption, ReplayStart.NameForRecording(path, missionsDir)));
             options.Add(new(WallClockOption, ReplayWallClock.Stamp(WallClock.Of(loop.World))));
             _recorder = new InputRecorder(loop);
             _file = new ReplayFile

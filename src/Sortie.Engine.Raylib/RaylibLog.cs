@@ -29,6 +29,14 @@ internal static unsafe class RaylibLog
         public void Dispose() => _quiet = false;
     }
 
+    /// <summary>A line that names raylib's own F12 copy in its brackets ("SYSTEM: [.../screenshot000.png] Screenshot taken successfully").</summary>
+    internal static bool AboutRaylibScreenshot(string message)
+    {
+        var open = message.IndexOf('[');
+        var close = open < 0 ? -1 : message.IndexOf(']', open + 1);
+        return close > open + 1 && RaylibFileGuard.IsRaylibScreenshot(message[(open + 1)..close]);
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnTrace(int level, sbyte* text, sbyte* args)
     {
@@ -36,6 +44,8 @@ internal static unsafe class RaylibLog
         {
             if (_quiet && level < (int)TraceLogLevel.Error) return;
             var message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
+            // raylib's own F12 copy is not written (RaylibFileGuard): its lines about it would say otherwise.
+            if (AboutRaylibScreenshot(message)) return;
             var mapped = (TraceLogLevel)level switch
             {
                 TraceLogLevel.Warning => LogLevel.Warning,

@@ -11,9 +11,8 @@ public sealed record WindowOptions
     public bool StartFullscreen { get; init; }
 
     /// <summary>
-    /// Where F12 writes a picture of the window (null: F12 does nothing). The window library also saves
-    /// its own numbered copy on F12 into the working folder, so the host makes this the working folder
-    /// once the window is open: nothing lands wherever the game happened to be started from.
+    /// Where F12 writes a picture of the window, one per press (null: F12 does nothing). The window
+    /// library's own numbered copy of each press is not written anywhere.
     /// </summary>
     public string? ScreenshotFolder { get; init; }
 

@@ -115,12 +115,12 @@ public sealed class WindowedHost
     private bool OpenWindow()
     {
         RaylibLog.Install();
+        // One picture per F12: the host's own; raylib's numbered copy is not written.
+        RaylibFileGuard.Install();
         var flags = (ConfigFlags)0;
         if (Options.VSync) flags |= ConfigFlags.VSyncHint;
         if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
         SetConfigFlags(flags);
-        // raylib keeps the working folder of this moment for its own F12 copies.
-        if (Options.ScreenshotFolder is { } pictures) MoveWorkingFolder(pictures);
         InitWindow(Options.Width, Options.Height, Options.Title);
         // A busy X server can refuse the window system's connection for a moment even right after the
         // probe got one: raylib then gives up without a window, and asking again a little later works.
@@ -179,19 +179,6 @@ public sealed class WindowedHost
                 : "too short to count allocation";
             Log.Info($"Window closed after {FramesDrawn} frames in {seconds:F1} s ({FramesDrawn / seconds:F0} fps; per frame {_timings.Describe(FramesDrawn)}, {allocated}; " +
                      $"last frame {_renderer!.DrawnRenderers} renderers, {_renderer.DrawnTriangles} triangles, {_renderer.DrawnParticles} particles).");
-        }
-    }
-
-    private static void MoveWorkingFolder(string folder)
-    {
-        try
-        {
-            Directory.CreateDirectory(folder);
-            Directory.SetCurrentDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Cannot use {folder} for pictures: {e.Message}");
         }
     }
 

@@ -11,7 +11,8 @@ namespace Sortie.Engine.Raylib.Audio;
 /// When the device cannot be opened (no sound card, no server) it stays silent and says so once.
 /// The device can be opened on a worker (<see cref="OpenInBackground"/>) while the window opens: raylib's
 /// audio device shares no state with its window, and every later call here waits until the opening
-/// has finished, so the device is only ever used after it is ready.
+/// has finished, so the device is only ever used after it is ready. A voice whose pitch is at or near 0
+/// (<see cref="AudioVoiceSettings.Held"/>) is paused where it is, silent, until its pitch comes back.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -62,14 +63,18 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         var sound = sounds.Rent();
         Apply(sound, settings);
         PlaySound(sound);
+        if (settings.Held) PauseSound(sound);
         _voices[handle] = new Voice(sounds, sound, settings.Loop, settings);
         return handle;
     }
 
+    /// <summary>A pitch at or near 0 pauses the voice where it is; a pitch above that resumes it from there.</summary>
     public void Update(int voice, AudioVoiceSettings settings)
     {
         if (!_voices.TryGetValue(voice, out var v)) return;
         Apply(v.Sound, settings);
+        if (settings.Held && !v.Settings.Held) PauseSound(v.Sound);
+        else if (!settings.Held && v.Settings.Held) ResumeSound(v.Sound);
         _voices[voice] = v with { Loop = settings.Loop, Settings = settings };
     }
 
@@ -95,7 +100,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         _ended.Clear();
         foreach (var (handle, v) in _voices)
         {
-            if (IsSoundPlaying(v.Sound)) continue;
+            // A held voice is paused, not finished.
+            if (v.Settings.Held || IsSoundPlaying(v.Sound)) continue;
             if (v.Loop) PlaySound(v.Sound);
             else _ended.Add(handle);
         }
@@ -120,7 +126,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private void Apply(Sound sound, AudioVoiceSettings settings)
     {
         SetSoundVolume(sound, settings.EffectiveVolume * _busGains[(int)settings.Bus]);
-        SetSoundPitch(sound, settings.Pitch);
+        // A pitch that near 0 cannot be resampled: a held voice is paused instead (see Update).
+        if (!settings.Held) SetSoundPitch(sound, settings.Pitch);
     }
 
     private ClipSounds SoundsOf(AudioClip clip)

@@ -1,78 +1,91 @@
 using Sortie.Engine.Input;
-using static Raylib_cs.Raylib;
-using RlButton = Raylib_cs.GamepadButton;
-using RlAxis = Raylib_cs.GamepadAxis;
-using RlKey = Raylib_cs.KeyboardKey;
-using RlMouse = Raylib_cs.MouseButton;
 
 namespace Sortie.Engine.Raylib.Input;
 
 /// <summary>
 /// Reads the keyboard, mouse and first gamepad into the world's <see cref="InputState"/> once per frame,
-/// before the loop's tick (the windowed host's input hook). Our key codes equal raylib's, so keys map by
-/// a cast. Losing window focus releases everything, so no key sticks down.
+/// before the loop's tick (the windowed host's input hook). Whatever happened between two frames reaches
+/// the game as the player did it: a key or mouse button pressed and released again inside one frame (a
+/// quick tap on a slow frame, a touchpad tap) still shows as one frame down, and a release and press
+/// inside one frame as a new press. Losing window focus releases everything, so no key sticks down.
 /// </summary>
-public sealed class RaylibInputPoller
+public sealed class RaylibInputPoller : IDisposable
 {
     private static readonly Key[] AllKeys = [.. Enum.GetValues<Key>().Where(k => k != Key.None)];
+    private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
+    private static readonly GamepadAxis[] PadAxes = Enum.GetValues<GamepadAxis>();
+    private static readonly MouseButton[] MouseButtons = Enum.GetValues<MouseButton>();
+    private const int KeySlots = (int)Key.Menu + 1;
 
-    private static readonly (GamepadButton Ours, RlButton Theirs)[] PadButtons =
-    [
-        (GamepadButton.FaceDown, RlButton.RightFaceDown), (GamepadButton.FaceRight, RlButton.RightFaceRight),
-        (GamepadButton.FaceLeft, RlButton.RightFaceLeft), (GamepadButton.FaceUp, RlButton.RightFaceUp),
-        (GamepadButton.LeftBumper, RlButton.LeftTrigger1), (GamepadButton.RightBumper, RlButton.RightTrigger1),
-        (GamepadButton.LeftTrigger, RlButton.LeftTrigger2), (GamepadButton.RightTrigger, RlButton.RightTrigger2),
-        (GamepadButton.Back, RlButton.MiddleLeft), (GamepadButton.Start, RlButton.MiddleRight), (GamepadButton.Guide, RlButton.Middle),
-        (GamepadButton.LeftStick, RlButton.LeftThumb), (GamepadButton.RightStick, RlButton.RightThumb),
-        (GamepadButton.DPadUp, RlButton.LeftFaceUp), (GamepadButton.DPadDown, RlButton.LeftFaceDown),
-        (GamepadButton.DPadLeft, RlButton.LeftFaceLeft), (GamepadButton.DPadRight, RlButton.LeftFaceRight),
-    ];
-
+    private readonly IInputDevices _devices;
+    private readonly bool[] _pressedSincePoll = new bool[KeySlots];
     private bool _focused = true;
+
+    public RaylibInputPoller() : this(new RaylibDevices()) { }
+
+    internal RaylibInputPoller(IInputDevices devices) => _devices = devices;
 
     /// <summary>Polls every device into <paramref name="world"/>'s input state. Allocation-free.</summary>
     public void Poll(GameWorld world)
     {
         var input = world.Input;
-        input.SetScreenSize(GetScreenWidth(), GetScreenHeight());
+        var devices = _devices;
+        input.SetScreenSize(devices.ScreenWidth, devices.ScreenHeight);
 
-        var focused = IsWindowFocused();
+        var focused = devices.WindowFocused;
         input.SetWindowFocused(focused);
         if (!focused)
         {
             if (_focused) input.ReleaseAll();
             _focused = false;
+            // What happened elsewhere meanwhile is not the game's.
+            while (devices.NextKeyPressed() != Key.None) { }
+            while (devices.NextMouseButtonEvent(out _, out _)) { }
             return;
         }
         _focused = true;
 
-        foreach (var key in AllKeys)
-        {
-            var code = (RlKey)(int)key;
-            var down = IsKeyDown(code);
-            // A press and release inside one frame shows only in the pressed flag: latch it as a tap.
-            if (!down && IsKeyPressed(code)) input.SetKey(key, true);
-            input.SetKey(key, down);
-        }
+        PollKeys(input, devices);
+        input.SetMousePosition(devices.MousePosition);
+        PollMouseButtons(input, devices);
+        input.AddMouseWheel(devices.MouseWheel);
 
-        input.SetMousePosition(GetMousePosition());
-        input.SetMouseButton(MouseButton.Left, IsMouseButtonDown(RlMouse.Left));
-        input.SetMouseButton(MouseButton.Right, IsMouseButtonDown(RlMouse.Right));
-        input.SetMouseButton(MouseButton.Middle, IsMouseButtonDown(RlMouse.Middle));
-        input.AddMouseWheel(GetMouseWheelMove());
-
-        var pad = IsGamepadAvailable(0);
+        var pad = devices.GamepadAvailable;
         input.SetGamepadConnected(pad);
         if (!pad) return;
-        foreach (var (ours, theirs) in PadButtons) input.SetGamepadButton(ours, IsGamepadButtonDown(0, theirs));
-        input.SetGamepadAxis(GamepadAxis.LeftX, GetGamepadAxisMovement(0, RlAxis.LeftX));
-        input.SetGamepadAxis(GamepadAxis.LeftY, -GetGamepadAxisMovement(0, RlAxis.LeftY));   // raylib: down is +
-        input.SetGamepadAxis(GamepadAxis.RightX, GetGamepadAxisMovement(0, RlAxis.RightX));
-        input.SetGamepadAxis(GamepadAxis.RightY, -GetGamepadAxisMovement(0, RlAxis.RightY));
-        input.SetGamepadAxis(GamepadAxis.LeftTrigger, TriggerValue(GetGamepadAxisMovement(0, RlAxis.LeftTrigger)));
-        input.SetGamepadAxis(GamepadAxis.RightTrigger, TriggerValue(GetGamepadAxisMovement(0, RlAxis.RightTrigger)));
+        foreach (var button in PadButtons) input.SetGamepadButton(button, devices.IsGamepadButtonDown(button));
+        foreach (var axis in PadAxes) input.SetGamepadAxis(axis, devices.GamepadAxis(axis));
     }
 
-    /// <summary>Triggers report -1 released .. 1 pulled; a trigger never touched may read exactly 0.</summary>
-    private static float TriggerValue(float raw) => raw == 0f ? 0f : (raw + 1f) * 0.5f;
+    private void PollKeys(InputState input, IInputDevices devices)
+    {
+        Array.Clear(_pressedSincePoll);
+        for (var key = devices.NextKeyPressed(); key != Key.None; key = devices.NextKeyPressed())
+            if ((int)key < KeySlots) _pressedSincePoll[(int)key] = true;
+        foreach (var key in AllKeys)
+        {
+            var down = devices.IsKeyDown(key);
+            // A press since the last poll that is over again (a tap), or one that followed a release of a key
+            // held before (a quick second press): the state alone would hide it, so the edge is told first.
+            if (_pressedSincePoll[(int)key])
+            {
+                if (input.RawKey(key)) input.SetKey(key, false);
+                input.SetKey(key, true);
+            }
+            input.SetKey(key, down);
+        }
+    }
+
+    private void PollMouseButtons(InputState input, IInputDevices devices)
+    {
+        // The window system's own presses and releases, in order, then the state raylib ends with: a click
+        // inside one frame is told as it happened and the state still agrees at the end. Presses made while
+        // the pointer is away from the window went elsewhere.
+        var onWindow = devices.CursorOnWindow;
+        while (devices.NextMouseButtonEvent(out var button, out var down))
+            if (onWindow || !down) input.SetMouseButton(button, down);
+        foreach (var button in MouseButtons) input.SetMouseButton(button, devices.IsMouseButtonDown(button));
+    }
+
+    public void Dispose() => (_devices as IDisposable)?.Dispose();
 }

@@ -34,7 +34,7 @@ internal sealed class TextLayout
         Wrap = text.Wrap;
         _lines.Clear();
 
-        var count = Decode(text.Value, font);
+        var count = Decode(text.Chars, font);
         var lineStart = 0;
         for (var i = 0; i <= count; i++)
         {
@@ -71,7 +71,7 @@ internal sealed class TextLayout
         _lines.Add((start, end - start, Measure(font, start, end - start, sizePx)));
     }
 
-    private int Decode(string s, IGlyphMetrics font)
+    private int Decode(ReadOnlySpan<char> s, IGlyphMetrics font)
     {
         if (_codepoints.Length < s.Length + 1) _codepoints = new int[s.Length + 16];
         var n = 0;

@@ -34,6 +34,7 @@ public static class UiAudioInput
             ui.Dispose();
             host.World.Audio = new NullAudioBackend();
             audio.Dispose();
+            poller.Dispose();
         };
     }
 }

@@ -162,7 +162,7 @@ public sealed class UiDrawPass : IDrawPass, IDisposable
     private void DrawText(Text text, UiRectF window, float scale)
     {
         var color = ToColor(text.DrawColor);
-        if (color.A == 0 || text.Value.Length == 0) return;
+        if (color.A == 0 || text.Chars.IsEmpty) return;
         var font = text.Bold ? _bold! : _regular!;
         var sizePx = MathF.Max(1f, MathF.Round(text.FontSize * scale * text.Transform.LossyScale.Y));
         if (text.RenderCache is not TextLayout layout)

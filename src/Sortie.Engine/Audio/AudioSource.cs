@@ -10,7 +10,6 @@ namespace Sortie.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    public const float MinPitch = 0.1f;
     public const float MaxPitch = 3f;
     public const int MaxOneShots = 8;
 
@@ -43,13 +42,16 @@ public sealed class AudioSource : Component
         set { _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); PushSettings(); }
     }
 
-    /// <summary>Playback speed and pitch, clamped to <see cref="MinPitch"/>..<see cref="MaxPitch"/>; NaN reads as 1.</summary>
+    /// <summary>
+    /// Playback speed and pitch, kept as set within 0..<see cref="MaxPitch"/> (a negative value is 0); NaN
+    /// reads as 1. At or near 0 (<see cref="AudioVoiceSettings.HeldBelowPitch"/>) the voices stand still, silent.
+    /// </summary>
     public float Pitch
     {
         get => _pitch;
         set
         {
-            var clamped = float.IsNaN(value) ? 1f : Math.Clamp(value, MinPitch, MaxPitch);
+            var clamped = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, MaxPitch);
             if (clamped == _pitch) return;
             var now = Now;
             _main.Rebase(now, _pitch);

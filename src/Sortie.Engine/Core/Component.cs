@@ -124,5 +124,15 @@ public abstract class Component
     /// <summary>The overlap ended, also when either side was deactivated or destroyed.</summary>
     protected internal virtual void OnTriggerExit(Collider other) { }
 
+    /// <summary>
+    /// As <see cref="OnTriggerEnter(Collider)"/> (which it calls unless overridden), also naming
+    /// <paramref name="own"/>: the collider of this side that overlaps, on this object or, for a body's
+    /// object, on one of its children. A body's wide sensing trigger and its solid hull report alike
+    /// to the body's object; this tells them apart.
+    /// </summary>
+    protected internal virtual void OnTriggerEnter(Collider own, Collider other) => OnTriggerEnter(other);
+    /// <summary>As <see cref="OnTriggerExit(Collider)"/> (which it calls unless overridden), naming this side's collider.</summary>
+    protected internal virtual void OnTriggerExit(Collider own, Collider other) => OnTriggerExit(other);
+
     public override string ToString() => SceneObject is null ? GetType().Name : $"{GetType().Name} on {SceneObject}";
 }

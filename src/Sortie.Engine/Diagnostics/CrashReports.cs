@@ -5,21 +5,21 @@ using Sortie.Engine.Persistence;
 namespace Sortie.Engine.Diagnostics;
 
 /// <summary>
-/// Crash reports in the data folder's "crashes/": one text file per report (time, version, the
+/// Crash reports in the state folder's "crashes/": one text file per report (time, version, the
 /// caller's context lines, the exception with its stack), the newest <see cref="KeptReports"/> kept. A
 /// report that the player has not been told about yet is listed in "crashes/unseen", which the next
 /// start reads once and clears. Nothing here throws: it runs while the game is already failing.
 /// </summary>
 public sealed class CrashReports(DataPaths paths)
 {
-    public const string FolderName = "crashes";
+    public const string FolderName = DataPaths.CrashFolderName;
     /// <summary>Reports kept in the folder; older ones are deleted as new ones come.</summary>
     public const int KeptReports = 20;
-    private const string UnseenFile = "unseen";
+    public const string UnseenFile = "unseen";
     private const string Prefix = "crash-";
     private const string Extension = ".txt";
 
-    public string Folder => Path.Combine(paths.Root, FolderName);
+    public string Folder => paths.CrashDirectory;
 
     /// <summary>
     /// Writes a report and returns its path, or null when it cannot be written (a full disk, a folder

@@ -142,10 +142,14 @@ public static class Log
         return capture;
     }
 
-    /// <summary>Logs one line at <paramref name="level"/>.</summary>
+    /// <summary>
+    /// Logs one line at <paramref name="level"/>. A line break, an escape or any other control character in
+    /// <paramref name="message"/> is written escaped (<see cref="LogText.Escaped"/>), so no text (a name
+    /// read from a file, an exception's stack) can start a line of its own or drive the terminal.
+    /// </summary>
     public static void Write(LogLevel level, string message)
     {
-        message ??= string.Empty;
+        message = LogText.Escaped(message ?? string.Empty);
         for (var capture = FlowCapture.Value; capture is not null; capture = capture.Outer)
             if (!capture.IsDisposed) capture.Record(level, message);
         foreach (var capture in _globalCaptures) capture.Record(level, message);

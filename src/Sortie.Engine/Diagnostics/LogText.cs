@@ -13,6 +13,21 @@ public static class LogText
     /// <summary>Longest quoted value, in characters of the original text.</summary>
     public const int MaxLength = 40;
 
+    /// <summary>
+    /// <paramref name="value"/> with every control, line-breaking or text-direction character escaped and
+    /// nothing cut; the same string when there is nothing to escape (no allocation).
+    /// </summary>
+    public static string Escaped(string value)
+    {
+        for (int i = 0; i < value.Length; i++)
+        {
+            char c = value[i];
+            if (char.IsHighSurrogate(c) && i + 1 < value.Length && char.IsLowSurrogate(value[i + 1])) i++;
+            else if (NeedsEscape(c)) return Of(value, int.MaxValue);
+        }
+        return value;
+    }
+
     public static string Of(string value, int maxLength = MaxLength)
     {
         bool cut = value.Length > maxLength;

@@ -51,6 +51,41 @@ public static class Application
     }
 
     /// <summary>
+    /// Opens a folder of the game's in the system's file manager. Only an existing folder is opened, handed
+    /// to the system's opener as one argument; headless worlds only log it. Recorded in
+    /// <see cref="GameWorld.OpenedUrls"/> as its file address.
+    /// </summary>
+    public static bool OpenFolder(string folder)
+    {
+        if (string.IsNullOrWhiteSpace(folder) || !Directory.Exists(folder))
+        {
+            Log.Warning($"Refused to open '{folder}': there is no such folder.");
+            return false;
+        }
+        var full = Path.GetFullPath(folder);
+        var world = GameWorld.Current;
+        world?.OpenedUrls.Add(new Uri(full).AbsoluteUri);
+        if (world is null || !world.CanOpenExternalUrls)
+        {
+            Log.Info($"Would open the folder {full}");
+            return true;
+        }
+        try
+        {
+            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+            start.ArgumentList.Add(full);
+            Process.Start(start)?.Dispose();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Could not open the folder {full}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
     /// Whether any network interface other than loopback is up: the cheap local test the game uses to
     /// decide whether to offer online extras (it does not prove a server can be reached).
     /// <see cref="GameWorld.ReachabilityOverride"/> answers instead when a test sets it.

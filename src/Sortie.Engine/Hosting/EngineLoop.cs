@@ -25,7 +25,7 @@ public sealed class EngineLoop(GameWorld world)
         var clock = world.Clock;
         clock.BeginFrame(unscaledDeltaTime);
         world.Input.BeginFrame();
-        world.Ui.Layout(); // fit the UI to this frame's window before first-frame calls read its positions
+        world.Ui.BeginFrame(); // fit the UI to this frame's window before first-frame calls read its positions
 
         world.Lifecycle.RunFirstFrames();
         RunPhysics(world, clock);

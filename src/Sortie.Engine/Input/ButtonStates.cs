@@ -46,11 +46,15 @@ internal sealed class ButtonStates(int count)
         }
     }
 
-    /// <summary>Everything down now (or tapped since the last frame) is ignored until it is released.</summary>
+    /// <summary>Everything down now (or tapped since the last frame) is ignored until it is released, from the rest of this frame on.</summary>
     public void HoldBackHeld()
     {
         for (var i = 0; i < _raw.Length; i++)
-            if (_raw[i] || _pressLatch[i]) _heldBack[i] = true;
+        {
+            if (!_raw[i] && !_pressLatch[i] && !_held[i]) continue;
+            _heldBack[i] = true;
+            _held[i] = _pressed[i] = false;
+        }
     }
 
     /// <summary>Releases everything (focus lost, device gone): this frame reports the releases.</summary>
@@ -58,6 +62,9 @@ internal sealed class ButtonStates(int count)
     {
         for (var i = 0; i < _raw.Length; i++) SetRaw(i, false);
     }
+
+    /// <summary>The device side's state now (what the last report said), before the frame's view is taken.</summary>
+    public bool Raw(int index) => (uint)index < (uint)_raw.Length && _raw[index];
 
     public bool Held(int index) => (uint)index < (uint)_held.Length && _held[index];
     public bool Pressed(int index) => (uint)index < (uint)_pressed.Length && _pressed[index];

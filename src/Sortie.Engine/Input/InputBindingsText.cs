@@ -11,10 +11,17 @@ namespace Sortie.Engine.Input;
 /// </code>
 /// A key is its <see cref="Key"/> name (+ / - mark the two halves of an axis's key pair); <c>mouse:</c>,
 /// <c>pad:</c> and <c>stick:</c> name a <see cref="MouseButton"/>, <see cref="GamepadButton"/> and
-/// <see cref="GamepadAxis"/>. Reading is forgiving: a bad line is reported and leaves its action as it was.
+/// <see cref="GamepadAxis"/>. Reading is forgiving: a bad line is reported and leaves its action as it
+/// was. A line must name an action exactly (no number, no list), keep the action's kind (an axis stays
+/// an axis) and bind at most <see cref="MaxSourcesPerAction"/> sources of each kind.
 /// </summary>
 public static class InputBindingsText
 {
+    /// <summary>Most keys (and mouse buttons, pad buttons) one line may give an action: the rebinding screen offers two.</summary>
+    public const int MaxSourcesPerAction = 8;
+
+    private const int QuoteLength = 60;
+
     public static string Write<TAction>(InputBindings<TAction> bindings) where TAction : struct, Enum
     {
         var text = new StringBuilder();
@@ -40,8 +47,8 @@ public static class InputBindingsText
         {
             var line = lines[n].Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
-            if (TryParseLine<TAction>(line, out var binding, out var problem)) into.Set(binding);
-            else problems.Add($"line {n + 1} ('{line}'): {problem}");
+            if (TryParseLine(line, into, out var binding, out var problem)) into.Set(binding);
+            else problems.Add($"line {n + 1} ('{Diagnostics.LogText.Of(line, QuoteLength)}'): {problem}");
         }
         return problems;
     }
@@ -58,23 +65,30 @@ public static class InputBindingsText
             Diagnostics.Log.Warning($"Input: stored bindings '{key}', {problem}; that action keeps its binding.");
     }
 
-    private static bool TryParseLine<TAction>(string line, out ActionBinding<TAction> binding, out string problem) where TAction : struct, Enum
+    private static bool TryParseLine<TAction>(string line, InputBindings<TAction> into, out ActionBinding<TAction> binding, out string problem) where TAction : struct, Enum
     {
         binding = null!;
         var eq = line.IndexOf('=');
         var colon = line.IndexOf(':', Math.Max(eq, 0));
         if (eq < 0 || colon < 0) { problem = "expected 'Action = axis: …' or 'Action = button: …'"; return false; }
         var name = line[..eq].Trim();
-        if (!Enum.TryParse<TAction>(name, ignoreCase: false, out var action) || ActionIndex<TAction>.Of(action) < 0)
+        if (!TryAction(name, out TAction action))
         {
-            problem = $"'{name}' is not an action of {typeof(TAction).Name}";
+            problem = $"'{Quote(name)}' is not an action of {typeof(TAction).Name}";
             return false;
         }
         var kindText = line[(eq + 1)..colon].Trim();
         ActionKind kind;
         if (kindText == "axis") kind = ActionKind.Axis;
         else if (kindText == "button") kind = ActionKind.Button;
-        else { problem = $"'{kindText}' is neither 'axis' nor 'button'"; return false; }
+        else { problem = $"'{Quote(kindText)}' is neither 'axis' nor 'button'"; return false; }
+        var meant = into[action].Kind;
+        if (kind != meant)
+        {
+            // The game reads an axis as a value and a button as a press: the other kind would leave it dead.
+            problem = $"{name} is {Article(meant)}, and a line cannot make it {Article(kind)}";
+            return false;
+        }
 
         List<Key> keys = [], negative = [];
         List<MouseButton> mouse = [];
@@ -86,12 +100,17 @@ public static class InputBindingsText
             {
                 _ when token.StartsWith("mouse:") => Add(token[6..], mouse),
                 _ when token.StartsWith("pad:") => Add(token[4..], pad),
-                _ when token.StartsWith("stick:") => Enum.TryParse<GamepadAxis>(token[6..], out var a) && Enum.IsDefined(a) && (stick = a) is not null,
+                _ when token.StartsWith("stick:") => Enum.GetNames<GamepadAxis>().Contains(token[6..], StringComparer.Ordinal) && (stick = Enum.Parse<GamepadAxis>(token[6..])) is not null,
                 _ when token.StartsWith('-') => Add(token[1..], negative),
                 _ when token.StartsWith('+') => Add(token[1..], keys),
                 _ => Add(token, keys),
             };
-            if (!ok) { problem = $"'{token}' names no key, mouse button, pad button or stick"; return false; }
+            if (!ok) { problem = $"'{Quote(token)}' names no key, mouse button, pad button or stick"; return false; }
+        }
+        if (Math.Max(Math.Max(keys.Count, negative.Count), Math.Max(mouse.Count, pad.Count)) > MaxSourcesPerAction)
+        {
+            problem = $"it binds more than {MaxSourcesPerAction} sources of one kind to {name}";
+            return false;
         }
         if (kind == ActionKind.Button && (negative.Count > 0 || stick is not null))
         {
@@ -103,9 +122,23 @@ public static class InputBindingsText
         return true;
     }
 
+    // The action's own name, exactly: Enum.TryParse would also take "0" (a number) and "Fire, Pause" (flags).
+    private static bool TryAction<TAction>(string name, out TAction action) where TAction : struct, Enum
+    {
+        action = default;
+        if (name.Length == 0 || !char.IsLetter(name[0]) || !name.All(c => char.IsAsciiLetterOrDigit(c) || c == '_')) return false;
+        return Enum.GetNames<TAction>().Contains(name, StringComparer.Ordinal)
+            && Enum.TryParse(name, ignoreCase: false, out action) && ActionIndex<TAction>.Of(action) >= 0;
+    }
+
+    private static string Article(ActionKind kind) => kind == ActionKind.Axis ? "an axis" : "a button";
+
+    private static string Quote(string text) => Diagnostics.LogText.Of(text, QuoteLength);
+
     private static bool Add<T>(string name, List<T> into) where T : struct, Enum
     {
-        if (!Enum.TryParse<T>(name, ignoreCase: false, out var value) || !Enum.IsDefined(value) || int.TryParse(name, out _)) return false;
+        // Names only, as for actions: "A,B" would otherwise parse as the key whose number is A | B.
+        if (!Enum.GetNames<T>().Contains(name, StringComparer.Ordinal) || !Enum.TryParse<T>(name, ignoreCase: false, out var value)) return false;
         into.Add(value);
         return true;
     }

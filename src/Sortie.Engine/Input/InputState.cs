@@ -72,6 +72,9 @@ public sealed class InputState
         _keys.SetRaw((int)key, down);
     }
 
+    /// <summary>Whether the device side last reported <paramref name="key"/> down (for a poller that tells edges before the state).</summary>
+    internal bool RawKey(Key key) => _keys.Raw((int)key);
+
     public void SetMouseButton(MouseButton button, bool down)
     {
         Tap?.OnInput(InputEvent.Button(InputEventKind.MouseButton, (int)button, down));
@@ -88,6 +91,7 @@ public sealed class InputState
     public void SetGamepadAxis(GamepadAxis axis, float value)
     {
         Tap?.OnInput(new InputEvent(InputEventKind.GamepadAxis, (int)axis, value, 0f));
+        if ((uint)axis >= (uint)AxisSlots) return; // as for buttons: an axis the pad does not have moves nothing
         var min = axis >= GamepadAxis.LeftTrigger ? 0f : -1f;
         _rawAxes[(int)axis] = float.IsNaN(value) ? 0f : Math.Clamp(value, min, 1f);
     }
@@ -100,6 +104,7 @@ public sealed class InputState
     {
         var high = (float)value;
         Tap?.OnInput(new InputEvent(InputEventKind.GamepadAxis, (int)axis, high, (float)(value - high)));
+        if ((uint)axis >= (uint)AxisSlots) return;
         var min = axis >= GamepadAxis.LeftTrigger ? 0.0 : -1.0;
         _rawAxes[(int)axis] = double.IsNaN(value) ? 0.0 : Math.Clamp(value, min, 1.0);
     }
@@ -158,7 +163,7 @@ public sealed class InputState
     }
 
     /// <summary>
-    /// Keys, mouse and pad buttons down at this moment are not seen again until they have been released:
+    /// Keys, mouse and pad buttons down at this moment are not seen again (from the rest of this frame on) until they have been released:
     /// the press that chose a scene must not also act in the scene it opened (Space on PLAY firing the gun).
     /// </summary>
     public void HoldBackHeldButtons()
@@ -251,6 +256,7 @@ public sealed class InputState
     /// </summary>
     public float GetStickValue(GamepadAxis axis)
     {
+        if ((uint)axis >= (uint)_axes.Length) return 0f;
         var value = _axes[(int)axis];
         if (axis >= GamepadAxis.LeftTrigger) return Shape((float)value, MathF.Abs((float)value));
         return StickValueOf(value, _axes[(int)axis ^ 1]);
@@ -320,7 +326,7 @@ public sealed class InputState
     public bool GetGamepadButtonUp(GamepadButton button) => _pad.Released((int)button);
 
     /// <summary>Raw axis value this frame (no dead zone).</summary>
-    public float GetGamepadAxis(GamepadAxis axis) => (float)_axes[(int)axis];
+    public float GetGamepadAxis(GamepadAxis axis) => (uint)axis < (uint)_axes.Length ? (float)_axes[(int)axis] : 0f;
 
     /// <summary>The back key went down this frame: Escape, or the gamepad's B or Back button.</summary>
     public bool BackKeyDown => GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.FaceRight) || GetGamepadButtonDown(GamepadButton.Back);

@@ -18,6 +18,9 @@ namespace Sortie.Engine.Persistence;
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore
 {
+    /// <summary>Largest settings file read (a regular file only): the game's own take a few kilobytes.</summary>
+    public const long MaxFileBytes = 16L << 20;
+
     private readonly Dictionary<string, SettingValue> _values = new(StringComparer.Ordinal);
     private readonly object _gate = new();
 
@@ -175,7 +178,7 @@ public sealed class FileSettingsStore : ISettingsStore
         try
         {
             if (!File.Exists(FilePath)) return;
-            WriteDurably(BackupTempPath, File.ReadAllBytes(FilePath));
+            WriteDurably(BackupTempPath, BoundedFile.ReadAllBytes(FilePath, MaxFileBytes));
             File.Move(BackupTempPath, BackupPath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
@@ -246,7 +249,7 @@ public sealed class FileSettingsStore : ISettingsStore
     {
         try
         {
-            return (SettingsFileFormat.Read(File.ReadAllBytes(path)), null);
+            return (SettingsFileFormat.Read(BoundedFile.ReadAllBytes(path, MaxFileBytes)), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {

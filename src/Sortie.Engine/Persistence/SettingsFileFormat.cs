@@ -14,8 +14,8 @@ namespace Sortie.Engine.Persistence;
 /// </summary>
 internal static class SettingsFileFormat
 {
-    private const string FormatName = "sortie-settings";
-    private const int Version = 1;
+    internal const string FormatName = "sortie-settings";
+    internal const int Version = 1;
 
     public static byte[] Write(IReadOnlyDictionary<string, SettingValue> values)
     {
@@ -45,7 +45,8 @@ internal static class SettingsFileFormat
     /// <summary>
     /// Parses a whole file. A file that is not this format at all is a <see cref="FormatException"/>;
     /// an entry that does not read well is only left out, with a line saying why in
-    /// <see cref="SettingsFileContent.Dropped"/>, so one bad entry never costs the others.
+    /// <see cref="SettingsFileContent.Dropped"/>, so one bad entry never costs the others, even one that
+    /// is not valid JSON (<see cref="SettingsSalvage"/>).
     /// </summary>
     public static SettingsFileContent Read(byte[] bytes)
     {
@@ -59,7 +60,9 @@ internal static class SettingsFileFormat
         }
         catch (JsonException e)
         {
-            throw new FormatException($"not valid JSON ({e.Message})", e);
+            // A NaN, or one value nested past the parser's depth, must not cost every other entry.
+            return SettingsSalvage.TryRead(text)
+                ?? throw new FormatException($"not valid JSON ({e.Message})", e);
         }
 
         try

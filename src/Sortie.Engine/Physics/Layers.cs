@@ -1,8 +1,10 @@
 namespace Sortie.Engine.Physics;
 
 /// <summary>
-/// The project's table of the 32 layer names. Fixed for the life of the process, so game code may
-/// cache lookups in statics. Unnamed layers have the empty name.
+/// The process's table of the 32 layer names. The engine names only its own two layers ("Default" and
+/// "Ignore Raycast"); a game names the rest through <see cref="Name"/> when it starts, before anything
+/// looks a name up. A layer's name never changes once given, so lookups may be cached in statics.
+/// Unnamed layers have the empty name.
 /// </summary>
 public static class Layers
 {
@@ -10,12 +12,6 @@ public static class Layers
 
     public const int Default = 0;
     public const int IgnoreRaycast = 1;
-    public const int Ragdoll = 2;
-    public const int PhysicsDefault = 3;
-    public const int PhysicBody = 4;
-    public const int PhysicsMetal = 5;
-    public const int PhysicsWater = 6;
-    public const int Hat = 7;
 
     /// <summary>Every layer.</summary>
     public const int AllMask = -1;
@@ -24,6 +20,7 @@ public static class Layers
     public const int DefaultQueryMask = ~(1 << IgnoreRaycast);
 
     private static readonly string[] Names = BuildNames();
+    private static readonly object Gate = new();
 
     private static string[] BuildNames()
     {
@@ -31,13 +28,30 @@ public static class Layers
         Array.Fill(names, string.Empty);
         names[Default] = "Default";
         names[IgnoreRaycast] = "Ignore Raycast";
-        names[Ragdoll] = "Ragdoll";
-        names[PhysicsDefault] = "PhysicsDefault";
-        names[PhysicBody] = "PhysicBody";
-        names[PhysicsMetal] = "PhysicsMetal";
-        names[PhysicsWater] = "PhysicsWater";
-        names[Hat] = "Hat";
         return names;
+    }
+
+    /// <summary>
+    /// Gives <paramref name="layer"/> its name and returns the layer. Naming a layer again with the same
+    /// name does nothing; a second name for a layer, or one name on two layers, is refused, because code
+    /// may already have cached the first answer.
+    /// </summary>
+    public static int Name(int layer, string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if ((uint)layer >= Count)
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
+        lock (Gate)
+        {
+            if (Names[layer] == name) return layer;
+            if (Names[layer].Length > 0)
+                throw new InvalidOperationException($"Layer {layer} is already named \"{Names[layer]}\"; it cannot also be \"{name}\".");
+            var other = NameToLayer(name);
+            if (other >= 0)
+                throw new InvalidOperationException($"The name \"{name}\" already belongs to layer {other}; layer {layer} cannot have it too.");
+            Names[layer] = name;
+            return layer;
+        }
     }
 
     /// <summary>The layer number of a name (exact, case-sensitive), or -1 when no layer has that name.</summary>

@@ -29,7 +29,7 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     public Bounds Transformed(in Matrix4x4 m)
     {
         // Centre and extents form: the new extents are |M| applied to the old ones, no corner loop needed.
-        var c = Vector3.Transform(Center, m);
+        var c = StableMath.TransformPoint(Center, m);
         var e = Extents;
         var x = MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z;
         var y = MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z;

@@ -62,7 +62,7 @@ public sealed class Camera : Component
         }
     }
 
-    public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
+    public Matrix4x4 ViewProjectionMatrix => StableMath.Multiply(ViewMatrix, ProjectionMatrix);
 
     public Frustum Frustum => new(ViewProjectionMatrix);
 
@@ -73,8 +73,8 @@ public sealed class Camera : Component
     /// <summary>Window pixel (x right, y down) of a world point; Z is the distance in front of the camera (negative behind it).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var view = Vector3.Transform(world, ViewMatrix);
-        var clip = Vector4.Transform(new Vector4(view, 1f), ProjectionMatrix);
+        var view = StableMath.TransformPoint(world, ViewMatrix);
+        var clip = StableMath.Transform(new Vector4(view, 1f), ProjectionMatrix);
         var w = MathF.Abs(clip.W) < 1e-6f ? 1e-6f : clip.W;
         var ndcX = clip.X / w;
         var ndcY = clip.Y / w;

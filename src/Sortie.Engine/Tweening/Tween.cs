@@ -26,4 +26,7 @@ public static class Tween
 
     /// <inheritdoc cref="TweenSystem.IsTweening"/>
     public static bool IsTweening(Transform transform) => Tweens.IsTweening(transform);
+
+    /// <inheritdoc cref="TweenSystem.TryGetMoveTarget"/>
+    public static bool TryGetMoveTarget(Transform transform, out Vector3 target) => Tweens.TryGetMoveTarget(transform, out target);
 }

@@ -80,6 +80,18 @@ public sealed class TweenSystem
     /// <summary>Whether a tween is running on <paramref name="transform"/>.</summary>
     public bool IsTweening(Transform transform) => _moves.ContainsKey(transform) || _punches.ContainsKey(transform);
 
+    /// <summary>Where the move running on <paramref name="transform"/> is taking it (world position); false when none runs.</summary>
+    public bool TryGetMoveTarget(Transform transform, out Vector3 target)
+    {
+        if (_moves.TryGetValue(transform, out var move) && !move.Finished)
+        {
+            target = move.To;
+            return true;
+        }
+        target = default;
+        return false;
+    }
+
     /// <summary>The tween pass: called by the frame loop once per frame.</summary>
     internal void Update()
     {
@@ -124,7 +136,7 @@ public sealed class TweenSystem
         {
             var position = progress >= 1f
                 ? tween.To
-                : Vector3.Lerp(tween.From, tween.To, EaseCurves.Apply(tween.Ease, progress));
+                : StableMath.Lerp(tween.From, tween.To, EaseCurves.Apply(tween.Ease, progress));
             transform.Position = tween.Snapping ? Snap(position) : position;
         }
         else

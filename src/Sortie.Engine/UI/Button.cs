@@ -56,8 +56,14 @@ public sealed class Button : Component
     /// <summary>True while the pointer is over the button and it is the topmost target.</summary>
     public bool IsHovered { get; internal set; }
 
-    /// <summary>True while the gamepad's D-pad has chosen this button.</summary>
+    /// <summary>True while this button has the focus (the D-pad, the arrows of a menu screen or a panel chose it).</summary>
     public bool IsSelected { get; internal set; }
+
+    /// <summary>
+    /// The one highlighted button of the screen: the focus, or, while nothing has the focus (the mouse is
+    /// in use), the button under the pointer. A hovered button beside the focus is not lit.
+    /// </summary>
+    public bool IsHighlighted => IsSelected || (IsHovered && World.Ui.SelectedButton is null);
 
     /// <summary>True while a press that began on this button is held over it.</summary>
     public bool IsPressed { get; internal set; }
@@ -65,7 +71,7 @@ public sealed class Button : Component
     public ButtonLook Look =>
         !Interactable ? ButtonLook.Disabled
         : IsPressed || PressFlash > 0f ? ButtonLook.Pressed
-        : IsHovered || IsSelected ? ButtonLook.Highlighted
+        : IsHighlighted ? ButtonLook.Highlighted
         : ButtonLook.Normal;
 
     /// <summary>The tint applied now (fades towards the look's colour over a tenth of a second of unscaled time).</summary>

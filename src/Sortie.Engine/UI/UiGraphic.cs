@@ -16,6 +16,9 @@ public abstract class UiGraphic : Component
     /// <summary>Takes part in hit-testing: catches clicks and hides what lies under it.</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>Catches clicks even while fully transparent: an invisible blocker that keeps a modal panel's background still.</summary>
+    public bool BlocksWhenClear { get; set; }
+
     public UiRect Rect { get; private set; } = null!;
 
     /// <summary>The colour drawn this frame: <see cref="Color"/> times the tint of a button that targets this graphic.</summary>
@@ -27,7 +30,7 @@ public abstract class UiGraphic : Component
     /// <summary>A per-graphic slot for the renderer's cached data (wrapped lines, uploaded texture).</summary>
     internal object? RenderCache { get; set; }
 
-    internal bool BlocksPointer => RaycastTarget && Color.A > HitAlphaThreshold;
+    internal bool BlocksPointer => RaycastTarget && (BlocksWhenClear || Color.A > HitAlphaThreshold);
 
     protected internal override void OnCreated() =>
         Rect = SceneObject.GetComponent<UiRect>() ?? SceneObject.AddComponent<UiRect>();

@@ -4,10 +4,11 @@ using Sortie.Engine.Input;
 namespace Sortie.Engine.UI;
 
 /// <summary>
-/// Moving between buttons with the gamepad's D-pad, and pressing the chosen one with A. The first D-pad
-/// press picks the reachable button nearest the top-left; each further press picks the nearest reachable
-/// button in that direction. "Reachable" means the button is what a click at its centre would hit, so
-/// buttons under an open panel are skipped. Moving the mouse hands control back to the pointer.
+/// Moving the focus between buttons with the gamepad's D-pad, and pressing the focused one with the menu's
+/// confirm (Enter or A). The first D-pad press picks the reachable button nearest the top-left; each further
+/// press picks the nearest reachable button in that direction. "Reachable" means the button is what a click
+/// at its centre would hit, so buttons under an open panel are skipped, and a focused button that a panel
+/// has covered is not pressed. Moving the mouse hands control back to the pointer.
 /// </summary>
 internal sealed class UiNavigator
 {
@@ -24,7 +25,7 @@ internal sealed class UiNavigator
         }
     }
 
-    /// <summary>Runs after hit-testing; returns true when A pressed the selected button this frame.</summary>
+    /// <summary>Runs after hit-testing; returns true when the confirm pressed the selected button this frame.</summary>
     public bool Update(InputState input, List<UiRect> drawList, Func<Vector2, Button?> hitAt)
     {
         if (Selected is { } s && (!s.IsActiveAndEnabled || !s.Interactable)) Selected = null;
@@ -34,13 +35,18 @@ internal sealed class UiNavigator
         if (direction != Vector2.Zero)
             Selected = Selected is null ? First(drawList, hitAt) : Next(Selected, direction, drawList, hitAt) ?? Selected;
 
-        if (Selected is not null && input.GetGamepadButtonDown(GamepadButton.FaceDown))
+        if (Selected is { } chosen && input.GetActionDown(UiAction.Confirm) && IsReachable(chosen, hitAt))
         {
-            Selected.Click();
+            chosen.Click();
             return true;
         }
         return false;
     }
+
+    /// <summary>True when a click at the button's centre would reach it (on top, not under a panel).</summary>
+    public static bool IsReachable(Button button, Func<Vector2, Button?> hitAt) =>
+        button.IsActiveAndEnabled && button.Interactable && button.SceneObject.GetComponent<UiRect>() is { } rect
+        && hitAt(rect.CanvasRect.Center) == button;
 
     private static Vector2 Direction(InputState input) =>
         input.GetActionDown(UiAction.MoveUp) ? new Vector2(0, -1)

@@ -164,7 +164,7 @@ public sealed class UiRect : Component
     private Vector2 AnchorOffset()
     {
         if (!ParentFrame(out var parentSize, out var parentPivot)) return Vector2.Zero;
-        var reference = Vector2.Lerp(_anchorMin, _anchorMax, _pivot);
+        var reference = StableMath.Lerp(_anchorMin, _anchorMax, _pivot);
         return (reference - parentPivot) * parentSize;
     }
 

@@ -18,8 +18,13 @@ public sealed class UiSystem
     private readonly List<UiCanvas> _canvases = [];
     private readonly List<UiRect> _drawList = [];
     private readonly List<long> _usedShortcuts = [];
+    private readonly List<IUiFrameStart> _frameStart = [];
+    private readonly List<IUiFrameStart> _frameStartRun = [];
     private readonly UiNavigator _navigator = new();
     private readonly Func<Vector2, Button?> _hitAt;
+    // A second list for reachability questions asked outside the UI pass (or from a click listener inside it).
+    private readonly List<UiRect> _probeList = [];
+    private readonly Func<Vector2, Button?> _probeHitAt;
     private Button? _hovered;
     private Button? _pressed;
     private int _activationCounter;
@@ -28,10 +33,11 @@ public sealed class UiSystem
     internal UiSystem(GameWorld world)
     {
         _world = world;
-        _hitAt = point => HitTestCanvas(point, out _);
+        _hitAt = point => HitTestCanvas(_drawList, point, out _);
+        _probeHitAt = point => HitTestCanvas(_probeList, point, out _);
     }
 
-    /// <summary>The button chosen with the gamepad's D-pad (A presses it); null while the mouse is in use.</summary>
+    /// <summary>The focused button (the D-pad chose it, or a screen or panel gave it the focus; Enter and A press it); null while the mouse is in use.</summary>
     public Button? SelectedButton
     {
         get => _navigator.Selected;
@@ -47,6 +53,36 @@ public sealed class UiSystem
     /// <summary>The button under the pointer this frame (topmost target), if any.</summary>
     public Button? HoveredButton => _hovered;
 
+    /// <summary>The one button shown highlighted: the focus, or the button under the pointer while nothing has the focus.</summary>
+    public Button? HighlightedButton => _navigator.Selected ?? _hovered;
+
+    /// <summary>True when a click at <paramref name="button"/>'s centre would reach it now (on screen, on top, not under a panel).</summary>
+    public bool IsReachable(Button button)
+    {
+        CollectDrawList(_probeList);
+        return UiNavigator.IsReachable(button, _probeHitAt);
+    }
+
+    /// <summary>Calls <paramref name="listener"/> at the start of every frame (see <see cref="IUiFrameStart"/>) until removed.</summary>
+    public void AddFrameStart(IUiFrameStart listener)
+    {
+        if (!_frameStart.Contains(listener)) _frameStart.Add(listener);
+    }
+
+    public void RemoveFrameStart(IUiFrameStart listener) => _frameStart.Remove(listener);
+
+    /// <summary>The start of the frame: the canvases are fitted to the window, then the frame-start listeners run.</summary>
+    internal void BeginFrame()
+    {
+        Layout();
+        if (_frameStart.Count == 0) return;
+        // A listener may switch objects on or off (and so add or remove listeners) while the list is walked.
+        _frameStartRun.Clear();
+        _frameStartRun.AddRange(_frameStart);
+        foreach (var listener in _frameStartRun)
+            if (_frameStart.Contains(listener)) listener.OnUiFrameStart();
+    }
+
     /// <summary>Show the game's own mouse cursor (drawn by the UI renderer on top of everything).</summary>
     public bool CursorVisible { get; set; } = true;
 
@@ -54,7 +90,7 @@ public sealed class UiSystem
     public Vector2 PointerCanvasPosition { get; private set; }
 
     /// <summary>
-    /// True when this frame's UI pass clicked a button (the pointer, the gamepad's A, a shortcut): a screen that
+    /// True when this frame's UI pass clicked a button (the pointer, the confirm on the focus, a shortcut): a screen that
     /// presses its focused button on a key of its own sees that the key press has been used already.
     /// </summary>
     public bool ClickedThisFrame { get; private set; }
@@ -67,7 +103,7 @@ public sealed class UiSystem
         PointerCanvasPosition = Scaling.ToCanvas(input.MousePosition);
 
         CollectDrawList(_drawList);
-        var hit = HitTestCanvas(PointerCanvasPosition, out var overUi);
+        var hit = HitTestCanvas(_drawList, PointerCanvasPosition, out var overUi);
         input.PointerOverUi = overUi;
         UpdatePointer(input, hit);
         var pressedSelected = _navigator.Update(input, _drawList, _hitAt);
@@ -106,15 +142,15 @@ public sealed class UiSystem
     public Button? HitTest(Vector2 windowPixels)
     {
         Layout();
-        CollectDrawList(_drawList);
-        return HitTestCanvas(Scaling.ToCanvas(windowPixels), out _);
+        CollectDrawList(_probeList);
+        return HitTestCanvas(_probeList, Scaling.ToCanvas(windowPixels), out _);
     }
 
-    private Button? HitTestCanvas(Vector2 point, out bool overUi)
+    private static Button? HitTestCanvas(List<UiRect> drawList, Vector2 point, out bool overUi)
     {
-        for (var i = _drawList.Count - 1; i >= 0; i--)
+        for (var i = drawList.Count - 1; i >= 0; i--)
         {
-            var rect = _drawList[i];
+            var rect = drawList[i];
             if (!TakesPointer(rect.SceneObject)) continue;
             if (!rect.CanvasRect.Contains(point)) continue;
             overUi = true;
@@ -126,6 +162,7 @@ public sealed class UiSystem
 
     private static bool TakesPointer(SceneObject o)
     {
+        if (UiGroup.Of(o) is { TakesPointer: false }) return false;
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -172,14 +209,17 @@ public sealed class UiSystem
         }
     }
 
-    private void RunShortcuts(InputState input, bool gamepadAUsed)
+    private void RunShortcuts(InputState input, bool confirmUsed)
     {
         _usedShortcuts.Clear();
-        // A that pressed the selected button is spent: it does not also fire a Confirm shortcut.
-        if (gamepadAUsed)
+        // The confirm that pressed the focused button is spent: it does not also fire a Confirm shortcut
+        // (nor a button that answers to Enter or A by name).
+        if (confirmUsed)
         {
             _usedShortcuts.Add(ShortcutId(ActionId.Of(UiAction.Confirm)));
             _usedShortcuts.Add(PadShortcut + (int)GamepadButton.FaceDown);
+            _usedShortcuts.Add((int)Key.Enter);
+            _usedShortcuts.Add((int)Key.KeypadEnter);
         }
         for (var i = _drawList.Count - 1; i >= 0; i--)
         {
@@ -210,7 +250,8 @@ public sealed class UiSystem
     {
         var centre = rect.CanvasRect.Center;
         var size = Scaling.CanvasSize;
-        if (centre.X < 0f || centre.Y < 0f || centre.X > size.X || centre.Y > size.Y) return false;
+        var offScreen = centre.X < 0f || centre.Y < 0f || centre.X > size.X || centre.Y > size.Y;
+        if (offScreen && UiGroup.Of(button.SceneObject) is not { CountsAsOnScreen: true }) return false;
         return _hitAt(centre) == button;
     }
 

@@ -55,7 +55,8 @@ public sealed class MouseAimInstructor : Component
         }
         if (flying is null || controls is null || GameTime.TimeScale <= 0f) return;
         var input = World.Input;
-        if (!Options.OptionTable.MouseAim.Read(World.Settings) || StickPushed(input))
+        // The pointer that moves to a panel's buttons does not steer.
+        if (!Options.OptionTable.MouseAim.Read(World.Settings) || StickPushed(input) || ModalHold.Of(World).IsHolding)
         {
             Disengage();
             return;

@@ -57,7 +57,7 @@ public sealed class TargetLock : Component, ITargetDesignator
             return;
         }
         if (Locked is not null && !ScreenTargets.Alive(Locked)) Locked = null;
-        if (Input.GetActionDown(GameAction.CycleTarget)) Cycle();
+        if (!ModalHold.Holding && Input.GetActionDown(GameAction.CycleTarget)) Cycle();
     }
 
     protected override void OnLateUpdate()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sortie.Engine;
 
 namespace Sortie.Game.Autopilot;
 
@@ -37,7 +38,7 @@ public sealed class HelicopterPilot : Pilot
     /// comes within the aircraft's 300 m sensing adds to the guns' rate and a wreck never takes it back,
     /// but one enemy dropping out of range calms them all.
     /// </summary>
-    public float BreakOffRange = 330f;
+    public float BreakOffRange = 350f;
 
     private readonly TargetPicker _picker = new() { TimePerTarget = 50f, AirborneLast = true };
     private bool _backingOff;
@@ -163,7 +164,7 @@ public sealed class HelicopterPilot : Pilot
         }
         float k = Math.Clamp((now - _lastTrack) / 25f, 0f, 1f);
         _lastTrack = now;
-        _circuitMiddle = Vector3.Lerp(_circuitMiddle, target.Position, k);
+        _circuitMiddle = StableMath.Lerp(_circuitMiddle, target.Position, k);
     }
 
     /// <summary>How fast the bearing to a target moving at <paramref name="relative"/> swings, degrees per second (+ = to the right).</summary>

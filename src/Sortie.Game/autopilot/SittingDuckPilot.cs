@@ -13,8 +13,11 @@ internal sealed class SittingDuckPilot
     public float HoverDistance = 140f, HoverHeight = 15f;
     /// <summary>The plane's runs at the enemy: height above it and speed.</summary>
     public float RunHeight = 20f, RunSpeed = 32f;
-    /// <summary>How far the plane flies on past the enemy before it turns in again, metres (inside its sensing).</summary>
-    public float ExtendTo = 250f;
+    /// <summary>
+    /// How far the plane flies on past the enemy before it turns in again, metres: a little beyond the guns'
+    /// sensing (the aircraft's 300 m detection volume), so every run crosses all of it straight and head-on.
+    /// </summary>
+    public float ExtendTo = 400f;
 
     private bool _extending;
 

@@ -42,13 +42,14 @@ public sealed class CollisionEx : Component
         if (collision.Tag != "Bullet") _playerDamage?.ApplyDamage(LethalDamage);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider own, Collider other)
     {
         if (Log.IsOn(LogLevel.Debug)) Log.Debug("trigger tag: " + other.Tag);
         if (other.Tag != "Water") return;
-        // Only the aircraft's own hull entering a water volume counts. A solid sea slab reported here
-        // was met by one of the aircraft's own triggers (its detection volume), not by the aircraft.
-        if (!other.IsTrigger) return;
+        // Only the aircraft's own hull in the water counts. Its triggers (the detection volume, tens of
+        // metres wide) overlap water volumes and the solid sea long before the aircraft gets there,
+        // and their overlaps are reported to this object too.
+        if (own.IsTrigger) return;
         if (GetComponent<Rigidbody>() is { } body) body.IsKinematic = true; // it stops where it fell in
         _playerDamage?.ApplyDamage(LethalDamage);
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Physics;
 using Sortie.Game.Content;
@@ -7,12 +6,12 @@ namespace Sortie.Game;
 
 /// <summary>
 /// What the sea does to a wreck, which the destruction rules leave to the world; the wreck's kind says
-/// which (<see cref="EnemyKind.AtSea"/>). A helicopter that falls into the water blows up there and goes
-/// 2 s later, as it would on the ground (<see cref="SeaWreck.BlowsUp"/>). A ship stops
-/// floating at once (its hull no longer rests on the sea's solid surface) and rolls slowly about its
-/// keel while it slides under, until its removal. The destruction's own kick would pitch our
-/// ship models (which lie along Z) end over end, and against the solid sea it throws a 44 m hull
-/// tens of metres into the air; the slow roll is the sinking the destruction is meant to show.
+/// which (<see cref="EnemyKind.AtSea"/>). A ship (<see cref="SeaWreck.Sinks"/>) stops floating at once
+/// (its hull no longer rests on the sea's solid surface) and rolls slowly about its keel while it
+/// slides under, until its removal. The destruction's own kick would pitch our ship models (which lie
+/// along Z) end over end, and against the solid sea it throws a 44 m hull tens of metres into the air;
+/// the slow roll is the sinking the destruction is meant to show. A helicopter wreck that falls into
+/// the sea stays there: only the ground removes it.
 /// </summary>
 public sealed class WreckAtSea : Component
 {
@@ -38,14 +37,5 @@ public sealed class WreckAtSea : Component
             if (_body is not null) _body.Drag = SinkingDrag;
         }
         if (_body is not null) _body.AngularVelocity = Transform.Forward * RollRate;
-    }
-
-    protected override void OnContact(Collision collision)
-    {
-        if (_done || _damage is null || !_damage.IsWreck || _damage.Kind?.AtSea != SeaWreck.BlowsUp) return;
-        if (collision.Tag != "Water") return;
-        _done = true;
-        GetComponent<HelicopterParticlesManager>()?._blastExplosion?.SceneObject.SetActive(true);
-        Objects.Destroy(SceneObject, 2f);
     }
 }

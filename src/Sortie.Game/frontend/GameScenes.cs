@@ -11,6 +11,7 @@ public static class GameScenes
     /// <summary>Registers the game's scenes in build order; <paramref name="gameplay"/> builds "Scene_Gameplay".</summary>
     public static void Register(GameWorld world, Action<Scene> gameplay)
     {
+        GameLayers.NameAll();
         var scenes = world.Scenes;
         scenes.Register(SceneNames.Consent, ConsentScene.Build);
         scenes.Register(SceneNames.Splash, SplashScene.Build);

@@ -33,7 +33,7 @@ public sealed class CutsceneFlyby : Component
     private void Place(float t)
     {
         float eased = t * t * (3f - 2f * t);
-        Transform.Position = Vector3.Lerp(from, to, eased);
+        Transform.Position = StableMath.Lerp(from, to, eased);
         Transform.LookAt(lookAt);
     }
 
@@ -52,7 +52,7 @@ public sealed class CutsceneFlyby : Component
         back.Y = 0f;
         back = back.LengthSquared() > 1f ? Vector3.Normalize(back) : Vector3.UnitZ;
         flyby.from = spawn + back * 120f + new Vector3(0f, 40f, 0f);
-        flyby.to = Vector3.Lerp(spawn, centre, 0.45f) + new Vector3(0f, 160f, 0f) + back * 60f;
+        flyby.to = StableMath.Lerp(spawn, centre, 0.45f) + new Vector3(0f, 160f, 0f) + back * 60f;
         flyby.lookAt = centre;
         flyby.duration = m.HasStartingCutscene ? m.Objective.Text.Length * 0.1f + 5.2f : 14.2f;
     }

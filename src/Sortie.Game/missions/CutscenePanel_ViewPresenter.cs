@@ -38,7 +38,7 @@ public sealed class CutscenePanel_ViewPresenter : Component
 
     public IEnumerator AnimateText(string strComplete)
     {
-        Log.Debug("Objective: " + strComplete);
+        if (Log.IsOn(LogLevel.Debug)) Log.Debug("Objective: " + LogText.Of(strComplete, 200));
         var prefixes = TypedPrefixes.Of(strComplete);
         str = prefixes[0];
         // The level may start typing in the same frame as the panel's first frame, before it ran.

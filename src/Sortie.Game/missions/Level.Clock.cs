@@ -52,7 +52,11 @@ public sealed partial class Level
     }
 
     /// <summary>Freezes the game while the opening objective panel is read. Runs by name.</summary>
-    private void Pause_Timescale() => GameTime.TimeScale = 0f;
+    private void Pause_Timescale()
+    {
+        Log.Debug("Objective panel up: time stops while it is read");
+        GameTime.TimeScale = 0f;
+    }
 
     private void Warn_Time_Running_Out()
     {

@@ -6,13 +6,19 @@ namespace Sortie.Game.Options;
 
 /// <summary>
 /// The player's controls in their own file in the data directory ("bindings.txt", one action a line as
-/// <see cref="InputBindingsText"/> writes it). Saved atomically: written to a temporary file, then renamed
-/// over the old one. A file that does not read cleanly is set aside (".damaged") and the defaults are used,
-/// with one warning; an action the file does not name keeps its default.
+/// <see cref="InputBindingsText"/> writes it). Saved durably (<see cref="DurableFile"/>); a temporary file
+/// left by a save that did not finish is removed at start. A line that does not read is left out with a
+/// warning naming it, and every other line is kept: the file as it was is kept beside it under a stamped
+/// ".damaged-…" name (never replacing an earlier one) and the controls are saved again without that line.
+/// A file that cannot be read at all (too large, not a regular file) is set aside the same way and the
+/// defaults are used. An action the file does not name keeps its default.
 /// </summary>
 public sealed class BindingsFile(string path)
 {
     public const string FileName = "bindings.txt";
+    /// <summary>Largest file read: the whole game's controls take a kilobyte.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+    private const string AsideTag = "damaged";
 
     public string FilePath { get; } = Path.GetFullPath(path);
 
@@ -23,36 +29,36 @@ public sealed class BindingsFile(string path)
     /// <summary>Replaces <paramref name="into"/>'s rows by the file's (no file: left alone).</summary>
     public void Load(InputBindings<GameAction> into)
     {
+        if (DurableFile.RemoveLeftover(FilePath)) Log.Info($"Controls: removed '{DurableFile.TemporaryPath(FilePath)}', left by a save that did not finish.");
         if (!File.Exists(FilePath)) return;
-        var read = GameBindings.Default();
-        string problem;
+        string text;
         try
         {
-            var problems = InputBindingsText.Read(File.ReadAllText(FilePath), read);
-            if (problems.Count == 0)
-            {
-                into.ReplaceAll(read);
-                return;
-            }
-            problem = problems[0] + (problems.Count > 1 ? $" (and {problems.Count - 1} more)" : "");
+            text = BoundedFile.ReadAllText(FilePath, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            var aside = SetAside(move: true);
+            Log.Warning($"Controls: the bindings file '{FilePath}' cannot be read ({LogText.Of(e.Message, 300)}); the default controls are used{aside}.");
+            into.ReplaceAll(GameBindings.Default());
+            return;
         }
-        var aside = SetAside();
-        Log.Warning($"Controls: the bindings file '{FilePath}' is damaged ({problem}); the default controls are used{aside}.");
-        into.ReplaceAll(GameBindings.Default());
+        var read = GameBindings.Default();
+        var problems = InputBindingsText.Read(text, read);
+        into.ReplaceAll(read);
+        if (problems.Count == 0) return;
+        foreach (var problem in problems)
+            Log.Warning($"Controls: '{FilePath}' {problem}; that line was left out and its action keeps its default.");
+        var kept = SetAside(move: false);
+        Save(into);
+        Log.Info($"Controls: every other line of '{FilePath}' was kept and the file saved without the lines left out{kept}.");
     }
 
     public void Save(InputBindings<GameAction> bindings)
     {
-        var temporary = FilePath + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            File.WriteAllText(temporary, "# Sortie controls: Action = button: keys mouse:… pad:… / axis: +keys -keys stick:…\n" + InputBindingsText.Write(bindings));
-            File.Move(temporary, FilePath, overwrite: true);
+            DurableFile.Replace(FilePath, "# Sortie controls: Action = button: keys mouse:… pad:… / axis: +keys -keys stick:…\n" + InputBindingsText.Write(bindings));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -60,17 +66,19 @@ public sealed class BindingsFile(string path)
         }
     }
 
-    // The player's file is kept so nothing they wrote is lost; the next save writes a clean one.
-    private string SetAside()
+    // The player's file is kept so nothing they wrote is lost; each damaged file under its own name.
+    private string SetAside(bool move)
     {
+        var aside = AsideName.For(FilePath, AsideTag);
         try
         {
-            File.Move(FilePath, FilePath + ".damaged", overwrite: true);
-            return $"; the file was kept as '{Path.GetFileName(FilePath)}.damaged'";
+            if (move) File.Move(FilePath, aside);
+            else File.Copy(FilePath, aside);
+            return $"; the file as it was is kept as '{Path.GetFileName(aside)}'";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return "";
+            return $"; it could not be kept aside ({e.Message})";
         }
     }
 }

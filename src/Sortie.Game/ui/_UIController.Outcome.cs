@@ -6,8 +6,6 @@ namespace Sortie.Game;
 // A finished mission: the rate-us, level-complete and level-failed panels, and the buttons that leave.
 public sealed partial class _UIController
 {
-    /// <summary>The game's own page in the store, opened by the rate button.</summary>
-    public const string StorePageUrl = "https://store.tarn.games/sortie";
     /// <summary>Every third mission passed in a row asks for a rating (until the player rated once).</summary>
     public const int RateUsEvery = 3;
 
@@ -88,7 +86,7 @@ public sealed partial class _UIController
         if (_outcomePanel is null || _outcomePanel != Rate_US_Panel) return;
         World.Settings.SetInt(PrefKeys.RateUs, 1);
         World.Settings.Save();
-        Application.OpenUrl(StorePageUrl);
+        Application.OpenUrl(StoreLinks.GamePage);
         GameServices.Analytics.Send_Design_Event(DesignEvents.RateUsOpened);
         Rateus_Panel_Away();
     }

@@ -43,7 +43,8 @@ public sealed partial class _UIController
 
     private void Unpause()
     {
-        if (!IsShown(pause_panel)) return;
+        // Paused from the moment the pause began, wherever its panel is on its way in.
+        if (!IsPaused()) return;
         // A resume inside the slide cancels the pause's freeze (and only that one), or time would stop
         // with no panel left on screen.
         CancelInvoke(nameof(PauseFreeze));
@@ -55,6 +56,10 @@ public sealed partial class _UIController
         SlideOut(pause_panel, SlideSeconds);
         PlayOtherSfx(eOtherSounds.Panel_Swipe);
     }
+
+    /// <summary>True from the pause until the resume: the pause panel is up or coming, or the pause's freeze is still to run.</summary>
+    public bool IsPaused() =>
+        IsShown(pause_panel) || IsInvoking(nameof(PauseFreeze)) || mGameManager?.currentGameState == eGameState.GamePause;
 
     /// <summary>The pause panel's resume button also puts the normal banner back.</summary>
     public void Resume() => _AdsManager.MainMenuBanner();

@@ -157,6 +157,7 @@ public sealed partial class _UIController : Component, IPurchaseListener
     public void OK_Objective_Panel()
     {
         if (!IsShown(Objective_Panel)) return;
+        Log.Debug("Objective panel OK: time runs");
         CancelInvoke(nameof(ObjectiveFreeze));
         _freezes.CancelObjectiveFreezes();
         GameTime.TimeScale = 1f;

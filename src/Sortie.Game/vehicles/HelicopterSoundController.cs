@@ -10,7 +10,7 @@ public sealed class HelicopterSoundController : Component
     public AudioSource? HelicopterSound;
     public float MaxPitch = 1.2f;
 
-    /// <summary>The pitch asked for; the audio source itself never plays slower than its own floor.</summary>
+    /// <summary>The pitch last set, also without a sound to set it on; at 0 the engine sound stands still.</summary>
     public float CurrentPitch { get; private set; }
 
     private HelicopterPlayerController? _player;

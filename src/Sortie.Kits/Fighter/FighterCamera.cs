@@ -71,7 +71,7 @@ public sealed class FighterCamera : Component
         var wanted = target.Position + Vector3.Transform(ChaseOffset, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
         var dt = GameTime.UnscaledDeltaTime;
         var blend = _placed ? 1f - MathF.Exp(-Stiffness * dt) : 1f;
-        cam.Position = Vector3.Lerp(cam.Position, wanted, blend);
+        cam.Position = StableMath.Lerp(cam.Position, wanted, blend);
         cam.LookAt(target.Position + forward * LookAhead);
         _placed = true;
     }

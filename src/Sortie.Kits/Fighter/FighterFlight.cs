@@ -183,7 +183,7 @@ public class FighterFlight : Component
 
     /// <summary>Rotation from heading (clockwise from -Z), nose-up pitch and right-down bank, in degrees.</summary>
     public static Quaternion Orientation(float heading, float pitch, float bank) =>
-        Quaternion.CreateFromYawPitchRoll(-heading / Deg, pitch / Deg, -bank / Deg);
+        StableMath.FromYawPitchRoll(-heading / Deg, pitch / Deg, -bank / Deg);
 
     private const float Deg = 180f / MathF.PI;
     private static float Clamp1(float v) => float.IsFinite(v) ? Math.Clamp(v, -1f, 1f) : 0f;

@@ -95,7 +95,7 @@ public class WeaponLauncher : Component
         var half = Spread * 0.5f * MathF.PI / 180f;
         var yaw = (World.Random.NextSingle() * 2f - 1f) * half;
         var pitch = (World.Random.NextSingle() * 2f - 1f) * half;
-        return Vector3.Transform(forward, Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f));
+        return Vector3.Transform(forward, StableMath.FromYawPitchRoll(yaw, pitch, 0f));
     }
 
     private SceneObject ShooterTree()

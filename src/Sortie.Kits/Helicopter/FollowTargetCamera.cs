@@ -57,7 +57,7 @@ public class FollowTargetCamera : Component
 
         var k = 1f - MathF.Exp(-MathF.Max(Stiffness, 0f) * GameTime.UnscaledDeltaTime);
         var jump = _snap || Vector3.DistanceSquared(Transform.Position, wanted) > SnapDistance * SnapDistance;
-        Transform.Position = jump ? wanted : Vector3.Lerp(Transform.Position, wanted, k);
+        Transform.Position = jump ? wanted : StableMath.Lerp(Transform.Position, wanted, k);
         _snap = false;
         Transform.LookAt(focus + forward * LookAhead);
     }

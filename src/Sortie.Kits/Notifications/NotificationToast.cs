@@ -53,7 +53,7 @@ public sealed class NotificationToast : Component
 
     private void Show(ScheduledNotification notification)
     {
-        Log.Info($"Notification due: {notification.Title}");
+        Log.Info($"Notification due: {LogText.Of(notification.Title, 80)}");
         Showing = notification;
         _untilHide = ShowSeconds;
         if (Title is not null) Title.Value = notification.Title;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sortie.Engine;
 
 namespace Sortie.Kits.Waypoints;
 
@@ -148,12 +149,12 @@ public sealed class SplinePath
         var t2 = t1 + MathF.Max(MathF.Sqrt(Vector3.Distance(p1, p2)), tiny);
         var t3 = t2 + MathF.Max(MathF.Sqrt(Vector3.Distance(p2, p3)), tiny);
         var t = t1 + (t2 - t1) * u;
-        var a1 = Vector3.Lerp(p0, p1, t / t1);
-        var a2 = Vector3.Lerp(p1, p2, (t - t1) / (t2 - t1));
-        var a3 = Vector3.Lerp(p2, p3, (t - t2) / (t3 - t2));
-        var b1 = Vector3.Lerp(a1, a2, t / t2);
-        var b2 = Vector3.Lerp(a2, a3, (t - t1) / (t3 - t1));
-        return Vector3.Lerp(b1, b2, (t - t1) / (t2 - t1));
+        var a1 = StableMath.Lerp(p0, p1, t / t1);
+        var a2 = StableMath.Lerp(p1, p2, (t - t1) / (t2 - t1));
+        var a3 = StableMath.Lerp(p2, p3, (t - t2) / (t3 - t2));
+        var b1 = StableMath.Lerp(a1, a2, t / t2);
+        var b2 = StableMath.Lerp(a2, a3, (t - t1) / (t3 - t1));
+        return StableMath.Lerp(b1, b2, (t - t1) / (t2 - t1));
     }
 
     private Vector3 At(int i)

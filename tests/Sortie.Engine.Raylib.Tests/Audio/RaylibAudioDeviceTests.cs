@@ -32,6 +32,10 @@ public class RaylibAudioDeviceTests
         var b = backend.Play(Tone, new AudioVoiceSettings(1f, 1f, Loop: false, Muted: false));
         Assert.NotEqual(a, b);
         backend.Update(a, new AudioVoiceSettings(0.5f, 2f, Loop: true, Muted: true));
+        backend.Update(a, new AudioVoiceSettings(0.5f, 0f, Loop: true, Muted: false));   // held
+        backend.Update(b, new AudioVoiceSettings(0.5f, 0f, Loop: false, Muted: false));
+        backend.EndFrame();
+        backend.Update(a, new AudioVoiceSettings(0.5f, 1f, Loop: true, Muted: false));
         backend.Stop(a);
         backend.EndFrame();
         Assert.Single(log.Warnings);

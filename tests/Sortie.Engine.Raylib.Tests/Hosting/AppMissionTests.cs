@@ -49,6 +49,15 @@ public sealed class AppMissionTests : IDisposable
     }
 
     [Fact]
+    public void A_run_cut_short_by_seconds_is_unfinished_not_failed()
+    {
+        var (code, stdout, stderr) = Run("--headless", "--level", "2", "--autopilot", "win", "--seconds", "3");
+
+        Assert.True(code == 0, stdout + stderr);
+        Assert.Equal("mission 2 unfinished", LastLine(stdout));
+    }
+
+    [Fact]
     public void Without_level_the_autopilot_flies_the_stored_mission()
     {
         Run("--headless", "--level", "1", "--seconds", "0.5");

@@ -23,9 +23,9 @@ public sealed partial class AppReplayTests : IDisposable
         return file;
     }
 
-    private string Replay(string file)
+    private string Replay(string file, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var (code, stdout, stderr) = Run("--replay", file, "--data-dir", PathOf("replays"));
+        var (code, stdout, stderr) = GameProcess.Run(["--replay", file, "--data-dir", PathOf("replays")], environment);
         Assert.True(code == 0, stdout + stderr);
         var line = stdout.Trim().Split('\n')[^1];
         Assert.Matches(ReplayLine(), line);
@@ -46,6 +46,17 @@ public sealed partial class AppReplayTests : IDisposable
         Assert.NotEqual(first, Replay(Record("b.rpl", seed: 12)));
         // The player's own progress is never touched by a replay.
         Assert.False(File.Exists(Path.Combine(PathOf("replays"), "settings.json")));
+    }
+
+    [Theory]
+    [InlineData("DOTNET_EnableHWIntrinsic")]
+    [InlineData("DOTNET_EnableAVX")]
+    public void A_recording_replays_to_its_hash_with_the_cpus_vector_instructions_turned_off(string knob)
+    {
+        var file = Record("cpu-" + knob + ".rpl", seed: 11);
+
+        // Exit 0 means the run ended in the state the recording did.
+        Assert.Equal(Replay(file), Replay(file, new Dictionary<string, string> { [knob] = "0" }));
     }
 
     [Fact]

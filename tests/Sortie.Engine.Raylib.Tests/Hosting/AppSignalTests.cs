@@ -58,9 +58,9 @@ public sealed class AppSignalTests : IDisposable
     }
 
     [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    [InlineData("HUP")] // the terminal was closed
+    [SignalData("TERM")]
+    [SignalData("INT")]
+    [SignalData("HUP")] // the terminal was closed
     public void A_headless_run_ends_cleanly_on_a_signal(string signal)
     {
         if (OperatingSystem.IsWindows()) return; // no POSIX signals to send there
@@ -77,10 +77,10 @@ public sealed class AppSignalTests : IDisposable
     // The main thread blocks for good right after storing a change (SORTIE_INJECT_FAULT=hang), so the
     // polite quit is never seen: the second signal, or the grace period, ends the run with the change saved.
     [Theory]
-    [InlineData(new[] { "TERM" }, 143, "the game did not stop within 3 s")]
-    [InlineData(new[] { "TERM", "TERM" }, 143, "SIGTERM received again")]
-    [InlineData(new[] { "INT", "TERM" }, 143, "SIGTERM received again")]
-    [InlineData(new[] { "HUP" }, 129, "the game did not stop within 3 s")]
+    [SignalData(new[] { "TERM" }, 143, "the game did not stop within 3 s")]
+    [SignalData(new[] { "TERM", "TERM" }, 143, "SIGTERM received again")]
+    [SignalData(new[] { "INT", "TERM" }, 143, "SIGTERM received again")]
+    [SignalData(new[] { "HUP" }, 129, "the game did not stop within 3 s")]
     public void A_run_whose_main_thread_is_blocked_is_ended_by_a_second_signal_or_after_3_s_with_its_settings_saved(string[] signals, int exitCode, string why)
     {
         if (OperatingSystem.IsWindows()) return;

@@ -42,7 +42,9 @@ internal static class GameProcess
 
     private static ProcessStartInfo StartInfo(string program, IReadOnlyDictionary<string, string>? environment)
     {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        // As a shell starts a foreground job: the signals with their default disposition, whatever this
+        // test run inherited.
+        var start = DefaultSignals.StartInfo(program);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         return start;
     }

@@ -97,6 +97,51 @@ public class WindowedHostTests
         }
     }
 
+    /// <summary>Presses F12 on the real keyboard of the display for a few frames, then quits.</summary>
+    private sealed class F12Presser : Component
+    {
+        private int _frame;
+
+        protected override void OnUpdate()
+        {
+            _frame++;
+            if (_frame == 5) XTestKeyboard.Send("F12", down: true);
+            if (_frame == 9) XTestKeyboard.Send("F12", down: false);
+            if (_frame == 16) World.QuitRequested = true;
+        }
+    }
+
+    [DisplayFact]
+    public void F12_writes_one_picture_the_games_own()
+    {
+        Assert.True(DisplayProbe.LooksAvailable(out var reason), reason);
+        if (!OperatingSystem.IsLinux()) return; // the key is pressed through the X server
+        var folder = Directory.CreateTempSubdirectory("sortie-f12-");
+        var startedIn = Directory.GetCurrentDirectory();
+        var raylibCopy = Path.Combine(startedIn, "screenshot000.png");
+        if (File.Exists(raylibCopy)) File.Delete(raylibCopy);
+        try
+        {
+            var host = new WindowedHost(new GameWorld(), new WindowOptions { Width = 320, Height = 200, VSync = false, ScreenshotFolder = folder.FullName });
+            var camera = new SceneObject("Camera");
+            camera.AddComponent<Camera>();
+            camera.AddComponent<F12Presser>();
+
+            Assert.Equal(WindowedHost.ExitOk, host.Run(maxSeconds: 30));
+
+            var pictures = folder.GetFiles("*.png");
+            Assert.Single(pictures);
+            Assert.StartsWith("sortie-", pictures[0].Name);
+            Assert.False(File.Exists(raylibCopy), "raylib wrote its own copy beside the game");
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(startedIn);
+            if (File.Exists(raylibCopy)) File.Delete(raylibCopy);
+            folder.Delete(recursive: true);
+        }
+    }
+
     private sealed class CountingPass : IDrawPass
     {
         public int Calls;

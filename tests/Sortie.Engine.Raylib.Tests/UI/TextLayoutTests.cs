@@ -13,10 +13,12 @@ public class TextLayoutTests
         public float Spacing(float sizePx) => 0f;
     }
 
-    private static string[] Lines(string value, float width, bool wrap = true)
+    private static string[] Lines(string value, float width, bool wrap = true) => Lines(new Text { Value = value, Wrap = wrap }, width);
+
+    private static string[] Lines(Text text, float width)
     {
         var layout = new TextLayout();
-        layout.Build(new Text { Value = value, Wrap = wrap }, new FixedMetrics(), 10f, width);
+        layout.Build(text, new FixedMetrics(), 10f, width);
         return [.. layout.Lines.Select(l => new string([.. layout.Codepoints.Skip(l.Start).Take(l.Count).Select(c => (char)c)]))];
     }
 
@@ -53,5 +55,30 @@ public class TextLayoutTests
         Assert.True(layout.Matches(text, 10f, 100f));
         text.Value = "world";
         Assert.False(layout.Matches(text, 10f, 100f));
+    }
+
+    [Fact]
+    public void Characters_from_a_buffer_lay_out_as_their_string_and_count_as_a_change_only_when_they_differ()
+    {
+        var buffer = "hello world".ToCharArray();
+        var text = new Text();
+        text.SetChars(buffer);
+        buffer[0] = 'j';                                   // the label keeps its own copy
+        Assert.Equal(["hello", "world"], Lines(text, 60f));
+        Assert.Equal("hello world", text.Value);
+
+        var layout = new TextLayout();
+        layout.Build(text, new FixedMetrics(), 10f, 100f);
+        text.SetChars("hello world");
+        Assert.True(layout.Matches(text, 10f, 100f));
+        text.Value = "hello world";                        // the same text as a string
+        Assert.True(layout.Matches(text, 10f, 100f));
+        text.SetChars("hello");
+        Assert.False(layout.Matches(text, 10f, 100f));
+        Assert.Equal("hello", text.Value);
+        text.SetChars("a longer line than the buffer had room for");
+        Assert.Equal("a longer line than the buffer had room for", text.Value);
+        text.Value = "";
+        Assert.True(text.Chars.IsEmpty);
     }
 }

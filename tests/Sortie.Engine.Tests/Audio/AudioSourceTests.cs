@@ -41,8 +41,7 @@ public class AudioSourceTests
     [Theory]
     [InlineData(1f, 1f)]
     [InlineData(2f, 2f)]
-    [InlineData(0f, AudioSource.MinPitch)]
-    [InlineData(-2f, AudioSource.MinPitch)]
+    [InlineData(0.1f, 0.1f)]
     [InlineData(9f, AudioSource.MaxPitch)]
     [InlineData(float.NaN, 1f)]
     [InlineData(float.PositiveInfinity, AudioSource.MaxPitch)]
@@ -56,6 +55,33 @@ public class AudioSourceTests
         Assert.Equal(expected, audio.Plays.Single().Settings.Pitch);
         var playsFor = OneSecond.Length / expected;
         host.Run(playsFor - 0.05);
+        Assert.True(source.IsPlaying);
+        host.Run(0.1);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0.01f, 0.01f)]
+    public void At_or_near_pitch_0_a_clip_stands_still_until_its_pitch_comes_back(float asked, float kept)
+    {
+        var (host, audio, source) = NewSource();
+        source.Play();
+        host.Run(0.5);
+        source.Pitch = asked;
+        Assert.Equal(kept, source.Pitch);                               // kept and reported as set
+        var (_, settings) = audio.Live.Single().Value;
+        Assert.Equal(kept, settings.Pitch);
+        Assert.True(settings.Held);                                     // the device plays it as stopped
+
+        host.Run(5);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.5f, source.Time, 0.02f);
+
+        source.Pitch = 1f;
+        Assert.False(audio.Live.Single().Value.Settings.Held);
+        host.Run(0.45);
         Assert.True(source.IsPlaying);
         host.Run(0.1);
         Assert.False(source.IsPlaying);

@@ -46,6 +46,28 @@ public sealed partial class LogOutputTests : IDisposable
     }
 
     [Theory]
+    [InlineData("a name\n2026-01-01 00:00:00.000 ERROR forged", "a name\\n2026-01-01 00:00:00.000 ERROR forged")]
+    [InlineData("\u001b[2Jcleared\r", "\\u001B[2Jcleared\\r")]
+    [InlineData("turned \u202Eround\u0007", "turned \\u202Eround\\u0007")]
+    [InlineData("plain ✈ text", "plain ✈ text")]
+    public void A_line_break_or_escape_in_a_message_is_written_escaped_everywhere(string message, string written)
+    {
+        Assert.True(Log.StartFile(LogFile));
+        var sink = new RecordingSink(LogLevel.Debug);
+        Log.AddSink(sink);
+        using var capture = Log.Capture();
+
+        Log.Warning(message);
+        Log.RemoveSink(sink);
+        Log.StopFile();
+
+        var line = Assert.Single(File.ReadAllLines(LogFile), l => l.Contains(written.Split(' ')[^1]));
+        Assert.Equal(written, LinePattern().Match(line).Groups[2].Value);
+        Assert.Equal([written], sink.Lines);
+        Assert.Equal([written], capture.Warnings);
+    }
+
+    [Theory]
     [InlineData(1024, 3, 200)]
     [InlineData(4096, 2, 500)]
     [InlineData(512, 1, 100)]

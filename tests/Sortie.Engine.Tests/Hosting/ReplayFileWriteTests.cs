@@ -31,15 +31,15 @@ public sealed class ReplayFileWriteTests : IDisposable
     }
 
     [Theory]
-    [InlineData("missing.rpl")] // the runtime's "Could not find file '…'." ends in a full stop of its own
-    [InlineData(".")]           // a folder: "Access to the path '…' is denied."
-    public void A_refusal_ends_in_one_full_stop(string name)
+    [InlineData("missing.rpl", "it cannot be read: ")] // the runtime's "Could not find file '…'." ends in a full stop of its own
+    [InlineData(".", "it is a folder, not a regular file")]
+    public void A_refusal_ends_in_one_full_stop(string name, string problem)
     {
         var path = name == "." ? _dir.Path : _dir.File(name);
 
         var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(path));
 
-        Assert.StartsWith($"Cannot replay '{path}': it cannot be read: ", e.Message);
+        Assert.StartsWith($"Cannot replay '{path}': {problem}", e.Message);
         Assert.EndsWith(".", e.Message);
         Assert.False(e.Message.EndsWith("..", StringComparison.Ordinal), e.Message);
     }

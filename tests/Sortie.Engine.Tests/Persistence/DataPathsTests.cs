@@ -35,7 +35,44 @@ public sealed class DataPathsTests
         var paths = DataPaths.Resolve(option, key => environment.GetValueOrDefault(key), platform);
         Assert.True(Path.GetFullPath(expected) == paths.Root, $"{name}: {paths.Root}");
         Assert.Equal(Path.Combine(paths.Root, "settings.json"), paths.SettingsFile);
-        Assert.StartsWith(paths.Root, paths.LogFile);
+        Assert.StartsWith(paths.StateRoot, paths.LogFile);
+    }
+
+    private static readonly string XdgState = Path.Combine(Path.GetTempPath(), "xdg-state");
+    private static readonly string LocalAppData = Path.Combine(Path.GetTempPath(), "localappdata");
+
+    public static TheoryData<string, string?, string?, string?, DataPlatform, string, string> StateAndPictureCases() => new()
+    {
+        // case, SORTIE_DATA_DIR, XDG_STATE_HOME, user-dirs.dirs text, platform, logs and reports, screenshots
+        { "override keeps all in one folder", Env, XdgState, "XDG_PICTURES_DIR=\"$HOME/Pictures\"", DataPlatform.Unix, Env, Path.Combine(Env, "screenshots") },
+        { "xdg state home and pictures", null, XdgState, "XDG_PICTURES_DIR=\"$HOME/Bilder\"\n", DataPlatform.Unix, Path.Combine(XdgState, "sortie"), Path.Combine(Home, "Bilder", "Sortie") },
+        { "no xdg state: ~/.local/state", null, null, null, DataPlatform.Unix, Path.Combine(Home, ".local", "state", "sortie"), Path.Combine(Home, ".config", "sortie", "screenshots") },
+        { "relative xdg state ignored", null, "state", null, DataPlatform.Unix, Path.Combine(Home, ".local", "state", "sortie"), Path.Combine(Home, ".config", "sortie", "screenshots") },
+        { "pictures set to home: data folder", null, XdgState, "XDG_PICTURES_DIR=\"$HOME/\"", DataPlatform.Unix, Path.Combine(XdgState, "sortie"), Path.Combine(Home, ".config", "sortie", "screenshots") },
+        { "absolute pictures, comments and other folders", null, XdgState, "# written by xdg-user-dirs-update\nXDG_DESKTOP_DIR=\"$HOME/Desktop\"\nXDG_PICTURES_DIR=\"/srv/pics\"", DataPlatform.Unix, Path.Combine(XdgState, "sortie"), Path.Combine("/srv/pics", "Sortie") },
+        { "unquoted or $HOMEX value is no folder", null, XdgState, "XDG_PICTURES_DIR=$HOME/P\nXDG_PICTURES_DIR=\"$HOMEX/P\"", DataPlatform.Unix, Path.Combine(XdgState, "sortie"), Path.Combine(Home, ".config", "sortie", "screenshots") },
+        { "windows local app data", null, XdgState, null, DataPlatform.Windows, Path.Combine(LocalAppData, "Sortie"), "" },
+        { "macos library logs and pictures", null, XdgState, null, DataPlatform.MacOS, Path.Combine(Home, "Library", "Logs", "Sortie"), Path.Combine(Home, "Pictures", "Sortie") },
+    };
+
+    [Theory]
+    [MemberData(nameof(StateAndPictureCases))]
+    public void Logs_and_reports_go_to_the_state_folder_and_screenshots_to_the_pictures_folder(
+        string name, string? sortieDir, string? xdgState, string? userDirs, DataPlatform platform, string expectedState, string expectedPictures)
+    {
+        var environment = new Dictionary<string, string?>
+        {
+            ["SORTIE_DATA_DIR"] = sortieDir, ["XDG_STATE_HOME"] = xdgState, ["HOME"] = Home, ["APPDATA"] = AppData, ["LOCALAPPDATA"] = LocalAppData,
+        };
+        var userDirsFile = Path.Combine(Home, ".config", "user-dirs.dirs");
+        var paths = DataPaths.Resolve(null, key => environment.GetValueOrDefault(key), platform, file => file == userDirsFile ? userDirs : null);
+        Assert.True(Path.GetFullPath(expectedState) == paths.StateRoot, $"{name}: state {paths.StateRoot}");
+        Assert.Equal(Path.Combine(paths.StateRoot, "logs", "sortie.log"), paths.LogFile);
+        Assert.Equal(Path.Combine(paths.StateRoot, "crashes"), paths.CrashDirectory);
+        // Windows asks the system for its pictures folder; the table only checks the other two.
+        if (expectedPictures.Length > 0) Assert.True(Path.GetFullPath(expectedPictures) == paths.ScreenshotFolder, $"{name}: pictures {paths.ScreenshotFolder}");
+        // The settings never move.
+        Assert.StartsWith(sortieDir ?? (platform == DataPlatform.Unix ? Path.Combine(Home, ".config") : platform == DataPlatform.Windows ? AppData : Home), paths.SettingsFile);
     }
 
     [Theory]

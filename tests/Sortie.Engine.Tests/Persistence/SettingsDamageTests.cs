@@ -40,6 +40,11 @@ public sealed class SettingsDamageTests : IDisposable
         { "lone surrogate in a value", Text("""{ "key": "Player", "string": "\ud800" }"""), "entry 1 holds text that is not valid UTF-8 or has a lone surrogate" },
         { "lone surrogate in a property name", Text("""{ "key": "Player", "str\udc00": "x" }"""), "entry 1 holds text that is not valid UTF-8 or has a lone surrogate" },
         { "forged log line in a key", Text("""{ "key": "a\n12:00:00 [ERROR] forged", "int": "x" }"""), "'a\\n12:00:00 [ERROR] forged' holds a string" },
+        // Not JSON at all, so the file as a whole does not parse: still only this entry is lost.
+        { "a NaN literal", Text("""{ "key": "CurrentLevelNo", "int": NaN }"""), "entry 1 is not valid JSON" },
+        { "an Infinity literal", Text("""{ "key": "CurrentLevelNo", "int": -Infinity }"""), "entry 1 is not valid JSON" },
+        { "a value nested 100,000 deep", Text("{ \"key\": \"CurrentLevelNo\", \"int\": " + new string('[', 100_000) + new string(']', 100_000) + " }"), "entry 1 is not valid JSON" },
+        { "a value with a stray comma", Text("""{ "key": "CurrentLevelNo", "int": 1, }"""), "entry 1 is not valid JSON" },
     };
 
     [Theory]

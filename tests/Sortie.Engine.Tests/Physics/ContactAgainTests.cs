@@ -43,21 +43,21 @@ public class ContactAgainTests
     {
         using var host = PhysicsScene.NewHost();
         var matrix = host.World.Physics.CollisionMatrix;
-        matrix.Ignore(Layers.Ragdoll, Layers.Hat);
-        Assert.False(matrix.Collides(Layers.Hat, Layers.Ragdoll));
+        matrix.Ignore(TestLayers.First, TestLayers.Second);
+        Assert.False(matrix.Collides(TestLayers.Second, TestLayers.First));
 
-        matrix.SetCollides(Layers.Hat, Layers.Ragdoll, true);
+        matrix.SetCollides(TestLayers.Second, TestLayers.First, true);
 
-        Assert.True(matrix.Collides(Layers.Ragdoll, Layers.Hat));
-        Assert.True(matrix.Collides(Layers.Hat, Layers.Ragdoll));
-        Assert.Equal(-1, matrix.GetMask(Layers.Ragdoll));
-        Assert.Equal(-1, matrix.GetMask(Layers.Hat));
+        Assert.True(matrix.Collides(TestLayers.First, TestLayers.Second));
+        Assert.True(matrix.Collides(TestLayers.Second, TestLayers.First));
+        Assert.Equal(-1, matrix.GetMask(TestLayers.First));
+        Assert.Equal(-1, matrix.GetMask(TestLayers.Second));
 
         // The body on the first-named layer of the pair falls on the other: both hear of it.
         var floor = PhysicsScene.Ground();
-        floor.Layer = Layers.Ragdoll;
+        floor.Layer = TestLayers.First;
         var crate = PhysicsScene.Box("crate", new Vector3(0f, 2f, 0f));
-        crate.Layer = Layers.Hat;
+        crate.Layer = TestLayers.Second;
         var onCrate = crate.Probe();
         var onFloor = floor.Probe();
         host.Run(1.5);
@@ -67,8 +67,8 @@ public class ContactAgainTests
     }
 
     [Theory]
-    [InlineData(Layers.Hat, Layers.Hat)]
-    [InlineData(Layers.Default, Layers.PhysicsWater)]
+    [InlineData(TestLayers.Second, TestLayers.Second)]
+    [InlineData(Layers.Default, TestLayers.Third)]
     [InlineData(31, 0)]
     public void Ignore_then_restore_puts_both_rows_back_for_any_pair(int a, int b)
     {

@@ -80,15 +80,15 @@ public class ContactTests
         using var host = PhysicsScene.NewHost();
         var ground = PhysicsScene.Ground();
         var ghost = PhysicsScene.Box("ghost", new Vector3(0f, 2f, 0f));
-        ghost.Layer = Layers.Ragdoll;
-        host.World.Physics.CollisionMatrix.Ignore(Layers.Ragdoll, Layers.Default);
+        ghost.Layer = TestLayers.First;
+        host.World.Physics.CollisionMatrix.Ignore(TestLayers.First, Layers.Default);
         var onGhost = ghost.Probe();
 
         host.Run(1.5);
 
         Assert.Empty(onGhost.Contacts);
         Assert.True(ghost.Transform.Position.Y < -2f);
-        Assert.Equal(~(1 << Layers.Default), host.World.Physics.GetCollisionMask(Layers.Ragdoll));
-        Assert.Equal(-1, host.World.Physics.GetCollisionMask(Layers.Hat));
+        Assert.Equal(~(1 << Layers.Default), host.World.Physics.GetCollisionMask(TestLayers.First));
+        Assert.Equal(-1, host.World.Physics.GetCollisionMask(TestLayers.Second));
     }
 }

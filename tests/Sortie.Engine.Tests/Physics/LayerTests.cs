@@ -7,16 +7,10 @@ public class LayerTests
     [Theory]
     [InlineData("Default", 0)]
     [InlineData("Ignore Raycast", 1)]
-    [InlineData("Ragdoll", 2)]
-    [InlineData("PhysicsDefault", 3)]
-    [InlineData("PhysicBody", 4)]
-    [InlineData("PhysicsMetal", 5)]
-    [InlineData("PhysicsWater", 6)]
-    [InlineData("Hat", 7)]
     [InlineData("default", -1)]
     [InlineData("Nope", -1)]
     [InlineData("", -1)]
-    public void Names_map_to_layers_and_back(string name, int layer)
+    public void The_engine_names_only_its_own_two_layers(string name, int layer)
     {
         Assert.Equal(layer, Layers.NameToLayer(name));
         if (layer >= 0) Assert.Equal(name, Layers.LayerToName(layer));
@@ -28,20 +22,37 @@ public class LayerTests
         Assert.Equal("", Layers.LayerToName(20));
         Assert.Equal("", Layers.LayerToName(-1));
         Assert.Equal("", Layers.LayerToName(32));
-        Assert.Equal((1 << 2) | (1 << 7), Layers.GetMask("Ragdoll", "Hat", "Nope"));
+    }
+
+    [Fact]
+    public void A_name_given_once_is_kept_and_a_clashing_name_is_refused()
+    {
+        // Layers 29 and 30 belong to this test alone: the table is the process's.
+        Assert.Equal(29, Layers.Name(29, "Test.Fog"));
+        Assert.Equal(29, Layers.Name(29, "Test.Fog"));
+        Assert.Equal(29, Layers.NameToLayer("Test.Fog"));
+        Assert.Equal("Test.Fog", Layers.LayerToName(29));
+        Assert.Equal(1 << 29, Layers.GetMask("Test.Fog", "Nope"));
+
+        Assert.Throws<InvalidOperationException>(() => Layers.Name(29, "Test.Mist"));
+        Assert.Throws<InvalidOperationException>(() => Layers.Name(30, "Test.Fog"));
+        Assert.Throws<InvalidOperationException>(() => Layers.Name(30, "Default"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Layers.Name(32, "Test.Far"));
+        Assert.Throws<ArgumentException>(() => Layers.Name(30, ""));
+        Assert.Equal("", Layers.LayerToName(30));
     }
 
     [Fact]
     public void Matrix_is_symmetric_and_its_rows_are_the_collision_masks()
     {
         var matrix = new CollisionMatrix();
-        Assert.Equal(-1, matrix.GetMask(Layers.Hat));
-        matrix.Ignore(Layers.Hat, Layers.PhysicsWater);
-        Assert.False(matrix.Collides(Layers.PhysicsWater, Layers.Hat));
-        Assert.Equal(~(1 << Layers.PhysicsWater), matrix.GetMask(Layers.Hat));
-        Assert.Equal(~(1 << Layers.Hat), matrix.GetMask(Layers.PhysicsWater));
-        matrix.SetCollides(Layers.Hat, Layers.PhysicsWater, true);
-        Assert.Equal(-1, matrix.GetMask(Layers.Hat));
+        Assert.Equal(-1, matrix.GetMask(TestLayers.Second));
+        matrix.Ignore(TestLayers.Second, TestLayers.Third);
+        Assert.False(matrix.Collides(TestLayers.Third, TestLayers.Second));
+        Assert.Equal(~(1 << TestLayers.Third), matrix.GetMask(TestLayers.Second));
+        Assert.Equal(~(1 << TestLayers.Second), matrix.GetMask(TestLayers.Third));
+        matrix.SetCollides(TestLayers.Second, TestLayers.Third, true);
+        Assert.Equal(-1, matrix.GetMask(TestLayers.Second));
         Assert.Throws<ArgumentOutOfRangeException>(() => matrix.GetMask(32));
     }
 }

@@ -10,6 +10,8 @@ internal sealed class PhysicsProbe : Component
 
     public List<ContactSeen> Contacts { get; } = [];
     public List<string> Events { get; } = [];
+    /// <summary>Trigger enters and exits as "enter:own/other", naming this side's collider that overlaps.</summary>
+    public List<string> Overlaps { get; } = [];
     public Action<Collision>? WhenContact { get; set; }
 
     protected internal override void OnContact(Collision collision)
@@ -22,4 +24,16 @@ internal sealed class PhysicsProbe : Component
     protected internal override void OnTriggerEnter(Collider other) => Events.Add("enter:" + other.SceneObject.Name);
 
     protected internal override void OnTriggerExit(Collider other) => Events.Add("exit:" + other.SceneObject.Name);
+
+    protected internal override void OnTriggerEnter(Collider own, Collider other)
+    {
+        Overlaps.Add($"enter:{own.SceneObject.Name}/{other.SceneObject.Name}");
+        base.OnTriggerEnter(own, other);
+    }
+
+    protected internal override void OnTriggerExit(Collider own, Collider other)
+    {
+        Overlaps.Add($"exit:{own.SceneObject.Name}/{other.SceneObject.Name}");
+        base.OnTriggerExit(own, other);
+    }
 }

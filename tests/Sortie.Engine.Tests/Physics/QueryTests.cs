@@ -11,7 +11,7 @@ public class QueryTests
         // Along +Z from the origin: a truck at 3, a wall at 5 (Ignore Raycast), a bus at 9, a far car at 20.
         Place("truck", "Truck", 3f, Layers.Default);
         Place("wall", "Untagged", 5f, Layers.IgnoreRaycast);
-        Place("bus", "Bus", 9f, Layers.PhysicsMetal);
+        Place("bus", "Bus", 9f, TestLayers.Fourth);
         Place("car", "Truck", 20f, Layers.Default);
         host.RunFrames(1);
         return host;
@@ -28,7 +28,7 @@ public class QueryTests
     {
         { Layers.DefaultQueryMask, ["truck", "bus"] },
         { Layers.AllMask, ["truck", "wall", "bus"] },
-        { 1 << Layers.PhysicsMetal, ["bus"] },
+        { 1 << TestLayers.Fourth, ["bus"] },
         { 0, [] },
     };
 

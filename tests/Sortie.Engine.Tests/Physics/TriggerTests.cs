@@ -79,4 +79,32 @@ public class TriggerTests
         host.RunFrames(5);
         Assert.Empty(onZone.Events);
     }
+
+    [Fact]
+    public void A_bodys_object_is_told_which_of_its_colliders_overlaps_a_trigger()
+    {
+        using var host = PhysicsScene.NewHost();
+        var pool = PhysicsScene.Box("pool", Vector3.Zero, size: 10f, body: false, trigger: true);
+        var plane = PhysicsScene.Box("plane", new Vector3(-20f, 0f, 0f));
+        plane.Body().IsKinematic = true;
+        var sensor = new SceneObject("sensor", plane);
+        var sphere = sensor.AddComponent<SphereCollider>();
+        sphere.Radius = 18f;
+        sphere.IsTrigger = true;
+        var onPlane = plane.Probe();
+        var onPool = pool.Probe();
+
+        host.RunFrames(3);
+        Assert.Equal(["enter:sensor/pool"], onPlane.Overlaps);   // the wide sensor, from 15 m away
+        Assert.Equal(["enter:pool/sensor"], onPool.Overlaps);
+
+        plane.Transform.Position = Vector3.Zero;
+        host.RunFrames(3);
+        Assert.Equal(["enter:sensor/pool", "enter:plane/pool"], onPlane.Overlaps);   // now the hull itself
+        Assert.Equal(["enter:pool", "enter:pool"], onPlane.Events);                   // the one-side form still hears both
+
+        plane.Transform.Position = new Vector3(-20f, 0f, 0f);
+        host.RunFrames(3);
+        Assert.Equal("exit:plane/pool", onPlane.Overlaps[^1]);
+    }
 }

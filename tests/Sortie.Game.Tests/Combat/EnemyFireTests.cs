@@ -12,12 +12,17 @@ namespace Sortie.Game.Tests.Combat;
 public class EnemyFireTests
 {
     /// <summary>The fixture mission (slot Level_4, helicopter) with its enemies replaced by <paramref name="enemies"/>.</summary>
-    private static AssembledGameplay Mission(string enemies, string objective)
+    private static AssembledGameplay Mission(string enemies, string objective, string? environment = null)
     {
         var json = MissionJsonFixture.With(root =>
         {
             root["enemies"] = JsonNode.Parse(enemies);
             root["objective"] = JsonNode.Parse(objective);
+            if (environment is null) return;
+            root["environment"] = environment;
+            if (environment != "Water_Only") return;
+            root.Remove("civilians"); // nowhere to walk or drive on open water
+            root.Remove("vehicles");
         });
         var (mission, problems) = MissionLoader.LoadText("fixture.json", json);
         Assert.Empty(problems);
@@ -113,6 +118,19 @@ public class EnemyFireTests
         Assert.False(heli.GetComponentInChildren<AILook>()!.Enabled);
         Assert.True(heli.Transform.Position.Y < at.Y - 3f, "the wreck falls");
         g.RunUntil(() => !heli.SceneObject.Exists(), 10, "the wreck to splash down and go");
+    }
+
+    [Fact]
+    public void A_helicopter_wreck_that_falls_into_the_open_sea_stays_in_the_scene()
+    {
+        using var g = Mission("""[{ "kind": "Helicopter", "position": [0, 60, -300], "weapons": ["Machine_Gun"] }]""",
+            """{ "text": "t", "helicopters": 1 }""", environment: "Water_Only");
+        var heli = Objects.AllOfType<EnemyDamageManager>().Single();
+        g.Host.Run(0.5);
+        heli.Damage(1000f);
+        g.RunUntil(() => g.Log.Contains(heli.Name + " Collision Detected with : Water"), 10, "the wreck to splash down");
+        g.Host.Run(4);
+        Assert.True(heli.SceneObject.Exists(), "only the ground removes a helicopter wreck; the sea keeps it");
     }
 
     [Fact]

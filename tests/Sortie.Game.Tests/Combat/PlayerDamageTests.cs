@@ -205,31 +205,52 @@ public class PlayerDamageTests
         Assert.Equal(health, a.Damage._playerHealth);
     }
 
-    [Fact]
-    public void The_detection_volume_over_the_sea_never_kills_but_the_hull_entering_water_does()
+    // The aircraft's hull is a 3 m box; its detection volume, when it has one, a 60 m trigger sphere on a
+    // child. "pool" is a 20 m water trigger box, "sea" the solid sea slab; gap is how far the water's
+    // edge lies from the hull (negative: the hull is in it).
+    [Theory]
+    [InlineData(true, "pool", 29f, 100)]     // only the detection volume reaches the water
+    [InlineData(false, "pool", 29f, 100)]
+    [InlineData(true, "sea", 29f, 100)]
+    [InlineData(false, "pool", -5f, -101)]   // the hull in the water
+    [InlineData(true, "pool", -5f, -101)]    // hull and detection volume enter together: one lethal hit, one offer
+    public void Only_the_aircrafts_own_hull_in_the_water_is_lethal(bool detection, string water, float gap, int health)
     {
         using var s = CombatScene.Start();
-        var a = Arm(s);
-        var volume = new SceneObject("Detection", a.Damage.SceneObject);
-        var sphere = volume.AddComponent<SphereCollider>();
-        sphere.Radius = 200f;
-        sphere.IsTrigger = true;
-        volume.AddComponent<EnemyDetectionManager>();
-        var sea = new SceneObject("Sea") { Tag = "Water" };
-        sea.AddComponent<GroundPlaneCollider>();
-        sea.Transform.Position = new Vector3(0f, -100f, 0f);
-        s.Run(0.2);
-        Assert.Equal(100, a.Damage._playerHealth);
-
-        var pool = new SceneObject("Lake") { Tag = "Water" };
-        var water = pool.AddComponent<BoxCollider>();
-        water.Size = new Vector3(20f);
-        water.IsTrigger = true;
-        a.Body.IsKinematic = false;
-        pool.Transform.Position = a.Body.Transform.Position;
+        var a = Arm(s, new Videos());
+        if (detection)
+        {
+            var volume = new SceneObject("Detection", a.Damage.SceneObject);
+            var sphere = volume.AddComponent<SphereCollider>();
+            sphere.Radius = 60f;
+            sphere.IsTrigger = true;
+            volume.AddComponent<EnemyDetectionManager>();
+        }
         s.Run(0.1);
-        Assert.Equal(-101, a.Damage._playerHealth);
-        Assert.True(a.Body.IsKinematic);
+        a.Body.IsKinematic = false;
+        a.Body.UseGravity = false;
+
+        var hull = a.Body.Transform.Position;
+        var sea = new SceneObject("Water") { Tag = "Water" };
+        if (water == "sea")
+        {
+            sea.AddComponent<GroundPlaneCollider>();
+            sea.Transform.Position = hull - new Vector3(0f, 1.5f + gap, 0f);
+        }
+        else
+        {
+            var box = sea.AddComponent<BoxCollider>();
+            box.Size = new Vector3(20f);
+            box.IsTrigger = true;
+            sea.Transform.Position = hull - new Vector3(0f, 1.5f + gap + 10f, 0f);
+        }
+        s.Scene.Host.RunFrames(12); // frames, not game time: the revive offer stops the clock
+
+        Assert.Equal(health, a.Damage._playerHealth);
+        var lethal = health < 0;
+        Assert.Equal(lethal, a.Panel.ActiveSelf);       // the revive offer, not a second hit's explosion
+        Assert.False(a.Damage.isDead);
+        Assert.Equal(lethal, a.Body.IsKinematic);       // stopped where it fell in
     }
 
     [Fact]

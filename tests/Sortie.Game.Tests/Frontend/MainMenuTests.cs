@@ -11,7 +11,7 @@ public class MainMenuTests
 {
     private const string ExitEvent = "event:UI_Navigation:Main_Menu_Screen:Exit_BtnClick";
 
-    private static (HeadlessHost host, OutsideCalls calls, MenuManager menu) OpenMenu()
+    internal static (HeadlessHost host, OutsideCalls calls, MenuManager menu) OpenMenu()
     {
         var store = new MemorySettingsStore();
         store.SetInt("TermsShown", 1);
@@ -132,7 +132,7 @@ public class MainMenuTests
         using var _ = host;
         menu.RateUS();
         menu.More_Apps();
-        Assert.Equal([StoreLinks.RatePage, StoreLinks.MoreGamesPage], host.World.OpenedUrls);
+        Assert.Equal([StoreLinks.GamePage, StoreLinks.MoreGamesPage], host.World.OpenedUrls);
         Assert.All(host.World.OpenedUrls, url => Assert.StartsWith("https://", url));
         Assert.Equal(["event:UI_Navigation:Main_Menu_Screen:RateUs_BtnClick", "event:UI_Navigation:Main_Menu_Screen:MoreApps_BtnClick"], calls.Calls);
     }
@@ -159,6 +159,6 @@ public class MainMenuTests
         Assert.Same(menu._mainMenu_Panel!.btnPlay, host.World.Ui.SelectedButton);
     }
 
-    private static Button Button(SceneObject root, string name) =>
+    internal static Button Button(SceneObject root, string name) =>
         Cast.FindPart(root, name)!.SceneObject.GetComponent<Button>()!;
 }

@@ -5,18 +5,19 @@ using Sortie.Game.Frontend;
 namespace Sortie.Game.Tests.Frontend;
 
 /// <summary>
-/// "Scene_Tutorial" on a headless host, with a stand-in "Scene_Gameplay" to load at its end. Nothing
-/// has run until the first <see cref="Start"/>; <paramref name="configure"/> may change the texts or the
-/// bindings before that.
+/// "Scene_Tutorial" on a headless host, with a stand-in "Scene_Gameplay" (or, with
+/// <paramref name="realMission"/>, the game's own) to load at its end. Nothing has run until the first
+/// <see cref="Start"/>; <paramref name="configure"/> may change the texts or the bindings before that.
 /// </summary>
 public sealed class TutorialRun : IDisposable
 {
-    public TutorialRun(MemorySettingsStore? store = null, Action<TutorialRun>? configure = null)
+    public TutorialRun(MemorySettingsStore? store = null, Action<TutorialRun>? configure = null, bool realMission = false)
     {
         Store = store ?? new MemorySettingsStore();
         var world = new GameWorld(Store);
         world.Scenes.Register(SceneNames.Tutorial, _ => (Manager, Ui) = TutorialScene.BuildParts());
-        world.Scenes.Register(SceneNames.Gameplay, _ => new SceneObject("GameplayStandIn"));
+        if (realMission) world.Scenes.Register(SceneNames.Gameplay, Sortie.Game.Content.GameplaySceneBuilder.Build);
+        else world.Scenes.Register(SceneNames.Gameplay, _ => new SceneObject("GameplayStandIn"));
         Host = new HeadlessHost(world);
         Configure = configure;
         world.Scenes.LoadNow(SceneNames.Tutorial);

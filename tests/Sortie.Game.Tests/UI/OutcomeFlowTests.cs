@@ -59,7 +59,7 @@ public sealed class OutcomeFlowTests
             [.. Enumerable.Repeat("event UI_Navigation:RateUs_Panel:Panel_Opened", rateEvents), "event Progression_Normal:Level_2_Completed"],
             f.Calls);
         Assert.Equal(storedRating, f.Store.GetInt(PrefKeys.RateUs, 0));
-        Assert.Equal(storedRating == 1 ? [_UIController.StorePageUrl] : [], f.World.OpenedUrls);
+        Assert.Equal(storedRating == 1 ? [StoreLinks.GamePage] : [], f.World.OpenedUrls);
         Assert.Equal(1f, GameTime.TimeScale);
         f.Run(0.5);
         Assert.True(f.AtOnScreen(f.Ui.levelPassed_panel!));

@@ -60,6 +60,18 @@ public class UtilitiesTests
     }
 
     [Fact]
+    public void The_game_names_its_layers_in_the_engines_table()
+    {
+        int[] layers = [ObjectLayer.Default, ObjectLayer.IgnoreRayCast, ObjectLayer.Ragdoll, ObjectLayer.PhysicsDefault,
+            ObjectLayer.PhysicBody, ObjectLayer.PhysicsMetal, ObjectLayer.PhysicsWater, ObjectLayer.Hat];
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7], layers);
+        string[] names = ["Default", "Ignore Raycast", "Ragdoll", "PhysicsDefault", "PhysicBody", "PhysicsMetal", "PhysicsWater", "Hat"];
+        Assert.Equal(names, layers.Select(Layers.LayerToName));
+        GameLayers.NameAll(); // naming again is harmless
+        Assert.Equal((1 << 2) | (1 << 7), Layers.GetMask("Ragdoll", "Hat", "Nope"));
+    }
+
+    [Fact]
     public void Hierarchy_and_transform_helpers()
     {
         using var s = CombatScene.Start();
@@ -88,11 +100,42 @@ public class UtilitiesTests
         ((Image?)null).SetTransparency(0.5f);
     }
 
-    [Fact]
-    public void The_frame_time_readout_uses_a_font_of_a_25th_of_the_height()
+    [Theory]
+    [InlineData(1f / 60f, "16.7 ms (60 fps)")]
+    [InlineData(0.0425f, "42.5 ms (24 fps)")]
+    [InlineData(0.0333f, "33.3 ms (30 fps)")]
+    [InlineData(2f, "2000.0 ms (1 fps)")]
+    [InlineData(0.0001f, "0.1 ms (10000 fps)")]
+    public void The_frame_time_readout_is_formatted_as_its_pattern_says(float deltaTime, string shown)
     {
+        Assert.Equal(shown, string.Format(FPSDisplay.Pattern, deltaTime * 1000f, 1f / deltaTime));
+        var buffer = new char[128];
+        Assert.Equal(shown, new string(buffer, 0, FPSDisplay.Format(deltaTime, buffer)));
         Assert.Equal(40, FPSDisplay.FontSizeFor(1000));
-        Assert.Equal("16.7 ms (60 fps)", FPSDisplay.Format(1f / 60f));
+    }
+
+    [Fact]
+    public void The_frame_time_readout_shows_every_frames_value_without_allocating()
+    {
+        using var host = new HeadlessHost();
+        host.World.Input.SetScreenSize(1280, 1000);
+        var fps = new SceneObject("FPS").AddComponent<FPSDisplay>();
+        var frames = new[] { 1f / 60f, 1f / 20f, 1f / 5f, 1f / 144f, 1f / 30f, 1f / 60f, 0.5f, 1f / 60f, 1f / 90f, 1f / 60f };
+        foreach (var frame in frames)
+        {
+            host.Loop.Tick(frame);
+            Assert.Equal(string.Format(FPSDisplay.Pattern, fps.deltaTime * 1000f, 1f / fps.deltaTime), fps.label!.Value);
+        }
+        Assert.Equal(40, fps.label!.FontSize);
+
+        long least = long.MaxValue;
+        for (var run = 0; run < 5; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 60; i++) host.Loop.Tick(frames[i % frames.Length]);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
     }
 
     [Fact]

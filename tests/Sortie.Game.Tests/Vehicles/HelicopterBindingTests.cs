@@ -262,6 +262,8 @@ public class HelicopterBindingTests
     [Theory]
     [InlineData(2f, 1.2f)]
     [InlineData(-1f, 0f)]
+    [InlineData(0f, 0f)]
+    [InlineData(0.05f, 0.05f)]
     [InlineData(0.5f, 0.5f)]
     public void Engine_pitch_is_the_engine_value_clamped(float engineValue, float pitch)
     {
@@ -270,7 +272,7 @@ public class HelicopterBindingTests
         sound.HelicopterSound = sound.SceneObject.AddComponent<Sortie.Engine.Audio.AudioSource>();
         sound.ProgressAudio(engineValue);
         Assert.Equal(pitch, sound.CurrentPitch);
-        Assert.Equal(Math.Max(pitch, Sortie.Engine.Audio.AudioSource.MinPitch), sound.HelicopterSound.Pitch);
+        Assert.Equal(pitch, sound.HelicopterSound.Pitch);   // the source keeps it as set, 0 included
     }
 
     private sealed class EnginePlayer : HelicopterPlayerController

@@ -101,6 +101,9 @@ public class MinimapTests
         var items = new List<MinimapItem>();
         for (var i = 0; i < 20; i++) items.Add(Item(plane, i * 20f, 50f, blue));
         host.RunFrames(2);
+        // Warmed past the runtime's call counting first: its one-time bookkeeping when a method gets
+        // hot allocates on the calling thread and is not the minimap's.
+        for (var i = 0; i < 100; i++) view.Refresh();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)

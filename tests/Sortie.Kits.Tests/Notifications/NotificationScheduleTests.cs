@@ -83,8 +83,7 @@ public sealed class NotificationScheduleTests : IDisposable
     [InlineData("")]
     [InlineData("[]")]
     [InlineData("{ \"notifications\": 3 }")]
-    [InlineData("{ \"notifications\": [ { \"id\": \"a\", \"title\": \"t\", \"message\": \"m\", \"due\": \"tomorrow\" } ] }")]
-    [InlineData("{ \"notifications\": [ { \"title\": \"no id\", \"message\": \"m\", \"due\": \"2026-01-01T00:00:00Z\" } ] }")]
+    [InlineData("\u001b[2J not JSON")]
     public void A_damaged_file_starts_an_empty_schedule_with_one_warning_and_is_kept_aside(string content)
     {
         Directory.CreateDirectory(_folder);
@@ -96,10 +95,54 @@ public sealed class NotificationScheduleTests : IDisposable
         Assert.Empty(schedule.Pending);
         Assert.Single(log.Warnings);
         Assert.Contains(FilePath, log.Warnings[0]);
+        Assert.DoesNotContain(log.Warnings[0], c => char.IsControl(c));
         var aside = Directory.GetFiles(_folder, NotificationSchedule.FileName + ".unreadable-*");
         Assert.Equal(content, File.ReadAllText(Assert.Single(aside)));
         // The next schedule writes a good file again.
         schedule.Schedule("Fresh", "start", TimeSpan.FromHours(1));
         Assert.Single(new NotificationSchedule(FilePath, _clock).Pending);
+    }
+
+    private const string Good = "{ \"id\": \"keep\", \"title\": \"Reward\", \"message\": \"m\", \"due\": \"2026-02-01T10:00:00Z\" }";
+
+    [Theory]
+    [InlineData("{ \"id\": \"a\", \"title\": \"t\", \"message\": \"m\", \"due\": \"tomorrow\" }", "its due time 'tomorrow' is not a date and time")]
+    [InlineData("{ \"title\": \"no id\", \"message\": \"m\", \"due\": \"2026-01-01T00:00:00Z\" }", "it has no id")]
+    [InlineData("{ \"id\": 5, \"title\": \"t\", \"message\": \"m\", \"due\": \"2026-01-01T00:00:00Z\" }", "its id is not text")]
+    [InlineData("{ \"id\": \"keep\", \"title\": \"again\", \"message\": \"m\", \"due\": \"2026-01-01T00:00:00Z\" }", "its id 'keep' is taken by an earlier entry")]
+    [InlineData("\"just text\"", "it is not an object")]
+    [InlineData("{ \"id\": \"b\", \"title\": \"t\", \"message\": \"m\", \"due\": \"\\u001b[2J\" }", "its due time '\\u001B[2J' is not a date and time")]
+    public void A_bad_entry_is_left_out_by_name_and_the_good_ones_kept(string bad, string problem)
+    {
+        Directory.CreateDirectory(_folder);
+        var content = "{ \"version\": 1, \"notifications\": [ " + Good + ", " + bad + " ] }";
+        File.WriteAllText(FilePath, content);
+        using var log = Log.Capture();
+
+        var schedule = new NotificationSchedule(FilePath, _clock);
+
+        Assert.Equal(["keep"], schedule.Pending.Select(n => n.Id));
+        var warning = Assert.Single(log.Warnings);
+        Assert.Contains("entry 1: " + problem, warning);
+        Assert.DoesNotContain(warning, c => char.IsControl(c));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(_folder, NotificationSchedule.FileName + ".damaged-*"))));
+        // The file in place now holds the good entry only, and reads without a word.
+        using var again = Log.Capture();
+        Assert.Equal(["keep"], new NotificationSchedule(FilePath, _clock).Pending.Select(n => n.Id));
+        Assert.Empty(again.Warnings);
+    }
+
+    [Fact]
+    public void Files_set_aside_one_after_another_are_all_kept()
+    {
+        Directory.CreateDirectory(_folder);
+        for (int i = 0; i < 3; i++)
+        {
+            File.WriteAllText(FilePath, "{ broken " + i);
+            _ = new NotificationSchedule(FilePath, _clock);
+        }
+
+        var aside = Directory.GetFiles(_folder, NotificationSchedule.FileName + ".unreadable-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(["{ broken 0", "{ broken 1", "{ broken 2"], aside);
     }
 }

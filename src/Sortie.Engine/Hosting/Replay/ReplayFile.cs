@@ -92,73 +92,8 @@ public sealed class ReplayFile
         }
     }
 
-    /// <summary>Reads a recording; anything that is not one (or is cut short) throws <see cref="ReplayFormatException"/> naming the file.</summary>
-    public static ReplayFile Read(string path)
-    {
-        try
-        {
-            using var stream = File.OpenRead(path);
-            using var r = new BinaryReader(stream, Encoding.UTF8);
-            if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic))
-                throw new ReplayFormatException(path, "it is not a Sortie replay (wrong header)");
-            var version = r.ReadByte();
-            if (version != FormatVersion)
-                throw new ReplayFormatException(path, $"format {version} is not known to this version of the game (it reads format {FormatVersion})");
-            var seed = r.ReadInt32();
-            var options = new List<KeyValuePair<string, string>>();
-            for (int i = Count(r, path, "options"); i > 0; i--) options.Add(new(r.ReadString(), r.ReadString()));
-            var settings = new List<KeyValuePair<string, object>>();
-            for (int i = Count(r, path, "settings"); i > 0; i--)
-            {
-                var key = r.ReadString();
-                settings.Add(r.ReadByte() switch
-                {
-                    0 => new(key, r.ReadInt32()),
-                    1 => new(key, r.ReadString()),
-                    var k => throw new ReplayFormatException(path, $"setting '{key}' has an unknown kind {k}"),
-                });
-            }
-            var frameCount = Count(r, path, "frames");
-            var frames = new List<ReplayFrame>(frameCount);
-            for (int f = 0; f < frameCount; f++)
-            {
-                var dt = r.ReadSingle();
-                if (!float.IsFinite(dt) || dt < 0f) throw new ReplayFormatException(path, $"frame {f} has a bad frame time");
-                var events = new InputEvent[Count(r, path, "input events")];
-                for (int e = 0; e < events.Length; e++)
-                {
-                    var kind = r.ReadByte();
-                    if (kind > (byte)InputEventKind.WindowFocused) throw new ReplayFormatException(path, $"frame {f} has an unknown input kind {kind}");
-                    events[e] = new InputEvent((InputEventKind)kind, r.Read7BitEncodedInt(), r.ReadSingle(), r.ReadSingle());
-                }
-                frames.Add(new ReplayFrame(dt, events));
-            }
-            var hash = r.ReadUInt64();
-            if (stream.Position != stream.Length) throw new ReplayFormatException(path, "it has data after its end");
-            return new ReplayFile { Seed = seed, Options = options, Settings = settings, Frames = frames, FinalHash = hash };
-        }
-        catch (EndOfStreamException)
-        {
-            throw new ReplayFormatException(path, "it ends too early (cut short or damaged)");
-        }
-        catch (FormatException e)
-        {
-            throw new ReplayFormatException(path, "it is damaged: " + e.Message);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ReplayFormatException(path, "it cannot be read: " + e.Message);
-        }
-    }
-
-    private const int MaxCount = 50_000_000;
-
-    private static int Count(BinaryReader r, string path, string what)
-    {
-        var n = r.Read7BitEncodedInt();
-        if (n < 0 || n > MaxCount) throw new ReplayFormatException(path, $"it is damaged (a count of {what} of {n})");
-        return n;
-    }
+    /// <summary>Reads a recording; anything that is not one (or is cut short, or holds a value no run makes) throws <see cref="ReplayFormatException"/> naming the file.</summary>
+    public static ReplayFile Read(string path) => ReplayReader.Read(path, Magic, FormatVersion);
 }
 
 /// <summary>One recorded frame: its frame time and the device-side input calls made before it, in order.</summary>

@@ -39,12 +39,12 @@ internal sealed class PhysicsEventQueue
     private void DeliverSide(in PhysicsEvent e, Collider self, Rigidbody? selfBody, Collider other, Rigidbody? otherBody, float sign)
     {
         var own = self.SceneObject;
-        DeliverTo(own, e, other, otherBody, sign);
+        DeliverTo(own, e, self, other, otherBody, sign);
         var bodyObject = selfBody?.SceneObject;
-        if (bodyObject is not null && !ReferenceEquals(bodyObject, own)) DeliverTo(bodyObject, e, other, otherBody, sign);
+        if (bodyObject is not null && !ReferenceEquals(bodyObject, own)) DeliverTo(bodyObject, e, self, other, otherBody, sign);
     }
 
-    private void DeliverTo(SceneObject target, in PhysicsEvent e, Collider other, Rigidbody? otherBody, float sign)
+    private void DeliverTo(SceneObject target, in PhysicsEvent e, Collider self, Collider other, Rigidbody? otherBody, float sign)
     {
         if (target.IsDestroyed) return;
         var components = target.Components;
@@ -61,10 +61,10 @@ internal sealed class PhysicsEventQueue
                         c.OnContact(_collision);
                         break;
                     case PhysicsEventKind.TriggerEnter:
-                        c.OnTriggerEnter(other);
+                        c.OnTriggerEnter(self, other);
                         break;
                     case PhysicsEventKind.TriggerExit:
-                        c.OnTriggerExit(other);
+                        c.OnTriggerExit(self, other);
                         break;
                 }
             }

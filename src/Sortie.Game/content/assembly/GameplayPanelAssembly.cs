@@ -114,9 +114,10 @@ internal static class GameplayPanelAssembly
         return presenter;
     }
 
-    /// <summary>A centred panel plate waiting above the screen, with its modal behaviour.</summary>
+    /// <summary>A centred panel plate waiting above the screen, with its modal behaviour and its blocker just under it.</summary>
     public static SceneObject Box(SceneObject ui, string name, Vector2 size, _UIController c)
     {
+        var blocker = Blocker(ui, name + "Blocker");
         var panel = new SceneObject(name, ui);
         (panel.GetComponent<UiRect>() ?? panel.AddComponent<UiRect>()).Place(UiAnchors.Centre, Vector2.Zero, size);
         var plate = panel.AddComponent<Image>();
@@ -130,9 +131,25 @@ internal static class GameplayPanelAssembly
         var modal = panel.AddComponent<ModalPanel>();
         modal.OnScreen = c._samplePanelPosition;
         modal.OffScreen = c._sampleAwayPosition;
+        modal.Blocker = blocker;
         // Hidden until shown: waiting above the screen.
         panel.Transform.LocalPosition = new Vector3(480f, -400f, 0f);
         return panel;
+    }
+
+    /// <summary>
+    /// An invisible full-screen layer, switched on while its panel is shown: what lies under it (the HUD's
+    /// touch controls and their shortcuts) takes no clicks until the panel goes.
+    /// </summary>
+    public static SceneObject Blocker(SceneObject parent, string name)
+    {
+        var blocker = new SceneObject(name, parent);
+        (blocker.GetComponent<UiRect>() ?? blocker.AddComponent<UiRect>()).Stretch();
+        var image = blocker.AddComponent<Image>();
+        image.Color = new Rgba(0f, 0f, 0f, 0f);
+        image.BlocksWhenClear = true;
+        blocker.SetActive(false);
+        return blocker;
     }
 
     public static void Title(SceneObject panel, string title, Rgba color) => new LabelBuilder

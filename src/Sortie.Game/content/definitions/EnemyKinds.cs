@@ -18,7 +18,7 @@ public static class EnemyKinds
         Look = new EnemyLook(CastKind.EnemyHelicopter, MinimapSize: 8f),
         Placement = EnemyPlacement.Hovering, Moves = true, PathSpeed = 25f,
         Guns = new GunMount { Kit = GunKit.HelicopterWeapons, Part = "Gun", Muzzle = "Muzzle" },
-        Death = EnemyDeath.SpinsAndFalls, AtSea = SeaWreck.BlowsUp,
+        Death = EnemyDeath.SpinsAndFalls, AtSea = SeaWreck.None,   // its wreck stays on the water
         // Rockets too: they outrange its gun.
         Aiming = new AimingHints { Middle = 1.75f, Radius = 2.5f, Suited = ShotKind.Rocket, Flies = true },
     };

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Unicode;
 using Sortie.Engine.Diagnostics;
+using Sortie.Engine.Persistence;
 
 namespace Sortie.Game.Content;
 
@@ -138,10 +139,12 @@ public static class MissionLoader
         byte[] bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (info.Length > MaxFileBytes)
-                return (null, [new MissionProblem(name, MissionProblem.WholeFile, $"file is {info.Length} bytes, at most {MaxFileBytes}")]);
-            bytes = File.ReadAllBytes(path);
+            // Counted while reading: a link to a device reports a length of 0 and never ends, a named pipe never opens.
+            bytes = BoundedFile.ReadAllBytes(path, MaxFileBytes);
+        }
+        catch (FileRefusedException e)
+        {
+            return (null, [new MissionProblem(name, MissionProblem.WholeFile, e.Problem)]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -66,6 +66,7 @@ public static class DailyRewardAssembly
 
         var view = panel.AddComponent<DailyRewardPanelView>();
         view.ClaimButton = claim;
+        ModalPanel.Attach(panel, claim);
         var daily = new SceneObject("DailyRewardNew", canvas).AddComponent<DailyRewardNew>();
         daily.DailyRewardPanel = panel;
         claim.OnClick.AddListener(daily.DailyRewardClaim);

@@ -38,7 +38,7 @@ public sealed class DailyRewardNew : Component
             {
                 // An unreadable record would otherwise hide the reward for good: it counts as one from
                 // an earlier day, and the claim writes a readable one.
-                Log.Warning($"The stored \"{LastDateTimeStr}\" '{stored}' is not a date and time; the daily reward is offered and its claim rewrites it.");
+                Log.Warning($"The stored \"{LastDateTimeStr}\" '{LogText.Of(stored)}' is not a date and time; the daily reward is offered and its claim rewrites it.");
             }
             ShowPanel();
             Log.Debug("<color=green>GiveReward</color>");

@@ -1,16 +1,15 @@
 using Sortie.Engine;
 using Sortie.Engine.Diagnostics;
-using Sortie.Game.Frontend;
 
 namespace Sortie.Game;
 
 // The main menu's outward buttons: the rating page, the maker's other games and the remove-ads purchase.
 public sealed partial class MenuManager
 {
-    /// <summary>Opens the game's rating page in the browser (never through a shell), then reports the click.</summary>
+    /// <summary>Opens the game's store page in the browser (never through a shell), then reports the click.</summary>
     public void RateUS()
     {
-        Application.OpenUrl(StoreLinks.RatePage);
+        Application.OpenUrl(StoreLinks.GamePage);
         GameServices.Analytics.Send_Design_Event("UI_Navigation:Main_Menu_Screen:RateUs_BtnClick");
     }
 

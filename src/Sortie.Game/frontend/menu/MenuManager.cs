@@ -106,6 +106,7 @@ public sealed partial class MenuManager : Component
         && !IsActive(privatePolicy)
         && !IsActive(Exit_Panel)
         && !IsActive(dailyReward)
+        && !IsActive(Credits_Panel)
         && Options_Screen is null;
 
     private static bool IsActive(SceneObject? panel) => panel is not null && panel.ActiveSelf;

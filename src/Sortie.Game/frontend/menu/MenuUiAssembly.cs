@@ -10,7 +10,7 @@ namespace Sortie.Game.Frontend;
 
 /// <summary>
 /// The menu scene's canvas, in draw order: the main-menu panel (title, play, the settings place, rate,
-/// more games, remove ads, privacy), the level selection, the daily reward, the privacy panel, the exit
+/// more games, remove ads, privacy, credits), the level selection, the daily reward, the privacy panel, the credits, the exit
 /// panel with its two markers, and the loading image on top.
 /// </summary>
 internal static class MenuUiAssembly
@@ -28,6 +28,7 @@ internal static class MenuUiAssembly
         menu._levelSelection_Panel = LevelSelectionAssembly.Build(canvas, menu);
         menu.dailyReward = DailyRewardAssembly.Build(canvas);
         menu.privatePolicy = ConsentPanelAssembly.Build(canvas, consent);
+        menu.Credits_Panel = CreditsPanelAssembly.Build(canvas, menu.Close_Credits);
         ExitPanel(canvas, menu);
         menu.Loading_Image = LoadingImage(canvas);
     }
@@ -63,6 +64,11 @@ internal static class MenuUiAssembly
         }.Build(), menu, () => menu.privatePolicy?.SetActive(true));
         privacy.SceneObject.SetActive(false);
         consent.PrivacyButton = privacy.SceneObject;
+        menu._creditsButton = Wire(new MenuButtonBuilder
+        {
+            Parent = panel, Name = "CreditsButton", Label = "CREDITS", Anchor = UiAnchors.BottomRight, Offset = new Vector2(-100f, -36f),
+            Size = new Vector2(160f, 44f), BackColor = UiTheme.ButtonQuiet, FontSize = UiTheme.LabelText, Icon = UiIcon.Star, Key = Key.C,
+        }.Build(), menu, menu.Open_Credits);
 
         var hint = new LabelBuilder
         {
@@ -124,6 +130,7 @@ internal static class MenuUiAssembly
             Size = new Vector2(200f, 56f), BackColor = UiTheme.ButtonSecondary, Icon = UiIcon.Back, Action = ActionId.Of(UiAction.Back),
         }.Build(), menu, () => menu.Exit_Panel_Button_Pressed(false));
         panel.AddComponent<KeyboardFocus>()._firstFocus = yes;
+        ModalPanel.Attach(panel, yes);
         // Waits off screen, hidden, until the back key slides it in.
         panel.Transform.Position = offScreen.Transform.Position;
         panel.SetActive(false);

@@ -6,8 +6,9 @@ namespace Sortie.Game.Frontend;
 
 /// <summary>
 /// Keyboard focus for a menu screen: while the screen is active the arrow keys join the D-pad in moving
-/// the highlighted button (the engine's navigator does the walking), and Enter presses the highlighted
-/// button as A does. The arrows are taken back on deactivation, so in flight they stay pitch and roll.
+/// the highlighted button (the engine's navigator does the walking, and presses the focused button on
+/// Enter as on A), and the screen hands its first focus out when it opens. The arrows are taken back on
+/// deactivation, so in flight they stay pitch and roll.
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
@@ -21,15 +22,14 @@ public sealed class KeyboardFocus : Component
 
     private readonly ActionBinding<UiAction>?[] _saved = new ActionBinding<UiAction>?[Moves.Length];
     private bool _focusPending;
-    private Button? _seenSelected;
     private Button? _returnFocus;
 
     /// <summary>The button highlighted when the screen opens.</summary>
     public Button? _firstFocus;
 
     /// <summary>
-    /// Lends the keys to a screen opened on top (the options screen): this screen stops moving the focus
-    /// and pressing with Enter until <see cref="Resume"/>.
+    /// Lends the keys to a screen opened on top (the options screen): this screen stops handing out its
+    /// focus until <see cref="Resume"/>.
     /// </summary>
     public void Suspend() => Enabled = false;
 
@@ -67,25 +67,10 @@ public sealed class KeyboardFocus : Component
 
     protected override void OnUpdate()
     {
-        var ui = World.Ui;
-        if (_focusPending)
-        {
-            _focusPending = false;
-            var focus = _returnFocus ?? _firstFocus;
-            _returnFocus = null;
-            if (focus is { IsActiveAndEnabled: true }) ui.SelectedButton = focus;
-        }
-        var selected = ui.SelectedButton;
-        // A click in this frame's UI pass (a shortcut, the mouse) has already used this Enter: the daily
-        // reward's claim, say, which also closed the panel over this screen. Pressing the focused button as
-        // well would act twice on one key press.
-        var focusMovedThisFrame = selected != _seenSelected;
-        if (!focusMovedThisFrame && !ui.ClickedThisFrame && selected is not null && EnterPressed() && !HasConfirmShortcut(selected)) selected.Click();
-        _seenSelected = ui.SelectedButton;
+        if (!_focusPending) return;
+        _focusPending = false;
+        var focus = _returnFocus ?? _firstFocus;
+        _returnFocus = null;
+        if (focus is { IsActiveAndEnabled: true }) World.Ui.SelectedButton = focus;
     }
-
-    private bool EnterPressed() => World.Input.GetKeyDown(Key.Enter) || World.Input.GetKeyDown(Key.KeypadEnter);
-
-    /// <summary>Such a button was clicked by Enter in the UI pass already.</summary>
-    private static bool HasConfirmShortcut(Button button) => button.ShortcutAction == ActionId.Of(UiAction.Confirm);
 }

@@ -40,6 +40,10 @@ public static class LevelSelectionAssembly
         screen.Level_Locked_Panel = LockedPanel(root, screen);
         screen.Objective_Panel = ObjectivePanel(root, screen);
         screen.NoRewardedPanel = NoVideoPanel(root, screen);
+        // The three messages hold the screen while they are up, as the mission's panels do.
+        ModalPanel.Attach(screen.Level_Locked_Panel, screen._lockedOk, screen._sampleCanvasPosition, screen._sampleAwayPosition);
+        ModalPanel.Attach(screen.Objective_Panel.SceneObject, screen._objectiveOk, screen._sampleCanvasPosition, screen._sampleAwayPosition);
+        ModalPanel.Attach(screen.NoRewardedPanel, screen._noRewardedOk);
         LevelSelection_ViewPresenter.SetButtonsUsable(screen.Level_Locked_Panel, false);
         LevelSelection_ViewPresenter.SetButtonsUsable(screen.Objective_Panel.SceneObject, false);
         screen._levelObjectives = [.. Enumerable.Range(0, LevelSelect.Count).Select(i => ObjectiveText(missions.For((eLevelSelect)i), i))];

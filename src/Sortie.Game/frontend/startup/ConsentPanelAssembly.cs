@@ -67,6 +67,7 @@ public static class ConsentPanelAssembly
         no.OnClick.AddListener(consent.OnClickNo);
 
         panel.AddComponent<KeyboardFocus>()._firstFocus = yes;
+        ModalPanel.Attach(panel, yes);
         consent.TermsPanel = panel;
         panel.SetActive(false);
         return panel;

@@ -9,13 +9,15 @@ namespace Sortie.Game.Frontend;
 
 /// <summary>
 /// The tutorial's objective panel, high on the screen so the aircraft stays in view: a title, the
-/// objective text and OK (Enter / A, focused whenever the panel shows). Placed before the fader, which
-/// stays the last child of the UI.
+/// objective text and OK (Enter, Space or A, focused whenever the panel shows). It holds the screen while
+/// it is up, as the mission's panels do: the controls it names are tried after OK. Placed before the fader,
+/// which stays the last child of the UI.
 /// </summary>
 internal static class TutorialPanelAssembly
 {
     public static void Build(SceneObject ui, TutorialUIManager manager)
     {
+        var blocker = GameplayPanelAssembly.Blocker(ui, "TutorialObjectivePanelBlocker");
         var panel = new SceneObject("TutorialObjectivePanel", ui);
         panel.AddComponent<UiRect>().Place(anchor: UiAnchors.TopCentre, anchoredPosition: new Vector2(0f, 70f), size: new Vector2(620f, 210f),
             pivot: UiAnchors.TopCentre);
@@ -53,6 +55,10 @@ internal static class TutorialPanelAssembly
         }.Build();
         manager._okButton = button;
         manager._objectivePanel = panel;
+        var modal = panel.AddComponent<ModalPanel>();
+        modal.ShownWhileActive = true;
+        modal.DefaultButton = button;
+        modal.Blocker = blocker;
         panel.SetActive(false);
 
         // Keep the fader drawn over everything.

@@ -24,11 +24,12 @@ public sealed partial class OptionsScreen
             return;
         }
         TrackPointer(input);
-        // Enter goes to the focused row (the pad's A presses the selected button through the UI itself;
-        // buttons under the screen cannot be reached, so their own Enter shortcuts keep still).
+        // Enter goes to the focused row: the UI pass presses the focused row's button itself (as it does
+        // for the pad's A), so the screen steps in only when the press found no focus there. Buttons under
+        // the screen cannot be reached, so their own Enter shortcuts keep still.
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter))
         {
-            ConfirmFocused();
+            if (!World.Ui.ClickedThisFrame) ConfirmFocused();
             UpdateMarkers();
             return;
         }
@@ -170,6 +171,7 @@ public sealed partial class OptionsScreen
         UpdateMarkers();
     }
 
+    /// <summary>One row is lit: the focused one while the keys or the pad lead, else the one under the pointer.</summary>
     private void UpdateMarkers()
     {
         var hovered = World.Ui.HoveredButton;
@@ -177,7 +179,7 @@ public sealed partial class OptionsScreen
         for (var i = 0; i < Rows.Count; i++)
         {
             var row = Rows[i];
-            var lit = (keyboard && i == _focus) || (hovered is not null && row.Owns(hovered));
+            var lit = keyboard ? i == _focus : hovered is not null && row.Owns(hovered);
             row.Marker.SetAlpha(lit ? 1f : 0f);
         }
     }
