@@ -20,8 +20,8 @@ public static class MissionExport
         try
         {
             Directory.CreateDirectory(dir);
-            var clashes = files.Where(f => File.Exists(Path.Combine(dir, f.Name))
-                && !File.ReadAllBytes(Path.Combine(dir, f.Name)).AsSpan().SequenceEqual(f.Bytes)).Select(f => f.Name).ToList();
+            var clashes = files.Where(f => Path.Exists(Path.Combine(dir, f.Name)) && !Holds(Path.Combine(dir, f.Name), f.Bytes))
+                .Select(f => f.Name).ToList();
             if (clashes.Count > 0)
             {
                 output.WriteLine($"{CommandLineSwitch}: {dir} already holds different copies of {string.Join(", ", clashes)}; nothing was written (pick an empty folder, or move those files away)");
@@ -36,5 +36,18 @@ public static class MissionExport
         }
         output.WriteLine($"{files.Count - 1} mission files and {MissionSchema.FileName} written to {dir}");
         return 0;
+    }
+
+    /// <summary>True when <paramref name="path"/> is a file holding exactly <paramref name="bytes"/> (a pipe or device never is).</summary>
+    private static bool Holds(string path, byte[] bytes)
+    {
+        try
+        {
+            return Sortie.Engine.Persistence.BoundedFile.ReadAllBytes(path, bytes.Length + 1).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Sortie.Engine.Persistence.FileRefusedException)
+        {
+            return false;
+        }
     }
 }

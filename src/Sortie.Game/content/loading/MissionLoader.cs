@@ -108,9 +108,10 @@ public static class MissionLoader
     {
         try
         {
-            return new FileInfo(path).Length <= MaxFileBytes ? File.ReadAllBytes(path) : null;
+            // Bounded as the load itself is: a named pipe or a device among the files must not hang the folder.
+            return BoundedFile.ReadAllBytes(path, MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is FileRefusedException or IOException or UnauthorizedAccessException)
         {
             return null;
         }
