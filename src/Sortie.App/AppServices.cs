@@ -1,5 +1,6 @@
 using Sortie.Engine;
 using Sortie.Game;
+using Sortie.Game.Options;
 using Sortie.Kits.Ads;
 using Sortie.Kits.Analytics;
 
@@ -8,7 +9,8 @@ namespace Sortie.App;
 /// <summary>
 /// Puts the game's services in place: the analytics file in the data directory and the simulated ad
 /// service (its fill and offline switches read from the settings store), both in the world of this run,
-/// which starts with the defaults (events to the debug log, ads only logged).
+/// which starts with the defaults (events to the debug log, ads only logged). Banners and interstitials
+/// are drawn only when "options.adPreview" or SORTIE_AD_PREVIEW asks for the placeholders.
 /// </summary>
 internal static class AppServices
 {
@@ -19,7 +21,10 @@ internal static class AppServices
     public static void Install(GameWorld world, IDesignEventSink analytics, bool windowed)
     {
         GameServices.SendAnalyticsTo(world, analytics);
-        AdMediation.Use(world, new SimulatedAdMediation(AdSettings.From(world.Settings, windowed ? WindowedTimings : HeadlessTimings)));
-        AdPreview.FromSpec(Environment.GetEnvironmentVariable(AdPreview.EnvironmentVariable));
+        var previewSpec = Environment.GetEnvironmentVariable(AdPreview.EnvironmentVariable);
+        var placeholders = OptionTable.AdPreview.Read(world.Settings) || !string.IsNullOrWhiteSpace(previewSpec);
+        var settings = AdSettings.From(world.Settings, windowed ? WindowedTimings : HeadlessTimings) with { Placeholders = placeholders };
+        AdMediation.Use(world, new SimulatedAdMediation(settings));
+        AdPreview.FromSpec(previewSpec);
     }
 }

@@ -175,6 +175,7 @@ var windowed = new WindowedHost(world, new WindowOptions { Width = 1280, Height 
 AppServices.Install(world, analytics, windowed: true);
 world.CanOpenExternalUrls = true;
 FrameStretch.AttachIfAsked(windowed);
+RenderScaleSwap.AttachIfAsked(windowed);
 UiAudioInput.Attach(windowed);
 StartupProbe.AttachIfAsked(windowed);
 var windowedRecording = ReplayRun.StartRecording(options, windowed.Loop, startScene);

@@ -29,8 +29,10 @@ public sealed class WindowedHost
 
     private readonly HashSet<IDrawPass> _failedPasses = [];
     private readonly FrameTimings _timings = new();
+    private readonly ScaleTimings _scaleTimings = new();
     private readonly DisplayApplier _display = new();
     private SceneRenderer? _renderer;
+    private readonly FrameTarget _frame = new();
     private bool _quitRequested;
 
     public WindowedHost(GameWorld world, WindowOptions? options = null)
@@ -107,6 +109,7 @@ public sealed class WindowedHost
             catch (Exception e) { Log.Error($"Closing the window's resources failed: {e.Message}"); }
             _renderer?.Dispose();
             _renderer = null;
+            _frame.Dispose();
             CloseWindow();
             World.Shutdown();
         }
@@ -150,12 +153,14 @@ public sealed class WindowedHost
         _quitRequested = false;
         var started = GetTime();
         _timings.Reset();
+        _scaleTimings.Reset();
         // Allocation is counted after a warm-up (fonts, textures and batches are made in the first frames).
         const int warmUpFrames = 60;
         var allocatedAfterWarmUp = 0L;
         while (!WindowShouldClose() && !_quitRequested && !World.QuitRequested)
         {
             _display.Update(World.Display);
+            if (FramesDrawn == 0) ReportMonitor();
             if (IsKeyPressed(KeyboardKey.F12) && Options.ScreenshotFolder is { } folder) RequestPicture(folder);
             render.SetScreenSize(GetScreenWidth(), GetScreenHeight());
             PollInput?.Invoke(World);
@@ -179,7 +184,15 @@ public sealed class WindowedHost
                 : "too short to count allocation";
             Log.Info($"Window closed after {FramesDrawn} frames in {seconds:F1} s ({FramesDrawn / seconds:F0} fps; per frame {_timings.Describe(FramesDrawn)}, {allocated}; " +
                      $"last frame {_renderer!.DrawnRenderers} renderers, {_renderer.DrawnTriangles} triangles, {_renderer.DrawnParticles} particles).");
+            if (_scaleTimings.Describe() is { } byScale) Log.Info(byScale);
         }
+    }
+
+    // The options list the window sizes that fit the monitor the window opened on.
+    private void ReportMonitor()
+    {
+        var monitor = GetCurrentMonitor();
+        World.Display.SetMonitorSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
     }
 
     /// <summary>Asks for this frame's picture as a new time-stamped file in <paramref name="folder"/>.</summary>
@@ -204,7 +217,10 @@ public sealed class WindowedHost
         var height = GetScreenHeight();
         BeginDrawing();
         var start = Stopwatch.GetTimestamp();
-        _renderer!.Render(World);
+        var quality = RenderWorld.Of(World).Quality;
+        _frame.Begin(quality, width, height);
+        _renderer!.Render(World, _frame.FrameHeight);
+        _frame.End(quality, width, height);
         // Let the rasterizer work on the 3D view while the 2D passes are prepared.
         GlCalls.Flush();
         var sceneDone = Stopwatch.GetTimestamp();
@@ -222,7 +238,9 @@ public sealed class WindowedHost
         var passesDone = Stopwatch.GetTimestamp();
         _timings.Passes += passesDone - sceneDone;
         EndDrawing();
-        _timings.Present += Stopwatch.GetTimestamp() - passesDone;
+        var presented = Stopwatch.GetTimestamp();
+        _timings.Present += presented - passesDone;
+        _scaleTimings.Add(quality.RenderScale, presented - start);
         FramesDrawn++;
         if (FramesDrawn == 1) FirstFramePresented?.Invoke();
     }

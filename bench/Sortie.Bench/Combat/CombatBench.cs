@@ -4,7 +4,7 @@ using Sortie.Engine;
 namespace Sortie.Bench.Combat;
 
 /// <summary>
-/// Heavy combat scenes simulated headless at 25, 100 and 400 enemies: the player's helicopter flying a
+/// Heavy combat scenes simulated headless at 25, 100, 400 and 1,000 enemies: the player's helicopter flying a
 /// circle with its trigger held, every enemy gun firing at it, enemy helicopters aiming kit weapons,
 /// jets and helicopters on their loops, civilians sphere-casting ahead of them and trucks driving by.
 /// The guns' fire rates are tuned during the warm-up so that five projectiles per enemy are in flight,
@@ -12,7 +12,7 @@ namespace Sortie.Bench.Combat;
 /// </summary>
 internal static class CombatBench
 {
-    private static readonly int[] Sizes = [25, 100, 400];
+    private static readonly int[] Sizes = [25, 100, 400, 1000];
     private const int ProjectilesPerEnemy = 5;
     private const int TuneFrames = 900;
     private const int SettleFrames = 1500;
@@ -37,8 +37,11 @@ internal static class CombatBench
         }
         if (sizes.Length == 1) return 0;
         var at100 = results[100];
-        var growth = results[400].MeanMs / at100.MeanMs;
-        Console.WriteLine($"combat: {at100.MeanMs:F2} ms per frame at 100 enemies, x{growth:F2} from 100 to 400, {at100.BytesPerFrame:F0} B allocated per frame");
+        var at400 = results[400];
+        var growth = at400.MeanMs / at100.MeanMs;
+        var bytes = results.Values.Max(r => r.BytesPerFrame);
+        Console.WriteLine($"combat: {at100.MeanMs:F2} ms per frame at 100 enemies, {at400.MeanMs:F2} ms at 400 (x{growth:F2} from 100), " +
+                          $"{results[1000].MeanMs:F2} ms at 1,000, {bytes:F0} B allocated per frame");
         return 0;
     }
 

@@ -9,7 +9,8 @@ namespace Sortie.Bench.Engine;
 /// <summary>
 /// The frame loop under load, headless: 10,000 active components with a per-frame call, 1,000 of
 /// them also running a repeating invocation that fires every frame. After a warm-up, times a run of
-/// steady-state frames and counts the bytes allocated on the main thread while they run.
+/// steady-state frames, taking turns in rounds with a raw loop doing the same work, and counts the bytes
+/// allocated on the main thread while the engine runs; the ratio is the median of the rounds' ratios.
 /// Options: <c>--frames N</c> (default 2000), <c>--components N</c>, <c>--invocations N</c>,
 /// <c>--interval-ms N</c> (default: one frame), <c>--breakdown</c> (also times the per-frame pass and the invocation pass on their own).
 /// Before the last line, the spawn probe (<see cref="SpawnBench"/>) prints what a template copy and a destroy cost.
@@ -30,11 +31,11 @@ internal static class EngineBench
         for (int i = 0; i < invocations; i++)
             ticking[i * components / Math.Max(1, invocations)].InvokeRepeating(nameof(Ticker.Fire), 0f, interval > 0f ? interval : host.FrameTime);
 
-        var (ns, bytes) = Measure(host, frames);
         // The raw side: the same components' per-frame work (the same objects, the same fields, the
-        // same clock read) called through a plain virtual loop over arrays, in the same run.
+        // same clock read) called through a plain virtual loop over arrays, in the same run, the two
+        // sides taking turns in rounds so that a change of load on the machine hits both alike.
         var invoked = ticking.Where(t => t.IsInvoking(nameof(Ticker.Fire))).ToArray();
-        double rawNs = MeasureRaw(host, [.. ticking], invoked, frames);
+        var (ns, rawNs, ratio, bytes) = Alternated(host, [.. ticking], invoked, frames);
         if (args.Contains("--breakdown")) Breakdown(host, frames, components, [.. ticking], invoked);
         long fired = ticking.Sum(t => (long)t.Fired);
         Console.WriteLine($"frames: {frames}, {ns * components / 1e6:F3} ms per frame, {fired} invocations fired in total");
@@ -50,8 +51,8 @@ internal static class EngineBench
 
         Console.WriteLine(SpawnBench.Run(Math.Max(100, frames / 4)));
 
-        Console.WriteLine($"raw loop: {rawNs:F2} ns per component-frame");
-        Console.WriteLine($"engine: {ns:F2} ns per component-frame, x{ns / rawNs:F2} a raw loop, {bytes:F0} B allocated per frame");
+        Console.WriteLine($"raw loop: {rawNs:F2} ns per component-frame (median of {Rounds} rounds)");
+        Console.WriteLine($"engine: {ns:F2} ns per component-frame, x{ratio:F2} a raw loop (median of the rounds' ratios), {bytes:F0} B allocated per frame");
         return 0;
     }
 
@@ -84,27 +85,47 @@ internal static class EngineBench
         return (batchNs[batches / 2] / perBatch / components, (double)allocated / (perBatch * batches));
     }
 
+    private const int Rounds = 11;
+
     /// <summary>
-    /// The raw side: per frame, every ticker's frame work through a virtual call and every scheduled
-    /// ticker's repeating call, from plain arrays. Batches and median as in <see cref="Measure"/>.
+    /// Both sides warmed up, then <see cref="Rounds"/> rounds of an engine batch followed by a raw batch of the
+    /// same frames: the medians of each side's ns per component-frame and of the rounds' ratios, and the
+    /// bytes the engine's frames allocated.
     /// </summary>
-    private static double MeasureRaw(HeadlessHost host, RawTicker[] all, RawTicker[] invoked, int frames)
+    private static (double Ns, double RawNs, double Ratio, double Bytes) Alternated(HeadlessHost host, RawTicker[] all, RawTicker[] invoked, int frames)
     {
-        const int batches = 5;
-        int perBatch = Math.Max(1, frames / batches);
+        int perRound = Math.Max(1, frames / Rounds);
         var warmUp = Stopwatch.StartNew();
-        do RawFrames(all, invoked, 300);
-        while (warmUp.Elapsed < TimeSpan.FromSeconds(1.5));
-        var batchNs = new double[batches];
-        for (int b = 0; b < batches; b++)
+        do
         {
-            long start = Stopwatch.GetTimestamp();
-            RawFrames(all, invoked, perBatch);
-            batchNs[b] = Stopwatch.GetElapsedTime(start).TotalNanoseconds;
+            host.RunFrames(300);
+            RawFrames(all, invoked, 300);
         }
-        Array.Sort(batchNs);
-        _ = host;
-        return batchNs[batches / 2] / perBatch / all.Length;
+        while (warmUp.Elapsed < TimeSpan.FromSeconds(3));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var engine = new double[Rounds];
+        var raw = new double[Rounds];
+        var ratios = new double[Rounds];
+        long allocated = 0;
+        for (int r = 0; r < Rounds; r++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            host.RunFrames(perRound);
+            engine[r] = Stopwatch.GetElapsedTime(start).TotalNanoseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            start = Stopwatch.GetTimestamp();
+            RawFrames(all, invoked, perRound);
+            raw[r] = Stopwatch.GetElapsedTime(start).TotalNanoseconds;
+            ratios[r] = engine[r] / raw[r];
+        }
+        Array.Sort(engine);
+        Array.Sort(raw);
+        Array.Sort(ratios);
+        double perComponentFrame = (double)perRound * Math.Max(1, Ticker.Count);
+        return (engine[Rounds / 2] / perComponentFrame, raw[Rounds / 2] / ((double)perRound * all.Length), ratios[Rounds / 2],
+            (double)allocated / (perRound * Rounds));
     }
 
     private static void RawFrames(RawTicker[] all, RawTicker[] invoked, int frames)

@@ -12,10 +12,12 @@ using Sortie.Engine.Physics;
 namespace Sortie.Bench.Physics;
 
 /// <summary>
-/// Steps the same scene (N boxes and balls dropped in layers on a ground slab, 1,000 downward sphere
-/// casts per step) through the engine's physics layer and through Jitter2 directly, and compares the
-/// time per step. The last line is the summary: the 2,000-body ratio and the bytes the engine's path
-/// allocates per step once the scene has settled.
+/// Steps the same scene (N boxes and balls dropped in layers on a ground slab, with or without 1,000
+/// downward sphere casts per step) through the engine's physics layer and through Jitter2 directly,
+/// the two sides alternated in short rounds so that a change of load hits both alike; each ratio is
+/// the median of the rounds' ratios. Four lines: 500 and 2,000 bodies, with and without the casts,
+/// each while the bodies settle and once they have. The last line is the summary: the worst ratio of
+/// the four lines and the bytes the engine's path allocates per settled step.
 /// </summary>
 public static class PhysicsBench
 {
@@ -24,47 +26,20 @@ public static class PhysicsBench
     private const float CastRadius = 0.5f;
     private const float CastLength = 15f;
     private const int Repeats = 2;
+    private const int StepsPerRound = 5;
 
     public static int Run(string[] args)
     {
         var quick = args.Contains("--quick");
         // --pairs-only: just the kinematic pairs lines, for working on the touch pass.
         var pairsOnly = args.Contains("--pairs-only");
-        int[] sizes = pairsOnly ? [] : quick ? [50, 500] : [50, 500, 2000];
+        int[] sizes = pairsOnly ? [] : quick ? [50, 500] : [500, 2000];
         int warm = quick ? 40 : 150, measured = quick ? 30 : 100;
 
         // Warm the JIT on a small scene first so neither path pays for it in the measurement.
-        Measure(new RawScene(50), 20, 10);
-        Measure(new EngineScene(50), 20, 10);
+        Compare(50, casts: true, 20, 10);
+        Compare(50, casts: false, 20, 10);
 
-        double lastRatio = 0;
-        long lastBytes = 0;
-        foreach (var n in sizes)
-        {
-            double raw = double.MaxValue, ours = double.MaxValue, rawSettling = double.MaxValue, oursSettling = double.MaxValue;
-            long bytes = long.MaxValue;
-            var rawHits = 0L;
-            var ourHits = 0L;
-            for (var r = 0; r < Repeats; r++)
-            {
-                var rawScene = new RawScene(n);
-                var rawResult = Measure(rawScene, warm, measured);
-                raw = Math.Min(raw, rawResult.MsPerStep);
-                rawSettling = Math.Min(rawSettling, rawResult.SettlingMsPerStep);
-                rawHits = rawScene.Hits;
-                var ourScene = new EngineScene(n);
-                var ourResult = Measure(ourScene, warm, measured);
-                ours = Math.Min(ours, ourResult.MsPerStep);
-                oursSettling = Math.Min(oursSettling, ourResult.SettlingMsPerStep);
-                bytes = Math.Min(bytes, ourResult.BytesPerStep);
-                ourHits = ourScene.Hits;
-                ourScene.Dispose();
-            }
-            lastRatio = ours / raw;
-            lastBytes = bytes;
-            Console.WriteLine($"physics {n,5} bodies: raw {raw,8:F3} ms/step, ours {ours,8:F3} ms/step, ratio {lastRatio:F3}, " +
-                              $"{bytes} B/step; settling raw {rawSettling:F3} ours {oursSettling:F3} ms/step; cast hits raw {rawHits} ours {ourHits}");
-        }
         if (!pairsOnly)
             Console.WriteLine($"physics events scene: {EventScene.BytesPerStep(quick ? 300 : 2000, 1000)} B allocated per step " +
                           "(flyers crossing triggers and touching static boxes, balls rolling on a height grid; any rest is the simulation's own pools still growing)");
@@ -75,26 +50,86 @@ public static class PhysicsBench
             foreach (var hook in new[] { false, true })
                 Console.WriteLine(KinematicPairsBench.Run(600, shape, size, hook, pairSteps, pairSteps));
         }
-        Console.WriteLine($"physics: ours/raw {lastRatio:F2}, {lastBytes} B allocated per step");
+        if (pairsOnly) return 0;
+
+        double worst = 0;
+        long worstBytes = 0;
+        foreach (var n in sizes)
+        {
+            foreach (var casts in new[] { true, false })
+            {
+                var r = Compare(n, casts, warm, measured);
+                worst = Math.Max(worst, Math.Max(r.Settled, r.Settling));
+                worstBytes = Math.Max(worstBytes, r.BytesPerStep);
+                Console.WriteLine($"physics {n,5} bodies, {(casts ? "with" : "no"),4} casts: settled raw {r.RawMs,7:F3} ours {r.OursMs,7:F3} ms/step x{r.Settled:F2}; " +
+                                  $"settling raw {r.RawSettlingMs:F3} ours {r.OursSettlingMs:F3} ms/step x{r.Settling:F2}; {r.BytesPerStep} B/step; " +
+                                  $"cast hits raw {r.RawHits} ours {r.OurHits}");
+            }
+        }
+        Console.WriteLine($"physics: ours/raw {worst:F2} worst of four, {worstBytes} B allocated per step");
         return 0;
     }
 
-    /// <summary>Settling: the warm-up steps, bodies falling and coming to rest; measured: the settled steps after them.</summary>
-    private readonly record struct Result(double SettlingMsPerStep, double MsPerStep, long BytesPerStep);
+    /// <summary>Medians of the per-round ratios and mean times per step, while settling (the warm-up steps) and settled (the steps after).</summary>
+    private readonly record struct Comparison(double Settling, double Settled, double RawSettlingMs, double OursSettlingMs, double RawMs, double OursMs,
+        long BytesPerStep, long RawHits, long OurHits);
 
-    private static Result Measure(IBenchScene scene, int warmSteps, int measuredSteps)
+    /// <summary>
+    /// Both sides built fresh <see cref="Repeats"/> times and stepped in rounds of <see cref="StepsPerRound"/>:
+    /// raw, then ours, at the same point of the fall, so every round's ratio compares like with like.
+    /// </summary>
+    private static Comparison Compare(int n, bool casts, int warmSteps, int measuredSteps)
     {
-        var settling = Stopwatch.StartNew();
-        for (var i = 0; i < warmSteps; i++) scene.StepAndCast();
-        settling.Stop();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
+        var settling = new List<double>();
+        var settled = new List<double>();
+        double rawSettlingMs = 0, oursSettlingMs = 0, rawMs = 0, oursMs = 0;
+        long bytes = 0, rawHits = 0, ourHits = 0;
+        for (var r = 0; r < Repeats; r++)
+        {
+            var raw = new RawScene(n, casts);
+            using var ours = new EngineScene(n, casts);
+            for (var done = 0; done < warmSteps; done += StepsPerRound)
+            {
+                var (rawTime, oursTime, _) = Round(raw, ours, Math.Min(StepsPerRound, warmSteps - done));
+                settling.Add(oursTime / rawTime);
+                rawSettlingMs += rawTime;
+                oursSettlingMs += oursTime;
+            }
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            for (var done = 0; done < measuredSteps; done += StepsPerRound)
+            {
+                var (rawTime, oursTime, allocated) = Round(raw, ours, Math.Min(StepsPerRound, measuredSteps - done));
+                settled.Add(oursTime / rawTime);
+                rawMs += rawTime;
+                oursMs += oursTime;
+                bytes += allocated;
+            }
+            rawHits = raw.Hits;
+            ourHits = ours.Hits;
+        }
+        return new Comparison(Median(settling), Median(settled), rawSettlingMs / (Repeats * warmSteps), oursSettlingMs / (Repeats * warmSteps),
+            rawMs / (Repeats * measuredSteps), oursMs / (Repeats * measuredSteps), bytes / (Repeats * measuredSteps), rawHits, ourHits);
+    }
+
+    /// <summary>One round: <paramref name="steps"/> raw steps, then as many of ours; times in ms and the bytes our side allocated.</summary>
+    private static (double Raw, double Ours, long Bytes) Round(RawScene raw, EngineScene ours, int steps)
+    {
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < steps; i++) raw.StepAndCast();
+        var rawTime = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < measuredSteps; i++) scene.StepAndCast();
-        clock.Stop();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return new Result(settling.Elapsed.TotalMilliseconds / warmSteps, clock.Elapsed.TotalMilliseconds / measuredSteps, allocated / measuredSteps);
+        start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < steps; i++) ours.StepAndCast();
+        var oursTime = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return (rawTime, oursTime, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        var m = values.Count / 2;
+        return values.Count % 2 == 1 ? values[m] : (values[m - 1] + values[m]) / 2;
     }
 
     /// <summary>Where body i starts: a square grid per layer, layers stacked upwards; even ones are boxes.</summary>
@@ -108,21 +143,18 @@ public static class PhysicsBench
 
     private static Vector3 CastOrigin(int c) => new((c % 40) * 1.0f - 20f, 10f, (c / 40) * 1.0f - 12f);
 
-    private interface IBenchScene
-    {
-        void StepAndCast();
-    }
-
     /// <summary>The scene built and queried with Jitter2 alone, set up to simulate exactly what the engine's layer does.</summary>
-    private sealed class RawScene : IBenchScene, ISink<IDynamicTreeProxy>
+    private sealed class RawScene : ISink<IDynamicTreeProxy>
     {
         private readonly World _world = new() { SolveMode = SolveMode.Deterministic };
+        private readonly bool _casts;
         private readonly List<IDynamicTreeProxy> _candidates = [];
         private readonly List<(IDynamicTreeProxy Proxy, float Distance)> _hits = [];
         public long Hits;
 
-        public RawScene(int n)
+        public RawScene(int n, bool casts)
         {
+            _casts = casts;
             var ground = _world.CreateRigidBody();
             ground.MotionType = MotionType.Static;
             ground.Position = new JVector(0f, -1f, 0f);
@@ -142,6 +174,7 @@ public static class PhysicsBench
         public void StepAndCast()
         {
             _world.Step(Step, multiThread: false);
+            if (!_casts) return;
             var sphere = new SupportPrimitives.Sphere(CastRadius);
             var down = new JVector(0f, -1f, 0f);
             for (var c = 0; c < CastsPerStep; c++)
@@ -255,14 +288,16 @@ public static class PhysicsBench
     }
 
     /// <summary>The same scene made of scene objects with engine colliders and bodies, stepped by the engine's physics.</summary>
-    private sealed class EngineScene : IBenchScene, IDisposable
+    private sealed class EngineScene : IDisposable
     {
         private readonly HeadlessHost _host = new();
+        private readonly bool _casts;
         private readonly List<Sortie.Engine.Physics.RaycastHit> _hits = [];
         public long Hits;
 
-        public EngineScene(int n)
+        public EngineScene(int n, bool casts)
         {
+            _casts = casts;
             var ground = new SceneObject("ground");
             ground.Transform.Position = new Vector3(0f, -1f, 0f);
             ground.AddComponent<BoxCollider>().Size = new Vector3(400f, 2f, 400f);
@@ -280,6 +315,7 @@ public static class PhysicsBench
         {
             var physics = _host.World.Physics;
             physics.Step(Step);
+            if (!_casts) return;
             for (var c = 0; c < CastsPerStep; c++)
                 Hits += physics.SphereCastAll(CastOrigin(c), CastRadius, -Vector3.UnitY, _hits, CastLength);
         }

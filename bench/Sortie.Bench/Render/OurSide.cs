@@ -38,7 +38,7 @@ internal sealed class OurSide(OurBoxScene scene, SceneRenderer renderer)
         scene.Render.SetScreenSize(GetScreenWidth(), GetScreenHeight());
         scene.Loop.Tick(GetFrameTime());
         BeginDrawing();
-        renderer.Render(scene.World);
+        renderer.Render(scene.World, GetScreenHeight());
         if (screenshot is not null) Sortie.Engine.Raylib.Screenshot.Write(screenshot);
         EndDrawing();
     }

@@ -44,7 +44,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Triangles of the meshes drawn in the last frame (the software GL on a CI machine is bound by this).</summary>
     public long DrawnTriangles { get; private set; }
 
-    public void Render(GameWorld world)
+    /// <summary>Draws the 3D view into the current target, <paramref name="frameHeight"/> pixels tall.</summary>
+    public void Render(GameWorld world, int frameHeight)
     {
         var rw = RenderWorld.Of(world);
         var light = FrameLighting.From(rw);
@@ -57,14 +58,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var main = rw.MainCamera;
         if (main is null) return;
         var time = (float)world.Clock.Time;
-        DrawView(main, rw, light, time, withSky: true);
+        DrawView(main, rw, light, time, withSky: true, frameHeight);
         var overlay = rw.OverlayCamera;
         if (overlay is null) return;
         GlCalls.ClearDepth();
-        DrawView(overlay, rw, light, time, withSky: false);
+        DrawView(overlay, rw, light, time, withSky: false, frameHeight);
     }
 
-    private void DrawView(EngineCamera camera, RenderWorld rw, in FrameLighting light, float time, bool withSky)
+    private void DrawView(EngineCamera camera, RenderWorld rw, in FrameLighting light, float time, bool withSky, int frameHeight)
     {
         var t = camera.Transform;
         var position = t.Position;
@@ -73,7 +74,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var near = MathF.Max(camera.NearClip, 0.001f);
-        var far = MathF.Max(camera.FarClip, near + 0.01f);
+        var quality = rw.Quality;
+        // The overlay (cockpit, HUD models) is near by nature: only the world view is shortened.
+        var reach = withSky ? quality.DrawDistance / 100f : 1f;
+        var far = MathF.Max(camera.FarClip * reach, near + 0.01f);
         var view = new Camera3D(position, position + forward, up,
             camera.Orthographic ? camera.OrthographicSize * 2f : Math.Clamp(camera.FieldOfView, 1f, 179f),
             camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
@@ -81,9 +85,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetViewUniforms(position, right, up, light, time);
         Rlgl.SetClipPlanes(near, far);
         BeginMode3D(view);
-        // Half the view angle one pixel spans (perspective); orthographic views draw everything in view.
-        var pixelAngle = camera.Orthographic ? 0f : MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f) / rw.ScreenHeight;
-        Collect(rw, camera.Frustum, camera.CullingMask, position, pixelAngle);
+        // Half the view angle the smallest drawn part spans (perspective); orthographic views draw everything in view.
+        var pixelAngle = camera.Orthographic ? 0f
+            : MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f) / Math.Max(1, frameHeight) * quality.SmallestPartPixels;
+        Collect(rw, camera.Frustum, camera.CullingMask, position, pixelAngle, far);
         _opaque.Draw(this);
         if (withSky) DrawSky(position, far);
         Rlgl.DisableDepthMask();
@@ -96,7 +101,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The sea follows the camera in steps of this many metres (steps keep its facets from crawling).</summary>
     private const float SeaSnap = 4f;
 
-    private void Collect(RenderWorld rw, in Frustum frustum, int mask, Vector3 cameraPosition, float pixelAngle)
+    private void Collect(RenderWorld rw, in Frustum frustum, int mask, Vector3 cameraPosition, float pixelAngle, float far)
     {
         var renderers = rw.Renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -112,6 +117,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             var bounds = mesh.Bounds.Transformed(m);
             if (!frustum.Intersects(bounds)) continue;
+            var extentsAll = bounds.Extents;
+            // Beyond the draw distance (the sea and the sky follow the camera, so they never are).
+            if (mesh.Surface != MeshSurface.Sea
+                && Vector3.Distance(bounds.Center, cameraPosition) - MathF.Max(extentsAll.X, MathF.Max(extentsAll.Y, extentsAll.Z)) > far) continue;
             // Parts that would cover less than about a pixel (a far antenna, a wheel nut) are skipped:
             // the software rasterizer pays for every triangle, seen or not.
             var extents = bounds.Extents;
@@ -159,7 +168,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var ps = systems[i];
             if (ps.AliveCount == 0 || (mask & (1 << ps.SceneObject.Layer)) == 0) continue;
             var additive = ps.Settings.Additive ? 1f : 0f;
-            foreach (ref readonly var particle in ps.Particles)
+            var live = ps.Particles;
+            foreach (ref readonly var particle in live[..rw.Quality.DrawnParticles(live.Length)])
             {
                 ps.Evaluate(particle, out var p, out var size, out var c);
                 var m = new Matrix4x4(

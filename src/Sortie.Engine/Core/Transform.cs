@@ -19,6 +19,9 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>The simulation state of the body on this object while it is in the simulation: told of every move.</summary>
+    internal Physics.Internal.BodySim? SimulatedBody;
+
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
@@ -64,6 +67,24 @@ public sealed class Transform
     {
         get { Refresh(); return _worldRotation; }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    /// <summary>
+    /// <see cref="Position"/> and <see cref="Rotation"/> without building the matrix, for a transform with
+    /// no parent (false otherwise): its matrix's translation is its local position with a negative zero
+    /// turned positive, as the matrix product gives it, and its rotation the local one.
+    /// </summary>
+    internal bool TryRootPose(out Vector3 position, out Quaternion rotation)
+    {
+        if (Parent is not null)
+        {
+            position = default;
+            rotation = default;
+            return false;
+        }
+        position = new Vector3(0f + _localPosition.X, 0f + _localPosition.Y, 0f + _localPosition.Z);
+        rotation = _localRotation;
+        return true;
     }
 
     public Vector3 EulerAngles
@@ -164,6 +185,9 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        // The step's copy-in reads (and so cleans) every body it looks at: a clean transform turning
+        // dirty is a move it has not seen yet.
+        SimulatedBody?.Moved();
         foreach (var child in _children) child.MarkDirty();
     }
 

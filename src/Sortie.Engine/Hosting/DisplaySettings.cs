@@ -41,6 +41,18 @@ public sealed class DisplaySettings
         Version++;
     }
 
+    /// <summary>The size of the monitor the window is on (0 until the windowed host reports it; headless: never).</summary>
+    public int MonitorWidth { get; private set; }
+
+    public int MonitorHeight { get; private set; }
+
+    /// <summary>Set by the host once the window is open; not a change to apply.</summary>
+    public void SetMonitorSize(int width, int height)
+    {
+        MonitorWidth = Math.Max(0, width);
+        MonitorHeight = Math.Max(0, height);
+    }
+
     public bool VSync
     {
         get => _vsync;

@@ -44,14 +44,14 @@ public sealed partial class Rigidbody : Component
     public float Drag
     {
         get => _drag;
-        set { _drag = MathF.Max(0f, value); Sim.DampingStep = -1f; }
+        set { _drag = MathF.Max(0f, value); Sim.DampingStep = -1f; Sim.Moved(); }
     }
 
     /// <summary>Angular drag, applied like <see cref="Drag"/> to the spin.</summary>
     public float AngularDrag
     {
         get => _angularDrag;
-        set { _angularDrag = MathF.Max(0f, value); Sim.DampingStep = -1f; }
+        set { _angularDrag = MathF.Max(0f, value); Sim.DampingStep = -1f; Sim.Moved(); }
     }
 
     public bool UseGravity
@@ -80,7 +80,11 @@ public sealed partial class Rigidbody : Component
     public bool ContinuousDetection
     {
         get => _continuous;
-        set => _continuous = value;
+        set
+        {
+            _continuous = value;
+            Sim.Moved();
+        }
     }
 
     /// <summary>Keeps the body upright: the simulation never turns it (game code still may).</summary>
@@ -146,6 +150,7 @@ public sealed partial class Rigidbody : Component
         Transform.Position = position;
         Transform.Rotation = rotation;
         Sim.PlaceNext = true;
+        Sim.Moved();
     }
 
     // ---- simulation state, owned by PhysicsWorld ----

@@ -24,6 +24,9 @@ public sealed class RenderWorld
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
 
+    /// <summary>The player's render scale, particle budget, draw distance, detail and brightness.</summary>
+    public RenderQuality Quality { get; } = new();
+
     public void SetScreenSize(int width, int height)
     {
         ScreenWidth = Math.Max(1, width);

@@ -5,9 +5,12 @@ namespace Sortie.Engine.Scheduling;
 /// <summary>
 /// The scheduler's invocations: slots reused through a free list, and for every component a doubly
 /// linked list of its own slots, so a cancel touches only that component's schedules. Pending ones sit
-/// in a timing wheel of ticks (each tick's bucket a doubly linked list), or, when due beyond the
-/// wheel's reach, in an <see cref="OverflowHeap"/> until the wheel comes near; a frame's pass scans only
-/// the buckets of the ticks it passed, so it touches what is due and little else.
+/// in a timing wheel of ticks, or, when due beyond the wheel's reach, in an <see cref="OverflowHeap"/>
+/// until the wheel comes near. A tick's bucket is a list of keys (sequence and slot packed in one
+/// number, see <see cref="Key"/>; kept in <see cref="KeyBuckets"/>): placing a schedule appends one
+/// key, a frame's pass copies the keys of the ticks it passed without reading the schedules themselves, and a cancel leaves its key
+/// behind as stale (the slot no longer holds that sequence), dropped when its tick is passed or when
+/// stale keys outnumber the rest of the bucket.
 /// A slot taken out for the frame's pass is "in hand": still live, in no bucket and no heap.
 /// </summary>
 internal sealed class InvocationTable
@@ -28,29 +31,35 @@ internal sealed class InvocationTable
         public long Sequence;
         public float Interval;
         public int PrevOfTarget, NextOfTarget;
-        /// <summary>The wheel bucket it is linked in, or <see cref="NoBucket"/> (in the overflow heap, in hand or free).</summary>
+        /// <summary>
+        /// The wheel bucket its key was put in, or <see cref="NoBucket"/> (in the overflow heap or free) or
+        /// <see cref="InLane"/>. Left as it was when the pass takes the bucket's keys out: a schedule in
+        /// hand is moved on (or removed) by its call before anything reads it again.
+        /// </summary>
         public int Bucket;
-        public int PrevInBucket, NextInBucket;
     }
+
+    // A key: the sequence above, the slot in the low bits. Keys sort in scheduling order.
+    internal const int SlotBits = 24;
+    private const long SlotMask = (1L << SlotBits) - 1;
+    private const int MaxSlots = 1 << SlotBits;
+
+    public static long Key(long sequence, int slot) => (sequence << SlotBits) | (uint)slot;
+    public static long SequenceOf(long key) => key >> SlotBits;
+    public static int SlotOf(long key) => (int)(key & SlotMask);
 
     private Entry[] _entries = new Entry[64];
     private int _used;
     private int[] _free = new int[64];
     private int _freeCount;
-    private readonly int[] _bucketHeads = new int[WheelSize];
-    // Linked at the tail: a bucket keeps the order its schedules came in, which for repeating ones put
-    // back by the pass is their calling order, so the pass rarely has to sort.
-    private readonly int[] _bucketTails = new int[WheelSize];
+    private readonly KeyBuckets _buckets = new(WheelSize);
+    // Keys of a bucket that were cancelled (an estimate from above: a schedule in hand still names the
+    // bucket it came from); past half the bucket, it is compacted.
+    private readonly int[] _bucketStale = new int[WheelSize];
     // The earliest tick whose bucket may still hold schedules; every linked one lies in [_base, _base + WheelSize).
     private long _base;
     private readonly OverflowHeap _overflow = new();
     private long _nextSequence;
-
-    public InvocationTable()
-    {
-        Array.Fill(_bucketHeads, -1);
-        Array.Fill(_bucketTails, -1);
-    }
 
     public int LiveCount { get; private set; }
 
@@ -82,10 +91,11 @@ internal sealed class InvocationTable
     }
 
     /// <summary>
-    /// Takes out every schedule due at <paramref name="now"/> into (<paramref name="sequences"/>,
-    /// <paramref name="slots"/>), growing them when needed; returns how many. Their order is the wheel's, not yet the calling order.
+    /// Takes out the keys of every schedule due at <paramref name="now"/> into <paramref name="keys"/>,
+    /// growing it when needed; returns how many. Their order is the wheel's, not yet the calling order,
+    /// and some may be stale (cancelled since they were placed): the caller checks each with <see cref="Holds"/>.
     /// </summary>
-    public int TakeDue(double now, ref long[] sequences, ref int[] slots)
+    public int TakeDue(double now, ref long[] keys)
     {
         var last = Math.Max(TickOf(now), _base);
         // What the overflow holds for the ticks the wheel reaches after this pass comes into the wheel
@@ -100,24 +110,35 @@ internal sealed class InvocationTable
         var buckets = (int)Math.Min(last - _base + 1, WheelSize);
         for (var i = 0; i < buckets; i++)
         {
-            var bucket = (int)((_base + i) & (WheelSize - 1));
-            for (var slot = _bucketHeads[bucket]; slot >= 0;)
+            var tick = _base + i;
+            var bucket = (int)(tick & (WheelSize - 1));
+            var n = _buckets.Count(bucket);
+            if (n == 0) continue;
+            if (count + n > keys.Length) Array.Resize(ref keys, Math.Max(keys.Length * 2, count + n));
+            // Every linked tick lies in [_base, _base + WheelSize), one per bucket: a tick before the
+            // last one is over, so all of it is due (times scale to ticks exactly) and is copied whole.
+            if (tick < last)
             {
-                ref var e = ref _entries[slot];
-                var next = e.NextInBucket;
-                if (!(now < e.Due))
-                {
-                    Unlink(slot);
-                    if (count == slots.Length)
-                    {
-                        Array.Resize(ref slots, count * 2);
-                        Array.Resize(ref sequences, count * 2);
-                    }
-                    sequences[count] = e.Sequence;
-                    slots[count++] = slot;
-                }
-                slot = next;
+                count = _buckets.DrainInto(bucket, keys, count);
+                _bucketStale[bucket] = 0;
+                continue;
             }
+            // The tick under way: what is due goes, what is not stays, what was cancelled is dropped.
+            var kept = 0;
+            _buckets.BeginRewrite(bucket);
+            while (_buckets.Next(out var key))
+            {
+                ref var e = ref _entries[SlotOf(key)];
+                if (e.Target is null || e.Sequence != SequenceOf(key) || e.Bucket != bucket) continue;
+                if (now < e.Due)
+                {
+                    _buckets.Keep(key);
+                    kept++;
+                }
+                else keys[count++] = key;
+            }
+            _buckets.EndRewrite(kept);
+            _bucketStale[bucket] = 0;
         }
         _base = last;
         return count;
@@ -127,9 +148,6 @@ internal sealed class InvocationTable
     // Off the pass's fast path: kept out of line so the pass's loop stays small.
     [MethodImpl(MethodImplOptions.NoInlining)]
     public void Requeue(int slot) => Place(slot);
-
-    /// <summary>Marks a schedule in hand as kept in the scheduler's repeat lane.</summary>
-    public void MarkInLane(int slot) => _entries[slot].Bucket = InLane;
 
     /// <summary>Whether <paramref name="slot"/> still holds the schedule numbered <paramref name="sequence"/>.</summary>
     public bool Holds(int slot, long sequence) => _entries[slot].Target is not null && _entries[slot].Sequence == sequence;
@@ -141,8 +159,8 @@ internal sealed class InvocationTable
     [MethodImpl(MethodImplOptions.NoInlining)]
     public void Remove(int slot)
     {
-        Unlink(slot);
         ref var e = ref _entries[slot];
+        if (e.Bucket >= 0) _bucketStale[e.Bucket]++;
         var target = e.Target!;
         if (e.PrevOfTarget >= 0) _entries[e.PrevOfTarget].NextOfTarget = e.NextOfTarget;
         else target.Life.FirstInvocation = e.NextOfTarget;
@@ -174,29 +192,33 @@ internal sealed class InvocationTable
     {
         var bucket = (int)(tick & (WheelSize - 1));
         ref var e = ref _entries[slot];
-        var tail = _bucketTails[bucket];
         e.Bucket = bucket;
-        e.PrevInBucket = tail;
-        e.NextInBucket = -1;
-        if (tail >= 0) _entries[tail].NextInBucket = slot;
-        else _bucketHeads[bucket] = slot;
-        _bucketTails[bucket] = slot;
+        var n = _buckets.Count(bucket);
+        if (n >= 64 && _bucketStale[bucket] > n / 2) Compact(bucket);
+        _buckets.Append(bucket, Key(e.Sequence, slot));
     }
 
-    private void Unlink(int slot)
+    /// <summary>Drops a bucket's stale keys, keeping the order of the rest.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Compact(int bucket)
     {
-        ref var e = ref _entries[slot];
-        if (e.Bucket < 0) return;
-        if (e.PrevInBucket >= 0) _entries[e.PrevInBucket].NextInBucket = e.NextInBucket;
-        else _bucketHeads[e.Bucket] = e.NextInBucket;
-        if (e.NextInBucket >= 0) _entries[e.NextInBucket].PrevInBucket = e.PrevInBucket;
-        else _bucketTails[e.Bucket] = e.PrevInBucket;
-        e.Bucket = NoBucket;
+        var kept = 0;
+        _buckets.BeginRewrite(bucket);
+        while (_buckets.Next(out var key))
+        {
+            ref var e = ref _entries[SlotOf(key)];
+            if (e.Target is null || e.Sequence != SequenceOf(key) || e.Bucket != bucket) continue;
+            _buckets.Keep(key);
+            kept++;
+        }
+        _buckets.EndRewrite(kept);
+        _bucketStale[bucket] = 0;
     }
 
     private int TakeSlot()
     {
         if (_freeCount > 0) return _free[--_freeCount];
+        if (_used == MaxSlots) throw new InvalidOperationException($"More than {MaxSlots} schedules are live at once.");
         if (_used == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
         return _used++;
     }

@@ -16,9 +16,8 @@ public sealed class Scheduler
 
     private readonly GameWorld _world;
     private readonly InvocationTable _invocations = new();
-    // The pass's due schedules as (sequence, slot): called in scheduling order, whatever their due times.
-    private long[] _dueSequences = new long[64];
-    private int[] _dueSlots = new int[64];
+    // The pass's due schedules as keys (sequence and slot): called in scheduling order, whatever their due times.
+    private long[] _dueKeys = new long[64];
     private readonly RepeatLane _lane = new();
     private double _lastPassTime = double.NaN;
     // The pass under way, for its loop and its exception handler: due time, lane horizon, both cursors
@@ -126,10 +125,12 @@ public sealed class Scheduler
         _passHorizon = step > 0d ? now + step : now;
         _passNow = now;
         _lastPassTime = now;
-        var count = _invocations.TakeDue(now, ref _dueSequences, ref _dueSlots);
+        var count = _invocations.TakeDue(now, ref _dueKeys);
+        // Keys order as their sequences do: one sort of plain numbers puts them in calling order.
+        var keys = _dueKeys;
         var inOrder = true;
-        for (var i = 1; i < count && inOrder; i++) inOrder = _dueSequences[i - 1] < _dueSequences[i];
-        if (!inOrder) Array.Sort(_dueSequences, _dueSlots, 0, count);
+        for (var i = 1; i < count && inOrder; i++) inOrder = keys[i - 1] < keys[i];
+        if (!inOrder) Array.Sort(keys, 0, count);
 
         _lane.BeginPass();
         _wheelCount = count;
@@ -166,8 +167,7 @@ public sealed class Scheduler
     {
         var laneSequences = _lane.Sequences;
         var laneSlots = _lane.Slots;
-        var dueSequences = _dueSequences;
-        var dueSlots = _dueSlots;
+        var dueKeys = _dueKeys;
         var now = _passNow;
         var horizon = _passHorizon;
         int fromWheel = _fromWheel, fromLane = _fromLane, count = _wheelCount, laneCount = _laneCount;
@@ -175,15 +175,18 @@ public sealed class Scheduler
         {
             long sequence;
             int slot;
-            if (fromLane < laneCount && laneSequences[fromLane] < dueSequences[fromWheel])
+            var key = dueKeys[fromWheel];
+            var wheelSequence = InvocationTable.SequenceOf(key);
+            if (fromLane < laneCount && laneSequences[fromLane] < wheelSequence)
             {
                 sequence = laneSequences[fromLane];
                 slot = laneSlots[fromLane++];
             }
             else
             {
-                sequence = dueSequences[fromWheel];
-                slot = dueSlots[fromWheel++];
+                sequence = wheelSequence;
+                slot = InvocationTable.SlotOf(key);
+                fromWheel++;
             }
             if (!TakeForCall(slot, sequence, now, horizon, out var target, out var call)) continue;
             _fromWheel = fromWheel;

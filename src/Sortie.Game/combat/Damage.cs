@@ -42,6 +42,8 @@ public class Damage : ProjectileDamage
         if (Array.IndexOf(IgnoreTag, other.Tag) >= 0) return false;
         if (other.Tag == SceneObject.Tag) return false;
         if (Log.IsOn(LogLevel.Debug)) Log.Debug("Projectile " + Name + " hit " + other.Name);
+        // A round that spares the player is one of the player's: its hit on an enemy counts toward accuracy.
+        if (other.Tag == "Enemy" && Array.IndexOf(IgnoreTag, "Player") >= 0) MissionStats.Of(World).Hit();
 
         if (!Explosive) NormalDamage(other);
 

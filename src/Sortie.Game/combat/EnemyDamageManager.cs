@@ -103,6 +103,7 @@ public sealed partial class EnemyDamageManager : Component
     {
         var level = mLevelManager?._active_Level;
         if (level is null) return;
+        MissionStats.Of(World).Kill(Kind?.Type ?? _enemyType);
         if (Kind?.Count is { } count) count.Slot(level._objectivesAchieved) += 1f;
         level.Update_Level();
     }

@@ -43,7 +43,11 @@ public sealed class PlayerDamage : Component
     {
         _audioSource?.PlayOneShot(RadioCall(eSfx.sfx_I_Am_Hit));
         if (Log.IsOn(LogLevel.Debug)) Log.Debug("Apply Damage of " + Name + " is called. APPLYING DAMAGE");
-        if (_playerHealth >= 0) _playerHealth -= _damageAmount;
+        if (_playerHealth >= 0)
+        {
+            _playerHealth -= _damageAmount;
+            MissionStats.Of(World).Damage(_damageAmount);
+        }
         if (_playerHealth is >= 50 and <= 79) _hitSmokePs?.SceneObject.SetActive(true);
         if (_playerHealth >= 50) return;
 
@@ -74,6 +78,7 @@ public sealed class PlayerDamage : Component
     {
         RevivePanel?.SetActive(false);
         _AdsManager.ShowRewardedVideo();
+        MissionStats.Of(World).Revive();
         GameServices.Analytics.Send_Design_Event(DesignEvents.ReviveVideoShown);
         GameServices.Analytics.Send_Design_Event(DesignEvents.ReviveClose);
         _playerHealth = FullHealth;

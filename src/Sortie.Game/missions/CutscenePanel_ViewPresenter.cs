@@ -12,7 +12,7 @@ namespace Sortie.Game;
 /// every 0.1 s; either cutscene then closes with a fade to black, 4 s, a fade from black and, 0.2 s
 /// later, hands over to the level and brings the HUD back.
 /// </summary>
-public sealed class CutscenePanel_ViewPresenter : Component
+public sealed partial class CutscenePanel_ViewPresenter : Component
 {
     /// <summary>Plays the typing sound; when the scene sets none, the panel's own source is taken on its first frame.</summary>
     public AudioSource? audio;
@@ -24,7 +24,7 @@ public sealed class CutscenePanel_ViewPresenter : Component
     public string str = "";
     private _UIController? _uiController;
     // One wait shared by every character (a wait holds no state of its own).
-    private static readonly WaitSeconds TypingPause = Wait.Seconds(0.1f);
+    private static readonly WaitSeconds TypingPause = Wait.Seconds(CutsceneTiming.TypingPause);
 
     public _UIController? mUIController => _uiController ??= Objects.FirstOfType<_UIController>();
 
@@ -34,10 +34,15 @@ public sealed class CutscenePanel_ViewPresenter : Component
     public void Set_Objective_Text(string objective) => StartRoutine(AnimateText(objective));
 
     /// <summary>Closing cutscene: no typing, the closing sequence starts after <paramref name="time"/> s.</summary>
-    public void Ending_Cutscene_End(float time) => Invoke(nameof(CutScene_Over), time);
+    public void Ending_Cutscene_End(float time)
+    {
+        BeginSequence(null);
+        Invoke(nameof(CutScene_Over), time);
+    }
 
     public IEnumerator AnimateText(string strComplete)
     {
+        BeginSequence(strComplete);
         if (Log.IsOn(LogLevel.Debug)) Log.Debug("Objective: " + LogText.Of(strComplete, 200));
         var prefixes = TypedPrefixes.Of(strComplete);
         str = prefixes[0];
@@ -51,37 +56,51 @@ public sealed class CutscenePanel_ViewPresenter : Component
             yield return TypingPause;
         }
         Log.Debug("I am done");
-        Invoke(nameof(CutScene_Over), 1f);
+        _step = Step.Typed;
+        Invoke(nameof(CutScene_Over), CutsceneTiming.AfterText);
         yield return null;
     }
 
     /// <summary>First step of the closing sequence: fade to black. Runs by name.</summary>
     public void CutScene_Over()
     {
+        FadeToBlack();
+        Invoke(nameof(Invoke_1), CutsceneTiming.Black);
+    }
+
+    private void FadeToBlack()
+    {
+        _step = Step.FadingToBlack;
         var fader = mUIController?._faderManager;
         if (fader is not null)
         {
             fader.isSceneChanging = true;
             fader.sceneChanged = true;
         }
-        Invoke(nameof(Invoke_1), 4f);
     }
 
     /// <summary>Second step: fade from black. Runs by name.</summary>
     public void Invoke_1()
     {
+        FadeFromBlack();
+        Invoke(nameof(Invoke_2), CutsceneTiming.FadeIn);
+    }
+
+    private void FadeFromBlack()
+    {
+        _step = Step.FadingFromBlack;
         var fader = mUIController?._faderManager;
         if (fader is not null)
         {
             fader.isSceneChanging = true;
             fader.sceneChanged = false;
         }
-        Invoke(nameof(Invoke_2), 0.2f);
     }
 
     /// <summary>Last step: the level's mission proper starts and the HUD comes back. Runs by name.</summary>
     public void Invoke_2()
     {
+        _step = Step.Over;
         Objects.FirstOfType<Level>()?.Start_Cutscene_Completed();
         mUIController?.Show_Cutscene_Panel(false);
     }

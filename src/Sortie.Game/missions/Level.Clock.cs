@@ -19,6 +19,8 @@ public sealed partial class Level
         Show_Clock();
         InvokeRepeating(nameof(Timer), 0f, 1f);
         isActivated = true;
+        var opening = CutsceneTiming.Opening(_hasStartingCutscene, _hasEndingCutscene, _levelObjectiveToAchieve._objective);
+        MissionStats.Of(World).Begin((int)_currentLevel, levelTimer - opening, World.Clock.Time);
     }
 
     /// <summary>For controls: starts the level's clock as its first frame does.</summary>

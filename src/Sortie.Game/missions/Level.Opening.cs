@@ -44,6 +44,6 @@ public sealed partial class Level
         ui?._faderManager?.FadeOut1();
         _levelObjectivesGameobject?.SceneObject.SetActive(false);
         ui?.Show_Cutscene_Panel(true);
-        ui?._cutscenePanel?.Ending_Cutscene_End(10f);
+        ui?._cutscenePanel?.Ending_Cutscene_End(CutsceneTiming.ClosingWait);
     }
 }

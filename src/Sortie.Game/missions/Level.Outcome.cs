@@ -50,6 +50,7 @@ public sealed partial class Level
     public void Start_Cutscene_Completed()
     {
         _cutsceneManager?.SceneObject.SetActive(false);
+        MissionStats.Of(World).StartFlying(World.Clock.Time);
         _levelObjectivesGameobject?.SceneObject.SetActive(true);
         mControllersManager?.Activate_Controller(_ControllerForThisLevel);
     }

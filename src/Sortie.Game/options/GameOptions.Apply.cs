@@ -1,5 +1,6 @@
 using Sortie.Engine.Audio;
 using Sortie.Engine.Input;
+using Sortie.Engine.Rendering;
 
 namespace Sortie.Game.Options;
 
@@ -11,6 +12,7 @@ public sealed partial class GameOptions
         ApplyMix();
         foreach (var key in DisplayKeys) ApplyDisplay(key);
         ApplyInput();
+        ApplyGraphics();
     }
 
     private static readonly string[] DisplayKeys = [OptionTable.WindowMode.Key, OptionTable.Resolution.Key, OptionTable.VSync.Key, OptionTable.FrameCap.Key];
@@ -19,6 +21,7 @@ public sealed partial class GameOptions
     private void Apply(string key)
     {
         if (key.StartsWith(OptionTable.Prefix + "volume.", StringComparison.Ordinal)) ApplyMix();
+        else if (key == OptionTable.Brightness.Key || key.StartsWith(OptionTable.Prefix + "graphics.", StringComparison.Ordinal)) ApplyGraphics();
         else if (key.StartsWith(OptionTable.Prefix + "display.", StringComparison.Ordinal)) ApplyDisplay(key);
         else ApplyInput();
     }
@@ -36,9 +39,19 @@ public sealed partial class GameOptions
     {
         var display = _world.Display;
         if (key == OptionTable.WindowMode.Key) display.Mode = WindowMode;
-        else if (key == OptionTable.Resolution.Key) display.SetResolution(Resolutions.All[ResolutionIndex].Width, Resolutions.All[ResolutionIndex].Height);
+        else if (key == OptionTable.Resolution.Key) display.SetResolution(Resolution.Width, Resolution.Height);
         else if (key == OptionTable.VSync.Key) display.VSync = VSync;
         else display.FrameCap = FrameCap;
+    }
+
+    private void ApplyGraphics()
+    {
+        var quality = RenderWorld.Of(_world).Quality;
+        quality.RenderScale = RenderScale;
+        quality.ParticleBudget = ParticleBudget;
+        quality.DrawDistance = DrawDistance;
+        quality.Detail = WorldDetail;
+        quality.Brightness = Brightness;
     }
 
     private void ApplyInput()

@@ -2,6 +2,7 @@ using Sortie.Engine;
 using Sortie.Engine.Audio;
 using Sortie.Engine.Input;
 using Sortie.Engine.Persistence;
+using Sortie.Engine.Rendering;
 
 namespace Sortie.Game.Options;
 
@@ -83,21 +84,79 @@ public sealed partial class GameOptions
 
     public WindowMode WindowMode { get => (WindowMode)Read(OptionTable.WindowMode); set => Write(OptionTable.WindowMode, (int)value); }
 
-    /// <summary>Index into <see cref="Resolutions.All"/> of the windowed size.</summary>
+    /// <summary>The windowed sizes offered: those that fit the monitor the window is on.</summary>
+    public (int Width, int Height)[] ResolutionList => Resolutions.For(_world.Display.MonitorWidth, _world.Display.MonitorHeight);
+
+    /// <summary>Index into <see cref="ResolutionList"/> of the windowed size.</summary>
     public int ResolutionIndex
     {
-        get => Resolutions.IndexOf(Read(OptionTable.Resolution));
+        get => Resolutions.IndexOf(ResolutionList, Read(OptionTable.Resolution));
         set
         {
-            Store.SetString(OptionTable.Resolution.Key, Resolutions.Key(Math.Clamp(value, 0, Resolutions.All.Length - 1)));
+            var list = ResolutionList;
+            Store.SetString(OptionTable.Resolution.Key, Resolutions.Key(list[Math.Clamp(value, 0, list.Length - 1)]));
             Committed(OptionTable.Resolution.Key);
         }
     }
+
+    /// <summary>The windowed size as stored, read as the nearest one offered.</summary>
+    public (int Width, int Height) Resolution => ResolutionList[ResolutionIndex];
 
     public bool VSync { get => Read(OptionTable.VSync); set => Write(OptionTable.VSync, value); }
 
     /// <summary>One of <see cref="DisplaySettings.FrameCaps"/>; 0 is no cap.</summary>
     public int FrameCap { get => Read(OptionTable.FrameCap); set => Write(OptionTable.FrameCap, value); }
+
+    /// <summary>Percent, 50..150 (100: as drawn).</summary>
+    public int Brightness { get => Read(OptionTable.Brightness); set => Write(OptionTable.Brightness, value); }
+
+    // ---------------- graphics ----------------
+
+    /// <summary>
+    /// The stored preset, or Custom when the four values are not the ones it sets (the file edited by
+    /// hand). Choosing Low, Medium or High sets its four values; Custom keeps them.
+    /// </summary>
+    public GraphicsPreset GraphicsPreset
+    {
+        get
+        {
+            var stored = (GraphicsPreset)Read(OptionTable.GraphicsPreset);
+            return stored != GraphicsPreset.Custom && GraphicsPresets.ValuesOf(stored) != Graphics ? GraphicsPreset.Custom : stored;
+        }
+        set
+        {
+            if (value != GraphicsPreset.Custom)
+            {
+                var v = GraphicsPresets.ValuesOf(value);
+                SaveQuietly(OptionTable.RenderScale.Key, v.RenderScale);
+                SaveQuietly(OptionTable.ParticleBudget.Key, v.ParticleBudget);
+                SaveQuietly(OptionTable.DrawDistance.Key, v.DrawDistance);
+                SaveQuietly(OptionTable.WorldDetail.Key, (int)v.Detail);
+            }
+            SaveQuietly(OptionTable.GraphicsPreset.Key, (int)value);
+            Committed(OptionTable.GraphicsPreset.Key);
+        }
+    }
+
+    /// <summary>The four values the presets set, as stored.</summary>
+    public GraphicsValues Graphics => new(RenderScale, ParticleBudget, DrawDistance, WorldDetail);
+
+    /// <summary>Percent of the window the 3D view is drawn at, 50..100; a change by hand makes the preset the one it matches (or Custom).</summary>
+    public int RenderScale { get => Read(OptionTable.RenderScale); set => WriteGraphics(OptionTable.RenderScale.Key, OptionTable.RenderScale.Clamp(value)); }
+
+    public int ParticleBudget { get => Read(OptionTable.ParticleBudget); set => WriteGraphics(OptionTable.ParticleBudget.Key, OptionTable.ParticleBudget.Clamp(value)); }
+
+    public int DrawDistance { get => Read(OptionTable.DrawDistance); set => WriteGraphics(OptionTable.DrawDistance.Key, OptionTable.DrawDistance.Clamp(value)); }
+
+    public WorldDetail WorldDetail { get => (WorldDetail)Read(OptionTable.WorldDetail); set => WriteGraphics(OptionTable.WorldDetail.Key, OptionTable.WorldDetail.Valid((int)value)); }
+
+    private void WriteGraphics(string key, int value)
+    {
+        if (Store.HasKey(key) && Store.GetInt(key, int.MinValue) == value) return;
+        SaveQuietly(key, value);
+        SaveQuietly(OptionTable.GraphicsPreset.Key, (int)GraphicsPresets.Match(Graphics));
+        Committed(key);
+    }
 
     // ---------------- game ----------------
 
@@ -141,6 +200,9 @@ public sealed partial class GameOptions
         Store.SetInt(key, value);
         Committed(key);
     }
+
+    // One of several values changed together: the last one commits (saves, applies, tells) them all.
+    private void SaveQuietly(string key, int value) => Store.SetInt(key, value);
 
     private void Committed(string key)
     {

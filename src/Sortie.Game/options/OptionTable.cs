@@ -1,4 +1,5 @@
 using Sortie.Engine;
+using Sortie.Engine.Rendering;
 
 namespace Sortie.Game.Options;
 
@@ -21,15 +22,36 @@ public static class OptionTable
     // ---------------- display ----------------
     public static readonly ChoiceOption WindowMode = new(Prefix + "display.mode", (int)Sortie.Engine.WindowMode.Windowed,
         [.. Enum.GetValues<Sortie.Engine.WindowMode>().Select(m => (int)m)]);
-    /// <summary>The windowed size as "1280x720"; anything unknown reads as the first of <see cref="Resolutions.All"/>.</summary>
-    public static readonly TextOption Resolution = new(Prefix + "display.resolution", Resolutions.Key(0));
+    /// <summary>The windowed size as "1280x720"; a size not offered reads as the nearest offered (<see cref="Resolutions"/>).</summary>
+    public static readonly TextOption Resolution = new(Prefix + "display.resolution", Resolutions.DefaultKey);
     public static readonly FlagOption VSync = new(Prefix + "display.vsync", true);
     /// <summary>Frames per second, 0 for no cap.</summary>
     public static readonly ChoiceOption FrameCap = new(Prefix + "display.framecap", 0, DisplaySettings.FrameCaps);
 
+    /// <summary>Percent; 100 leaves the picture as drawn.</summary>
+    public static readonly RangeOption Brightness = new(Prefix + "display.brightness", 100, RenderQuality.MinBrightness, RenderQuality.MaxBrightness, step: 5);
+
+    // ---------------- graphics ----------------
+    /// <summary>Low, Medium, High or Custom (<see cref="GraphicsPresets"/>); the four values below say which.</summary>
+    public static readonly ChoiceOption GraphicsPreset = new(Prefix + "graphics.preset", (int)Options.GraphicsPreset.High,
+        [.. Enum.GetValues<Options.GraphicsPreset>().Select(p => (int)p)]);
+    /// <summary>Percent of the window's width and height the 3D view is drawn at.</summary>
+    public static readonly RangeOption RenderScale = new(Prefix + "graphics.renderScale", 100, RenderQuality.MinRenderScale, 100, step: 5);
+    /// <summary>Percent of the live particles drawn.</summary>
+    public static readonly RangeOption ParticleBudget = new(Prefix + "graphics.particles", 100, RenderQuality.MinParticleBudget, 100, step: 25);
+    /// <summary>Percent of each camera's far clip.</summary>
+    public static readonly RangeOption DrawDistance = new(Prefix + "graphics.drawDistance", 100, RenderQuality.MinDrawDistance, 100, step: 10);
+    public static readonly ChoiceOption WorldDetail = new(Prefix + "graphics.detail", (int)Sortie.Engine.Rendering.WorldDetail.High,
+        [.. Enum.GetValues<Sortie.Engine.Rendering.WorldDetail>().Select(d => (int)d)]);
+
     // ---------------- game ----------------
     public static readonly FlagOption PauseOnFocusLoss = new(Prefix + "pause.focusloss", true);
     public static readonly FlagOption CameraShake = new(Prefix + "camera.shake", true);
+    /// <summary>
+    /// Draws the placeholder banners and interstitials (for testing the placements); off, they are asked
+    /// for but never shown. Not on the options screen: set in the settings file, or by SORTIE_AD_PREVIEW.
+    /// </summary>
+    public static readonly FlagOption AdPreview = new(Prefix + "adPreview", false);
 
     // ---------------- controls ----------------
     public static readonly FlagOption MouseAim = new(Prefix + "mouseAim", true);
@@ -51,8 +73,9 @@ public static class OptionTable
     public static readonly Option[] All =
     [
         MasterVolume, MusicVolume, EffectsVolume, VoiceVolume,
-        WindowMode, Resolution, VSync, FrameCap,
-        PauseOnFocusLoss, CameraShake,
+        WindowMode, Resolution, VSync, FrameCap, Brightness,
+        GraphicsPreset, RenderScale, ParticleBudget, DrawDistance, WorldDetail,
+        PauseOnFocusLoss, CameraShake, AdPreview,
         MouseAim, InvertYKeyboard, InvertYMouse, InvertYGamepad, MouseSensitivity, StickSensitivity, StickDeadZone,
         Subtitles, TextSize, ColourBlindMarkers,
     ];

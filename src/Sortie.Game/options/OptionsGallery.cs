@@ -8,7 +8,7 @@ namespace Sortie.Game.Options;
 
 /// <summary>
 /// The "options-gallery" dev scene: the showcase with the options screen open over it, for checking the
-/// look in a window. SORTIE_OPTIONS_PAGE picks the section (0 Sound … 3 Accessibility, 4 key bindings);
+/// look in a window. SORTIE_OPTIONS_PAGE picks the section (0 Sound … 4 Accessibility, 5 key bindings);
 /// SORTIE_OPTIONS_CAPTURE names a row title ("Fire") whose first key slot shows the capture prompt.
 /// Closed with Esc, the screen comes back with O; the showcase's on-screen badges show the live bindings.
 /// </summary>
@@ -30,7 +30,7 @@ public static class OptionsGallery
 
     private static OptionsScreen Open(SceneObject canvas) => OptionsScreen.Open(canvas, () => canvas.GetComponent<Reopener>()!.Closed = true);
 
-    private sealed class Reopener : Component
+    internal sealed class Reopener : Component
     {
         public bool Closed { get; set; }
 

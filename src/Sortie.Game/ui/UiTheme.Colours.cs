@@ -91,6 +91,10 @@ public static partial class UiTheme
     // ---------------- outcomes and the flight HUD ----------------
 
     public static readonly Rgba Success = new(0.45f, 0.9f, 0.5f);
+    /// <summary>A star the mission did not earn (debrief, level selection).</summary>
+    public static readonly Rgba StarUnearned = new(1f, 1f, 1f, 0.18f);
+    /// <summary>The debrief's row names.</summary>
+    public static readonly Rgba DebriefLabel = TextQuiet;
     public static readonly Rgba Failure = new(1f, 0.38f, 0.3f);
     /// <summary>The hit-point heart (and the gallery's).</summary>
     public static readonly Rgba Heart = new(1f, 0.35f, 0.35f);

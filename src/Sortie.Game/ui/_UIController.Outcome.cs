@@ -26,6 +26,7 @@ public sealed partial class _UIController
     public void Level_Passed()
     {
         Log.Debug("Level Passed called from UIController");
+        CloseMission(passed: true);
         var events = _EventManager.Instance;
         events._winCounter++;
         if (OutcomeShown || events._winCounter < RateUsEvery || World.Settings.GetInt(PrefKeys.RateUs, 0) != 0)
@@ -60,12 +61,29 @@ public sealed partial class _UIController
     /// <summary>Run by the game-event hub when the mission is failed.</summary>
     public void Level_Failed()
     {
+        CloseMission(passed: false);
         GameServices.Analytics.Send_Design_Event(DesignEvents.LevelFailedOpened);
         GameServices.Analytics.Send_Design_Event(DesignEvents.LevelFailed(StoredLevel));
         if (!OutcomeShown) ShowOutcome(gameOver_panel, swipe: true);
         _AdsManager.levelFailedInterstitial();
         _AdsManager.SelectionSceneInterstitial();
         FreezeBehind(gameOver_panel, 1f);
+    }
+
+    /// <summary>
+    /// The first outcome closes the mission's numbers, adds them to the pilot record and puts them on
+    /// both end panels (whichever the player then sees). A later outcome changes neither.
+    /// </summary>
+    private void CloseMission(bool passed)
+    {
+        // A scene without a level (the flight school, the range) flies no mission: numbers left running
+        // by a mission abandoned earlier are not closed there.
+        if (Objects.FirstOfType<Level>() is null) return;
+        var stats = MissionStats.Of(World);
+        if (!stats.End(passed, World.Clock.Time)) return;
+        PilotRecordKeeper.Of(World).Add(stats);
+        levelPassed_panel?.GetComponent<DebriefPresenter>()?.Show(stats);
+        gameOver_panel?.GetComponent<DebriefPresenter>()?.Show(stats);
     }
 
     /// <summary>The rate-us panel's later button: time runs, the panel goes and the level-complete panel comes.</summary>

@@ -40,6 +40,14 @@ public sealed class AdOverlay : Component
     public bool VideoShown => Parts.Video.ActiveSelf;
     public string BannerText => Parts.BannerName.Value;
     public string InterstitialText => Parts.InterstitialName.Value;
+    public string VideoText => Parts.VideoName.Value;
+
+    internal const string VideoCaption = "Advertisement · Rewarded video";
+    internal const string SupplyDropCaption = "Reward";
+    public const string SupplyDropTitle = "Supply drop incoming";
+    // The placeholder video fills the screen; the supply drop lets the frozen scene show through.
+    internal static readonly Rgba VideoShade = new(0.04f, 0.05f, 0.08f, 0.97f);
+    internal static readonly Rgba SupplyDropShade = new(0.04f, 0.05f, 0.08f, 0.6f);
 
     internal void ShowBanner(string placementName)
     {
@@ -60,9 +68,11 @@ public sealed class AdOverlay : Component
         Parts.Interstitial.SetActive(true);
     }
 
-    internal void ShowVideo(string placementName, float seconds)
+    internal void ShowVideo(string placementName, float seconds, bool asSupplyDrop)
     {
-        Parts.VideoName.Value = placementName;
+        Parts.VideoName.Value = asSupplyDrop ? SupplyDropTitle : placementName;
+        Parts.VideoCaption.Value = asSupplyDrop ? SupplyDropCaption : VideoCaption;
+        Parts.VideoBackdrop.Color = asSupplyDrop ? SupplyDropShade : VideoShade;
         _videoLength = _videoLeft = MathF.Max(seconds, 0.1f);
         _shownCountdown = -1;
         UpdateCountdown();

@@ -32,12 +32,12 @@ internal static class AdOverlayLayout
 
         var (banner, bannerName) = BuildBanner(root);
         var (interstitial, interstitialName, timer) = BuildInterstitial(root);
-        var (video, videoName, countdown, progress) = BuildVideo(root);
+        var (video, backdrop, caption, videoName, countdown, progress) = BuildVideo(root);
         overlay.Parts = new AdOverlayParts
         {
             Banner = banner, BannerName = bannerName,
             Interstitial = interstitial, InterstitialName = interstitialName, InterstitialTimer = timer,
-            Video = video, VideoName = videoName, VideoCountdown = countdown, VideoProgress = progress,
+            Video = video, VideoBackdrop = backdrop, VideoCaption = caption, VideoName = videoName, VideoCountdown = countdown, VideoProgress = progress,
         };
         banner.SetActive(false);
         interstitial.SetActive(false);
@@ -83,12 +83,13 @@ internal static class AdOverlayLayout
         return (screen, name, image);
     }
 
-    private static (SceneObject, Text, Text, Image) BuildVideo(SceneObject root)
+    private static (SceneObject, Image, Text, Text, Text, Image) BuildVideo(SceneObject root)
     {
         var screen = new SceneObject("RewardedVideo", root);
         screen.AddComponent<UiRect>().Stretch();
-        screen.AddComponent<Image>().Color = new Rgba(0.04f, 0.05f, 0.08f, 0.97f);
-        Label(screen, "VideoCaption", "Advertisement · Rewarded video", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(600f, 30f), 20f, Badge, bold: true);
+        var backdrop = screen.AddComponent<Image>();
+        backdrop.Color = AdOverlay.VideoShade;
+        var caption = Label(screen, "VideoCaption", AdOverlay.VideoCaption, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(600f, 30f), 20f, Badge, bold: true);
         var name = Label(screen, "VideoName", "", new Vector2(0.5f, 0f), new Vector2(0f, 196f), new Vector2(700f, 44f), 30f, Rgba.White, bold: true);
         var countdown = Label(screen, "VideoCountdown", "", Centre, new Vector2(0f, 20f), new Vector2(200f, 110f), 96f, Rgba.White, bold: true);
         Label(screen, "VideoHint", "Your reward is on its way", Centre, new Vector2(0f, 100f), new Vector2(600f, 30f), 19f, new Rgba(0.75f, 0.78f, 0.82f));
@@ -96,7 +97,7 @@ internal static class AdOverlayLayout
         var bar = Box(track, "VideoProgress", Centre, Vector2.Zero, new Vector2(420f, 8f), Badge, clicks: false);
         var progress = bar.GetComponent<Image>()!;
         progress.FillMethod = FillMethod.Horizontal;
-        return (screen, name, countdown, progress);
+        return (screen, backdrop, caption, name, countdown, progress);
     }
 
     private static SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba color, bool clicks)

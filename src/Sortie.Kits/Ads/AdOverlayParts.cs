@@ -12,6 +12,8 @@ internal sealed class AdOverlayParts
     public required Text InterstitialName { get; init; }
     public required Image InterstitialTimer { get; init; }
     public required SceneObject Video { get; init; }
+    public required Image VideoBackdrop { get; init; }
+    public required Text VideoCaption { get; init; }
     public required Text VideoName { get; init; }
     public required Text VideoCountdown { get; init; }
     public required Image VideoProgress { get; init; }

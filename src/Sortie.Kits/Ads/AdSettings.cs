@@ -7,6 +7,9 @@ namespace Sortie.Kits.Ads;
 /// show. <see cref="Offline"/>: nothing loads at all (no banner, no interstitial, no video), as on a
 /// device without a network. Both can be set in the settings store under <see cref="FillKey"/> and
 /// <see cref="OfflineKey"/> (integers, 0 or 1).
+/// <see cref="Placeholders"/> off (the desktop's default): banners and interstitials are asked for and
+/// logged but never shown, as a service with nothing to show answers; rewarded offers, which the player
+/// asks for, show as a short supply-drop card instead of the placeholder video.
 /// </summary>
 public sealed record AdSettings
 {
@@ -18,6 +21,9 @@ public sealed record AdSettings
 
     public bool VideoFill { get; init; } = true;
     public bool Offline { get; init; }
+
+    /// <summary>Draw the placeholder banner, interstitial and video (for testing the placements).</summary>
+    public bool Placeholders { get; init; }
 
     /// <summary>Unscaled seconds between a video load request and the video being ready; 0 = at once.</summary>
     public float VideoLoadSeconds { get; init; }

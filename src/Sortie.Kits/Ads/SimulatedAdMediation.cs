@@ -15,6 +15,8 @@ namespace Sortie.Kits.Ads;
 /// loads the next one by itself, as mediation services do; the game asks for one load only.</item>
 /// <item>Offline, nothing loads: no banner, no interstitial, no video. Without video fill, video loads
 /// finish empty.</item>
+/// <item>Without <see cref="AdSettings.Placeholders"/> no banner and no interstitial ever shows (every
+/// call is still logged), and a rewarded video shows as a supply-drop card.</item>
 /// </list>
 /// Nothing here touches the time scale, and the banner takes no clicks: the game runs on under every ad.
 /// </summary>
@@ -74,7 +76,7 @@ public sealed class SimulatedAdMediation : IAdMediation
     public void ShowBanner(int placement)
     {
         Record(new AdCall(AdOperation.ShowBanner, placement));
-        if (!Check(placement, AdFormats.Banner, out var entry) || Settings.Offline) return;
+        if (!Check(placement, AdFormats.Banner, out var entry) || Settings.Offline || !Settings.Placeholders) return;
         ShownBanner = placement;
         EnsureOverlay()?.ShowBanner(entry.Name);
     }
@@ -82,7 +84,7 @@ public sealed class SimulatedAdMediation : IAdMediation
     public void ShowInterstitial(int placement)
     {
         Record(new AdCall(AdOperation.ShowInterstitial, placement));
-        if (!Check(placement, AdFormats.Interstitial, out var entry) || Settings.Offline) return;
+        if (!Check(placement, AdFormats.Interstitial, out var entry) || Settings.Offline || !Settings.Placeholders) return;
         EnsureOverlay()?.ShowInterstitial(entry.Name, Settings.InterstitialSeconds);
     }
 
@@ -108,7 +110,7 @@ public sealed class SimulatedAdMediation : IAdMediation
             Log.Info($"Ads: no rewarded video ready for placement {placement}; nothing shown.");
             return;
         }
-        EnsureOverlay()?.ShowVideo(entry.Name, Settings.VideoSeconds);
+        EnsureOverlay()?.ShowVideo(entry.Name, Settings.VideoSeconds, asSupplyDrop: !Settings.Placeholders);
         // The next video loads on its own once this one has played.
         StartLoad(placement, Settings.VideoSeconds + Settings.VideoLoadSeconds);
     }

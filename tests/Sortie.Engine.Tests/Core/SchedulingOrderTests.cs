@@ -47,12 +47,15 @@ public class SchedulingOrderTests
     }
 
     [Theory]
-    [InlineData(1f, false, 5)]
+    [InlineData(1f, false, 5, 3)]
     // Delays far beyond the scheduler's near horizon (few cancels, so many live to be called), and
     // clock jumps of several seconds a frame.
-    [InlineData(30f, false, 80)]
-    [InlineData(30f, true, 80)]
-    public void Random_schedules_and_cancels_match_the_call_by_call_model(float delayScale, bool jumps, int cancelOneIn)
+    [InlineData(30f, false, 80, 3)]
+    [InlineData(30f, true, 80, 3)]
+    // Heavy churn, much of it while time stands still: cancelled schedules pile up in the same ticks
+    // and have to be told apart from the live ones put there after them.
+    [InlineData(0.2f, true, 2, 40)]
+    public void Random_schedules_and_cancels_match_the_call_by_call_model(float delayScale, bool jumps, int cancelOneIn, int perFrame)
     {
         var host = new HeadlessHost();
         var calls = new List<string>();
@@ -68,7 +71,7 @@ public class SchedulingOrderTests
         string[] ops = [nameof(Recorder.A), nameof(Recorder.B)];
         for (var frame = 0; frame < 600; frame++)
         {
-            for (var n = random.Next(3); n > 0; n--)
+            for (var n = random.Next(perFrame); n > 0; n--)
             {
                 var who = random.Next(recorders.Length);
                 var op = ops[random.Next(2)];

@@ -131,7 +131,7 @@ public sealed class FrontEndPanelTests
         GameBindings.Install(host.World.Input);
         var screen = OptionsScreen.Open(UiCanvas.Create("Menu Canvas").SceneObject);
         host.Step();
-        screen.ShowSection(4);
+        screen.ShowSection(5);
         host.Step();
         var badges = Objects.AllOfType<Button>().Where(b => b.SceneObject.Name == "Slot 0" && b.IsActiveAndEnabled).ToList();
         PointAt(host, badges[5]);

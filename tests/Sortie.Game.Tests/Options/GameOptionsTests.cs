@@ -23,7 +23,7 @@ public sealed class GameOptionsTests : IDisposable
             var o = GameOptions.Of(host.World);
             o.MusicVolume = 35;
             o.WindowMode = WindowMode.BorderlessFullscreen;
-            o.ResolutionIndex = 3;
+            o.ResolutionIndex = Array.IndexOf(o.ResolutionList, (1920, 1080));
             o.FrameCap = 144;
             o.VSync = false;
             o.PauseOnFocusLoss = false;
@@ -41,7 +41,7 @@ public sealed class GameOptionsTests : IDisposable
         var read = GameOptions.Of(again.World);
         Assert.Equal(35, read.MusicVolume);
         Assert.Equal(WindowMode.BorderlessFullscreen, read.WindowMode);
-        Assert.Equal(3, read.ResolutionIndex);
+        Assert.Equal((1920, 1080), read.Resolution);
         Assert.Equal(144, read.FrameCap);
         Assert.False(read.VSync);
         Assert.False(read.PauseOnFocusLoss);
@@ -130,7 +130,7 @@ public sealed class GameOptionsTests : IDisposable
         var version = display.Version;
         o.FrameCap = 60;
         o.VSync = false;
-        o.ResolutionIndex = 1;
+        o.ResolutionIndex = Array.IndexOf(o.ResolutionList, (1366, 768));
         Assert.Equal(60, display.FrameCap);
         Assert.False(display.VSync);
         Assert.Equal((1366, 768), (display.Width, display.Height));

@@ -54,7 +54,7 @@ public class OptionsScreenTests
         Assert.Equal(WindowMode.BorderlessFullscreen, options.WindowMode);
         Tap(host, Key.Down);   // resolution: not in windowed mode, so it does not move
         Tap(host, Key.Right);
-        Assert.Equal(0, options.ResolutionIndex);
+        Assert.Equal((1280, 720), options.Resolution);
         Tap(host, Key.Down);   // vsync
         Tap(host, Key.Enter);
         Assert.False(options.VSync);
@@ -72,7 +72,7 @@ public class OptionsScreenTests
         var options = GameOptions.Of(host.World);
         Pad(host, GamepadButton.DPadUp);     // the tabs
         Pad(host, GamepadButton.DPadLeft);   // Accessibility (wraps)
-        Assert.Equal(3, screen.Page);
+        Assert.Equal(4, screen.Page);
         Pad(host, GamepadButton.DPadDown);   // subtitles
         Pad(host, GamepadButton.FaceDown);
         Assert.False(options.Subtitles);
@@ -88,7 +88,7 @@ public class OptionsScreenTests
         var fire = Array.Find(RebindRow.All, r => r.Action == GameAction.Fire)!;
 
         screen.BeginCapture(fire, BindingSlot.First);
-        Assert.Equal(4, screen.Page);
+        Assert.Equal(5, screen.Page);
         Tap(host, Key.Escape);
         Assert.False(screen.Capture.IsWaiting);
         Assert.Equal([Key.Space], host.World.Input.Bindings<GameAction>()[GameAction.Fire].Keys);
@@ -104,7 +104,7 @@ public class OptionsScreenTests
 
         // Esc leaves the key bindings for the controls section, then closes.
         Tap(host, Key.Escape);
-        Assert.Equal(2, screen.Page);
+        Assert.Equal(3, screen.Page);
         Tap(host, Key.Escape);
         Assert.Equal(1, closed());
     }

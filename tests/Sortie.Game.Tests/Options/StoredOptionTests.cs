@@ -57,7 +57,7 @@ public sealed class StoredOptionTests
     public void A_stored_text_size_shows_as_the_size_the_subtitles_are_drawn_at(int? stored, string shown, float subtitleSize)
     {
         using var f = new Fixture(OptionTable.TextSize.Key, stored);
-        Assert.Equal(shown, f.Shown(3, "Text size"));
+        Assert.Equal(shown, f.Shown(4, "Text size"));
 
         var view = new SceneObject("Subtitles").AddComponent<SubtitleView>();
         view.Label = new SceneObject("Line", view.SceneObject).AddComponent<Text>();
@@ -76,7 +76,7 @@ public sealed class StoredOptionTests
     public void A_stored_colour_blind_switch_shows_as_the_markers_it_gives(int? stored, string shown, bool shaped)
     {
         using var f = new Fixture(OptionTable.ColourBlindMarkers.Key, stored);
-        Assert.Equal(shown, f.Shown(3, "Colour-blind-safe markers (shapes)"));
+        Assert.Equal(shown, f.Shown(4, "Colour-blind-safe markers (shapes)"));
         var marker = new SceneObject("Bracket").AddComponent<Image>();
         MarkerShapes.Apply(marker, MarkerKind.Foe);
         Assert.Same(UiIcons.Get(shaped ? UiIcon.Crosshair : UiIcon.PanelOutline), marker.Sprite);
@@ -101,7 +101,7 @@ public sealed class StoredOptionTests
     public void A_stored_dead_zone_shows_as_the_dead_zone_the_sticks_get(int? stored, string shown, float deadZone)
     {
         using var f = new Fixture(OptionTable.StickDeadZone.Key, stored);
-        Assert.Equal(shown, f.Shown(2, "Stick dead zone (round)"));
+        Assert.Equal(shown, f.Shown(3, "Stick dead zone (round)"));
         Assert.Equal(deadZone, f.Host.World.Input.StickDeadZone, 4);
     }
 

@@ -37,7 +37,7 @@ public class AdsManagerTests
     public void The_gameplay_scene_shows_the_normal_banner_and_loads_the_video_on_its_first_frame_and_never_again()
     {
         using var game = new AssembledGameplay(storedLevel: 0);
-        var ads = new SimulatedAdMediation();
+        var ads = new SimulatedAdMediation(new AdSettings { Placeholders = true });
         AdMediation.Instance = ads;
         game.Host.RunFrames(30);
         Assert.Equal(["hide banner", "show banner 0", "load rewarded video 6"], ads.Calls.Take(3).Select(c => c.ToString()));

@@ -10,13 +10,16 @@ namespace Sortie.Game.Tests.Soak;
 public sealed class SoakSmokeTests
 {
     [Fact]
-    public void Two_thousand_frames_of_random_play_visit_every_stop_without_an_exception()
+    public void A_round_of_random_play_visits_every_stop_without_an_exception()
     {
+        // Long enough for a whole round however the dice fall: 18 stops of at most 1.5 x 120 frames each.
+        // (At 2000 frames the last stop of a round was reached only on a lucky seed.)
+        const int frames = 3_300;
         var stacks = new StringWriter();
-        var result = new SoakRun(frames: 2_000, seed: 7, visitFrames: 120, stacks).Run();
+        var result = new SoakRun(frames, seed: 7, visitFrames: 120, stacks).Run();
 
         Assert.True(result.Exceptions == 0, $"{result.Faults} faults, {result.Thrown} thrown:\n{stacks}");
-        Assert.Equal(2_000, result.Frames);
+        Assert.Equal(frames, result.Frames);
         Assert.All(result.Stops, stop => Assert.True(result.Tally.Visits(stop) > 0, $"{stop} was never entered"));
         Assert.Contains(result.Stops, s => s.Level == 9);
         Assert.Empty(result.Tally.Growing());

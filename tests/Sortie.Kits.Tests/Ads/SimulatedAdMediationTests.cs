@@ -11,7 +11,8 @@ public class SimulatedAdMediationTests
     private static (HeadlessHost Host, SimulatedAdMediation Ads) Start(AdSettings? settings = null)
     {
         var host = new HeadlessHost();
-        return (host, new SimulatedAdMediation(settings));
+        // These cases look at the placeholders; the desktop's own answers have their own cases below.
+        return (host, new SimulatedAdMediation((settings ?? new AdSettings()) with { Placeholders = true }));
     }
 
     [Fact]
@@ -125,6 +126,38 @@ public class SimulatedAdMediationTests
         Assert.False(ads.Overlay.VideoShown);
         host.Run(0.5);
         Assert.True(ads.IsRewardedVideoAvailable(6)); // the next one, without another load request
+    }
+
+    [Fact]
+    public void On_the_desktop_banners_and_interstitials_are_logged_but_never_shown_and_a_video_is_a_supply_drop()
+    {
+        using var host = new HeadlessHost();
+        var ads = new SimulatedAdMediation(new AdSettings { VideoSeconds = 3f });
+        Assert.False(ads.Settings.Placeholders); // the default
+        ads.LoadRewardedVideo(6);
+        ads.HideBanner();
+        ads.ShowBanner(0);
+        ads.ShowInterstitial(1);
+        ads.ShowBanner(2);
+        ads.ShowInterstitial(2);
+        host.RunFrames(2);
+        var overlay = ads.Overlay!;
+        Assert.False(overlay.BannerShown || overlay.InterstitialShown);
+        Assert.Null(ads.ShownBanner);
+        Assert.Equal(["load rewarded video 6", "hide banner", "show banner 0", "show interstitial 1", "show banner 2", "show interstitial 2"],
+            ads.Calls.Select(c => c.ToString()));
+        // Nothing up, so nothing takes the clicks of the screen under it.
+        Assert.Null(host.World.Ui.HitTest(new System.Numerics.Vector2(host.World.Input.ScreenWidth / 2f, host.World.Input.ScreenHeight / 2f)));
+
+        Assert.True(ads.IsRewardedVideoAvailable(6));
+        ads.ShowRewardedVideo(6);
+        host.RunFrames(1);
+        Assert.True(overlay.VideoShown);
+        Assert.Equal(AdOverlay.SupplyDropTitle, overlay.VideoText);
+        host.Run(2.9);
+        Assert.True(overlay.VideoShown);
+        host.Run(0.15);
+        Assert.False(overlay.VideoShown); // a 3 s countdown, then gone
     }
 
     [Theory]

@@ -18,6 +18,7 @@ internal sealed partial class BodyRegistry
         foreach (var c in leaving) physics.Park(c);
         leaving.Clear();
         SwapRemove(_bodies, rb, ref sim.Slot, static s => ref s.Slot);
+        Unwatch(rb);
         if (sim.KinematicSlot >= 0) SwapRemove(_kinematic, rb, ref sim.KinematicSlot, static s => ref s.KinematicSlot);
         sim.PendingLinear = sim.PendingAngular = System.Numerics.Vector3.Zero;
         sim.KinematicMoving = sim.KinematicSwept = false;
@@ -38,6 +39,7 @@ internal sealed partial class BodyRegistry
         body.AffectedByGravity = rb.UseGravity;
         sim.Slot = _bodies.Count;
         _bodies.Add(rb);
+        Watch(rb);
         sim.DampingStep = -1f;
         UpdateMass(rb);
         ApplyMotionType(rb);

@@ -25,48 +25,133 @@ internal sealed partial class BodyRegistry
         }
         _pendingForces.Clear();
 
-        for (var i = 0; i < _bodies.Count; i++)
+        // Only the bodies something happened to are looked at: moved by game code, changed settings, awake
+        // in the simulation, kinematic, or swept last step. The rest are asleep where they were left,
+        // and the look would change nothing. They are taken in the order of the full list, which is the
+        // order bodies are woken in (and so the solver's). Most bodies awake, or a new step length
+        // (every drag is worked out again), is the full pass.
+        var candidates = CollectCandidates();
+        if (dt != _lastSyncStep || candidates > _bodies.Count / 4)
         {
-            var rb = _bodies[i];
-            var sim = rb.Sim;
-            var body = sim.Body!;
-            var t = rb.Transform;
-            var position = t.Position;
-            var rotation = t.Rotation;
-            var moved = position != sim.SyncedPosition || rotation != sim.SyncedRotation;
-            if (moved && !IsFinite(position))
-            {
-                Log.Error($"'{rb.SceneObject.Name}' was moved to {position}; it stays where the simulation has it.");
-                t.Position = body.Position;
-                position = sim.SyncedPosition = t.Position;
-                moved = rotation != sim.SyncedRotation;
-            }
-            if (rb.IsKinematic)
-            {
-                if (sim.PlaceNext) PlaceKinematic(sim, body, position, rotation, moved);
-                else DriveKinematic(sim, body, position, rotation, moved, dt);
-                // Fast kinematic bodies are swept too: the solver against dynamic bodies, the touch pass against the rest.
-                var sweepKinematic = rb.ContinuousDetection || sim.KinematicSwept;
-                if (body.EnableCcd != sweepKinematic) body.EnableCcd = sweepKinematic;
-                continue;
-            }
-            sim.PlaceNext = false; // a dynamic body is always placed where its transform is moved
-            if (moved)
-            {
-                body.Position = position;
-                body.Orientation = rotation;
-                body.SetActivationState(true);
-                sim.SyncedPosition = position;
-                sim.SyncedRotation = rotation;
-            }
-            if (sim.DampingStep != dt)
-            {
-                body.Damping = (1f - 1f / (1f + rb.Drag * dt), 1f - 1f / (1f + rb.AngularDrag * dt));
-                sim.DampingStep = dt;
-            }
-            var sweep = rb.ContinuousDetection || (body.IsActive && ((Vector3)body.Velocity).Length() * dt > sim.SweepDistance);
-            if (body.EnableCcd != sweep) body.EnableCcd = sweep;
+            _lastSyncStep = dt;
+            ClearCandidates();
+            for (var i = 0; i < _bodies.Count; i++) SyncBody(_bodies[i], dt);
+            return;
         }
+        var slots = _candidateSlots;
+        Array.Sort(slots, 0, candidates);
+        // Bodies marked while this runs (a look moves nothing, but the lists must not change under it) wait for the next step.
+        ClearCandidates();
+        for (var i = 0; i < candidates; i++) SyncBody(_bodies[slots[i]], dt);
+    }
+
+    private float _lastSyncStep = float.NaN;
+    private readonly List<BodySim> _marked = [];
+    private int[] _candidateSlots = new int[64];
+    private int _candidateCount;
+
+    /// <summary>Puts a body on the list for the next copy-in (once).</summary>
+    public void MarkForSync(BodySim sim)
+    {
+        if (sim.SyncMarked || sim.Slot < 0) return;
+        sim.SyncMarked = true;
+        _marked.Add(sim);
+    }
+
+    /// <summary>A body joining the simulation: its transform tells of its moves, and its first step looks at it.</summary>
+    private void Watch(Rigidbody rb)
+    {
+        var sim = rb.Sim;
+        sim.Registry = this;
+        rb.Transform.SimulatedBody = sim;
+        MarkForSync(sim);
+    }
+
+    private static void Unwatch(Rigidbody rb)
+    {
+        var sim = rb.Sim;
+        sim.Registry = null;
+        if (ReferenceEquals(rb.Transform.SimulatedBody, sim)) rb.Transform.SimulatedBody = null;
+        // Left on the registry's list, it is skipped there (no slot) and unmarked when the list is cleared.
+    }
+
+    /// <summary>The slots of the bodies to look at (marked, kinematic, awake), once each; returns how many.</summary>
+    private int CollectCandidates()
+    {
+        _candidateCount = 0;
+        foreach (var sim in _marked) AddCandidate(sim);
+        foreach (var rb in _kinematic) AddCandidate(rb.Sim);
+        foreach (var body in jitter.RigidBodies.Active)
+            if (body.Tag is Rigidbody rb) AddCandidate(rb.Sim);
+        return _candidateCount;
+    }
+
+    private void AddCandidate(BodySim sim)
+    {
+        if (sim.Slot < 0) return;
+        if (!sim.SyncMarked)
+        {
+            sim.SyncMarked = true;
+            _marked.Add(sim);
+        }
+        else if (sim.Counted) return;
+        sim.Counted = true;
+        if (_candidateCount == _candidateSlots.Length) Array.Resize(ref _candidateSlots, _candidateCount * 2);
+        _candidateSlots[_candidateCount++] = sim.Slot;
+    }
+
+    private void ClearCandidates()
+    {
+        foreach (var sim in _marked) sim.SyncMarked = sim.Counted = false;
+        _marked.Clear();
+    }
+
+    /// <summary>One body's copy-in: its moved transform, its drag for this step length, and whether it is swept.</summary>
+    private void SyncBody(Rigidbody rb, float dt)
+    {
+        var sim = rb.Sim;
+        var body = sim.Body!;
+        var t = rb.Transform;
+        if (!t.TryRootPose(out var position, out var rotation))
+        {
+            position = t.Position;
+            rotation = t.Rotation;
+        }
+        var moved = position != sim.SyncedPosition || rotation != sim.SyncedRotation;
+        if (moved && !IsFinite(position))
+        {
+            Log.Error($"'{rb.SceneObject.Name}' was moved to {position}; it stays where the simulation has it.");
+            t.Position = body.Position;
+            position = sim.SyncedPosition = t.Position;
+            moved = rotation != sim.SyncedRotation;
+        }
+        if (rb.IsKinematic)
+        {
+            if (sim.PlaceNext) PlaceKinematic(sim, body, position, rotation, moved);
+            else DriveKinematic(sim, body, position, rotation, moved, dt);
+            // Fast kinematic bodies are swept too: the solver against dynamic bodies, the touch pass against the rest.
+            var sweepKinematic = rb.ContinuousDetection || sim.KinematicSwept;
+            if (body.EnableCcd != sweepKinematic) body.EnableCcd = sweepKinematic;
+            return;
+        }
+        sim.PlaceNext = false; // a dynamic body is always placed where its transform is moved
+        if (moved)
+        {
+            body.Position = position;
+            body.Orientation = rotation;
+            body.SetActivationState(true);
+            sim.SyncedPosition = position;
+            sim.SyncedRotation = rotation;
+        }
+        if (sim.DampingStep != dt)
+        {
+            body.Damping = (1f - 1f / (1f + rb.Drag * dt), 1f - 1f / (1f + rb.AngularDrag * dt));
+            sim.DampingStep = dt;
+        }
+        var sweep = rb.ContinuousDetection || (body.IsActive && ((Vector3)body.Velocity).Length() * dt > sim.SweepDistance);
+        if (body.EnableCcd != sweep) body.EnableCcd = sweep;
+        // Swept for its speed: looked at again next step, asleep or not, to switch the sweep off in time.
+        if (sweep && !rb.ContinuousDetection) MarkForSync(sim);
     }
 
     /// <summary>
@@ -114,6 +199,13 @@ internal sealed partial class BodyRegistry
         var t = rb.Transform;
         t.Position = body.Position;
         t.Rotation = body.Orientation;
+        // What the transform now reads back, without building its matrix when it has no parent.
+        if (t.TryRootPose(out var position, out var rotation))
+        {
+            sim.SyncedPosition = position;
+            sim.SyncedRotation = rotation;
+            return;
+        }
         sim.SyncedPosition = t.Position;
         sim.SyncedRotation = t.Rotation;
     }

@@ -43,6 +43,7 @@ internal sealed partial class BodyRegistry(PhysicsWorld physics, World jitter, C
         sim.Body = body;
         sim.Slot = _bodies.Count;
         _bodies.Add(rb);
+        Watch(rb);
         sim.DampingStep = -1f;
         sim.PlaceNext = true;
         UpdateMass(rb);
@@ -72,6 +73,7 @@ internal sealed partial class BodyRegistry(PhysicsWorld physics, World jitter, C
         leaving.AddRange(sim.Colliders);
         foreach (var c in leaving) physics.Unregister(c);
         SwapRemove(_bodies, rb, ref sim.Slot, static s => ref s.Slot);
+        Unwatch(rb);
         if (sim.KinematicSlot >= 0) SwapRemove(_kinematic, rb, ref sim.KinematicSlot, static s => ref s.KinematicSlot);
         sim.PendingLinear = sim.PendingAngular = Vector3.Zero;
         jitter.Remove(body);
@@ -142,6 +144,7 @@ internal sealed partial class BodyRegistry(PhysicsWorld physics, World jitter, C
         body.AllowedMotion = rb.FreezeRotation ? MotionAxes.LinearX | MotionAxes.LinearY | MotionAxes.LinearZ : AllMotion;
         sim.SyncedPosition = rb.Transform.Position;
         sim.SyncedRotation = rb.Transform.Rotation;
+        MarkForSync(sim);
     }
 
     private const MotionAxes AllMotion = MotionAxes.LinearX | MotionAxes.LinearY | MotionAxes.LinearZ |

@@ -31,4 +31,13 @@ internal sealed class BodySim(Rigidbody owner)
     public readonly List<Collider> Colliders = [];
     /// <summary>Released to its pool: the simulation body is kept, static and shapeless, for the next use.</summary>
     public bool Parked;
+    /// <summary>The registry whose copy-in must look at this body next step, while it is in the simulation.</summary>
+    public BodyRegistry? Registry;
+    /// <summary>Already on that registry's list for the next copy-in.</summary>
+    public bool SyncMarked;
+    /// <summary>Already among this step's candidates for the copy-in.</summary>
+    public bool Counted;
+
+    /// <summary>The transform moved, or a setting the copy-in applies changed: the next step looks at this body.</summary>
+    public void Moved() => Registry?.MarkForSync(this);
 }

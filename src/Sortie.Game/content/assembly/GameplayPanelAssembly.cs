@@ -14,7 +14,11 @@ namespace Sortie.Game.Content;
 internal static class GameplayPanelAssembly
 {
     private const float ButtonRowY = UiTheme.PanelButtonRowY;
-    private const float EndPanelHeight = 370f;
+    private const float EndPanelHeight = 460f;
+    // The debrief's rows under an end panel's headline, and the remove-ads button under them.
+    private const float DebriefTop = 140f;
+    private const float DebriefRowHeight = 28f;
+    private const float RemoveAdsY = 300f;
     private const float ButtonSpacing = UiTheme.PanelButtonSpacing;
 
     public static PausePanel_ViewPresenter PausePanel(SceneObject ui, _UIController c)
@@ -49,8 +53,8 @@ internal static class GameplayPanelAssembly
         var panel = Box(ui, "LevelCompletePanel", new Vector2(600f, EndPanelHeight), c);
         var presenter = panel.AddComponent<LevelComplete_ViewPresenter>();
         Title(panel, "MISSION COMPLETE", UiTheme.Success);
-        Stars(panel, UiTheme.Accent);
-        Caption(panel, "All objectives achieved. Well flown, pilot.", new Vector2(0f, 150f), UiTheme.TextMuted, UiTheme.CaptionText);
+        var debrief = Debrief(panel);
+        (debrief.stars, debrief.starLabels) = MeaningfulStars(panel);
         presenter.mainMenu_btn = Button(panel, "MainMenuButton", "MENU", UiIcon.Home, -ButtonSpacing, UiTheme.ButtonPlain, Key.M, c, c.Main_Menu);
         presenter.restartLevel_btn = Button(panel, "RestartButton", "RESTART", UiIcon.Restart, 0f, UiTheme.ButtonPlain, Key.R, c, c.Restart_Game);
         presenter.next_btn = Button(panel, "NextButton", "NEXT", UiIcon.Next, ButtonSpacing, UiTheme.Accent, UiAction.Confirm, c, c.Next_Level);
@@ -67,9 +71,10 @@ internal static class GameplayPanelAssembly
         new ImageBuilder
         {
             Parent = panel, Name = "Cross", Icon = UiIcon.Cross,
-            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 76f), Size = new Vector2(52f), Color = UiTheme.Failure,
+            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 66f), Size = new Vector2(40f), Color = UiTheme.Failure,
         }.Build();
-        Caption(panel, "The mission is lost. Regroup and try again.", new Vector2(0f, 150f), UiTheme.TextMuted, UiTheme.CaptionText);
+        Caption(panel, "The mission is lost. Regroup and try again.", new Vector2(0f, 104f), UiTheme.TextMuted, UiTheme.CaptionText);
+        Debrief(panel);
         presenter.mainMenu_btn = Button(panel, "MainMenuButton", "MENU", UiIcon.Home, -ButtonSpacing / 2f, UiTheme.ButtonPlain, Key.M, c, c.Main_Menu_Ads);
         presenter.restartLevel_btn = Button(panel, "RestartButton", "RETRY", UiIcon.Restart, ButtonSpacing / 2f, UiTheme.Accent, UiAction.Confirm, c,
             c.Restart_Game_Ads);
@@ -106,7 +111,7 @@ internal static class GameplayPanelAssembly
             Parent = panel, Name = "Heart", Icon = UiIcon.Heart,
             Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 74f), Size = new Vector2(54f), Color = UiTheme.Failure,
         }.Build();
-        Caption(panel, "Watch a short video to fly on at full health?", new Vector2(0f, 150f), UiTheme.TextMuted, UiTheme.CaptionText);
+        Caption(panel, "Call in a supply drop to fly on at full health?", new Vector2(0f, 150f), UiTheme.TextMuted, UiTheme.CaptionText);
         presenter.no_btn = Button(panel, "NoButton", "NO", UiIcon.Cross, -ButtonSpacing / 2f, UiTheme.ButtonPlain, UiAction.Back, c, presenter.No);
         presenter.yes_btn = Button(panel, "YesButton", "REVIVE", UiIcon.Play, ButtonSpacing / 2f, UiTheme.Accent, UiAction.Confirm, c, presenter.Yes);
         modal.DefaultButton = presenter.yes_btn;
@@ -166,6 +171,60 @@ internal static class GameplayPanelAssembly
         FontSize = size, Color = color,
     }.Build();
 
+    /// <summary>The debrief's rows: a name on the left, the mission's reading on the right.</summary>
+    private static DebriefPresenter Debrief(SceneObject panel)
+    {
+        var debrief = panel.AddComponent<DebriefPresenter>();
+        var y = DebriefTop;
+        debrief.timeValue = DebriefRow(panel, "Time used", ref y);
+        debrief.killsValue = DebriefRow(panel, "Kills", ref y);
+        debrief.shotsValue = DebriefRow(panel, "Shots", ref y);
+        debrief.damageValue = DebriefRow(panel, "Damage taken", ref y);
+        debrief.revivesValue = DebriefRow(panel, "Revives", ref y);
+        return debrief;
+    }
+
+    private static Text DebriefRow(SceneObject panel, string name, ref float y)
+    {
+        new LabelBuilder
+        {
+            Parent = panel, Name = name.Replace(" ", "") + "Label", Value = name,
+            Anchor = UiAnchors.TopCentre, Offset = new Vector2(-165f, y), Size = new Vector2(190f, DebriefRowHeight),
+            FontSize = UiTheme.LabelText, Color = UiTheme.DebriefLabel, Alignment = TextAnchor.MiddleRight,
+        }.Build();
+        var value = new LabelBuilder
+        {
+            Parent = panel, Name = name.Replace(" ", "") + "Value", Value = "",
+            Anchor = UiAnchors.TopCentre, Offset = new Vector2(100f, y), Size = new Vector2(320f, DebriefRowHeight),
+            FontSize = UiTheme.BodyText, Color = UiTheme.Text, Alignment = TextAnchor.MiddleLeft,
+        }.Build();
+        y += DebriefRowHeight;
+        return value;
+    }
+
+    /// <summary>The complete panel's three stars, each named under it by what earns it.</summary>
+    private static (Image[] Stars, Text[] Labels) MeaningfulStars(SceneObject panel)
+    {
+        var stars = new Image[MissionStars.Max];
+        var labels = new Text[MissionStars.Max];
+        for (var i = 0; i < MissionStars.Max; i++)
+        {
+            var x = (i - 1) * 170f;
+            stars[i] = new ImageBuilder
+            {
+                Parent = panel, Name = "Star", Icon = UiIcon.Star,
+                Anchor = UiAnchors.TopCentre, Offset = new Vector2(x, 64f), Size = new Vector2(40f), Color = UiTheme.Accent,
+            }.Build();
+            labels[i] = new LabelBuilder
+            {
+                Parent = panel, Name = "StarMeaning", Value = MissionStars.Meanings[i],
+                Anchor = UiAnchors.TopCentre, Offset = new Vector2(x, 106f), Size = new Vector2(168f, 22f),
+                FontSize = UiTheme.SmallText, Color = UiTheme.Text,
+            }.Build();
+        }
+        return (stars, labels);
+    }
+
     private static void Stars(SceneObject panel, Rgba color)
     {
         for (var i = -1; i <= 1; i++)
@@ -182,7 +241,7 @@ internal static class GameplayPanelAssembly
     private static Button RemoveAds(SceneObject panel, _UIController c) => new PanelButtonBuilder
     {
         Parent = panel, Name = "RemoveAdsButton", Caption = "REMOVE ADS", Icon = UiIcon.Coin,
-        Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 202f), Size = new Vector2(190f, 36f),
+        Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, RemoveAdsY), Size = new Vector2(190f, 32f),
         BackColor = UiTheme.ButtonPurchase, Key = Key.X, Sound = c, OnClick = [c.Buy_Item, c.Buy_Remove_Ads],
     }.Build();
 

@@ -146,6 +146,12 @@ internal static class GameplayUiAssembly
             Anchor = UiAnchors.Centre, Size = new Vector2(860f, 130f),
             FontSize = UiTheme.ButtonText, Alignment = TextAnchor.MiddleLeft,
         }.Build();
+        panel.AddComponent<CutsceneSkipKeys>().hint = new LabelBuilder
+        {
+            Parent = panel, Name = "SkipHint", Value = "Enter / Esc: skip",
+            Anchor = UiAnchors.BottomRight, Pivot = new Vector2(1f, 1f), Offset = new Vector2(-16f, -10f), Size = new Vector2(220f, 24f),
+            FontSize = UiTheme.HintText, Color = UiTheme.TextMuted, Alignment = TextAnchor.MiddleRight,
+        }.Build();
         return presenter;
     }
 

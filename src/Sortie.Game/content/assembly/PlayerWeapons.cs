@@ -61,6 +61,7 @@ internal static class PlayerWeapons
     private static void Report(SceneObject gun, Transform? muzzle, AudioSource audio, WeaponDefinition definition)
     {
         gun.AddComponent<MountedWeapon>().Definition = definition;
+        gun.AddComponent<ShotTally>();
         var report = gun.AddComponent<GunReport>();
         report.Source = audio;
         report.Clip = definition.Report;

@@ -12,6 +12,10 @@ public sealed record EnemyKind
     public required eEnemyTypes Type { get; init; }
     /// <summary>The objective count a kill of this kind adds to; none when it counts toward nothing.</summary>
     public KillCount? Count { get; init; }
+    /// <summary>The name of its kills in the debrief and the pilot record, when it has no count to take it from.</summary>
+    public string? Label { get; init; }
+    /// <summary>What its kills are called on screen ("Ships").</summary>
+    public string KillLabel => Label ?? Count?.Label ?? Type.ToString();
     public required EnemyHull Hull { get; init; }
     public required EnemyLook Look { get; init; }
     public required EnemyPlacement Placement { get; init; }

@@ -40,6 +40,7 @@ public static class EnemyKinds
     public static readonly EnemyKind Human = new()
     {
         Type = eEnemyTypes.Human,
+        Label = "Soldiers",
         Hull = new EnemyHull(new Vector3(0.8f, 1.8f, 0.8f), CapsuleRadius: 0.4f),
         Look = new EnemyLook(CastKind.Civilian, MinimapSize: 5f, Variant: 3),
         Placement = EnemyPlacement.OnLand, Moves = true, PathSpeed = 1.5f,

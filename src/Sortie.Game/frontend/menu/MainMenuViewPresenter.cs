@@ -11,6 +11,8 @@ public sealed class MainMenuViewPresenter : Component
     public Button? btnPlay;
     public Button? _removeAds;
     public Button? btnMoreApps;
+    /// <summary>Opens the pilot record.</summary>
+    public Button? btnRecord;
     /// <summary>
     /// The settings button beside play, named "SettingsButton". It stays hidden until the options screen
     /// gives it a listener and shows it.

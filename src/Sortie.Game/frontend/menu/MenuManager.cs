@@ -106,6 +106,7 @@ public sealed partial class MenuManager : Component
         && !IsActive(privatePolicy)
         && !IsActive(Exit_Panel)
         && !IsActive(dailyReward)
+        && !IsActive(pilotRecord)
         && !IsActive(Credits_Panel)
         && Options_Screen is null;
 

@@ -10,7 +10,8 @@ namespace Sortie.Game.Frontend;
 
 /// <summary>
 /// The menu scene's canvas, in draw order: the main-menu panel (title, play, the settings place, rate,
-/// more games, remove ads, privacy, credits), the level selection, the daily reward, the privacy panel, the credits, the exit
+/// more games, remove ads, pilot record, privacy, credits), the level selection, the daily reward, the privacy
+/// panel, the credits, the pilot record, the exit
 /// panel with its two markers, and the loading image on top.
 /// </summary>
 internal static class MenuUiAssembly
@@ -29,6 +30,7 @@ internal static class MenuUiAssembly
         menu.dailyReward = DailyRewardAssembly.Build(canvas);
         menu.privatePolicy = ConsentPanelAssembly.Build(canvas, consent);
         menu.Credits_Panel = CreditsPanelAssembly.Build(canvas, menu.Close_Credits);
+        menu.pilotRecord = PilotRecordAssembly.Build(canvas, menu);
         ExitPanel(canvas, menu);
         menu.Loading_Image = LoadingImage(canvas);
     }
@@ -56,6 +58,12 @@ internal static class MenuUiAssembly
         Wire(Secondary(panel, "RateButton", "RATE US", -336f, UiIcon.Star, Key.R), menu, menu.RateUS);
         presenter.btnMoreApps = Wire(Secondary(panel, "MoreAppsButton", "MORE GAMES", -112f, UiIcon.Gift, Key.M), menu, menu.More_Apps);
         presenter._removeAds = Wire(Secondary(panel, "RemoveAdsButton", "REMOVE ADS", 112f, UiIcon.Cross, Key.N), menu, menu.Buy_Item);
+
+        presenter.btnRecord = Wire(new MenuButtonBuilder
+        {
+            Parent = panel, Name = "PilotRecordButton", Label = "RECORD", Anchor = UiAnchors.BottomRight, Offset = new Vector2(-280f, -36f),
+            Size = new Vector2(160f, 44f), BackColor = UiTheme.ButtonQuiet, FontSize = UiTheme.LabelText, Icon = UiIcon.Star, Key = Key.K,
+        }.Build(), menu, menu.Open_Pilot_Record);
 
         var privacy = Wire(new MenuButtonBuilder
         {

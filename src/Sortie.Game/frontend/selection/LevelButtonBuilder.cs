@@ -15,7 +15,7 @@ namespace Sortie.Game.Frontend;
 /// </summary>
 internal sealed class LevelButtonBuilder
 {
-    public static readonly Vector2 Size = new(164f, 150f);
+    public static readonly Vector2 Size = new(164f, 172f);
 
     public required SceneObject Parent { get; init; }
     public required int Level { get; init; }
@@ -52,9 +52,10 @@ internal sealed class LevelButtonBuilder
         new LabelBuilder
         {
             Parent = o, Name = "Aircraft", Value = Aircraft,
-            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 106f), Size = new Vector2(Size.X - 12f, 22f),
+            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 102f), Size = new Vector2(Size.X - 12f, 22f),
             FontSize = UiTheme.FineText, Color = UiTheme.TextCool,
         }.Build();
+        Best(o);
 
         var frame = new ImageBuilder
         {
@@ -69,6 +70,28 @@ internal sealed class LevelButtonBuilder
         if (Level > 0) button.Interactable = false;
         else lockButton.SceneObject.SetActive(false);
         return button;
+    }
+
+    /// <summary>The level's stars and best time under its name (the lock's shade covers them while locked).</summary>
+    private void Best(SceneObject o)
+    {
+        var view = o.AddComponent<LevelBestView>();
+        view.level = Level;
+        view.stars = new Image[MissionStars.Max];
+        for (var i = 0; i < view.stars.Length; i++)
+        {
+            view.stars[i] = new ImageBuilder
+            {
+                Parent = o, Name = "BestStar", Icon = UiIcon.Star,
+                Anchor = UiAnchors.TopCentre, Offset = new Vector2((i - 1) * 20f, 128f), Size = new Vector2(18f), Color = UiTheme.StarUnearned,
+            }.Build();
+        }
+        view.best = new LabelBuilder
+        {
+            Parent = o, Name = "BestTime", Value = "",
+            Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 148f), Size = new Vector2(Size.X - 12f, 20f),
+            FontSize = UiTheme.FineText, Color = UiTheme.TextMuted,
+        }.Build();
     }
 
     private Button Lock(SceneObject levelButton, int level)

@@ -20,6 +20,9 @@ internal abstract class OptionRow
 
     public Image Marker { get; }
 
+    /// <summary>One line saying what the option does, shown while the row is lit.</summary>
+    public string Description { get; init; } = "";
+
     /// <summary>Raised when the player clicks (or presses A / Enter on) the row.</summary>
     public event Action<OptionRow>? Clicked;
 

@@ -69,7 +69,7 @@ public sealed partial class OptionsScreen
         }
         if (Page == BindingsPage)
         {
-            ShowPage(2);
+            ShowPage(ControlsPage);
             _focus = 1;
             Select();
             return;
@@ -176,12 +176,16 @@ public sealed partial class OptionsScreen
     {
         var hovered = World.Ui.HoveredButton;
         var keyboard = World.Ui.SelectedButton is not null;
+        // Nothing lit (the pointer off the rows): the focused row still says what it does.
+        var description = Focused.Description;
         for (var i = 0; i < Rows.Count; i++)
         {
             var row = Rows[i];
             var lit = keyboard ? i == _focus : hovered is not null && row.Owns(hovered);
             row.Marker.SetAlpha(lit ? 1f : 0f);
+            if (lit) description = row.Description;
         }
+        _description.Value = _status.Value.Length > 0 ? "" : description;
     }
 
     private static int Pressed(InputState input, Key key, UiAction action) => input.GetKeyDown(key) || input.GetActionDown(action) ? 1 : 0;

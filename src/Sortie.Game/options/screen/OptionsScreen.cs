@@ -9,24 +9,26 @@ namespace Sortie.Game.Options.Screen;
 
 /// <summary>
 /// The options screen: a panel opened over any canvas (<see cref="Open"/>), with the sections Sound,
-/// Display, Controls and Accessibility and, under Controls, the key bindings list with its "press a key"
+/// Display, Graphics, Controls and Accessibility and, under Controls, the key bindings list with its "press a key"
 /// capture. Works with the mouse (click, drag a slider), the keyboard (arrows, Enter, Esc) and the gamepad
 /// (D-pad, A, B). Every change is saved and applied at once through <see cref="GameOptions"/>.
 /// </summary>
 public sealed partial class OptionsScreen : Component
 {
-    public static readonly string[] Sections = ["Sound", "Display", "Controls", "Accessibility"];
+    public static readonly string[] Sections = ["Sound", "Display", "Graphics", "Controls", "Accessibility"];
     private const float PageTop = 124f;
 
-    private readonly List<OptionRow>[] _pages = [[], [], [], [], []];
-    private readonly SceneObject[] _pageObjects = new SceneObject[5];
-    private const int BindingsPage = 4;
+    private readonly List<OptionRow>[] _pages = [[], [], [], [], [], []];
+    private readonly SceneObject[] _pageObjects = new SceneObject[6];
+    private const int ControlsPage = 3;
+    private const int BindingsPage = 5;
     private GameOptions _options = null!;
     private TabsRow _tabs = null!;
     private Action? _onClosed;
     private AudioSource _sampler = null!;
     private Text _status = null!;
     private Text _hint = null!;
+    private Text _description = null!;
     private SceneObject _columnHeader = null!;
 
     /// <summary>
@@ -44,13 +46,16 @@ public sealed partial class OptionsScreen : Component
         return screen;
     }
 
-    /// <summary>The section shown (0 Sound … 3 Accessibility, 4 the key bindings).</summary>
+    /// <summary>The section shown (0 Sound … 4 Accessibility, 5 the key bindings).</summary>
     public int Page { get; private set; }
 
     public BindingCapture Capture { get; } = new();
 
     /// <summary>The line under the list: the last swap, a refused key, a cancelled capture.</summary>
     public string Status => _status.Value;
+
+    /// <summary>The lit row's one-line description (empty while a status is shown).</summary>
+    public string Description => _description.Value;
 
     private void Build(SceneObject root)
     {
@@ -74,6 +79,9 @@ public sealed partial class OptionsScreen : Component
         // beside the title, so neither is ever covered.
         _status = OptionsLook.Label(panel, "Status", "", UiTheme.HintText, TextAnchor.MiddleLeft, new Vector2(0f, 1f), new Vector2(50f, -64f), new Vector2(600f, 24f),
             color: UiTheme.AccentAmber, pivot: new Vector2(0f, 0.5f));
+        // The focused row's one line, in the status line's place while there is no status to show.
+        _description = OptionsLook.Label(panel, "Description", "", UiTheme.HintText, TextAnchor.MiddleLeft, new Vector2(0f, 1f), new Vector2(50f, -64f), new Vector2(640f, 24f),
+            color: UiTheme.TextQuiet, pivot: new Vector2(0f, 0.5f));
         _hint = OptionsLook.Label(panel, "Hint", "", UiTheme.SmallText, TextAnchor.MiddleRight, new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(520f, 24f),
             color: UiTheme.TextQuiet, pivot: new Vector2(1f, 0.5f));
         var back = OptionsLook.Box(panel, "Back Button", new Vector2(1f, 1f), new Vector2(-30f, -18f), new Vector2(150f, 46f), UiTheme.ButtonBlue, new Vector2(1f, 1f));

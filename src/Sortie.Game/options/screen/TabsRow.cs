@@ -30,7 +30,9 @@ internal sealed class TabsRow : OptionRow
 
     public static TabsRow Build(SceneObject panel, string[] titles, float y, Action<int> select)
     {
-        const float width = 190f, gap = 10f;
+        const float gap = 10f;
+        // As wide as the rows below them together, whatever the number of sections.
+        var width = MathF.Min(190f, (UiTheme.OptionRowWidth - (titles.Length - 1) * gap) / titles.Length);
         var tabs = new Button[titles.Length];
         var backs = new Image[titles.Length];
         var left = -(titles.Length * width + (titles.Length - 1) * gap) / 2f + width / 2f;
