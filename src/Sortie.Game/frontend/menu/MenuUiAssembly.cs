@@ -24,7 +24,7 @@ internal static class MenuUiAssembly
         menu._mainMenu_Panel = MainMenu(canvas, menu, consent);
         var custom = CustomMissionsAssembly.Build(canvas, menu, menu._mainMenu_Panel.SceneObject, (b, a) => Wire(b, menu, a));
         menu._customMissions = custom;
-        menu._mainMenu_Panel.btnCustomMissions = Wire(Secondary(menu._mainMenu_Panel.SceneObject, "CustomMissionsButton", "CUSTOM MISSIONS", 336f, UiIcon.Play, Key.C),
+        menu._mainMenu_Panel.btnCustomMissions = Wire(Secondary(menu._mainMenu_Panel.SceneObject, "CustomMissionsButton", "CUSTOM MISSIONS", 336f, UiIcon.Play, Key.U),
             menu, custom.Open);
         menu._levelSelection_Panel = LevelSelectionAssembly.Build(canvas, menu);
         menu.dailyReward = DailyRewardAssembly.Build(canvas);
