@@ -19,6 +19,7 @@ public sealed partial class MenuManager : Component
     public Transform? _sampleAwayPosition;
     public MainMenuViewPresenter? _mainMenu_Panel;
     public LevelSelection_ViewPresenter? _levelSelection_Panel;
+    public Frontend.CustomMissionsPanel? _customMissions;
     public SceneObject? Exit_Panel;
     public SceneObject? dailyReward;
     public SceneObject? privatePolicy;

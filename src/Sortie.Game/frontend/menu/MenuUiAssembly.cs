@@ -22,6 +22,10 @@ internal static class MenuUiAssembly
     {
         var canvas = FrontendCanvas.Create("MenuCanvas");
         menu._mainMenu_Panel = MainMenu(canvas, menu, consent);
+        var custom = CustomMissionsAssembly.Build(canvas, menu, menu._mainMenu_Panel.SceneObject, (b, a) => Wire(b, menu, a));
+        menu._customMissions = custom;
+        menu._mainMenu_Panel.btnCustomMissions = Wire(Secondary(menu._mainMenu_Panel.SceneObject, "CustomMissionsButton", "CUSTOM MISSIONS", 336f, UiIcon.Play, Key.U),
+            menu, custom.Open);
         menu._levelSelection_Panel = LevelSelectionAssembly.Build(canvas, menu);
         menu.dailyReward = DailyRewardAssembly.Build(canvas);
         menu.privatePolicy = ConsentPanelAssembly.Build(canvas, consent);
@@ -50,9 +54,10 @@ internal static class MenuUiAssembly
             Icon = UiIcon.Settings, Key = Key.O,
         }.Build(), menu, menu.Open_Options);
 
-        Wire(Secondary(panel, "RateButton", "RATE US", -235f, UiIcon.Star, Key.R), menu, menu.RateUS);
-        presenter.btnMoreApps = Wire(Secondary(panel, "MoreAppsButton", "MORE GAMES", 0f, UiIcon.Gift, Key.M), menu, menu.More_Apps);
-        presenter._removeAds = Wire(Secondary(panel, "RemoveAdsButton", "REMOVE ADS", 235f, UiIcon.Cross, Key.N), menu, menu.Buy_Item);
+        // Four in a row: rate, more games, remove ads and (added by Build) custom missions.
+        Wire(Secondary(panel, "RateButton", "RATE US", -336f, UiIcon.Star, Key.R), menu, menu.RateUS);
+        presenter.btnMoreApps = Wire(Secondary(panel, "MoreAppsButton", "MORE GAMES", -112f, UiIcon.Gift, Key.M), menu, menu.More_Apps);
+        presenter._removeAds = Wire(Secondary(panel, "RemoveAdsButton", "REMOVE ADS", 112f, UiIcon.Cross, Key.N), menu, menu.Buy_Item);
 
         presenter.btnRecord = Wire(new MenuButtonBuilder
         {
