@@ -17,7 +17,7 @@ public sealed class CampaignMenuPathTests : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
-    [Fact(Skip = "Passed before the latest merge of main (11 of 11 in 41 s); since that merge it stalls in the third mission: to be fixed, not to be left skipped.")]
+    [Fact]
     public void The_eleven_mission_campaign_is_played_to_the_end_from_the_custom_missions_menu()
     {
         string campaign = Path.Combine(_data, Campaign.DataSubfolder, "eleven-sorties");
