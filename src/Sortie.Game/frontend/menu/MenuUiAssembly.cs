@@ -105,23 +105,7 @@ internal static class MenuUiAssembly
         menu._sampleCanvasPosition = onScreen.Transform;
         menu._sampleAwayPosition = offScreen.Transform;
 
-        var panel = new SceneObject("ExitPanel", canvas);
-        panel.AddComponent<UiRect>().Place(UiAnchors.Centre, Vector2.Zero, ExitBoxSize);
-        // The shade travels with the box and keeps the menu's buttons from taking clicks while it is open.
-        var shade = new SceneObject("Shade", panel);
-        shade.AddComponent<UiRect>().Place(UiAnchors.Centre, Vector2.Zero, new Vector2(4000f, 4000f));
-        shade.AddComponent<Image>().Color = UiTheme.MenuDim;
-        var box = new SceneObject("Box", panel);
-        box.AddComponent<UiRect>().Stretch();
-        var back = box.AddComponent<Image>();
-        back.Sprite = UiIcons.Get(UiIcon.Panel);
-        back.Color = UiTheme.MenuPanel;
-        new ImageBuilder { Parent = box, Name = "Rim", Icon = UiIcon.PanelOutline, Size = ExitBoxSize, Color = UiTheme.AccentRim }.Build();
-        new LabelBuilder
-        {
-            Parent = box, Name = "Heading", Value = "LEAVING ALREADY?", Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 22f),
-            Size = new Vector2(460f, 40f), FontSize = UiTheme.DialogTitleText, Color = UiTheme.AccentWarm, Bold = true,
-        }.Build();
+        var (panel, box) = MenuDialogBox.Build(canvas, "ExitPanel", ExitBoxSize, "LEAVING ALREADY?", 460f);
         new LabelBuilder
         {
             Parent = box, Name = "Question", Value = "Your progress is saved. Quit Sortie?", Anchor = UiAnchors.TopCentre,
