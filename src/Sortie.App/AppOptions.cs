@@ -16,6 +16,12 @@ internal sealed record AppOptions
     public string? ValidateDir { get; init; }
     /// <summary>The folder whose mission files the game plays (--missions; null: the shipped ones).</summary>
     public string? MissionsDir { get; init; }
+    /// <summary>--export-missions DIR: write the built-in missions and their schema into DIR and exit.</summary>
+    public string? ExportDir { get; init; }
+    /// <summary>--campaign DIR: a custom campaign's folder (or its name under the data folder's campaigns/).</summary>
+    public string? CampaignDir { get; init; }
+    /// <summary>--watch: with --missions DIR, restart the mission being flown when its file is saved.</summary>
+    public bool Watch { get; init; }
     public bool Help { get; init; }
     /// <summary>--autopilot win|mission|idle: what the scripted pilot is out to do (null: no pilot).</summary>
     public AutopilotChoice? Autopilot { get; init; }
@@ -60,6 +66,13 @@ internal sealed record AppOptions
                                   then exits 0 when all were destroyed, 1 if not, printing the tally last
           --photos DIR            (range, windowed) write a picture a moment after each kill into DIR
           --validate-missions [DIR]  check the mission files in DIR (default: the shipped ones) and exit
+          --export-missions DIR   write the shipped missions and mission.schema.json into DIR and exit
+          --watch                 with --missions DIR: saving the mission being flown restarts it with
+                                  the new file; a file with problems shows them over the game
+          --campaign DIR          play a custom campaign: the mission files of DIR (or of campaigns/DIR
+                                  in the data folder) in file-name order, from the first not yet passed;
+                                  with --autopilot win --headless every mission is flown in turn and
+                                  'campaign: K of N passed' is printed last
           --record FILE           record this run (seed, settings, every frame's input) for a replay
           --replay FILE           play a recording headless; prints "replay: N frames, state HASH"
           --seed S                seed the game's random numbers with S (an integer)
@@ -73,11 +86,11 @@ internal sealed record AppOptions
     private static readonly string[] Names =
     [
         "--headless", "--seconds", "--screenshot", "--data-dir", "--verbose", "--scene", "--missions", "--level",
-        "--autopilot", "--photos", "--validate-missions", "--record", "--replay", "--seed", "--console", "--version", "--help",
+        "--autopilot", "--photos", "--validate-missions", "--export-missions", "--watch", "--campaign", "--record", "--replay", "--seed", "--console", "--version", "--help",
     ];
 
     /// <summary>The options that take no value.</summary>
-    private static readonly string[] Flags = ["--headless", "--verbose", "--help", "--version", "--console"];
+    private static readonly string[] Flags = ["--headless", "--verbose", "--help", "--version", "--console", "--watch"];
 
     /// <summary>Parses the arguments; a problem comes back as <paramref name="error"/>.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args, out string? error)
@@ -121,6 +134,7 @@ internal sealed record AppOptions
             switch (arg)
             {
                 case "--headless": options = options with { Headless = true }; break;
+                case "--watch": options = options with { Watch = true }; break;
                 case "--verbose": options = options with { Verbose = true }; break;
                 case "--console": break;   // read by WindowsConsole before anything is printed
                 case "--help": options = options with { Help = true }; break;
@@ -153,7 +167,7 @@ internal sealed record AppOptions
                     file = Path.GetFullPath(file);
                     options = arg == "--record" ? options with { RecordPath = file } : options with { ReplayPath = file };
                     break;
-                case "--screenshot" or "--data-dir" or "--scene" or "--missions" or "--photos":
+                case "--screenshot" or "--data-dir" or "--scene" or "--missions" or "--photos" or "--export-missions" or "--campaign":
                     var value = Next();
                     if (string.IsNullOrWhiteSpace(value))
                     {
@@ -167,6 +181,8 @@ internal sealed record AppOptions
                         "--data-dir" => options with { DataDir = Path.GetFullPath(value) },
                         "--missions" => options with { MissionsDir = Path.GetFullPath(value) },
                         "--photos" => options with { PhotosDir = Path.GetFullPath(value) },
+                        "--export-missions" => options with { ExportDir = Path.GetFullPath(value) },
+                        "--campaign" => options with { CampaignDir = value },
                         _ => options with { Scene = value },
                     };
                     break;

@@ -22,7 +22,7 @@ internal static class FaultInjection
         Objects.SurviveSceneLoads(injector.SceneObject);
     }
 
-    private sealed class Injector : Component
+    internal sealed class Injector : Component
     {
         public string Mode = "";
 

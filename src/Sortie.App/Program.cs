@@ -28,6 +28,8 @@ if (options.Help)
     return 0;
 }
 
+if (options.ExportDir is { } exportDir)
+    return MissionExport.Run(exportDir, Console.Out);
 if (options.ValidateMissions)
     return MissionValidator.Run(options.ValidateDir, Console.Out);
 var missionCommand = MissionCommand.From(options, out var missionError);
@@ -39,6 +41,11 @@ if (missionError is not null)
 if (ReplayRun.CheckRecordPath(options) is { } recordError)
 {
     Console.Error.WriteLine(recordError);
+    return 2;
+}
+if (options.Watch && options.MissionsDir is null)
+{
+    Console.Error.WriteLine("--watch watches a folder of your own: add --missions DIR (--export-missions DIR writes the shipped ones out to start from).");
     return 2;
 }
 if (options.MissionsDir is { } missionsDir && !Directory.Exists(missionsDir))
@@ -63,6 +70,14 @@ if (replay is null)
     foreach (var line in moves) Log.Info(line);
 }
 else Log.Verbose = options.Verbose;
+
+Campaign? campaign = null;
+if (options.CampaignDir is { } campaignArg)
+{
+    campaign = CampaignCommand.Find(campaignArg, paths, Console.Error);
+    if (campaign is null) return 2;
+    if (CampaignCommand.FliesAll(options)) return CampaignCommand.FlyAll(options, campaign, paths, Console.Out);
+}
 var world = ReplayRun.CreateWorld(options, paths, replay?.File);
 var crashGuard = CrashGuard.Install(replay is null ? paths : new DataPaths(Path.Combine(Path.GetTempPath(), "sortie-replay")), world);
 using var analyticsFile = replay is null ? Sortie.Kits.Analytics.DesignEventFile.In(paths) : null;
@@ -79,8 +94,11 @@ if (replay is not null)
     if (options.MissionsDir is not null) Log.Warning("--missions is not used with --replay: a replay plays the missions its recording was flown with.");
     Console.WriteLine(replay.MissionsLine);
 }
-var buildGameplay = GameplaySceneBuilder.ForFolder(replay is not null ? replay.MissionsFolder ?? MissionLoader.ShippedFolder : options.MissionsDir ?? MissionLoader.ShippedFolder);
-GameScenes.Register(world, missionCommand.Gameplay(world, buildGameplay));
+var buildGameplay = GameplaySceneBuilder.ForFolder(replay is not null ? replay.MissionsFolder ?? MissionLoader.ShippedFolder : options.MissionsDir ?? MissionLoader.ShippedFolder,
+    watch: options.Watch && replay is null);
+// Custom campaigns come from the data folder; while one is played the gameplay scene flies its missions.
+CampaignLibrary.Use(world, paths.Root);
+GameScenes.Register(world, CampaignGameplay.Wrap(missionCommand.Gameplay(world, buildGameplay)));
 world.Scenes.Register(DemoScene.Name, DemoScene.Build);
 world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
 world.Scenes.Register(Sortie.Game.Options.OptionsGallery.Name, Sortie.Game.Options.OptionsGallery.Build);
@@ -97,8 +115,9 @@ world.Scenes.Register(RangeScene.Name, _ =>
 
 // Every launch starts at the first scene of the build list, the consent screen, unless told otherwise
 // (--level and a mission autopilot start the mission itself).
+if (campaign is not null) CampaignCommand.Begin(world, campaign, paths);
 var startScene = replay?.Scene ?? options.Scene
-    ?? (missionCommand.StartsGameplay ? GameplaySceneBuilder.SceneName : world.Scenes.NameOf(0));
+    ?? (missionCommand.StartsGameplay || campaign is not null ? GameplaySceneBuilder.SceneName : world.Scenes.NameOf(0));
 if (world.Scenes.IndexOf(startScene) < 0)
 {
     var known = Enumerable.Range(0, world.Scenes.Count).Select(world.Scenes.NameOf);

@@ -27,11 +27,11 @@ internal static class CombatRoster
         var kind = KindOf(index);
         return kind switch
         {
-            eEnemyTypes.Helicopter => Define(kind, spot with { Y = 40f }, [eEnemyWeapon.Machine_Gun], Loop(spot with { Y = 40f }, 25f, 8, index), 15f),
-            eEnemyTypes.Fighter_Jet => Define(kind, spot with { Y = 120f }, [eEnemyWeapon.Cannon], Loop(new Vector3(0f, 120f, 0f), 150f, 16, index), 60f),
-            eEnemyTypes.Ship => Define(kind, spot, [eEnemyWeapon.Machine_Gun, eEnemyWeapon.Cannon], null, 0f),
-            eEnemyTypes.Anti_Aircraft_Gun => Define(kind, spot, [eEnemyWeapon.Flak], null, 0f),
-            _ => Define(kind, spot, [eEnemyWeapon.Cannon], null, 0f),
+            eEnemyTypes.Helicopter => Define(kind, spot with { Y = 40f }, [EnemyWeaponKind.Machine_Gun], Loop(spot with { Y = 40f }, 25f, 8, index), 15f),
+            eEnemyTypes.Fighter_Jet => Define(kind, spot with { Y = 120f }, [EnemyWeaponKind.Cannon], Loop(new Vector3(0f, 120f, 0f), 150f, 16, index), 60f),
+            eEnemyTypes.Ship => Define(kind, spot, [EnemyWeaponKind.Machine_Gun, EnemyWeaponKind.Cannon], null, 0f),
+            eEnemyTypes.Anti_Aircraft_Gun => Define(kind, spot, [EnemyWeaponKind.Flak], null, 0f),
+            _ => Define(kind, spot, [EnemyWeaponKind.Cannon], null, 0f),
         };
     }
 
@@ -45,7 +45,7 @@ internal static class CombatRoster
         _ => eEnemyTypes.Fighter_Jet,
     };
 
-    private static EnemyDefinition Define(eEnemyTypes kind, Vector3 at, eEnemyWeapon[] weapons, Vector3[]? path, float speed) => new()
+    private static EnemyDefinition Define(eEnemyTypes kind, Vector3 at, EnemyWeaponKind[] weapons, Vector3[]? path, float speed) => new()
     {
         Kind = kind,
         Placement = new PlacementDefinition(path?[0] ?? at, 0f),
@@ -76,7 +76,7 @@ internal static class CombatRoster
             civilians.Add(new CivilianDefinition { Path = Street(i, 1.4f, 40f) });
         var vehicles = new List<VehicleDefinition>();
         for (var i = 0; i < Math.Max(1, enemies / 20); i++)
-            vehicles.Add(new VehicleDefinition { Kind = eVehicleKind.Truck, Path = Street(i * 5, 8f, 120f) });
+            vehicles.Add(new VehicleDefinition { Kind = VehicleKind.Truck, Path = Street(i * 5, 8f, 120f) });
         return new MissionDefinition
         {
             FileName = "combat-bench", Name = "Combat bench", Level = eLevelSelect.Level_1, Aircraft = eControllerType.Helicopter,

@@ -69,8 +69,8 @@ internal static class CombatWiring
             route.Enabled = false;
             var spline = walker.AddComponent<SplineMove>();
             spline.Points.AddRange(route.Points);
-            spline.Speed = route.speed;
-            spline.Loop = route.loop;
+            spline.Speed = route.Speed;
+            spline.Loop = route.Loop;
             walker.AddComponent<ClipAnimation>();
             walker.AddComponent<_HumanManager>();
         }

@@ -4,15 +4,23 @@ using Raylib_cs;
 namespace Sortie.Bench.Startup;
 
 /// <summary>
-/// Launch to first presented frame: the built game (Release, windowed, SORTIE_STARTUP_PROBE=1) against a
-/// bare Raylib-cs window (this bench started as "startup-bare": open the window, present one cleared
-/// frame). Both are started the same way (`dotnet &lt;dll&gt;`), in alternating rounds, and both say
-/// "first frame presented" on stdout right after their first frame; the time is from process start to
-/// that line. Medians. Needs a display. Options: <c>--rounds N</c> (default 7).
+/// Launch to first presented frame, five sides started in alternating rounds: a bare Raylib-cs window (this
+/// bench started as "startup-bare": open the window, present one cleared frame), the built game's menu
+/// (Release build folder, `dotnet Sortie.dll`), the one-file build's menu (dist/linux-x64/Sortie from
+/// tools/publish-all.sh), and both again straight into the last mission (`--level 9`). Every side says
+/// "first frame presented" on stdout right after its first frame (SORTIE_STARTUP_PROBE=1); the time is
+/// from process start to that line. Medians. Needs a display. Options: <c>--rounds N</c> (default 7),
+/// <c>--one-file PATH</c>.
 /// </summary>
 internal static class StartupBench
 {
     private const string Line = "first frame presented";
+    private static readonly string[] Mission = ["--level", "9"];
+
+    private sealed record Side(string Program, string[] Args, bool ViaDotnet)
+    {
+        public readonly List<double> Times = [];
+    }
 
     public static int Run(string[] args)
     {
@@ -25,22 +33,39 @@ internal static class StartupBench
             Console.Error.WriteLine("Build the game first: dotnet build src/Sortie.App -c Release");
             return 2;
         }
+        int o = Array.IndexOf(args, "--one-file");
+        var oneFile = o >= 0 && o + 1 < args.Length ? args[o + 1] : FindOneFile();
+        if (oneFile is null || !File.Exists(oneFile))
+        {
+            Console.Error.WriteLine("Make the one-file build first: tools/publish-all.sh linux-x64 (or name it with --one-file PATH)");
+            return 2;
+        }
         var self = typeof(StartupBench).Assembly.Location;
+        var bare = new Side(self, ["startup-bare"], ViaDotnet: true);
+        var menu = new Side(game, [], ViaDotnet: true);
+        var single = new Side(oneFile, [], ViaDotnet: false);
+        var mission = new Side(game, Mission, ViaDotnet: true);
+        var singleMission = new Side(oneFile, Mission, ViaDotnet: false);
+        Side[] sides = [bare, menu, single, mission, singleMission];
         var data = Directory.CreateTempSubdirectory("sortie-startup-").FullName;
-        var ours = new List<double>();
-        var bare = new List<double>();
         // One unmeasured launch each: the disk cache and the display server warm up.
-        Launch(game, [], data);
-        Launch(self, ["startup-bare"], data);
+        foreach (var side in sides) Launch(side, data);
         for (int round = 0; round < rounds; round++)
         {
-            ours.Add(Launch(game, [], data));
-            bare.Add(Launch(self, ["startup-bare"], data));
+            // Each round starts from a different side, so no side always follows the same one.
+            for (int k = 0; k < sides.Length; k++)
+            {
+                var side = sides[(round + k) % sides.Length];
+                side.Times.Add(Launch(side, data));
+            }
         }
         Directory.Delete(data, recursive: true);
-        double oursMs = Median(ours), bareMs = Median(bare);
+        double bareMs = Median(bare.Times), menuMs = Median(menu.Times);
         Console.WriteLine($"bare window: {bareMs:F0} ms to first frame (median of {rounds})");
-        Console.WriteLine($"startup: {oursMs:F0} ms to first frame, x{oursMs / bareMs:F2} a bare window");
+        Console.WriteLine($"one-file: {Median(single.Times):F0} ms; mission: {Median(mission.Times):F0} ms; one-file mission: {Median(singleMission.Times):F0} ms");
+        Console.WriteLine($"startup: {menuMs:F0} ms to first frame, x{menuMs / bareMs:F2} a bare window; " +
+                          $"one-file x{Median(single.Times) / bareMs:F2}; mission x{Median(mission.Times) / bareMs:F2}; " +
+                          $"one-file mission x{Median(singleMission.Times) / bareMs:F2}");
         return 0;
     }
 
@@ -59,11 +84,11 @@ internal static class StartupBench
         return 0;
     }
 
-    private static double Launch(string dll, string[] args, string dataDir)
+    private static double Launch(Side side, string dataDir)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(dll);
-        foreach (var a in args) start.ArgumentList.Add(a);
+        var start = new ProcessStartInfo(side.ViaDotnet ? "dotnet" : side.Program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (side.ViaDotnet) start.ArgumentList.Add(side.Program);
+        foreach (var a in side.Args) start.ArgumentList.Add(a);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataDir);
         start.Environment["SORTIE_STARTUP_PROBE"] = "1";
@@ -81,7 +106,7 @@ internal static class StartupBench
         }
         process.StandardOutput.ReadToEnd();
         if (!process.WaitForExit(TimeSpan.FromSeconds(30))) process.Kill(entireProcessTree: true);
-        if (double.IsNaN(ms)) throw new InvalidOperationException($"{Path.GetFileName(dll)} never presented a frame (no display?)");
+        if (double.IsNaN(ms)) throw new InvalidOperationException($"{Path.GetFileName(side.Program)} {string.Join(' ', side.Args)} never presented a frame (no display?)");
         return ms;
     }
 
@@ -90,6 +115,16 @@ internal static class StartupBench
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "src", "Sortie.App", "bin", "Release", "net10.0", "Sortie.dll");
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    private static string? FindOneFile()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "dist", "linux-x64", "Sortie");
             if (File.Exists(candidate)) return candidate;
         }
         return null;

@@ -28,6 +28,9 @@ internal interface IInputDevices
     /// <summary>The next press or release of a mouse button since the last poll, in order; false when there is none left (or the window layer cannot tell).</summary>
     bool NextMouseButtonEvent(out MouseButton button, out bool down);
 
+    /// <summary>Holds the pointer in the window and hides it (moves still arrive, with no edge), or gives it back.</summary>
+    void CapturePointer(bool captured);
+
     bool GamepadAvailable { get; }
     bool IsGamepadButtonDown(GamepadButton button);
     /// <summary>Sticks -1..1 with +Y pushed forward, triggers 0..1.</summary>

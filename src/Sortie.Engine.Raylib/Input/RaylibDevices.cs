@@ -47,6 +47,18 @@ internal sealed class RaylibDevices : IInputDevices, IDisposable
 
     public Vector2 MousePosition => GetMousePosition();
 
+    public void CapturePointer(bool captured)
+    {
+        if (captured)
+        {
+            DisableCursor();
+            return;
+        }
+        EnableCursor();
+        // The game draws its own pointer; the system one stays hidden over the window.
+        HideCursor();
+    }
+
     public bool IsMouseButtonDown(MouseButton button) => Raylib_cs.Raylib.IsMouseButtonDown(button switch
     {
         MouseButton.Right => RlMouse.Right,

@@ -7,7 +7,9 @@ namespace Sortie.Engine.Raylib.Input;
 /// before the loop's tick (the windowed host's input hook). Whatever happened between two frames reaches
 /// the game as the player did it: a key or mouse button pressed and released again inside one frame (a
 /// quick tap on a slow frame, a touchpad tap) still shows as one frame down, and a release and press
-/// inside one frame as a new press. Losing window focus releases everything, so no key sticks down.
+/// inside one frame as a new press. Losing window focus releases everything, so no key sticks down. A
+/// pointer the game captures (<see cref="InputState.MouseCaptured"/>) is held by the window and hidden,
+/// and given back when the game lets go of it.
 /// </summary>
 public sealed class RaylibInputPoller : IDisposable
 {
@@ -20,6 +22,7 @@ public sealed class RaylibInputPoller : IDisposable
     private readonly IInputDevices _devices;
     private readonly bool[] _pressedSincePoll = new bool[KeySlots];
     private bool _focused = true;
+    private bool _captured;
 
     public RaylibInputPoller() : this(new RaylibDevices()) { }
 
@@ -44,6 +47,11 @@ public sealed class RaylibInputPoller : IDisposable
             return;
         }
         _focused = true;
+        if (input.MouseCaptured != _captured)
+        {
+            _captured = input.MouseCaptured;
+            devices.CapturePointer(_captured);
+        }
 
         PollKeys(input, devices);
         input.SetMousePosition(devices.MousePosition);

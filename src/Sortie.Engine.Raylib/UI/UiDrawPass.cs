@@ -218,7 +218,7 @@ public sealed class UiDrawPass : IDrawPass, IDisposable
 
     private void DrawCursor(GameWorld world, float scale)
     {
-        var visible = world.Ui.CursorVisible && IsCursorOnScreen();
+        var visible = world.Ui.CursorVisible && !world.Input.MouseCaptured && IsCursorOnScreen();
         // Our own arrow replaces the system pointer inside the window.
         if (!_osCursorHidden) { HideCursor(); _osCursorHidden = true; }
         if (!visible || !_textures.TryGet(UiIcons.Get(UiIcon.Cursor), out var texture)) return;

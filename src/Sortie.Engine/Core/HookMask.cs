@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Sortie.Engine;
@@ -28,9 +29,28 @@ internal static class HookMasks
         return mask;
     }
 
+    /// <summary>
+    /// Whether a class between the type and <see cref="Component"/> declares the hook (an override, or a
+    /// new one: the compiler allows nothing else of that name). Read from the tables the build wrote, so a
+    /// trimmed or natively compiled game, which keeps no method list to search, sees the same.
+    /// </summary>
     private static bool Overrides(Type type, string hook)
     {
-        var method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return method is not null && method.DeclaringType != typeof(Component);
+        for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+        {
+            var table = GeneratedMembers.Of(t)?.Operations;
+            if (table is null)
+            {
+                if (DeclaresHook(t, hook)) return true;
+                continue;
+            }
+            foreach (var candidate in table(hook) ?? [])
+                if (candidate.Parameter is null) return true;
+        }
+        return false;
     }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only classes the build wrote no table for (a test's own) are searched.")]
+    private static bool DeclaresHook(Type level, string hook) =>
+        level.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes) is not null;
 }

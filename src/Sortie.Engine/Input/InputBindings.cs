@@ -81,10 +81,11 @@ public sealed class InputBindings<TAction> : IActionMap where TAction : struct, 
     {
         var b = this[action];
         var parts = new List<string>();
+        // Keys that share a name (both Shift keys) are listed once.
         if (b.NegativeKeys.Length > 0)
-            parts.Add(string.Join(" / ", b.Keys.Select(InputNames.Of)) + " (+), " + string.Join(" / ", b.NegativeKeys.Select(InputNames.Of)) + " (−)");
+            parts.Add(string.Join(" / ", b.Keys.Select(InputNames.Of).Distinct()) + " (+), " + string.Join(" / ", b.NegativeKeys.Select(InputNames.Of).Distinct()) + " (−)");
         else
-            parts.AddRange(b.Keys.Select(InputNames.Of));
+            parts.AddRange(b.Keys.Select(InputNames.Of).Distinct());
         parts.AddRange(b.MouseButtons.Select(InputNames.Of));
         if (b.GamepadAxis is { } axis) parts.Add(InputNames.Of(axis));
         parts.AddRange(b.GamepadButtons.Select(g => "pad " + InputNames.Of(g)));
@@ -96,6 +97,12 @@ public sealed class InputBindings<TAction> : IActionMap where TAction : struct, 
     /// stick past its dead zone. Mouse buttons do not count while the press belongs to the UI.
     /// </summary>
     public float GetAxis(InputState input, TAction action) => AxisAt(input, IndexOf(action));
+
+    /// <summary>
+    /// The action's keys and buttons alone this frame: +1, -1 or 0, with the keyboard's invert applied; the
+    /// stick is not read. What a game that shapes key presses (a ramp on held keys) takes apart from the stick.
+    /// </summary>
+    public float GetDigitalAxis(InputState input, TAction action) => DigitalAt(input, IndexOf(action));
 
     /// <summary>The action is held this frame (an axis counts when pushed past half way).</summary>
     public bool IsHeld(InputState input, TAction action) => MathF.Abs(AxisAt(input, IndexOf(action))) >= 0.5f;
@@ -121,13 +128,19 @@ public sealed class InputBindings<TAction> : IActionMap where TAction : struct, 
 
     private float AxisAt(InputState input, int index)
     {
+        var keys = DigitalAt(input, index);
+        if (keys != 0f) return keys;
+        var stick = _rows[index].GamepadAxis is { } axis ? input.GetStickValue(axis) : 0f;
+        return _invertPad[index] ? -stick : stick;
+    }
+
+    private float DigitalAt(InputState input, int index)
+    {
         var b = _rows[index];
         var keys = 0f;
         if (AnyHeld(input, b.Keys) || MouseHeld(input, b.MouseButtons) || PadHeld(input, b.GamepadButtons)) keys += 1f;
         if (AnyHeld(input, b.NegativeKeys)) keys -= 1f;
-        if (keys != 0f) return _invertKeys[index] ? -keys : keys;
-        var stick = b.GamepadAxis is { } axis ? input.GetStickValue(axis) : 0f;
-        return _invertPad[index] ? -stick : stick;
+        return _invertKeys[index] ? -keys : keys;
     }
 
     private bool WentDownAt(InputState input, int index)

@@ -90,10 +90,14 @@ public sealed class InputState
     /// <summary>Sticks -1..1 (+Y forward), triggers 0..1; values outside are clamped.</summary>
     public void SetGamepadAxis(GamepadAxis axis, float value)
     {
+        // A stick cannot read "not a number": it reads as let go. The recorder hears the value the state
+        // takes, so a recording never holds a number its replay must refuse.
+        if (float.IsNaN(value)) value = 0f;
+        value = Math.Clamp(value, -1f, 1f);
         Tap?.OnInput(new InputEvent(InputEventKind.GamepadAxis, (int)axis, value, 0f));
         if ((uint)axis >= (uint)AxisSlots) return; // as for buttons: an axis the pad does not have moves nothing
         var min = axis >= GamepadAxis.LeftTrigger ? 0f : -1f;
-        _rawAxes[(int)axis] = float.IsNaN(value) ? 0f : Math.Clamp(value, min, 1f);
+        _rawAxes[(int)axis] = Math.Clamp(value, min, 1f);
     }
 
     /// <summary>
@@ -102,11 +106,13 @@ public sealed class InputState
     /// </summary>
     public void SetGamepadAxisExact(GamepadAxis axis, double value)
     {
+        if (double.IsNaN(value)) value = 0.0;
+        value = Math.Clamp(value, -1.0, 1.0);
         var high = (float)value;
         Tap?.OnInput(new InputEvent(InputEventKind.GamepadAxis, (int)axis, high, (float)(value - high)));
         if ((uint)axis >= (uint)AxisSlots) return;
         var min = axis >= GamepadAxis.LeftTrigger ? 0.0 : -1.0;
-        _rawAxes[(int)axis] = double.IsNaN(value) ? 0.0 : Math.Clamp(value, min, 1.0);
+        _rawAxes[(int)axis] = Math.Clamp(value, min, 1.0);
     }
 
     /// <summary>Pointer position in window pixels, origin top-left.</summary>
@@ -307,6 +313,14 @@ public sealed class InputState
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
     public float MouseWheel { get; private set; }
+
+    /// <summary>
+    /// The game wants the pointer hidden and held by the window (mouse-driven flight): the window backend
+    /// hides it and keeps it inside, moves still arrive as <see cref="MouseDelta"/> with no window edge to
+    /// stop them, and the UI takes no pointer input (hover, clicks) while it is set. Game side; a scene load
+    /// clears it, so whoever wants it sets it again in the new scene.
+    /// </summary>
+    public bool MouseCaptured { get; set; }
 
     /// <summary>True while the pointer is over a UI element that takes clicks (set by the UI pass each frame).</summary>
     public bool PointerOverUi { get; internal set; }

@@ -102,6 +102,8 @@ public sealed class SceneService
     private void Replace(int index)
     {
         var old = _world.ActiveScene;
+        // A pointer held for flying is given back with the scene it was held for.
+        _world.Input.MouseCaptured = false;
         foreach (var root in old.Roots.ToArray()) _world.Lifecycle.DestroyNow(root);
         _world.Lifecycle.FlushDestroyed();
         _world.Settings.Save();

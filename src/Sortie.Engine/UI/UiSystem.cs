@@ -103,7 +103,9 @@ public sealed class UiSystem
         PointerCanvasPosition = Scaling.ToCanvas(input.MousePosition);
 
         CollectDrawList(_drawList);
-        var hit = HitTestCanvas(_drawList, PointerCanvasPosition, out var overUi);
+        // A captured pointer is steering, not pointing: nothing under it is hovered or clicked.
+        var overUi = false;
+        var hit = input.MouseCaptured ? null : HitTestCanvas(_drawList, PointerCanvasPosition, out overUi);
         input.PointerOverUi = overUi;
         UpdatePointer(input, hit);
         var pressedSelected = _navigator.Update(input, _drawList, _hitAt);

@@ -10,13 +10,15 @@ namespace Sortie.Game.Assist;
 
 /// <summary>
 /// The in-flight help on the assembled gameplay scene: mouse-aim (the instructor between the player's
-/// controls and both aircraft, and the guns following the aim), the gamepad watch, the objective
-/// readout, off-screen arrows and the target lock on the mission HUD, and subtitles on a canvas of their
-/// own above everything (radio calls are heard in cutscenes too).
+/// controls and both aircraft, the guns following the aim, and the pointer held while it flies), the
+/// gamepad watch, the objective readout, target markers, off-screen arrows and the target lock on the
+/// mission HUD (all three keep off the HUD's panels), and subtitles on a canvas of their own above
+/// everything (radio calls are heard in cutscenes too).
 /// </summary>
 public static class AssistAssembly
 {
     public const int ArrowCount = 6;
+    public const int MarkerCount = 16;
     public const int SubtitleSortOrder = 90;
 
     public static AssistParts Build(_UIController ui, HelicopterControllerManager_ViewPresenter helicopter,
@@ -28,16 +30,23 @@ public static class AssistAssembly
         var hud = new SceneObject("AssistHud", ui.mainUI_panel!.SceneObject);
         (hud.GetComponent<UiRect>() ?? hud.AddComponent<UiRect>()).Stretch();
 
+        var keepOut = new KeepOut();
         var parts = new AssistParts
         {
             Instructor = MouseAim(hud, helicopter, heliBody, jet),
             Readout = Readout(hud, roster, aircraft),
-            Arrows = Arrows(hud, roster, aircraft),
-            Lock = Lock(hud, aircraft),
+            Markers = Markers(hud, roster, aircraft, keepOut),
+            Arrows = Arrows(hud, roster, aircraft, keepOut),
+            Lock = Lock(hud, aircraft, keepOut),
             Subtitles = Subtitles(ui),
             Gamepad = hud.AddComponent<GamepadWatch>(),
+            Pointer = hud.AddComponent<PointerCapture>(),
         };
         parts.Gamepad.Aircraft = aircraft;
+        parts.Pointer.Aircraft = aircraft;
+        parts.Pointer.Plane = jet;
+        // The sight works against the locked target first.
+        if (ui.mainUI_panel!.SceneObject.GetComponent<GunSight>() is { } sight) sight.Lock = parts.Lock;
         // Homing missiles follow the locked target first.
         foreach (var launcher in jet.GetComponentsInChildren<WeaponLauncher>(includeInactive: true)) launcher.Designator = parts.Lock;
         return parts;
@@ -48,11 +57,11 @@ public static class AssistAssembly
         var instructor = hud.AddComponent<MouseAimInstructor>();
         var flight = jet.GetComponent<FighterFlight>()!;
         instructor.Plane = flight;
-        instructor.PlaneControls = new MouseAimFlightControls(flight.Controls ?? GameFlightControls.Instance);
+        instructor.PlaneControls = new MouseAimFlightControls(flight.Controls ?? new GameFlightControls());
         flight.Controls = instructor.PlaneControls;
         var input = helicopter.SceneObject.GetComponent<HelicopterInputController>()!;
         instructor.Helicopter = heliBody;
-        instructor.HelicopterControls = new MouseAimFlightControls(input.Source ?? GameFlightControls.Instance);
+        instructor.HelicopterControls = new MouseAimFlightControls(input.Source ?? new GameFlightControls());
         input.Source = instructor.HelicopterControls;
         instructor.Mark = Marker(hud, "AimMark", UiIcon.Ring, new Vector2(30f), UiTheme.AimMark);
 
@@ -87,6 +96,7 @@ public static class AssistAssembly
         readout.Roster = roster;
         readout.Aircraft = aircraft;
         readout.Panel = panel;
+        panel.AddComponent<HudPanel>();
         readout.Label = new LabelBuilder
         {
             Parent = panel, Name = "ObjectiveText", Anchor = UiAnchors.Centre, Size = new Vector2(540f, 36f),
@@ -96,21 +106,65 @@ public static class AssistAssembly
         return readout;
     }
 
-    private static OffscreenArrows Arrows(SceneObject hud, LevelManager_ViewPresenter roster, SceneObject[] aircraft)
+    private static TargetMarkers Markers(SceneObject hud, LevelManager_ViewPresenter roster, SceneObject[] aircraft, KeepOut keepOut)
+    {
+        var markers = hud.AddComponent<TargetMarkers>();
+        markers.Roster = roster;
+        markers.Aircraft = aircraft;
+        markers.KeepOut = keepOut;
+        markers.Markers = new TargetMarkerView[MarkerCount];
+        for (var i = 0; i < MarkerCount; i++) markers.Markers[i] = Marker(hud, "TargetMarker" + i);
+        return markers;
+    }
+
+    /// <summary>One pooled target marker: its frame, glyph, name line and health bar, hidden until placed.</summary>
+    private static TargetMarkerView Marker(SceneObject hud, string name)
+    {
+        var root = new SceneObject(name, hud);
+        var rect = root.AddComponent<UiRect>().Place(UiAnchors.TopLeft, Vector2.Zero, new Vector2(30f), new Vector2(0.5f));
+        var frame = root.AddComponent<Image>();
+        frame.Sprite = UiIcons.Get(UiIcon.PanelOutline);
+        frame.Color = UiTheme.ObjectiveMarker;
+        frame.RaycastTarget = false;
+        var glyph = new ImageBuilder { Parent = root, Name = "Glyph", Anchor = UiAnchors.Centre, Size = new Vector2(18f), Color = UiTheme.ObjectiveMarker }.Build();
+        var label = new LabelBuilder
+        {
+            Parent = root, Name = "Label", Anchor = new Vector2(0.5f, 1f), Offset = new Vector2(0f, 2f),
+            Size = new Vector2(TargetMarkerView.LabelWidth, TargetMarkerView.LabelHeight), Pivot = new Vector2(0.5f, 0f),
+            FontSize = UiTheme.FineText, Color = UiTheme.MarkerText, Bold = true, Wrap = false,
+        }.Build();
+        var back = new ImageBuilder
+        {
+            Parent = root, Name = "HealthBack", Anchor = new Vector2(0.5f, 0f), Offset = new Vector2(0f, -3f),
+            Size = new Vector2(UiTheme.MarkerHealthWidth, UiTheme.MarkerHealthHeight), Color = UiTheme.MarkerHealthBack,
+        }.Build();
+        back.SceneObject.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
+        var health = new ImageBuilder
+        {
+            Parent = back.SceneObject, Name = "Health", Anchor = UiAnchors.TopLeft,
+            Size = new Vector2(UiTheme.MarkerHealthWidth, UiTheme.MarkerHealthHeight), Color = UiTheme.MarkerHealth, Fill = FillMethod.Horizontal,
+        }.Build();
+        root.SetActive(false);
+        return new TargetMarkerView { Root = rect, Frame = frame, Glyph = glyph, Label = label, HealthBack = back, Health = health };
+    }
+
+    private static OffscreenArrows Arrows(SceneObject hud, LevelManager_ViewPresenter roster, SceneObject[] aircraft, KeepOut keepOut)
     {
         var arrows = hud.AddComponent<OffscreenArrows>();
         arrows.Roster = roster;
         arrows.Aircraft = aircraft;
+        arrows.KeepOut = keepOut;
         arrows.Arrows = new Image[ArrowCount];
         for (var i = 0; i < ArrowCount; i++)
             arrows.Arrows[i] = Marker(hud, "OffscreenArrow" + i, UiIcon.ArrowRight, new Vector2(30f), UiTheme.ObjectiveMarker);
         return arrows;
     }
 
-    private static TargetLock Lock(SceneObject hud, SceneObject[] aircraft)
+    private static TargetLock Lock(SceneObject hud, SceneObject[] aircraft, KeepOut keepOut)
     {
         var targetLock = hud.AddComponent<TargetLock>();
         targetLock.Aircraft = aircraft;
+        targetLock.KeepOut = keepOut;
         targetLock.Bracket = Marker(hud, "TargetBracket", UiIcon.PanelOutline, new Vector2(56f), UiTheme.FoeMarker);
         return targetLock;
     }
@@ -126,6 +180,7 @@ public static class AssistAssembly
         back.Color = UiTheme.Dim;
         back.RaycastTarget = false;
         view.Panel = panel;
+        panel.AddComponent<HudPanel>();
         view.Label = new LabelBuilder
         {
             Parent = panel, Name = "SubtitleText", Anchor = UiAnchors.Centre, Size = new Vector2(700f, 44f), FontSize = view.BaseFontSize,

@@ -42,7 +42,7 @@ public sealed class GunConvergence : Component
         {
             var body = Bodies[i];
             if (!body.SceneObject.ActiveInHierarchy) continue;
-            if (Nearest_To_Nose(body) is not { } point)
+            if (NearestToNose(body) is not { } point)
             {
                 if (_converged) Muzzles[i].LocalRotation = _rest[i];
                 continue;
@@ -56,7 +56,7 @@ public sealed class GunConvergence : Component
         _converged = any;
     }
 
-    private Vector3? Nearest_To_Nose(Transform body)
+    private Vector3? NearestToNose(Transform body)
     {
         Objects.AllWithTag("Enemy", _enemies);
         Vector3? best = null;

@@ -3,9 +3,10 @@ using Sortie.Kits.Controls;
 namespace Sortie.Game.Assist;
 
 /// <summary>
-/// The flight kits' controls while mouse-aim is on: the player's own controls (keys, stick) plus what the
-/// instructor asks for, added and clamped, so keys still add roll, throttle and collective on top of the
-/// instructor's steering. While the instructor is not engaged it passes the player's controls through.
+/// The flight kits' controls while mouse-aim is on: the player's own controls (keys, stick) and what the
+/// instructor asks for. Throttle and collective add up; on pitch, roll and yaw a pressed key wins its axis
+/// outright, so the instructor can never cancel it (the instructor moves its aim along meanwhile, see
+/// <see cref="MouseAimInstructor"/>). While the instructor is not engaged it passes the player's controls through.
 /// </summary>
 public sealed class MouseAimFlightControls : IFlightControls
 {
@@ -20,9 +21,9 @@ public sealed class MouseAimFlightControls : IFlightControls
     public bool Engaged { get; private set; }
 
     public float Collective => Blend(Player.Collective, _collective);
-    public float Pitch => Blend(Player.Pitch, _pitch);
-    public float Roll => Blend(Player.Roll, _roll);
-    public float Yaw => Blend(Player.Yaw, _yaw);
+    public float Pitch => PlayerFirst(Player.Pitch, _pitch);
+    public float Roll => PlayerFirst(Player.Roll, _roll);
+    public float Yaw => PlayerFirst(Player.Yaw, _yaw);
     public bool FireHeld => Player.FireHeld;
     public bool NextWeaponPressed => Player.NextWeaponPressed;
     public bool CameraPressed => Player.CameraPressed;
@@ -46,6 +47,8 @@ public sealed class MouseAimFlightControls : IFlightControls
 
     private float Blend(float player, float instructor) =>
         Engaged ? Math.Clamp(player + instructor, -1f, 1f) : player;
+
+    private float PlayerFirst(float player, float instructor) => !Engaged || player != 0f ? player : instructor;
 
     // Tiny corrections read as a released stick, so the kit's own levelling finishes the job smoothly.
     private static float Clean(float value) =>

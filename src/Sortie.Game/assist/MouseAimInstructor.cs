@@ -12,7 +12,11 @@ namespace Sortie.Game.Assist;
 /// meets the screen) and the instructor flies the active aircraft toward it through the aircraft's
 /// controls: the plane banks and pulls, the helicopter turns. A still mouse keeps the aim where it is, so
 /// the aircraft settles on it and flies level. A stick pushed on the gamepad takes control back; the next
-/// mouse move hands it to the instructor again. Keys add to the instructor's inputs throughout.
+/// mouse move hands it to the instructor again. Keys are never overruled: an axis the player presses is
+/// the player's alone for as long as it is held, and the aim moves with the aircraft on it (a held roll or
+/// yaw carries the aim's heading, a held pitch its elevation), so letting go leaves the aircraft on the
+/// course the keys gave it instead of swinging back. Holding fine aim halves the aim's swing. Each
+/// aircraft has its own switch (<see cref="Options.OptionTable.MouseAimFor"/>).
 /// </summary>
 public sealed class MouseAimInstructor : Component
 {
@@ -55,8 +59,9 @@ public sealed class MouseAimInstructor : Component
         }
         if (flying is null || controls is null || GameTime.TimeScale <= 0f) return;
         var input = World.Input;
+        var plane = Plane is not null && ReferenceEquals(flying, Plane.SceneObject);
         // The pointer that moves to a panel's buttons does not steer.
-        if (!Options.OptionTable.MouseAim.Read(World.Settings) || StickPushed(input) || ModalHold.Of(World).IsHolding)
+        if (!Options.OptionTable.MouseAimFor(World.Settings, plane) || StickPushed(input) || ModalHold.Of(World).IsHolding)
         {
             Disengage();
             return;
@@ -67,11 +72,32 @@ public sealed class MouseAimInstructor : Component
             if (!Engaged) _aim = Forward(flying);
             Engaged = true;
             // The player's mouse sensitivity and mouse invert-Y (options) shape the pointer's turn.
-            var degrees = DegreesPerPixel * input.MouseSensitivity;
+            var degrees = DegreesPerPixel * input.MouseSensitivity * (GameFlightControls.FineAimHeld ? GameFlightControls.FineAimShare : 1f);
             var pitchSign = input.HasBindings<GameAction>() && input.Bindings<GameAction>().IsInverted(GameAction.Pitch, InputDevice.Mouse) ? 1f : -1f;
             _aim = AimSteering.Turn(_aim, delta.X * degrees, pitchSign * delta.Y * degrees);
         }
-        if (Engaged) Steer(flying, controls);
+        if (!Engaged) return;
+        CarryWithKeys(flying, controls.Player, plane);
+        Steer(flying, controls);
+    }
+
+    /// <summary>The aim follows the aircraft on every axis the player's keys hold, so the instructor never pulls against them.</summary>
+    private void CarryWithKeys(SceneObject flying, Sortie.Kits.Controls.IFlightControls player, bool plane)
+    {
+        var heading = AimSteering.Heading(_aim);
+        var elevation = AimSteering.Elevation(_aim);
+        var carried = false;
+        if (player.Yaw != 0f || (plane && player.Roll != 0f))
+        {
+            heading = plane ? Plane!.Heading : AimSteering.Heading(flying.Transform.Forward);
+            carried = true;
+        }
+        if (plane && player.Pitch != 0f)
+        {
+            elevation = Plane!.PitchAngle;
+            carried = true;
+        }
+        if (carried) _aim = AimSteering.FromAngles(heading, elevation);
     }
 
     protected override void OnLateUpdate()

@@ -9,7 +9,8 @@ namespace Sortie.Game.Assist;
 /// <summary>
 /// Arrows at the screen edge pointing to the nearest enemies off screen of the kinds the mission still
 /// needs. The arrows are a fixed pool of images made at assembly; each frame the nearest few are kept in
-/// small arrays, so nothing is allocated while flying.
+/// small arrays, so nothing is allocated while flying. An arrow keeps off the HUD's panels: moved off one by
+/// the shortest way along the screen, or not drawn when there is no free place near.
 /// </summary>
 public sealed class OffscreenArrows : Component
 {
@@ -24,6 +25,8 @@ public sealed class OffscreenArrows : Component
     public SceneObject[] Aircraft = [];
     /// <summary>Distance of an arrow's centre from the window edge, canvas units.</summary>
     public float EdgeMargin = 34f;
+    /// <summary>The HUD's panels: an arrow that would lie on one is moved off it along the shortest way.</summary>
+    internal KeepOut? KeepOut;
 
     /// <summary>The arrows on screen this frame.</summary>
     public int Shown { get; private set; }
@@ -41,12 +44,14 @@ public sealed class OffscreenArrows : Component
         var count = 0;
         if (level is not null && level.isActivated && flying is not null && camera is not null)
             count = Gather(level, camera, flying.Transform.Position);
+        var shown = 0;
         for (var i = 0; i < Arrows.Length; i++)
         {
             var show = i < count && Point(Arrows[i], camera!, _nearest[i]!.Transform.Position);
             if (Arrows[i].Enabled != show) Arrows[i].Enabled = show;
+            if (show) shown++;
         }
-        Shown = count;
+        Shown = shown;
         Array.Clear(_nearest);
     }
 
@@ -90,7 +95,15 @@ public sealed class OffscreenArrows : Component
         if (towards.LengthSquared() < 1e-4f) towards = new Vector2(0f, 1f);
         var half = centre - new Vector2(EdgeMargin);
         var scale = MathF.Min(half.X / MathF.Max(MathF.Abs(towards.X), 1e-4f), half.Y / MathF.Max(MathF.Abs(towards.Y), 1e-4f));
-        rect.AnchoredPosition = centre + towards * scale;
+        var at = centre + towards * scale;
+        if (KeepOut is not null)
+        {
+            var extent = rect.Size;
+            at = KeepOut.PushOut(new UiRectF(at.X - extent.X * 0.5f, at.Y - extent.Y * 0.5f, extent.X, extent.Y), size);
+            // Hemmed in by panels all round: better no arrow than one drawn over them.
+            if (KeepOut.Covers(new UiRectF(at.X - extent.X * 0.5f, at.Y - extent.Y * 0.5f, extent.X, extent.Y))) return false;
+        }
+        rect.AnchoredPosition = at;
         var icon = MathF.Abs(towards.X) * half.Y > MathF.Abs(towards.Y) * half.X
             ? (towards.X > 0f ? UiIcon.ArrowRight : UiIcon.ArrowLeft)
             : (towards.Y > 0f ? UiIcon.ArrowDown : UiIcon.ArrowUp);

@@ -11,7 +11,7 @@ namespace Sortie.Game.Assist;
 /// The target lock: <see cref="GameAction.CycleTarget"/> locks the next enemy on the screen to the right
 /// of the locked one (wrapping to the leftmost), skipping wrecks and anything off screen or beyond
 /// <see cref="Range"/>. The locked enemy carries a bracket, and homing missiles fired while it is locked
-/// follow it (<see cref="ITargetDesignator"/>). A destroyed target drops the lock.
+/// follow it (<see cref="ITargetDesignator"/>). A destroyed target drops the lock. The bracket is not drawn over a HUD panel.
 /// </summary>
 public sealed class TargetLock : Component, ITargetDesignator
 {
@@ -24,6 +24,9 @@ public sealed class TargetLock : Component, ITargetDesignator
     public SceneObject[] Aircraft = [];
 
     public SceneObject? Locked { get; private set; }
+
+    /// <summary>The HUD's panels: the bracket is not drawn over one.</summary>
+    internal KeepOut? KeepOut;
 
     public SceneObject? DesignatedTarget => ScreenTargets.Alive(Locked) ? Locked : null;
 
@@ -70,7 +73,10 @@ public sealed class TargetLock : Component, ITargetDesignator
     private bool Place(Camera camera, Vector3 world)
     {
         if (!ScreenTargets.OnScreen(camera, world, out var screen) || Bracket!.SceneObject.GetComponent<UiRect>() is not { } rect) return false;
-        rect.AnchoredPosition = new CanvasScaling(camera.PixelWidth, camera.PixelHeight).ToCanvas(new Vector2(screen.X, screen.Y));
+        var at = new CanvasScaling(camera.PixelWidth, camera.PixelHeight).ToCanvas(new Vector2(screen.X, screen.Y));
+        var size = rect.Size;
+        if (KeepOut?.Covers(new UiRectF(at.X - size.X * 0.5f, at.Y - size.Y * 0.5f, size.X, size.Y)) ?? false) return false;
+        rect.AnchoredPosition = at;
         MarkerShapes.Apply(Bracket, MarkerKind.Foe);
         return true;
     }

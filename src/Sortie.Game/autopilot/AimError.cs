@@ -29,7 +29,7 @@ internal sealed class AimError
     /// <summary>Writes <paramref name="seen"/> into <paramref name="believed"/> with each one's error.</summary>
     public void Apply(in AircraftView self, ReadOnlySpan<TargetView> seen, Span<TargetView> believed, float now, float dt)
     {
-        Track_Hold(self, seen, dt);
+        TrackHold(self, seen, dt);
         var eye = self.Position;
         for (int i = 0; i < seen.Length; i++)
         {
@@ -51,7 +51,7 @@ internal sealed class AimError
         }
     }
 
-    private void Track_Hold(in AircraftView self, ReadOnlySpan<TargetView> seen, float dt)
+    private void TrackHold(in AircraftView self, ReadOnlySpan<TargetView> seen, float dt)
     {
         int on = -1;
         float best = HoldCone;

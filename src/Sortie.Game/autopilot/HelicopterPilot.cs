@@ -101,7 +101,7 @@ public sealed class HelicopterPilot : Pilot
         // on, attacked inside the band with the nose tipped onto it, and backed off from when too close.
         if (flat < minRange) _backingOff = true;
         else if (flat > standOff) _backingOff = false;
-        Break_Off_After_Hit_Or_Kill(self.Hull, world.Targets.Length, flat, target.IsAirborne);
+        BreakOffAfterHitOrKill(self.Hull, world.Targets.Length, flat, target.IsAirborne);
         TrackCircuit(target, world.Time);
         float pitch, roll = 0f;
         bool facing = MathF.Abs(yawError) < 25f;
@@ -140,7 +140,7 @@ public sealed class HelicopterPilot : Pilot
     }
 
     /// <summary>Starts a pull-back when the hull dropped or a target fell; ends it once the target is out of sensing range.</summary>
-    private void Break_Off_After_Hit_Or_Kill(int hull, int targets, float flat, bool airborne)
+    private void BreakOffAfterHitOrKill(int hull, int targets, float flat, bool airborne)
     {
         bool seenBefore = _lastHull != int.MaxValue;
         if (seenBefore && !airborne && (hull < _lastHull || targets < _lastTargetCount)) _breakingOff = true;

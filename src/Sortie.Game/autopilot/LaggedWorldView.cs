@@ -70,13 +70,13 @@ internal sealed class LaggedWorldView : IMissionView
         targets.CopyTo(s.Targets);
         s.Count = targets.Length;
 
-        _shown = Oldest_Within_Lag(live.Time);
+        _shown = OldestWithinLag(live.Time);
         if (_aimed.Length < _shown.Count) _aimed = new TargetView[_shown.Count * 2];
         Aim.Apply(live.Self, _shown.Targets.AsSpan(0, _shown.Count), _aimed, _shown.Time, dt);
     }
 
     /// <summary>The newest snapshot at least <see cref="Lag"/> old (the oldest kept while there is none yet).</summary>
-    private Snapshot Oldest_Within_Lag(float now)
+    private Snapshot OldestWithinLag(float now)
     {
         var pick = _kept[_newest];
         for (int back = 0; back < _recorded; back++)

@@ -75,7 +75,7 @@ public sealed class MissionAutopilot : Component
     {
         var pad = _pad!;
         _view.Refresh();
-        if (Handle_End_Panels(pad) || Answer_Revive_Offer(pad) || Press_Ok_When_Asked(pad))
+        if (HandleEndPanels(pad) || AnswerReviveOffer(pad) || PressOkWhenAsked(pad))
         {
             // The novice's flying keys come up at once when a panel takes over: the arrows move menus too.
             _novice.LetGo();
@@ -93,7 +93,7 @@ public sealed class MissionAutopilot : Component
             case MissionGoal.Hold: _holding.Fly(_view, pad); break;
             case MissionGoal.Crash: _crash.Fly(_view, pad); break;
             case MissionGoal.SittingDuck: _sittingDuck.Fly(_view, pad); break;
-            default: Play_To_Win(pad); break;
+            default: PlayToWin(pad); break;
         }
     }
 
@@ -103,7 +103,7 @@ public sealed class MissionAutopilot : Component
         _novice.LetGo();
     }
 
-    private void Play_To_Win(ActionPad pad)
+    private void PlayToWin(ActionPad pad)
     {
         IMissionView view = _view;
         IActionPad controls = pad;
@@ -114,11 +114,11 @@ public sealed class MissionAutopilot : Component
             view = _novice.Eyes;
             controls = fingers = _novice.Fingers(World.Input, pad);
         }
-        Fly_With(view, controls);
+        FlyWith(view, controls);
         fingers?.Step(GameTime.DeltaTime);
     }
 
-    private void Fly_With(IMissionView view, IActionPad controls)
+    private void FlyWith(IMissionView view, IActionPad controls)
     {
         if (!view.HasAircraft)
         {
@@ -133,11 +133,11 @@ public sealed class MissionAutopilot : Component
         bool novice = Skill == PilotSkill.Novice;
         Pilot pilot = view.Self.Kind == eControllerType.Helicopter ? novice ? _noviceHelicopter : _helicopter : novice ? _novicePlane : _plane;
         pilot.Fly(view, controls);
-        if (Hazard_In_Line()) controls.Button(GameAction.Fire, false);
+        if (HazardInLine()) controls.Button(GameAction.Fire, false);
     }
 
     /// <summary>Notes the first end panel seen; while one is up, hands off the controls (and puts off rate-us).</summary>
-    private bool Handle_End_Panels(IActionPad pad)
+    private bool HandleEndPanels(IActionPad pad)
     {
         var panels = _view.EndPanels;
         if (Outcome == MissionOutcome.None)
@@ -159,7 +159,7 @@ public sealed class MissionAutopilot : Component
     /// Out to win, takes the revive the offer's video buys; with any other goal declines it, so the mission
     /// fails as that goal means it to (a panel left unanswered would hold the game for ever).
     /// </summary>
-    private bool Answer_Revive_Offer(IActionPad pad)
+    private bool AnswerReviveOffer(IActionPad pad)
     {
         var offer = _view.Revive;
         if (!offer.Shown) return false;
@@ -169,7 +169,7 @@ public sealed class MissionAutopilot : Component
     }
 
     /// <summary>Taps confirm (down one frame, up the next, a short wait) while a panel waits for OK.</summary>
-    private bool Press_Ok_When_Asked(IActionPad pad)
+    private bool PressOkWhenAsked(IActionPad pad)
     {
         if (_confirmHeld)
         {
@@ -194,7 +194,7 @@ public sealed class MissionAutopilot : Component
     }
 
     /// <summary>True when a civilian or a bus or truck is in the guns' line within their reach.</summary>
-    private bool Hazard_In_Line()
+    private bool HazardInLine()
     {
         var self = _view.Self;
         var muzzle = self.Position;

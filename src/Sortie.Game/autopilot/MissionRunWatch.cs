@@ -45,7 +45,7 @@ internal sealed class MissionRunWatch : Component
         var autopilot = run?.Autopilot;
         if (run is null || autopilot is null || run.IsOver) return;
         var view = autopilot.View;
-        Count_Damage(run);
+        CountDamage(run);
         if (Over(run, autopilot, view)) Finish(run);
     }
 
@@ -53,7 +53,7 @@ internal sealed class MissionRunWatch : Component
     private int _lastHealth;
 
     /// <summary>Adds what the bar lost since the last frame (on the bar's own 0..full scale) to the run's damage.</summary>
-    private void Count_Damage(MissionRun run)
+    private void CountDamage(MissionRun run)
     {
         var body = Objects.WithTag("Player");
         var damage = body is null ? null : body.GetComponent<PlayerDamage>() ?? body.GetComponentInParent<PlayerDamage>();

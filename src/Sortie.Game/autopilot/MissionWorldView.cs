@@ -106,19 +106,19 @@ internal sealed class MissionWorldView : IMissionView
     {
         _hazardCount = 0;
         Objects.AllOfType(_civilians);
-        foreach (var c in _civilians) Add_Hazard(c.Transform.Position);
+        foreach (var c in _civilians) AddHazard(c.Transform.Position);
         _civilians.Clear();
         foreach (var tag in VehicleTags)
         {
             Objects.AllWithTag(tag, _found);
-            foreach (var o in _found) Add_Hazard(o.Transform.Position);
+            foreach (var o in _found) AddHazard(o.Transform.Position);
             _found.Clear();
         }
     }
 
     private static readonly string[] VehicleTags = ["Bus", "Truck"];
 
-    private void Add_Hazard(Vector3 at)
+    private void AddHazard(Vector3 at)
     {
         if (_hazardCount == _hazards.Length) Array.Resize(ref _hazards, _hazards.Length * 2);
         _hazards[_hazardCount++] = at;

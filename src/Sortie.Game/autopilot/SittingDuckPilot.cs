@@ -31,11 +31,11 @@ internal sealed class SittingDuckPilot
             pad.ReleaseAll();
             return;
         }
-        if (self.Kind == eControllerType.Helicopter) Hover_In_Front(world, self, enemy, pad);
-        else Run_At(self, enemy, pad);
+        if (self.Kind == eControllerType.Helicopter) HoverInFront(world, self, enemy, pad);
+        else RunAt(self, enemy, pad);
     }
 
-    private void Hover_In_Front(MissionWorldView world, in AircraftView self, in TargetView enemy, IActionPad pad)
+    private void HoverInFront(MissionWorldView world, in AircraftView self, in TargetView enemy, IActionPad pad)
     {
         var from = enemy.Position - self.Position;
         var flatFrom = new Vector2(from.X, from.Z);
@@ -59,7 +59,7 @@ internal sealed class SittingDuckPilot
     /// The plane cannot stop, so it keeps flying straight at the enemy, low and slow, and turns back
     /// over it each time it passes: head-on, the enemy's rounds need no lead to meet it.
     /// </summary>
-    private void Run_At(in AircraftView self, in TargetView enemy, IActionPad pad)
+    private void RunAt(in AircraftView self, in TargetView enemy, IActionPad pad)
     {
         var to = enemy.Position + new Vector3(0f, RunHeight, 0f) - self.Position;
         float flat = new Vector2(to.X, to.Z).Length();

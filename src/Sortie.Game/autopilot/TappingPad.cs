@@ -50,7 +50,7 @@ internal sealed class TappingPad(InputState input, IActionPad menus) : IActionPa
         ReleaseAll();
         for (int i = 0; i < Count; i++)
         {
-            if (_axis[i] && _pressed[i] != 0) Press_Axis((GameAction)i, 0);
+            if (_axis[i] && _pressed[i] != 0) PressAxis((GameAction)i, 0);
             if (_button[i] && input.Bindings<GameAction>()[(GameAction)i].Keys is [var key, ..]) input.SetKey(key, false);
             _pressed[i] = 0;
             _button[i] = false;
@@ -89,10 +89,10 @@ internal sealed class TappingPad(InputState input, IActionPad menus) : IActionPa
             _pressed[i] = want;
             _since[i] = 0f;
         }
-        Press_Axis((GameAction)i, _pressed[i]);
+        PressAxis((GameAction)i, _pressed[i]);
     }
 
-    private void Press_Axis(GameAction action, int way)
+    private void PressAxis(GameAction action, int way)
     {
         var bindings = input.Bindings<GameAction>();
         var binding = bindings[action];

@@ -17,7 +17,7 @@ public sealed class CombatFeedback
 
     public static CombatFeedback Of(GameWorld world) => world.Services.Get(static _ => new CombatFeedback());
 
-    public void Raise_EnemyHit(EnemyDamageManager enemy, bool killed) => EnemyHit?.Invoke(enemy, killed);
+    public void RaiseEnemyHit(EnemyDamageManager enemy, bool killed) => EnemyHit?.Invoke(enemy, killed);
 
-    public void Raise_PlayerHit(PlayerDamage player, int amount, SceneObject? shooter) => PlayerHit?.Invoke(player, amount, shooter);
+    public void RaisePlayerHit(PlayerDamage player, int amount, SceneObject? shooter) => PlayerHit?.Invoke(player, amount, shooter);
 }

@@ -57,7 +57,7 @@ public class Damage : ProjectileDamage
         {
             Log.Debug("Applying damage to player");
             // The hull may be a child collider of the aircraft's body.
-            other.GetComponentInParent<ReviveRecovery>()?.Note_Shooter(Shooter);
+            other.GetComponentInParent<ReviveRecovery>()?.NoteShooter(Shooter);
             other.GetComponentInParent<PlayerDamage>()?.ApplyDamage(PlayerHitDamage);
         }
         return true;

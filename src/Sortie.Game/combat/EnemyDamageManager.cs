@@ -62,7 +62,7 @@ public sealed partial class EnemyDamageManager : Component
         if (DeathKind == EnemyDeath.SpinsAndFalls) GetComponent<HelicopterParticlesManager>()?.Play_ParticleSystem(_health);
         // A wreck is never counted twice, whoever calls.
         if (_destroyed) return;
-        CombatFeedback.Of(World).Raise_EnemyHit(this, killed: _health <= 0f);
+        CombatFeedback.Of(World).RaiseEnemyHit(this, killed: _health <= 0f);
         if (_health > 0f) return;
         _destroyed = true;
 

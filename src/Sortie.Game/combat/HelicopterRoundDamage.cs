@@ -16,7 +16,7 @@ public sealed class HelicopterRoundDamage : DamageBase
     {
         var struck = FindStruck(target);
         if (struck is null || ReferenceEquals(struck, Owner) || struck.Tag != "Player") return;
-        struck.GetComponentInParent<ReviveRecovery>()?.Note_Shooter(Owner);
+        struck.GetComponentInParent<ReviveRecovery>()?.NoteShooter(Owner);
         struck.GetComponentInParent<PlayerDamage>()?.ApplyDamage(Game.Damage.PlayerHitDamage);
     }
 }

@@ -53,7 +53,7 @@ public sealed class PlayerDamage : Component
         }
         // The HUD's flash, shake and thud; a crash has no shooter to point at.
         if (!isDead)
-            CombatFeedback.Of(World).Raise_PlayerHit(this, _damageAmount, _damageAmount >= CollisionEx.LethalDamage ? null : GetComponent<ReviveRecovery>()?.LastShooter);
+            CombatFeedback.Of(World).RaisePlayerHit(this, _damageAmount, _damageAmount >= CollisionEx.LethalDamage ? null : GetComponent<ReviveRecovery>()?.LastShooter);
         if (_playerHealth is >= 50 and <= 79) _hitSmokePs?.SceneObject.SetActive(true);
         if (_playerHealth >= 50) return;
 
@@ -65,7 +65,7 @@ public sealed class PlayerDamage : Component
 
         if (_AdsManager.IsRewardedVideoAvailable() && !isreward)
         {
-            GameServices.Analytics.Send_Design_Event(DesignEvents.ReviveOpen);
+            GameServices.Analytics.SendDesignEvent(DesignEvents.ReviveOpen);
             RevivePanel?.SetActive(true);
             isreward = true;
             if (GetComponent<Rigidbody>() is { } body)
@@ -85,8 +85,8 @@ public sealed class PlayerDamage : Component
         RevivePanel?.SetActive(false);
         _AdsManager.ShowRewardedVideo();
         MissionStats.Of(World).Revive();
-        GameServices.Analytics.Send_Design_Event(DesignEvents.ReviveVideoShown);
-        GameServices.Analytics.Send_Design_Event(DesignEvents.ReviveClose);
+        GameServices.Analytics.SendDesignEvent(DesignEvents.ReviveVideoShown);
+        GameServices.Analytics.SendDesignEvent(DesignEvents.ReviveClose);
         _playerHealth = FullHealth;
         GameTime.TimeScale = 1f;
         _hitFirePs?.SceneObject.SetActive(false);
@@ -102,7 +102,7 @@ public sealed class PlayerDamage : Component
     public void ReviveNo()
     {
         RevivePanel?.SetActive(false);
-        GameServices.Analytics.Send_Design_Event(DesignEvents.ReviveClose);
+        GameServices.Analytics.SendDesignEvent(DesignEvents.ReviveClose);
         GameTime.TimeScale = 1f;
         GetComponent<CollisionEx>()?.Explode();
         RestoreBody();

@@ -49,20 +49,20 @@ public sealed class ReviveRecovery : Component
     }
 
     /// <summary>An enemy round from <paramref name="shooter"/> hit the aircraft.</summary>
-    public void Note_Shooter(SceneObject? shooter)
+    public void NoteShooter(SceneObject? shooter)
     {
         if (shooter is not null) _lastShooter = shooter;
     }
 
     public void Recover()
     {
-        Place_Clear();
+        PlaceClear();
         SceneObject.GetComponentInChildren<PlayerDamageManager>()?.RestoreHitPoints();
         if (_lastShooter.Exists()) Silence(_lastShooter!);
         ProtectedUntil = GameTime.Time + ProtectionSeconds;
     }
 
-    private void Place_Clear()
+    private void PlaceClear()
     {
         var at = Transform.Position;
         float floor = SurfaceUnder(at) + ClearHeight;

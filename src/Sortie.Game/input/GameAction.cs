@@ -23,4 +23,6 @@ public enum GameAction
     ShowObjectives,
     /// <summary>Locks the next visible enemy, left to right across the screen.</summary>
     CycleTarget,
+    /// <summary>Held: pitch, roll, yaw and the mouse-aim turn at half rate, for fine aiming.</summary>
+    FineAim,
 }

@@ -23,6 +23,7 @@ public static class GameBindings
         ActionBinding<GameAction>.Button(GameAction.Pause, [Key.P], gamepad: [GamepadButton.Start]),
         ActionBinding<GameAction>.Button(GameAction.ShowObjectives, [Key.Tab], gamepad: [GamepadButton.Back]),
         ActionBinding<GameAction>.Button(GameAction.CycleTarget, [Key.T], gamepad: [GamepadButton.RightBumper]),
+        ActionBinding<GameAction>.Button(GameAction.FineAim, [Key.LeftShift, Key.RightShift], gamepad: [GamepadButton.LeftBumper]),
     ]);
 
     /// <summary>Gives a world's input the game's defaults unless it already has game bindings (a test's, or the player's).</summary>

@@ -11,7 +11,7 @@ public sealed partial class CutscenePanel_ViewPresenter
     /// <summary>Game seconds the panel must have been up before a skip is taken.</summary>
     public const float SkippableAfterSeconds = 1f;
 
-    private enum Step { Idle, Typing, Typed, FadingToBlack, FadingFromBlack, Over }
+    internal enum Step { Idle, Typing, Typed, FadingToBlack, FadingFromBlack, Over }
 
     private Step _step = Step.Idle;
     private string? _fullText;

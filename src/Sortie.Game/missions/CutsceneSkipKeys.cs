@@ -12,7 +12,7 @@ namespace Sortie.Game;
 public sealed class CutsceneSkipKeys : Component
 {
     /// <summary>"Enter / Esc: skip", shown once a skip is taken.</summary>
-    public Text? hint;
+    public Text? Hint;
 
     private CutscenePanel_ViewPresenter? _panel;
     private float _shownFor;
@@ -22,7 +22,7 @@ public sealed class CutsceneSkipKeys : Component
     {
         _shownFor = 0f;
         _armed = false;
-        hint?.SceneObject.SetActive(false);
+        Hint?.SceneObject.SetActive(false);
     }
 
     protected override void OnUpdate()
@@ -31,7 +31,7 @@ public sealed class CutsceneSkipKeys : Component
         if (_panel is null) return;
         _shownFor += World.Clock.UnscaledDeltaTime;
         var open = _shownFor >= CutscenePanel_ViewPresenter.SkippableAfterSeconds && _panel.CanSkip;
-        if (hint is not null && hint.SceneObject.ActiveSelf != open) hint.SceneObject.SetActive(open);
+        if (Hint is not null && Hint.SceneObject.ActiveSelf != open) Hint.SceneObject.SetActive(open);
         if (!open || !World.Input.HasBindings<UiAction>()) return;
 
         var held = World.Input.GetAction(UiAction.Confirm) || World.Input.GetAction(UiAction.Back);

@@ -21,6 +21,7 @@ public static class ControlsTable
         GameAction.NextWeapon => "Next weapon",
         GameAction.ShowObjectives => "Show objectives (what is left)",
         GameAction.CycleTarget => "Cycle target lock (left to right)",
+        GameAction.FineAim => "Fine aim (hold: half rates)",
         _ => action.ToString(),
     };
 
@@ -36,7 +37,7 @@ public static class ControlsTable
             var pad = b.GamepadAxis is { } axis ? InputNames.Of(axis) : string.Join(", ", b.GamepadButtons.Select(InputNames.Of));
             Row(text, Title(b.Action), keyboard, string.Join(", ", b.MouseButtons.Select(InputNames.Of)), pad);
         }
-        Row(text, "Mouse-aim (steer to the pointer)", "", "move the mouse", "");
+        Row(text, "Mouse-aim (steer to the pointer; plane on, helicopter off by default)", "", "move the mouse", "");
         foreach (var action in new[] { UiAction.Back, UiAction.Confirm })
         {
             var b = menus[action];
@@ -66,7 +67,8 @@ public static class ControlsTable
         return document[..start] + table + document[end..];
     }
 
-    private static string Names(Key[] keys) => string.Join(", ", keys.Select(InputNames.Of));
+    // Both Shift keys read "Shift": a name is listed once.
+    private static string Names(Key[] keys) => string.Join(", ", keys.Select(InputNames.Of).Distinct());
 
     private static void Row(StringBuilder text, string action, string keyboard, string mouse, string pad)
     {

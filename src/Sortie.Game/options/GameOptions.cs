@@ -165,13 +165,19 @@ public sealed partial class GameOptions
 
     public bool CameraShake { get => Read(OptionTable.CameraShake); set => Write(OptionTable.CameraShake, value); }
 
+    /// <summary>Horizontal field of view of the flying views, degrees (60..100).</summary>
+    public int FieldOfView { get => Read(OptionTable.FieldOfView); set => Write(OptionTable.FieldOfView, value); }
+
     /// <summary>How hard the missions fight back; read when a mission's scene is built. Normal by default.</summary>
     public Difficulty Difficulty { get => (Difficulty)Read(OptionTable.Difficulty); set => Write(OptionTable.Difficulty, (int)value); }
 
     // ---------------- controls ----------------
 
-    /// <summary>The mouse steers the aircraft through the mouse-aim instructor. On by default.</summary>
-    public bool MouseAim { get => Read(OptionTable.MouseAim); set => Write(OptionTable.MouseAim, value); }
+    /// <summary>The mouse steers the plane through the mouse-aim instructor. On by default (or as the one switch of old was set).</summary>
+    public bool MouseAimPlane { get => OptionTable.MouseAimFor(Store, plane: true); set => Write(OptionTable.MouseAimPlane, value); }
+
+    /// <summary>The mouse steers the helicopter through the mouse-aim instructor. Off by default: keys and stick fly it.</summary>
+    public bool MouseAimHelicopter { get => Read(OptionTable.MouseAimHelicopter); set => Write(OptionTable.MouseAimHelicopter, value); }
 
     public bool InvertYKeyboard { get => Read(OptionTable.InvertYKeyboard); set => Write(OptionTable.InvertYKeyboard, value); }
     public bool InvertYMouse { get => Read(OptionTable.InvertYMouse); set => Write(OptionTable.InvertYMouse, value); }

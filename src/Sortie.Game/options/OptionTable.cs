@@ -47,6 +47,8 @@ public static class OptionTable
     // ---------------- game ----------------
     public static readonly FlagOption PauseOnFocusLoss = new(Prefix + "pause.focusloss", true);
     public static readonly FlagOption CameraShake = new(Prefix + "camera.shake", true);
+    /// <summary>Horizontal field of view of the flying views, degrees.</summary>
+    public static readonly RangeOption FieldOfView = new(Prefix + "camera.fov", 90, 60, 100, step: 5);
     /// <summary>Easy, Normal or Hard (<see cref="Options.Difficulty"/>); read when a mission's scene is built.</summary>
     public static readonly ChoiceOption Difficulty = new(Prefix + "difficulty", (int)Options.Difficulty.Normal,
         [.. Enum.GetValues<Options.Difficulty>().Select(d => (int)d)]);
@@ -57,7 +59,12 @@ public static class OptionTable
     public static readonly FlagOption AdPreview = new(Prefix + "adPreview", false);
 
     // ---------------- controls ----------------
+    /// <summary>The one mouse-aim switch of old, for both aircraft: what the plane's own switch reads until it is set.</summary>
     public static readonly FlagOption MouseAim = new(Prefix + "mouseAim", true);
+    /// <summary>Mouse-aim in the plane (on until set; a stored <see cref="MouseAim"/> of 0 means off): read it with <see cref="MouseAimFor"/>.</summary>
+    public static readonly FlagOption MouseAimPlane = new(Prefix + "mouseAim.plane", true);
+    /// <summary>Mouse-aim in the helicopter: off by default (it turns on the spot, and keys aim it better).</summary>
+    public static readonly FlagOption MouseAimHelicopter = new(Prefix + "mouseAim.helicopter", false);
     public static readonly FlagOption InvertYKeyboard = new(Prefix + "invert.keyboard", false);
     public static readonly FlagOption InvertYMouse = new(Prefix + "invert.mouse", false);
     public static readonly FlagOption InvertYGamepad = new(Prefix + "invert.gamepad", false);
@@ -72,14 +79,19 @@ public static class OptionTable
     public static readonly ChoiceOption TextSize = new(Prefix + "textSize", 100, [100, 125, 150], snaps: true);
     public static readonly FlagOption ColourBlindMarkers = new(Prefix + "colourBlindMarkers", false);
 
+    /// <summary>Whether the mouse steers this aircraft: each has its own switch; the plane's falls back on the switch of old.</summary>
+    public static bool MouseAimFor(Sortie.Engine.Persistence.ISettingsStore store, bool plane) => plane
+        ? store.HasKey(MouseAimPlane.Key) ? MouseAimPlane.Read(store) : MouseAim.Read(store)
+        : MouseAimHelicopter.Read(store);
+
     /// <summary>Every option, in the order above.</summary>
     public static readonly Option[] All =
     [
         MasterVolume, MusicVolume, EffectsVolume, VoiceVolume,
         WindowMode, Resolution, VSync, FrameCap, Brightness,
         GraphicsPreset, RenderScale, ParticleBudget, DrawDistance, WorldDetail,
-        PauseOnFocusLoss, CameraShake, Difficulty, AdPreview,
-        MouseAim, InvertYKeyboard, InvertYMouse, InvertYGamepad, MouseSensitivity, StickSensitivity, StickDeadZone,
+        PauseOnFocusLoss, CameraShake, FieldOfView, Difficulty, AdPreview,
+        MouseAim, MouseAimPlane, MouseAimHelicopter, InvertYKeyboard, InvertYMouse, InvertYGamepad, MouseSensitivity, StickSensitivity, StickDeadZone,
         Subtitles, TextSize, ColourBlindMarkers,
     ];
 }

@@ -30,7 +30,7 @@ public static class OptionsGallery
 
     private static OptionsScreen Open(SceneObject canvas) => OptionsScreen.Open(canvas, () => canvas.GetComponent<Reopener>()!.Closed = true);
 
-    private sealed class Reopener : Component
+    internal sealed class Reopener : Component
     {
         public bool Closed { get; set; }
 

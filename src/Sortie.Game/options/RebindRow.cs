@@ -29,6 +29,7 @@ public sealed record RebindRow(GameAction Action, AxisHalf Half, string Title)
         new(GameAction.Pause, AxisHalf.None, "Pause"),
         new(GameAction.ShowObjectives, AxisHalf.None, "Show objectives"),
         new(GameAction.CycleTarget, AxisHalf.None, "Cycle target lock"),
+        new(GameAction.FineAim, AxisHalf.None, "Fine aim (hold)"),
     ];
 
     public bool IsAxis => Half != AxisHalf.None;

@@ -37,7 +37,7 @@ public static class GameServices
     {
         private bool _toldFailure;
 
-        public void Send_Design_Event(string eventName)
+        public void SendDesignEvent(string eventName)
         {
             if (Log.IsOn(LogLevel.Debug)) Log.Debug("Design event: " + eventName);
             try
@@ -56,6 +56,6 @@ public static class GameServices
     private sealed class DebugLogDesignEvents : IDesignEvents
     {
         public static readonly DebugLogDesignEvents Instance = new();
-        public void Send_Design_Event(string eventName) => Log.Debug("Design event: " + eventName);
+        public void SendDesignEvent(string eventName) => Log.Debug("Design event: " + eventName);
     }
 }

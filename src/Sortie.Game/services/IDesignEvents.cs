@@ -3,5 +3,5 @@ namespace Sortie.Game;
 /// <summary>Where the game's analytics design events go (every one with value 0).</summary>
 public interface IDesignEvents
 {
-    void Send_Design_Event(string eventName);
+    void SendDesignEvent(string eventName);
 }

@@ -9,27 +9,27 @@ namespace Sortie.Game;
 /// </summary>
 public sealed class DebriefPresenter : Component
 {
-    public Text? timeValue;
-    public Text? killsValue;
-    public Text? shotsValue;
-    public Text? damageValue;
-    public Text? revivesValue;
+    public Text? TimeValue;
+    public Text? KillsValue;
+    public Text? ShotsValue;
+    public Text? DamageValue;
+    public Text? RevivesValue;
     /// <summary>Empty on the failed panel, which shows no stars.</summary>
-    public Image[] stars = [];
-    public Text[] starLabels = [];
+    public Image[] Stars = [];
+    public Text[] StarLabels = [];
 
     public void Show(MissionStats s)
     {
-        Set(timeValue, DebriefText.TimeUsed(s));
-        Set(killsValue, DebriefText.Kills(s.KillsOf));
-        Set(shotsValue, DebriefText.Shots(s.ShotsFired, s.Hits, s.Accuracy));
-        Set(damageValue, s.DamageTaken.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Set(revivesValue, s.Revives.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Set(TimeValue, DebriefText.TimeUsed(s));
+        Set(KillsValue, DebriefText.Kills(s.KillsOf));
+        Set(ShotsValue, DebriefText.Shots(s.ShotsFired, s.Hits, s.Accuracy));
+        Set(DamageValue, s.DamageTaken.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Set(RevivesValue, s.Revives.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var earned = MissionStars.Earned(s);
-        for (var i = 0; i < stars.Length && i < earned.Length; i++)
+        for (var i = 0; i < Stars.Length && i < earned.Length; i++)
         {
-            stars[i].Color = earned[i] ? UiTheme.Accent : UiTheme.StarUnearned;
-            if (i < starLabels.Length) starLabels[i].Color = earned[i] ? UiTheme.Text : UiTheme.TextQuiet;
+            Stars[i].Color = earned[i] ? UiTheme.Accent : UiTheme.StarUnearned;
+            if (i < StarLabels.Length) StarLabels[i].Color = earned[i] ? UiTheme.Text : UiTheme.TextQuiet;
         }
     }
 

@@ -21,7 +21,10 @@ public sealed class LevelComplete_ViewPresenter : Component
     public void Refresh_Next_Button()
     {
         if (next_btn is null) return;
-        var last = _Game_Manager?.mGameplayManager?.selectLevel == LevelSelect.Last;
+        // A custom campaign has its own last mission; the game's own missions end with the last level.
+        var last = Sortie.Game.Content.CampaignSession.Of(World) is { } campaign
+            ? campaign.IsLastMission
+            : _Game_Manager?.mGameplayManager?.selectLevel == LevelSelect.Last;
         next_btn.SceneObject.SetActive(!last);
         // Without a next mission, restarting is the likely choice: it takes the focus.
         if (GetComponent<ModalPanel>() is { } modal) modal.DefaultButton = last ? restartLevel_btn : next_btn;

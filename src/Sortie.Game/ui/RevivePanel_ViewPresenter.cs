@@ -13,8 +13,8 @@ public sealed class RevivePanel_ViewPresenter : Component
 {
     private const float SlideSeconds = 0.3f;
 
-    public Button? yes_btn;
-    public Button? no_btn;
+    public Button? YesButton;
+    public Button? NoButton;
     /// <summary>The aircraft that may make the offer (one of them flies at a time).</summary>
     public PlayerDamage[] Players = [];
     public Transform? OnScreen;

@@ -39,7 +39,7 @@ public sealed partial class _UIController
             ShowOutcome(Rate_US_Panel, swipe: false);
             FreezeBehind(Rate_US_Panel, 0.7f);
         }
-        GameServices.Analytics.Send_Design_Event(DesignEvents.LevelCompleteOpened);
+        GameServices.Analytics.SendDesignEvent(DesignEvents.LevelCompleteOpened);
         _AdsManager.SelectionSceneInterstitial();
         _AdsManager.levelCompleteInterstitial();
     }
@@ -49,7 +49,7 @@ public sealed partial class _UIController
     {
         var suppressed = OutcomeShown;
         if (!suppressed) GameTime.TimeScale = 1f;
-        GameServices.Analytics.Send_Design_Event(DesignEvents.LevelCompleted(StoredLevel));
+        GameServices.Analytics.SendDesignEvent(DesignEvents.LevelCompleted(StoredLevel));
         if (!suppressed)
         {
             levelPassed_panel?.Refresh_Next_Button();
@@ -62,8 +62,8 @@ public sealed partial class _UIController
     public void Level_Failed()
     {
         CloseMission(passed: false);
-        GameServices.Analytics.Send_Design_Event(DesignEvents.LevelFailedOpened);
-        GameServices.Analytics.Send_Design_Event(DesignEvents.LevelFailed(StoredLevel));
+        GameServices.Analytics.SendDesignEvent(DesignEvents.LevelFailedOpened);
+        GameServices.Analytics.SendDesignEvent(DesignEvents.LevelFailed(StoredLevel));
         if (!OutcomeShown) ShowOutcome(gameOver_panel, swipe: true);
         _AdsManager.levelFailedInterstitial();
         _AdsManager.SelectionSceneInterstitial();
@@ -91,7 +91,7 @@ public sealed partial class _UIController
     {
         if (_outcomePanel is null || _outcomePanel != Rate_US_Panel) return;
         GameTime.TimeScale = 1f;
-        GameServices.Analytics.Send_Design_Event(DesignEvents.RateUsOpened);
+        GameServices.Analytics.SendDesignEvent(DesignEvents.RateUsOpened);
         SlideOut(Rate_US_Panel, SlideSeconds);
         // The rate-us panel hands the outcome over to the level-complete panel.
         _outcomePanel = null;
@@ -105,7 +105,7 @@ public sealed partial class _UIController
         World.Settings.SetInt(PrefKeys.RateUs, 1);
         World.Settings.Save();
         Application.OpenUrl(StoreLinks.GamePage);
-        GameServices.Analytics.Send_Design_Event(DesignEvents.RateUsOpened);
+        GameServices.Analytics.SendDesignEvent(DesignEvents.RateUsOpened);
         Rateus_Panel_Away();
     }
 
@@ -120,7 +120,7 @@ public sealed partial class _UIController
         var stored = settings.GetInt(PrefKeys.CurrentLevelNo, 0);
         settings.SetInt(PrefKeys.CurrentLevelNo, stored % LevelSelect.Count);
         settings.Save();
-        GameServices.Analytics.Send_Design_Event(DesignEvents.LevelCompleteNext);
+        GameServices.Analytics.SendDesignEvent(DesignEvents.LevelCompleteNext);
         Log.Debug("Current level - After incrementing: " + settings.GetInt(PrefKeys.CurrentLevelNo, 0));
         World.Scenes.Load(SceneNames.Gameplay);
         // No developer console to clear: the log is a file and keeps its lines.
@@ -128,7 +128,7 @@ public sealed partial class _UIController
 
     public void Restart_Game()
     {
-        GameServices.Analytics.Send_Design_Event(DesignEvents.LevelCompleteRestart);
+        GameServices.Analytics.SendDesignEvent(DesignEvents.LevelCompleteRestart);
         World.Scenes.Load(World.Scenes.ActiveBuildIndex);
     }
 
@@ -141,7 +141,7 @@ public sealed partial class _UIController
     public void Main_Menu()
     {
         World.Scenes.Load(SceneNames.MainMenu);
-        GameServices.Analytics.Send_Design_Event(DesignEvents.LevelCompleteMainMenu);
+        GameServices.Analytics.SendDesignEvent(DesignEvents.LevelCompleteMainMenu);
     }
 
     public void Main_Menu_Ads() => World.Scenes.Load(SceneNames.MainMenu);

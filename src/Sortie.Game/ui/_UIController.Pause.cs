@@ -30,8 +30,8 @@ public sealed partial class _UIController
     {
         if (!CanPause()) return;
         _AdsManager.PauseInterstitial();
-        GameServices.Analytics.Send_Design_Event(DesignEvents.LevelAbandoned(StoredLevel));
-        GameServices.Analytics.Send_Design_Event(DesignEvents.GameplayPause);
+        GameServices.Analytics.SendDesignEvent(DesignEvents.LevelAbandoned(StoredLevel));
+        GameServices.Analytics.SendDesignEvent(DesignEvents.GameplayPause);
         // A mission without checkpoints has given no objective to the pause panel: it repeats the opening one.
         if (pause_panel?._objectiveText is { Value.Length: 0 } pauseText && Objective_Panel?.objective_text is { } objective)
             pauseText.Value = objective.Value;

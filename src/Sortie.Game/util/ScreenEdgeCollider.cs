@@ -27,7 +27,7 @@ public sealed class ScreenEdgeCollider : Component
         var topRight = Flat(camera.ScreenToWorldPoint(new Vector3(w, h, z)));
         var bottomRight = Flat(camera.ScreenToWorldPoint(new Vector3(w, 0f, z)));
         var edge = GetComponent<EdgeCollider2D>() ?? SceneObject.AddComponent<EdgeCollider2D>();
-        edge.points = [bottomLeft, topLeft, topRight, bottomRight, bottomLeft];
+        edge.Points = [bottomLeft, topLeft, topRight, bottomRight, bottomLeft];
     }
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);

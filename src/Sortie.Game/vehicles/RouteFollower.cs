@@ -14,12 +14,12 @@ public sealed class RouteFollower : Component
     private int _next;
 
     /// <summary>Metres per second at speed factor 1.</summary>
-    public float speed = 5f;
-    public bool loop = true;
-    /// <summary>Multiplies <see cref="speed"/>; 0 stops the follower where it is.</summary>
-    public float speedFactor = 1f;
+    public float Speed = 5f;
+    public bool Loop = true;
+    /// <summary>Multiplies <see cref="Speed"/>; 0 stops the follower where it is.</summary>
+    public float SpeedFactor = 1f;
     /// <summary>Ground vehicles and ships only turn about the vertical; aircraft also pitch.</summary>
-    public bool stayLevel = true;
+    public bool StayLevel = true;
 
     public bool IsFinished { get; private set; }
     public IReadOnlyList<Vector3> Points => _points;
@@ -27,20 +27,20 @@ public sealed class RouteFollower : Component
     public void SetRoute(IReadOnlyList<Vector3> points, float metresPerSecond, bool looping)
     {
         _points = [.. points];
-        speed = metresPerSecond;
-        loop = looping;
+        Speed = metresPerSecond;
+        Loop = looping;
         _next = 0;
         IsFinished = _points.Length == 0;
     }
 
-    public void ChangeSpeed(float factor) => speedFactor = factor;
+    public void ChangeSpeed(float factor) => SpeedFactor = factor;
 
-    public void Stop() => speedFactor = 0f;
+    public void Stop() => SpeedFactor = 0f;
 
     protected override void OnPhysicsStep()
     {
-        if (IsFinished || speedFactor <= 0f) return;
-        float step = speed * speedFactor * GameTime.FixedDeltaTime;
+        if (IsFinished || SpeedFactor <= 0f) return;
+        float step = Speed * SpeedFactor * GameTime.FixedDeltaTime;
         var position = Transform.Position;
         // Several points may be passed in one step on a short route; the loop is bounded by the route length.
         for (int guard = 0; guard <= _points.Length && step > 0f; guard++)
@@ -64,14 +64,14 @@ public sealed class RouteFollower : Component
     private bool Advance()
     {
         if (_next + 1 < _points.Length) { _next++; return true; }
-        if (loop && _points.Length > 1) { _next = 0; return true; }
+        if (Loop && _points.Length > 1) { _next = 0; return true; }
         IsFinished = true;
         return false;
     }
 
     private void Face(Vector3 direction)
     {
-        if (stayLevel) direction.Y = 0f;
+        if (StayLevel) direction.Y = 0f;
         if (direction.LengthSquared() < 1e-6f) return;
         Transform.LookAt(Transform.Position + direction);
     }

@@ -36,6 +36,8 @@ public sealed class AdOverlay : Component
     private int _shownCountdown = -1;
 
     public bool BannerShown => Parts.Banner.ActiveSelf;
+    /// <summary>Where the banner sits on the canvas (canvas units), for screens that keep their own marks off it.</summary>
+    public UiRectF BannerRect => Parts.Banner.GetComponent<UiRect>()?.CanvasRect ?? default;
     public bool InterstitialShown => Parts.Interstitial.ActiveSelf;
     public bool VideoShown => Parts.Video.ActiveSelf;
     public string BannerText => Parts.BannerName.Value;

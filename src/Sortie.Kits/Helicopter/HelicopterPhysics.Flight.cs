@@ -37,7 +37,7 @@ public partial class HelicopterPhysics
 
     private void Turn(float dt)
     {
-        _turnRate = Approach(_turnRate, YawInput * TurnRate, dt);
+        _turnRate = Approach(_turnRate, YawInput * TurnRate, dt, TurnResponsiveness);
         var heading = (Heading + _turnRate * dt) % 360f;
         Heading = heading < 0f ? heading + 360f : heading;
     }
@@ -92,8 +92,10 @@ public partial class HelicopterPhysics
         BankTilt = Math.Clamp(Approach(BankTilt, bankTarget, dt), -bankLimit, bankLimit);
     }
 
-    private float Approach(float current, float target, float dt) =>
-        current + (target - current) * (1f - MathF.Exp(-MathF.Max(Responsiveness, 0f) * dt));
+    private float Approach(float current, float target, float dt) => Approach(current, target, dt, Responsiveness);
+
+    private static float Approach(float current, float target, float dt, float rate) =>
+        current + (target - current) * (1f - MathF.Exp(-MathF.Max(rate, 0f) * dt));
 
     private void WritePose(Vector3 position)
     {

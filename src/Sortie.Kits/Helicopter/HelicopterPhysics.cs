@@ -44,8 +44,13 @@ public partial class HelicopterPhysics : Component
     public float Damping = 2.2f;
     /// <summary>How quickly the climb or sink rate closes on the wanted one, per second.</summary>
     public float VerticalDamping = 3.5f;
-    /// <summary>How quickly tilt and turn rate follow the stick, per second.</summary>
+    /// <summary>How quickly the tilt follows the stick, per second.</summary>
     public float Responsiveness = 4f;
+    /// <summary>
+    /// How quickly the turn rate follows the yaw, per second: brisk, so a short tap turns a little and
+    /// stops, instead of coasting on after the key is up.
+    /// </summary>
+    public float TurnResponsiveness = 6f;
     /// <summary>Most thrust the rotor gives, as a multiple of the hover thrust (limits climb and braking).</summary>
     public float MaxThrustFactor = 2f;
     /// <summary>How strongly a drift from the held height is corrected, per second.</summary>

@@ -84,6 +84,16 @@ public partial class HelicopterWeapon : Component
         _shotCount++;
     }
 
+    /// <summary>The line a shot leaves along before its scatter: the muzzle's forward, turned in and raised as the weapon fires (a sight draws this).</summary>
+    public Vector3 BoreDirection()
+    {
+        var muzzle = Muzzle.Exists() ? Muzzle! : Transform;
+        var forward = Converged(muzzle);
+        if (LaunchAngle != 0f)
+            forward = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(muzzle.Right, LaunchAngle * MathF.PI / 180f));
+        return forward;
+    }
+
     /// <summary>Forward from the muzzle, raised by <see cref="LaunchAngle"/>, scattered within <see cref="Spread"/>.</summary>
     private Vector3 AimDirection(Transform muzzle)
     {

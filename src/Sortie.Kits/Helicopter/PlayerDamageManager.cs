@@ -105,6 +105,7 @@ public class PlayerDamageManager : Component
     /// the kit destroyed it), weapons refilled, motion reset. Runs by itself when the object is
     /// re-activated after a death; the game may also call it. Returns the player controller.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The predecessor was built, so its type keeps its constructor.")]
     public virtual HelicopterPlayerController? Rebuild()
     {
         IsDead = false;

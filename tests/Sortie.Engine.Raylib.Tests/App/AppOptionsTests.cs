@@ -18,6 +18,17 @@ public sealed class AppOptionsTests
         Assert.Equal(scene, options.Scene);
     }
 
+    [Fact]
+    public void The_authoring_options_are_read_in_either_spelling()
+    {
+        var options = AppOptions.Parse(["--export-missions=out", "--campaign", "mine", "--watch", "--missions=m"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(Path.GetFullPath("out"), options.ExportDir);
+        Assert.Equal("mine", options.CampaignDir);
+        Assert.True(options.Watch);
+    }
+
     [Theory]
     [InlineData("-?")]
     [InlineData("-h")]
@@ -41,6 +52,10 @@ public sealed class AppOptionsTests
     [InlineData("--data-dri=x", "Unknown option '--data-dri'; did you mean '--data-dir'?")]
     [InlineData("--fullscreen", "Unknown option '--fullscreen'.")]
     [InlineData("--seconds=", "--seconds needs a non-negative number, got ''.")]
+    [InlineData("--watch=yes", "--watch takes no value (got '--watch=yes').")]
+    [InlineData("--campaign a --campaign b", "--campaign is given twice; give it once.")]
+    [InlineData("--export-missions", "--export-missions needs a value.")]
+    [InlineData("--campain x", "Unknown option '--campain'; did you mean '--campaign'?")]
     public void Duplicates_conflicts_and_mistypes_are_refused_with_a_clear_message(string line, string expected)
     {
         AppOptions.Parse(line.Split(' '), out var error);

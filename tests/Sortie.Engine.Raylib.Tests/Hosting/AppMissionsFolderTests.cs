@@ -34,7 +34,7 @@ public sealed class AppMissionsFolderTests : IDisposable
 
         Assert.True(code == 0, output);
         Assert.Contains("level_03.json: name: holds a lone UTF-16 surrogate", output);
-        Assert.Contains("No valid mission for Level_3 (level_03.json has problems)", output);
+        Assert.Contains("No valid mission for Level_3 (level_03.json has problems; the first: name: holds a lone UTF-16 surrogate", output);
         Assert.DoesNotContain("No valid mission for Level_1", output);
         Assert.DoesNotContain("Unhandled", output);
         var log = File.ReadAllText(Path.Combine(_root.FullName, "data", "logs", "sortie.log"));

@@ -97,4 +97,27 @@ public sealed class RaylibInputPollerTests
 
         Assert.Equal(0, seen);
     }
+
+    [Fact]
+    public void The_pointer_is_held_while_the_game_captures_it_and_given_back_when_it_lets_go_or_the_window_is_away()
+    {
+        var devices = new ScriptedDevices();
+        using var host = new HeadlessHost(frameTime: (float)Frame);
+        var poller = new RaylibInputPoller(devices);
+        void Frame_(bool focused, bool captured)
+        {
+            devices.WindowFocused = focused;
+            host.World.Input.MouseCaptured = captured;
+            poller.Poll(host.World);
+            host.Step();
+        }
+        Frame_(focused: true, captured: false);
+        Frame_(focused: true, captured: true);
+        Frame_(focused: true, captured: true);
+        Assert.Equal([true], devices.Captures);
+        // Away, the window system has let go already; back without the game wanting it, the poller frees it.
+        Frame_(focused: false, captured: false);
+        Frame_(focused: true, captured: false);
+        Assert.Equal([true, false], devices.Captures);
+    }
 }

@@ -27,6 +27,11 @@ internal sealed class ScriptedDevices : IInputDevices
     public float MouseWheel => 0f;
     public bool GamepadAvailable => false;
 
+    /// <summary>Every hold (true) and release (false) of the pointer the poller asked for, in order.</summary>
+    public List<bool> Captures { get; } = [];
+
+    public void CapturePointer(bool captured) => Captures.Add(captured);
+
     /// <summary>The key goes down at <paramref name="at"/> seconds and up <paramref name="held"/> seconds later.</summary>
     public void Press(Key key, double at, double held = 0.08)
     {

@@ -4,6 +4,7 @@ using Sortie.Engine.Input;
 using Sortie.Game.Assist;
 using Sortie.Game.Options;
 using Sortie.Kits.Fighter;
+using Sortie.Kits.Helicopter;
 
 namespace Sortie.Game.Tests.Assist;
 
@@ -25,7 +26,7 @@ public class MouseAimTests
             Plane = jet.AddComponent<FighterFlight>();
             Plane.GroundHeight = _ => -1000f;
             Plane.WorldRadius = 1e6f;
-            var controls = new MouseAimFlightControls(GameFlightControls.Instance);
+            var controls = new MouseAimFlightControls(new GameFlightControls());
             Plane.Controls = controls;
             Instructor = new SceneObject("Assist").AddComponent<MouseAimInstructor>();
             Instructor.Plane = Plane;
@@ -117,5 +118,71 @@ public class MouseAimTests
         f.Host.Run(0.5);
         input.SetKey(Key.W, false);
         Assert.True(f.Plane.Throttle > throttle + 0.2f, $"throttle {throttle:F2} -> {f.Plane.Throttle:F2}");
+    }
+
+    [Fact]
+    public void A_held_key_wins_its_axis_and_carries_the_aim_so_the_plane_does_not_swing_back()
+    {
+        using var f = new Flight();
+        var input = f.Host.World.Input;
+        var start = f.Plane.Heading;
+        f.MoveMouse(new Vector2(450f, 0f), frames: 10);   // the aim: 90° to the right
+        Assert.True(f.Instructor.Engaged);
+
+        input.SetKey(Key.Left, true);
+        f.Host.Run(1.5);
+        Assert.True(f.Plane.BankAngle < -30f, $"the key rolls left against the instructor (bank {f.Plane.BankAngle:F1}°)");
+        input.SetKey(Key.Left, false);
+        f.Host.Step();
+        var released = f.Plane.Heading;
+        Assert.True(MathF.Abs(Turned(AimSteering.Heading(f.Instructor.Aim), released)) < 25f, "the aim came along with the plane");
+
+        // Let go: the plane levels out near where the keys left it, not back toward the old aim.
+        f.Host.Run(5.0);
+        Assert.True(f.Instructor.Engaged, "the mouse still flies it");
+        Assert.InRange(f.Plane.BankAngle, -3f, 3f);
+        Assert.True(MathF.Abs(Turned(start, f.Plane.Heading) - 90f) > 60f, $"it swung back to the old aim ({Turned(start, f.Plane.Heading):F0}° from the start)");
+    }
+
+    [Fact]
+    public void The_helicopter_is_flown_by_keys_alone_until_its_own_mouse_aim_is_switched_on()
+    {
+        using var host = new HeadlessHost();
+        GameBindings.Install(host.World.Input);
+        var body = new SceneObject("Helicopter");
+        body.Transform.Position = new Vector3(0f, 60f, 0f);
+        var physics = body.AddComponent<HelicopterPhysics>();
+        var controls = new MouseAimFlightControls(new GameFlightControls());
+        var input = body.AddComponent<HelicopterInputController>();
+        input.Source = controls;
+        body.AddComponent<HelicopterPlayerController>().InputController = input;
+        var instructor = new SceneObject("Assist").AddComponent<MouseAimInstructor>();
+        instructor.Helicopter = body;
+        instructor.HelicopterControls = controls;
+        var mouse = new Vector2(640f, 400f);
+        host.World.Input.SetMousePosition(mouse);
+        host.Run(0.5);
+
+        void Move()
+        {
+            for (var i = 0; i < 30; i++)
+            {
+                mouse += new Vector2(10f, 0f);
+                host.World.Input.SetMousePosition(mouse);
+                host.Step();
+            }
+        }
+
+        var start = physics.Heading;
+        Move();
+        host.Run(2.0);
+        Assert.False(instructor.Engaged);
+        Assert.Equal(start, physics.Heading, 1);
+
+        host.World.Settings.SetInt(OptionTable.MouseAimHelicopter.Key, 1);
+        Move();
+        host.Run(3.0);
+        Assert.True(instructor.Engaged);
+        Assert.InRange(AimSteering.Wrap(physics.Heading - start), 50f, 70f);   // 300 px at 0.2° a pixel
     }
 }

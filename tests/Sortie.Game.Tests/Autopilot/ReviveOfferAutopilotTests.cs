@@ -16,7 +16,7 @@ public class ReviveOfferAutopilotTests
         public List<string> Events { get; } = [];
         public bool IsRewardedVideoAvailable(int placement) => true;
         public void ShowRewardedVideo(int placement) { }
-        public void Send_Design_Event(string eventName) => Events.Add(eventName);
+        public void SendDesignEvent(string eventName) => Events.Add(eventName);
         public void RegisterTestDevice(string deviceId) { }
         public void Initialize(bool userConsent) { }
         public void HideBanner() { }

@@ -152,7 +152,7 @@ public class EnemyFireTests
     public void Enemy_rounds_pass_through_each_other_and_through_enemies()
     {
         using var g = Mission("""[{ "kind": "Ship", "position": [0, 0, -100], "weapons": ["Cannon"] }]""", """{ "text": "t", "ships": 1 }""");
-        var template = EnemyWeapons.Of(g.Host.World).Round(eEnemyWeapon.Cannon);
+        var template = EnemyWeapons.Of(g.Host.World).Round(EnemyWeaponKind.Cannon);
         // Two guns 200 m apart high over the sea, firing straight at each other, a ship hull in between.
         var ship = Objects.AllOfType<EnemyDamageManager>().Single();
         ship.Transform.Position = new Vector3(0f, 300f, -1000f);

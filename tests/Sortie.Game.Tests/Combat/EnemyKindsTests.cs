@@ -89,7 +89,7 @@ public class EnemyKindsTests
         var definition = new EnemyDefinition
         {
             Kind = ArmedTruck.Type, Placement = new PlacementDefinition(new Vector3(0f, 0f, -60f), 0f), Health = 50f,
-            Weapons = [eEnemyWeapon.Machine_Gun], Firing = FiringDefinition.Default,
+            Weapons = [EnemyWeaponKind.Machine_Gun], Firing = FiringDefinition.Default,
         };
         var truck = EnemyAssembly.Build(definition, 0, s.Level._levelObjectivesManager!.SceneObject, ArmedTruck);
 

@@ -15,7 +15,7 @@ public class PlayerDamageTests
         public List<string> Events { get; } = [];
         public bool IsRewardedVideoAvailable(int placement) => placement == 6;
         public void ShowRewardedVideo(int placement) => Shown += placement == 6 ? 1 : 100;
-        public void Send_Design_Event(string eventName) => Events.Add(eventName);
+        public void SendDesignEvent(string eventName) => Events.Add(eventName);
         public void RegisterTestDevice(string deviceId) { }
         public void Initialize(bool userConsent) { }
         public void HideBanner() { }

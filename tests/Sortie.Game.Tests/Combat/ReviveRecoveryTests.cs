@@ -18,7 +18,7 @@ public class ReviveRecoveryTests
     {
         public bool IsRewardedVideoAvailable(int placement) => true;
         public void ShowRewardedVideo(int placement) { }
-        public void Send_Design_Event(string eventName) { }
+        public void SendDesignEvent(string eventName) { }
         public void RegisterTestDevice(string deviceId) { }
         public void Initialize(bool userConsent) { }
         public void HideBanner() { }
@@ -101,7 +101,7 @@ public class ReviveRecoveryTests
         var other = guns.First(l => l.Owner != shooter);
         var recovery = body.GetComponent<ReviveRecovery>()!;
 
-        recovery.Note_Shooter(shooter);
+        recovery.NoteShooter(shooter);
         damage.ApplyDamage(damage._playerHealth + 1);
         damage.ReviveYes();
         game.Host.RunFrames(1);

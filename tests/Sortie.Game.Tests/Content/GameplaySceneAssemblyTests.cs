@@ -176,7 +176,7 @@ public class GameplaySceneAssemblyTests
 
             Assert.Equal(10, g.Parts.Roster.levels.Count);
             Assert.Equal("Mission unavailable", g.Parts.Levels[2].Name);
-            Assert.Contains("level_03.json", g.Parts.Levels[2]._levelObjectiveToAchieve._objective);
+            Assert.Contains("level_03.json has problems; the first: (file): not valid JSON", g.Parts.Levels[2]._levelObjectiveToAchieve._objective);
             Assert.Equal("Armoured Column", g.Parts.Levels[3].Name);
             Assert.Contains(g.Log.Warnings, w => w.StartsWith("Mission file problem: level_03.json: (file): not valid JSON"));
             Assert.Contains(g.Log.Warnings, w => w.Contains("No valid mission for Level_3"));
@@ -184,6 +184,29 @@ public class GameplaySceneAssemblyTests
             g.Host.Run(1.0); // the stand-in plays without a fault
             Assert.Same(g.Parts.Levels[2], g.Parts.Roster._active_Level);
             Assert.Empty(g.Log.Errors);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void A_stand_in_names_the_broken_file_that_claims_its_slot_and_that_file_s_first_problem()
+    {
+        var dir = Directory.CreateTempSubdirectory("sortie-missions-").FullName;
+        try
+        {
+            foreach (var f in Directory.GetFiles(MissionLoader.ShippedFolder, "level_*.json"))
+                File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
+            // The author renamed the file and mistyped a field: nothing named level_03.json has problems.
+            string text = File.ReadAllText(Path.Combine(dir, "level_03.json")).Replace("\"kind\"", "\"knd\"");
+            File.Delete(Path.Combine(dir, "level_03.json"));
+            File.WriteAllText(Path.Combine(dir, "base-recon.json"), text);
+
+            using var g = new AssembledGameplay(MissionLoader.LoadFolder(dir), storedLevel: 2);
+
+            string objective = g.Parts.Levels[2]._levelObjectiveToAchieve._objective;
+            Assert.Equal("Mission unavailable", g.Parts.Levels[2].Name);
+            Assert.Contains("base-recon.json has problems; the first: enemies[0].knd: unknown field", objective);
+            Assert.Contains(g.Log.Warnings, w => w.Contains("No valid mission for Level_3 (base-recon.json has problems"));
         }
         finally { Directory.Delete(dir, recursive: true); }
     }

@@ -15,7 +15,7 @@ public sealed class MissionFuzzTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     private static string[] ShippedPaths() =>
-        Directory.GetFiles(MissionLoader.ShippedFolder, MissionLoader.FilePattern).Order(StringComparer.Ordinal).ToArray();
+        Directory.GetFiles(MissionLoader.ShippedFolder, MissionLoader.FilePattern).Where(MissionLoader.IsMissionFile).Order(StringComparer.Ordinal).ToArray();
 
     // A stable seed per file (string.GetHashCode changes from run to run).
     private static int Seed(string fileName) => fileName.Aggregate(17, (h, c) => h * 31 + c);

@@ -24,7 +24,7 @@ public class MissionLoaderTests
         Assert.Equal(3f, mission.Enemies[2].Firing.MaxInterval);
         Assert.True(mission.Civilians[0].Path.Loop);
         Assert.Equal(1.4f, mission.Civilians[0].Path.Speed);
-        Assert.Equal(eVehicleKind.Truck, mission.Vehicles[0].Kind);
+        Assert.Equal(VehicleKind.Truck, mission.Vehicles[0].Kind);
     }
 
     public static TheoryData<string, Action<JsonObject>, string, string> BrokenFiles => new()

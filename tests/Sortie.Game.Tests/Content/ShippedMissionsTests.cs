@@ -8,7 +8,7 @@ public class ShippedMissionsTests
     public static TheoryData<string> ShippedFiles()
     {
         var data = new TheoryData<string>();
-        foreach (var f in Directory.GetFiles(MissionLoader.ShippedFolder, MissionLoader.FilePattern).Order())
+        foreach (var f in Directory.GetFiles(MissionLoader.ShippedFolder, MissionLoader.FilePattern).Where(MissionLoader.IsMissionFile).Order())
             data.Add(Path.GetFileName(f));
         return data;
     }

@@ -121,7 +121,7 @@ public sealed class FrontEndPanelTests
         var lit = Lit(host);
         Assert.Single(lit);
         Assert.Same(host.World.Ui.SelectedButton, lit[0]);
-        Assert.Single(Objects.AllOfType<FocusFrame>(), f => f._frame!.Color.A > 0.5f);
+        Assert.Single(Objects.AllOfType<FocusFrame>(), f => f.Frame!.Color.A > 0.5f);
     }
 
     [Fact]

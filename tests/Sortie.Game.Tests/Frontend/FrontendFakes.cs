@@ -28,7 +28,7 @@ internal sealed class OutsideCalls : IAdMediation, IDesignEvents
     public bool IsRewardedVideoAvailable(int placement) => false;
     public void ShowRewardedVideo(int placement) => Calls.Add($"ShowRewardedVideo({placement})");
 
-    public void Send_Design_Event(string eventName)
+    public void SendDesignEvent(string eventName)
     {
         if (GameWorld.Current?.QuitRequested == true && !Calls.Contains("quit")) Calls.Add("quit");
         Calls.Add("event:" + eventName);

@@ -32,10 +32,10 @@ public sealed class PilotRecordScreenTests
         Tap(host, Key.K);
         Assert.True(menu.pilotRecord!.ActiveSelf);
         var record = menu.pilotRecord.GetComponent<PilotRecordPresenter>()!;
-        Assert.Equal(("1", "1", "02:05"), (record.flownValue!.Value, record.wonValue!.Value, record.timeValue!.Value));
-        Assert.Equal("10 fired, 1 hit (10 %)", record.shotsValue!.Value);
-        Assert.Equal("1", record.killValues[(int)eEnemyTypes.Ship].Value);
-        Assert.Equal("0", record.killValues[(int)eEnemyTypes.Tank].Value);
+        Assert.Equal(("1", "1", "02:05"), (record.FlownValue!.Value, record.WonValue!.Value, record.TimeValue!.Value));
+        Assert.Equal("10 fired, 1 hit (10 %)", record.ShotsValue!.Value);
+        Assert.Equal("1", record.KillValues[(int)eEnemyTypes.Ship].Value);
+        Assert.Equal("0", record.KillValues[(int)eEnemyTypes.Tank].Value);
         Assert.Same(Objects.Named("CloseButton")!.GetComponent<Button>(), host.World.Ui.SelectedButton);
 
         Tap(host, Key.Escape);
@@ -63,11 +63,11 @@ public sealed class PilotRecordScreenTests
         menu.On_Play_Button_Pressed();
         host.Step();
 
-        var views = Objects.AllOfType<LevelBestView>().OrderBy(v => v.level).ToArray();
+        var views = Objects.AllOfType<LevelBestView>().OrderBy(v => v.LevelIndex).ToArray();
         Assert.Equal(LevelSelect.Count, views.Length);
-        Assert.Equal("Best 01:02", views[0].best!.Value);
-        Assert.Equal([UiTheme.Accent, UiTheme.Accent, UiTheme.StarUnearned], views[0].stars.Select(s => s.Color));
-        Assert.Equal("Not passed yet", views[1].best!.Value);
-        Assert.All(views[1].stars, s => Assert.Equal(UiTheme.StarUnearned, s.Color));
+        Assert.Equal("Best 01:02", views[0].Best!.Value);
+        Assert.Equal([UiTheme.Accent, UiTheme.Accent, UiTheme.StarUnearned], views[0].Stars.Select(s => s.Color));
+        Assert.Equal("Not passed yet", views[1].Best!.Value);
+        Assert.All(views[1].Stars, s => Assert.Equal(UiTheme.StarUnearned, s.Color));
     }
 }

@@ -110,7 +110,7 @@ public sealed class SelectionScreen : IDisposable
         public List<string> Sent { get; } = [];
         /// <summary>Runs as each event arrives, to see what was stored at that moment.</summary>
         public Action? OnSend { get; set; }
-        public void Send_Design_Event(string eventName)
+        public void SendDesignEvent(string eventName)
         {
             OnSend?.Invoke();
             Sent.Add(eventName);

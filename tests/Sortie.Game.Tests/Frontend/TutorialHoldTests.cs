@@ -72,7 +72,8 @@ public sealed class TutorialHoldTests
     {
         var store = new MemorySettingsStore();
         store.SetInt(PrefKeys.CurrentLevelNo, 0);
-        using var run = AtStep(7, store, realMission: true);
+        // The last text closes the school.
+        using var run = AtStep(TutorialTexts.Objectives().Length - 1, store, realMission: true);
         var input = run.World.Input;
         run.Host.Run(pressAt);
         input.SetKey(Key.Space, true);

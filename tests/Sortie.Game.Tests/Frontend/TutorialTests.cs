@@ -70,10 +70,14 @@ public class TutorialTests
             }
         }
 
-        // The eighth text closes: shown without a new control, and the mission loads 2 s later.
+        // The eighth text (the camera and the objective readout) reveals nothing new; the ninth closes,
+        // also without a new control, and the mission loads 2 s later.
         run.PressOk();
         run.Host.Run(7.0);
-        Assert.Equal(TutorialTexts.Fill(TutorialTexts.Objectives()[7], run.World.Input.Bindings<GameAction>()), run.ObjectiveText);
+        Assert.Equal((7, "111|11110"), (run.Manager.TextCounter, run.Revealed()));
+        run.PressOk();
+        run.Host.Run(7.0);
+        Assert.Equal(TutorialTexts.Fill(TutorialTexts.Objectives()[8], run.World.Input.Bindings<GameAction>()), run.ObjectiveText);
         Assert.True(run.PanelShown);
         Assert.Equal("111|11110", run.Revealed());
         run.Host.Run(1.9);
@@ -132,9 +136,31 @@ public class TutorialTests
 
         var defaults = GameBindings.Default();
         string[] filled = [.. TutorialTexts.Objectives().Select(t => TutorialTexts.Fill(t, defaults))];
-        Assert.Equal(8, filled.Length);
+        Assert.Equal(9, filled.Length);
         Assert.All(filled, t => Assert.DoesNotContain("{", t));
         Assert.Contains("Press Q to switch", filled[6]);
-        Assert.Contains("Press P to pause", filled[7]);
+        Assert.Contains("Press P to pause", filled[8]);
+    }
+
+    [Fact]
+    public void The_flight_school_teaches_the_lock_the_readout_the_camera_fine_aim_and_which_weapon_is_for_what()
+    {
+        var all = string.Join(" ", TutorialTexts.Objectives().Select(t => TutorialTexts.Fill(t, GameBindings.Default())));
+        Assert.Contains("T locks the next target", all);
+        Assert.Contains("Tab shows what is left", all);
+        Assert.Contains("C switches between the chase view and the cockpit", all);
+        Assert.Contains("hold Shift", all);
+        Assert.Contains("pipper", all);
+
+        // Every kind that counts for an objective is named once, with the carried weapons that suit it.
+        var advice = TutorialTexts.HelicopterWeaponAdvice();
+        foreach (var kind in Sortie.Game.Content.EnemyKinds.Counted)
+        {
+            var name = kind.Count!.Label;
+            var at = advice.IndexOf(name, StringComparison.OrdinalIgnoreCase);
+            Assert.True(at >= 0 && advice.IndexOf(name, at + 1, StringComparison.OrdinalIgnoreCase) < 0, $"{name} is named once in: {advice}");
+        }
+        foreach (var weapon in Sortie.Game.Content.WeaponDefinitions.Carried.Helicopter) Assert.Contains(weapon.Label, advice);
+        Assert.Contains("the MINIGUN for jets", advice);
     }
 }

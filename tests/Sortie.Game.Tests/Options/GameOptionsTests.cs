@@ -74,6 +74,54 @@ public sealed class GameOptionsTests : IDisposable
         Assert.Equal(InputState.DefaultStickDeadZone, host.World.Input.StickDeadZone, 4);
     }
 
+    [Theory]
+    [InlineData(75, 75)]
+    [InlineData(200, 100)]
+    [InlineData(10, 60)]
+    public void The_field_of_view_is_stored_within_60_to_100_degrees(int asked, int kept)
+    {
+        using var host = new HeadlessHost();
+        var o = GameOptions.Of(host.World);
+        Assert.Equal(90, o.FieldOfView);
+        o.FieldOfView = asked;
+        Assert.Equal(kept, o.FieldOfView);
+        Assert.Equal(kept, host.World.Settings.GetInt("options.camera.fov", -1));
+        // A value put in the file by hand reads within the bounds too.
+        host.World.Settings.SetInt("options.camera.fov", 500);
+        Assert.Equal(100, o.FieldOfView);
+    }
+
+    [Fact]
+    public void Each_aircraft_has_its_own_mouse_aim_the_plane_on_the_helicopter_off_and_the_old_switch_still_counts()
+    {
+        using var host = new HeadlessHost();
+        var store = host.World.Settings;
+        var o = GameOptions.Of(host.World);
+        Assert.True(o.MouseAimPlane);
+        Assert.False(o.MouseAimHelicopter);
+
+        o.MouseAimHelicopter = true;
+        o.MouseAimPlane = false;
+        Assert.Equal((0, 1), (store.GetInt("options.mouseAim.plane", -1), store.GetInt("options.mouseAim.helicopter", -1)));
+        Assert.False(OptionTable.MouseAimFor(store, plane: true));
+        Assert.True(OptionTable.MouseAimFor(store, plane: false));
+
+        // A player who had switched the one switch of old off finds the plane's off until it is set again.
+        using var older = new HeadlessHost();
+        older.World.Settings.SetInt("options.mouseAim", 0);
+        Assert.False(GameOptions.Of(older.World).MouseAimPlane);
+        GameOptions.Of(older.World).MouseAimPlane = true;
+        Assert.True(OptionTable.MouseAimFor(older.World.Settings, plane: true));
+    }
+
+    [Theory]
+    [InlineData(90f, 16f / 9f, 58.7f)]
+    [InlineData(60f, 16f / 9f, 36f)]
+    [InlineData(100f, 16f / 10f, 73.4f)]
+    [InlineData(100f, 0.5f, 100f)]   // a tall window: held at the most the views allow
+    public void The_horizontal_field_of_view_becomes_the_vertical_angle_for_the_windows_shape(float horizontal, float aspect, float vertical) =>
+        Assert.Equal(vertical, FlightFieldOfView.VerticalFor(horizontal, aspect), 1);
+
     [Fact]
     public void Volumes_reach_the_backend_mix_live_and_radio_calls_follow_the_voice_volume()
     {

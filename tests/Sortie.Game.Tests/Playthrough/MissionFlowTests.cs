@@ -57,7 +57,7 @@ public class MissionFlowTests(ITestOutputHelper output)
     private sealed class Recorder : IDesignEvents
     {
         public List<string> Events { get; } = [];
-        public void Send_Design_Event(string eventName) => Events.Add(eventName);
+        public void SendDesignEvent(string eventName) => Events.Add(eventName);
     }
 
     // The third pass in a row asks for a rating first: the autopilot puts it off with the panel's own

@@ -84,11 +84,11 @@ public sealed class MissionStatsTests
         Assert.Equal((1, 0), (records.MissionsFlown, records.MissionsWon));
         Assert.Equal(new MissionBest(null, 0), records.Missions[0]);
         var debrief = ui.gameOver_panel!.GetComponent<DebriefPresenter>()!;
-        Assert.Equal("20", debrief.damageValue!.Value);
-        Assert.StartsWith("00:0", debrief.timeValue!.Value);
-        Assert.EndsWith(" of 03:00", debrief.timeValue.Value);
-        Assert.Equal("none", debrief.killsValue!.Value);
-        Assert.StartsWith($"{fired} fired, ", debrief.shotsValue!.Value);
+        Assert.Equal("20", debrief.DamageValue!.Value);
+        Assert.StartsWith("00:0", debrief.TimeValue!.Value);
+        Assert.EndsWith(" of 03:00", debrief.TimeValue.Value);
+        Assert.Equal("none", debrief.KillsValue!.Value);
+        Assert.StartsWith($"{fired} fired, ", debrief.ShotsValue!.Value);
         Assert.Equal(fired, records.ShotsFired);
         // Nothing of the record in the settings: only the progress keys the outcomes always wrote.
         Assert.Equal([PrefKeys.CurrentLevelNo, PrefKeys.LevelsUnlocked], g.Store.Entries().Select(e => e.Key).Order());

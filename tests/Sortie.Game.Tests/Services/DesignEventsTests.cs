@@ -49,10 +49,10 @@ public class DesignEventsTests
             {
                 using var sink = new DesignEventFile(path);
                 GameServices.SendAnalyticsTo(host.World, sink);
-                GameServices.Analytics.Send_Design_Event(DesignEvents.LevelCompleted(4));
+                GameServices.Analytics.SendDesignEvent(DesignEvents.LevelCompleted(4));
                 Assert.Equal([("Progression_Normal:Level_4_Completed", 0f)], sink.Recent.Select(e => (e.Name, e.Value)));
             }
-            using (new HeadlessHost()) GameServices.Analytics.Send_Design_Event("Another:World");
+            using (new HeadlessHost()) GameServices.Analytics.SendDesignEvent("Another:World");
             Assert.Equal(["Progression_Normal:Level_4_Completed"], DesignEventFile.ReadAll(path).Select(e => e.Name));
         }
         finally

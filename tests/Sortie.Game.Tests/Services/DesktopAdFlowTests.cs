@@ -113,7 +113,7 @@ public sealed class DesktopAdFlowTests
         player.ApplyDamage(500);
         g.Host.Run(0.4);
         Assert.True(ui.IsShown(ui.revive_panel));
-        ui.revive_panel!.yes_btn!.Click();
+        ui.revive_panel!.YesButton!.Click();
         g.Host.Step();
 
         Assert.False(player.isDead);

@@ -18,7 +18,7 @@ public class WorldServicesTests
     private sealed class Recorder : IDesignEvents
     {
         public List<string> Events { get; } = [];
-        public void Send_Design_Event(string eventName) => Events.Add(eventName);
+        public void SendDesignEvent(string eventName) => Events.Add(eventName);
     }
 
     private sealed class FixedClock : TimeProvider
@@ -59,7 +59,7 @@ public class WorldServicesTests
 
             SimulatedStore.Instance.Purchase(SimulatedStore.RemoveAdsProductId);
             _EventManager.Raise_OnLevelPassed();
-            GameServices.Analytics.Send_Design_Event(DesignEvents.LevelCompleted(1));
+            GameServices.Analytics.SendDesignEvent(DesignEvents.LevelCompleted(1));
             Assert.Equal((0, 0), (purchases, passes));
             Assert.Empty(events.Events);
         }

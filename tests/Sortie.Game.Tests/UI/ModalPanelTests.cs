@@ -151,7 +151,7 @@ public sealed class ModalPanelTests
             "complete" => f.Ui.levelPassed_panel!.next_btn!,
             "failed" => f.Ui.gameOver_panel!.restartLevel_btn!,
             "rate us" => f.Ui.Rate_US_Panel!.GetComponent<ModalPanel>()!.DefaultButton!,
-            _ => f.Ui.revive_panel!.yes_btn!,
+            _ => f.Ui.revive_panel!.YesButton!,
         };
     }
 

@@ -40,7 +40,7 @@ public sealed class RevivePanelTests
 
         Assert.Equal(0f, GameTime.TimeScale);
         Assert.True(ui.IsShown(ui.revive_panel));
-        Assert.Same(ui.revive_panel!.yes_btn, g.Host.World.Ui.SelectedButton);
+        Assert.Same(ui.revive_panel!.YesButton, g.Host.World.Ui.SelectedButton);
         Assert.False(ui.mainUI_panel!.btn_pauseButton!.Interactable);
 
         var input = g.Host.World.Input;

@@ -100,6 +100,6 @@ internal sealed class UiFixture : IDisposable
 
     private sealed class RecordingEvents(List<string> calls) : IDesignEvents
     {
-        public void Send_Design_Event(string eventName) => calls.Add("event " + eventName);
+        public void SendDesignEvent(string eventName) => calls.Add("event " + eventName);
     }
 }

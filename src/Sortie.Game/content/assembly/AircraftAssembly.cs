@@ -24,18 +24,24 @@ internal static class AircraftAssembly
         controllers.minimaptarget = hud.Minimap;
         controllers.minicomtarget = hud.Compass;
         var templates = new ProjectileTemplates();
+        // The player's hands, shared by both aircraft (one flies at a time).
+        var controls = new GameFlightControls();
 
         helicopter = new SceneObject("Helicopter", root).AddComponent<HelicopterControllerManager_ViewPresenter>();
         helicopter._helicopterModel = Body("HelicopterBody", helicopter.SceneObject, eControllerType.Helicopter, new Vector3(3.5f, 3.5f, 15f));
         hud.HelicopterHull.Source = helicopter._helicopterModel.GetComponent<PlayerDamage>();
 
-        HelicopterKit.Bind(helicopter.SceneObject, helicopter._helicopterModel, templates, hud, loadout.Helicopter);
+        HelicopterKit.Bind(helicopter.SceneObject, helicopter._helicopterModel, templates, hud, loadout.Helicopter, controls);
 
         fighterPlane = new SceneObject("FighterPlane", root).AddComponent<AircraftControllerManager_ViewPresenter>();
         fighterPlane._jetModel = Body("FighterPlaneBody", fighterPlane.SceneObject, eControllerType.Fighter_Plane, new Vector3(10f, 3f, 15f));
         hud.PlaneHull.Source = fighterPlane._jetModel.GetComponent<PlayerDamage>();
         var jet = fighterPlane._jetModel;
-        FighterKit.Bind(fighterPlane.SceneObject, jet, jet.GetComponent<AudioSource>()!, templates, hud, loadout.Plane);
+        FighterKit.Bind(fighterPlane.SceneObject, jet, jet.GetComponent<AudioSource>()!, templates, hud, loadout.Plane, controls);
+
+        var view = root.AddComponent<FlightFieldOfView>();
+        view.Helicopter = helicopter.SceneObject.GetComponentInChildren<Sortie.Kits.Helicopter.FollowTargetCamera>(includeInactive: true);
+        view.Plane = jet.GetComponent<Sortie.Kits.Fighter.FighterCamera>();
 
         // The manager finds each aircraft once, while it is still switched on, and keeps it; then both
         // wait switched off until the mission activates its own (a cutscene shows neither).

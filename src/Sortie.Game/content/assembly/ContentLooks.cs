@@ -27,13 +27,14 @@ internal static class ContentLooks
         if (kind.Offset != Vector3.Zero) look.Transform.LocalPosition = kind.Offset;
     }
 
+    /// <summary>The flown aircraft's model, on the layer its cockpit view leaves out.</summary>
     public static void PlayerAircraft(SceneObject body, eControllerType aircraft) =>
-        Model(body, aircraft == eControllerType.Helicopter ? CastKind.AttackHelicopter : CastKind.FighterPlane);
+        Sortie.Kits.Controls.OwnModelLayer.Assign(Model(body, aircraft == eControllerType.Helicopter ? CastKind.AttackHelicopter : CastKind.FighterPlane));
 
     public static void Civilian(SceneObject civilian, int index) => Model(civilian, CastKind.Civilian, variant: index);
 
-    public static void Vehicle(SceneObject vehicle, eVehicleKind kind) =>
-        Model(vehicle, kind == eVehicleKind.Bus ? CastKind.Bus : CastKind.Truck);
+    public static void Vehicle(SceneObject vehicle, VehicleKind kind) =>
+        Model(vehicle, kind == VehicleKind.Bus ? CastKind.Bus : CastKind.Truck);
 
     /// <summary>A ring as wide as the trigger sphere, turned so it is flown through along <paramref name="travel"/>.</summary>
     public static void CheckpointRing(SceneObject marker, float radius, Vector3 travel)

@@ -15,8 +15,8 @@ namespace Sortie.Game.Content;
 internal sealed class EnemyWeapons
 {
 
-    private readonly Dictionary<eEnemyWeapon, SceneObject> _rounds = [];
-    private readonly Dictionary<eEnemyWeapon, SceneObject> _helicopterRounds = [];
+    private readonly Dictionary<EnemyWeaponKind, SceneObject> _rounds = [];
+    private readonly Dictionary<EnemyWeaponKind, SceneObject> _helicopterRounds = [];
     private SceneObject? _impact;
 
     public static EnemyWeapons Of(GameWorld world) => world.Services.Get(static _ => new EnemyWeapons());
@@ -30,15 +30,15 @@ internal sealed class EnemyWeapons
     /// pods (a rocket flies the line it was fired on, so the scatter alone keeps a circling gunship from
     /// hitting with most of them).
     /// </summary>
-    public static EnemyGunSpec Spec(eEnemyWeapon weapon) => weapon switch
+    public static EnemyGunSpec Spec(EnemyWeaponKind weapon) => weapon switch
     {
-        eEnemyWeapon.Machine_Gun => new(Speed: 260f, LaunchSpeed: 260f, Acceleration: 0f, Spread: 6f, Radius: 0.25f, Lifetime: 2.4f,
+        EnemyWeaponKind.Machine_Gun => new(Speed: 260f, LaunchSpeed: 260f, Acceleration: 0f, Spread: 6f, Radius: 0.25f, Lifetime: 2.4f,
             Burst: 4, BurstSpacing: 0.09f, Explosive: false, Homing: false, Model: CastKind.Bullet, Scale: 1f, Report: GameSounds.Cannon, OnHelicopter: KitGun),
-        eEnemyWeapon.Cannon => new(Speed: 200f, LaunchSpeed: 200f, Acceleration: 0f, Spread: 3f, Radius: 0.45f, Lifetime: 3.5f,
+        EnemyWeaponKind.Cannon => new(Speed: 200f, LaunchSpeed: 200f, Acceleration: 0f, Spread: 3f, Radius: 0.45f, Lifetime: 3.5f,
             Burst: 2, BurstSpacing: 0.35f, Explosive: true, Homing: false, Model: CastKind.Bullet, Scale: 2.6f, Report: GameSounds.Cannon, OnHelicopter: KitGun),
-        eEnemyWeapon.Flak => new(Speed: 300f, LaunchSpeed: 300f, Acceleration: 0f, Spread: 6f, Radius: 1.0f, Lifetime: 2.2f,
+        EnemyWeaponKind.Flak => new(Speed: 300f, LaunchSpeed: 300f, Acceleration: 0f, Spread: 6f, Radius: 1.0f, Lifetime: 2.2f,
             Burst: 4, BurstSpacing: 0.18f, Explosive: true, Homing: false, Model: CastKind.Bullet, Scale: 1.8f, Report: GameSounds.Cannon, OnHelicopter: KitGun),
-        eEnemyWeapon.Rocket => new(Speed: 170f, LaunchSpeed: 50f, Acceleration: 120f, Spread: 3f, Radius: 0.4f, Lifetime: 5f,
+        EnemyWeaponKind.Rocket => new(Speed: 170f, LaunchSpeed: 50f, Acceleration: 120f, Spread: 3f, Radius: 0.4f, Lifetime: 5f,
             Burst: 2, BurstSpacing: 0.4f, Explosive: true, Homing: false, Model: CastKind.Rocket, Scale: 1f, Report: GameSounds.Rocket, OnHelicopter: KitRockets),
         _ => new(Speed: 190f, LaunchSpeed: 60f, Acceleration: 90f, Spread: 0f, Radius: 0.5f, Lifetime: 7f,
             Burst: 1, BurstSpacing: 0f, Explosive: true, Homing: true, Model: CastKind.Missile, Scale: 1f, Report: GameSounds.Rocket, OnHelicopter: KitRockets),
@@ -48,7 +48,7 @@ internal sealed class EnemyWeapons
     private static readonly HelicopterGun KitRockets = new(HelicopterWeaponType.WeaponRocket, FireRate: 0.4f, Spread: 3f);
 
     /// <summary>The fighter-kit projectile template of a weapon (guns of ships, tanks, flak, soldiers, jets).</summary>
-    public SceneObject Round(eEnemyWeapon weapon)
+    public SceneObject Round(EnemyWeaponKind weapon)
     {
         if (_rounds.TryGetValue(weapon, out var template)) return template;
         var spec = Spec(weapon);
@@ -79,7 +79,7 @@ internal sealed class EnemyWeapons
     }
 
     /// <summary>The helicopter-kit projectile template of a weapon on an enemy helicopter.</summary>
-    public SceneObject HelicopterRound(eEnemyWeapon weapon)
+    public SceneObject HelicopterRound(EnemyWeaponKind weapon)
     {
         if (_helicopterRounds.TryGetValue(weapon, out var template)) return template;
         template = Model(weapon, Spec(weapon));
@@ -91,7 +91,7 @@ internal sealed class EnemyWeapons
     }
 
     /// <summary>Sets up a helicopter-kit weapon for an enemy helicopter: the family's ballistics, slowed to an arcade rate.</summary>
-    public void ConfigureHelicopterWeapon(HelicopterWeapon w, eEnemyWeapon weapon)
+    public void ConfigureHelicopterWeapon(HelicopterWeapon w, EnemyWeaponKind weapon)
     {
         var kit = Spec(weapon).OnHelicopter;
         HelicopterWeaponFamilies.Configure(w, kit.Family);
@@ -103,7 +103,7 @@ internal sealed class EnemyWeapons
         w.Projectile = HelicopterRound(weapon);
     }
 
-    private static SceneObject Model(eEnemyWeapon weapon, EnemyGunSpec spec)
+    private static SceneObject Model(EnemyWeaponKind weapon, EnemyGunSpec spec)
     {
         var template = Cast.CreateTemplate(spec.Model);
         template.Name = "EnemyRound_" + weapon;

@@ -13,18 +13,15 @@ namespace Sortie.Game.Content;
 /// </summary>
 internal static class FighterKit
 {
-    public static void Bind(SceneObject root, SceneObject body, AudioSource audio, ProjectileTemplates templates, HudParts hud, IReadOnlyList<PlaneWeaponDefinition> loadout)
+    public static void Bind(SceneObject root, SceneObject body, AudioSource audio, ProjectileTemplates templates, HudParts hud, IReadOnlyList<PlaneWeaponDefinition> loadout, GameFlightControls controls)
     {
         var flight = body.AddComponent<FighterFlight>();
-        flight.Controls = GameFlightControls.Instance;
+        flight.Controls = controls;
 
         var view = new SceneObject("FighterCameraView", root).AddComponent<Camera>();
         view.FarClip = 3000f;
         var camera = body.AddComponent<FighterCamera>();
         camera.Camera = view;
-        // Looking far ahead puts the screen centre on the cannon's line at fighting range.
-        camera.LookAhead = 160f;
-        camera.ChaseOffset = new System.Numerics.Vector3(0f, 4.5f, 20f);
 
         PlayerWeapons.Plane(body, audio, templates, loadout);
         var weapons = body.AddComponent<WeaponController>();
@@ -34,12 +31,16 @@ internal static class FighterKit
         var trigger = body.AddComponent<FighterFireInput>();
         trigger.Weapons = weapons;
         trigger.FireButton = hud.PlaneFire;
-        trigger.Controls = GameFlightControls.Instance;
+        trigger.Controls = controls;
         hud.PlaneSwitch.OnClick.AddListener(weapons.SwitchWeapon);
         hud.PlaneAmmo.Plane = weapons;
         hud.PlaneAlarms.Alarm = body.GetComponent<WeaponAlarm>();
         hud.Crosshair.Plane = root;
         hud.Crosshair.PlaneWeapons = weapons;
+        hud.Sight.PlaneRoot = root;
+        hud.Sight.PlaneWeapons = weapons;
+        hud.Sight.PlaneFlight = flight;
+        hud.PlaneFlight.Plane = flight;
 
         var engine = new SceneObject("EngineSound", body).AddComponent<AudioSource>();
         engine.Clip = GameSounds.JetEngine;

@@ -54,7 +54,7 @@ internal static class GameplayPanelAssembly
         var presenter = panel.AddComponent<LevelComplete_ViewPresenter>();
         Title(panel, "MISSION COMPLETE", UiTheme.Success);
         var debrief = Debrief(panel);
-        (debrief.stars, debrief.starLabels) = MeaningfulStars(panel);
+        (debrief.Stars, debrief.StarLabels) = MeaningfulStars(panel);
         presenter.mainMenu_btn = Button(panel, "MainMenuButton", "MENU", UiIcon.Home, -ButtonSpacing, UiTheme.ButtonPlain, Key.M, c, c.Main_Menu);
         presenter.restartLevel_btn = Button(panel, "RestartButton", "RESTART", UiIcon.Restart, 0f, UiTheme.ButtonPlain, Key.R, c, c.Restart_Game);
         presenter.next_btn = Button(panel, "NextButton", "NEXT", UiIcon.Next, ButtonSpacing, UiTheme.Accent, UiAction.Confirm, c, c.Next_Level);
@@ -112,9 +112,9 @@ internal static class GameplayPanelAssembly
             Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 74f), Size = new Vector2(54f), Color = UiTheme.Failure,
         }.Build();
         Caption(panel, "Call in a supply drop to fly on at full health?", new Vector2(0f, 150f), UiTheme.TextMuted, UiTheme.CaptionText);
-        presenter.no_btn = Button(panel, "NoButton", "NO", UiIcon.Cross, -ButtonSpacing / 2f, UiTheme.ButtonPlain, UiAction.Back, c, presenter.No);
-        presenter.yes_btn = Button(panel, "YesButton", "REVIVE", UiIcon.Play, ButtonSpacing / 2f, UiTheme.Accent, UiAction.Confirm, c, presenter.Yes);
-        modal.DefaultButton = presenter.yes_btn;
+        presenter.NoButton = Button(panel, "NoButton", "NO", UiIcon.Cross, -ButtonSpacing / 2f, UiTheme.ButtonPlain, UiAction.Back, c, presenter.No);
+        presenter.YesButton = Button(panel, "YesButton", "REVIVE", UiIcon.Play, ButtonSpacing / 2f, UiTheme.Accent, UiAction.Confirm, c, presenter.Yes);
+        modal.DefaultButton = presenter.YesButton;
         panel.SetActive(false);
         return presenter;
     }
@@ -176,11 +176,11 @@ internal static class GameplayPanelAssembly
     {
         var debrief = panel.AddComponent<DebriefPresenter>();
         var y = DebriefTop;
-        debrief.timeValue = DebriefRow(panel, "Time used", ref y);
-        debrief.killsValue = DebriefRow(panel, "Kills", ref y);
-        debrief.shotsValue = DebriefRow(panel, "Shots", ref y);
-        debrief.damageValue = DebriefRow(panel, "Damage taken", ref y);
-        debrief.revivesValue = DebriefRow(panel, "Revives", ref y);
+        debrief.TimeValue = DebriefRow(panel, "Time used", ref y);
+        debrief.KillsValue = DebriefRow(panel, "Kills", ref y);
+        debrief.ShotsValue = DebriefRow(panel, "Shots", ref y);
+        debrief.DamageValue = DebriefRow(panel, "Damage taken", ref y);
+        debrief.RevivesValue = DebriefRow(panel, "Revives", ref y);
         return debrief;
     }
 

@@ -21,6 +21,11 @@ public static class GameplaySceneBuilder
     /// <summary>A scene builder that plays the mission files of <paramref name="folder"/>, read afresh at each load.</summary>
     public static Action<Scene> ForFolder(string folder) => _ => Build(MissionLoader.LoadFolder(folder));
 
+    /// <summary>As <see cref="ForFolder(string)"/>, and with <paramref name="watch"/> a save of the mission being flown restarts it.</summary>
+    public static Action<Scene> ForFolder(string folder, bool watch) => watch
+        ? _ => MissionFileWatch.Attach(Build(MissionLoader.LoadFolder(folder)), folder)
+        : ForFolder(folder);
+
     /// <summary>Builds the scene's objects from <paramref name="catalog"/> (inside a scene builder).</summary>
     /// <param name="loadout">What the player's aircraft carry; the shipped weapons when not given.</param>
     public static GameplaySceneParts Build(MissionCatalog catalog, Loadout? loadout = null)
@@ -58,7 +63,7 @@ public static class GameplaySceneBuilder
             if (mission is null)
             {
                 string reason = StandInReason(catalog, slot);
-                Log.Warning($"No valid mission for {slot} ({reason}); its slot plays a stand-in.");
+                if (!catalog.OneMission) Log.Warning($"No valid mission for {slot} ({reason}); its slot plays a stand-in.");
                 mission = StandInMission.For(slot, reason);
             }
             mission = difficulty.Apply(mission);
@@ -102,9 +107,13 @@ public static class GameplaySceneBuilder
 
     private static string StandInReason(MissionCatalog catalog, eLevelSelect slot)
     {
+        if (catalog.Broken.TryGetValue(slot, out var first)) return FirstProblem(first);
         string expected = $"level_{(int)slot + 1:00}.json";
         foreach (var p in catalog.Problems)
-            if (p.File == expected) return $"{expected} has problems";
+            if (p.File == expected) return FirstProblem(p);
         return $"no valid file defines {slot}";
     }
+
+    private static string FirstProblem(MissionProblem p) =>
+        $"{LogText.Of(p.File, 60)} has problems; the first: {LogText.Of(p.Field, 60)}: {LogText.Of(p.Message, 160)}";
 }

@@ -93,6 +93,8 @@ internal static class GameplayUiAssembly
             Anchor = UiAnchors.TopLeft, Offset = new Vector2(20f, 16f), Size = new Vector2(380f, 32f),
             FontSize = UiTheme.LeadText, Alignment = TextAnchor.MiddleLeft,
         }.Build();
+        // Markers and arrows keep off the clock, the pause button and the mission's name.
+        foreach (var part in new Component[] { hud.Timer_Text, pause, hud.LevelText }) part.SceneObject.AddComponent<HudPanel>();
         return hud;
     }
 
@@ -146,7 +148,7 @@ internal static class GameplayUiAssembly
             Anchor = UiAnchors.Centre, Size = new Vector2(860f, 130f),
             FontSize = UiTheme.ButtonText, Alignment = TextAnchor.MiddleLeft,
         }.Build();
-        panel.AddComponent<CutsceneSkipKeys>().hint = new LabelBuilder
+        panel.AddComponent<CutsceneSkipKeys>().Hint = new LabelBuilder
         {
             Parent = panel, Name = "SkipHint", Value = "Enter / Esc: skip",
             Anchor = UiAnchors.BottomRight, Pivot = new Vector2(1f, 1f), Offset = new Vector2(-16f, -10f), Size = new Vector2(220f, 24f),

@@ -14,12 +14,12 @@ namespace Sortie.Game.Content;
 /// </summary>
 internal static class HelicopterKit
 {
-    public static void Bind(SceneObject root, SceneObject body, ProjectileTemplates templates, HudParts hud, IReadOnlyList<HelicopterWeaponDefinition> weapons)
+    public static void Bind(SceneObject root, SceneObject body, ProjectileTemplates templates, HudParts hud, IReadOnlyList<HelicopterWeaponDefinition> weapons, GameFlightControls controls)
     {
         var physics = body.AddComponent<HelicopterPhysics>();
         var player = body.AddComponent<HelicopterPlayerController>();
         var input = root.AddComponent<HelicopterInputController>();
-        input.Source = GameFlightControls.Instance;
+        input.Source = controls;
         player.InputController = input;
         PlayerWeapons.Helicopter(body, body.GetComponent<AudioSource>()!, templates, weapons);
         body.AddComponent<HelicopterWeaponController>();
@@ -40,13 +40,14 @@ internal static class HelicopterKit
         var view = new SceneObject("FollowCamera", root);
         view.AddComponent<Camera>().FarClip = 3000f;
         var follow = view.AddComponent<FollowTargetCamera>();
-        // Looking far ahead puts the screen centre on the guns' line at fighting range.
-        follow.LookAhead = 120f;
-        follow.Height = 7f;
-        follow.Distance = 24f;
+        follow.Controls = controls;
 
         hud.EngineReadout.Physics = physics;
+        hud.HelicopterFlight.Helicopter = physics;
         hud.Crosshair.Helicopter = root;
+        hud.Sight.HelicopterRoot = root;
+        hud.Sight.HelicopterFlight = physics;
+        hud.Sight.HelicopterWeapons = body.GetComponent<HelicopterWeaponController>();
 
         var game = root.AddComponent<GameController>();
         game.PlayerPrefab = body.Transform;

@@ -3,30 +3,28 @@ using Sortie.Engine;
 using Sortie.Engine.Audio;
 using Sortie.Engine.UI;
 using Sortie.Engine.UI.Icons;
+using Sortie.Game.Assist;
 using Sortie.Kits.Minimap;
 
 namespace Sortie.Game.Content;
 
 /// <summary>
-/// The flight HUD in the 960 x 640 reference canvas: minimap with compass (top right) and the
-/// crosshair on the mission HUD; the helicopter's readouts (hit points, weapon icon and ammunition,
-/// engine force, radar and missile alarms, next-weapon and info buttons) on its control panel; the
-/// plane's fire button, weapon switch and ammunition on its own. The aircraft wire themselves to the
-/// parts returned (see <see cref="AircraftAssembly"/>).
+/// The flight HUD in the 960 x 640 reference canvas: minimap with compass (top right), the sight (the
+/// crosshair where the selected weapon points, and its pipper) on the mission HUD; the helicopter's
+/// readouts (hit points and hull with what each bar means, weapon icon and ammunition, rotor power and
+/// flight readout, radar and missile alarms, next-weapon and info buttons) on its control panel; the
+/// plane's fire button, weapon switch, ammunition, hull and flight readout (speed, altitude, throttle) on
+/// its own. Every panel is marked (<see cref="HudPanel"/>) so markers keep off it. The aircraft wire
+/// themselves to the parts returned (see <see cref="AircraftAssembly"/>).
 /// </summary>
-internal static class HudAssembly
+internal static partial class HudAssembly
 {
     public static HudParts Build(_UIController ui)
     {
         var parts = new HudParts();
         var mission = ui.mainUI_panel!.SceneObject;
         Minimap(mission, parts);
-        parts.Crosshair = mission.AddComponent<CrosshairView>();
-        parts.Crosshair.Mark = new ImageBuilder
-        {
-            Parent = mission, Name = "Crosshair", Icon = UiIcon.Crosshair,
-            Anchor = UiAnchors.Centre, Size = new Vector2(44f), Color = UiTheme.Crosshair,
-        }.Build();
+        Sight(mission, parts);
         HelicopterHud(ui._heliFire_Panel!.SceneObject, parts);
         PlaneHud(ui._aircraft_Panel!.SceneObject, parts);
         return parts;
@@ -36,6 +34,7 @@ internal static class HudAssembly
     {
         var map = new SceneObject("Minimap", hud);
         Rect(map).Place(anchor: UiAnchors.TopRight, anchoredPosition: new Vector2(-18f, 18f), size: new Vector2(150f));
+        map.AddComponent<HudPanel>();
         parts.Minimap = map.AddComponent<MinimapView>();
         parts.Minimap.Range = 900f;
         var compass = new SceneObject("MinimapCompass", map);
@@ -48,152 +47,38 @@ internal static class HudAssembly
         }.Build();
     }
 
-    private static void HelicopterHud(SceneObject panel, HudParts parts)
+    /// <summary>The crosshair and the pipper, placed by their view in canvas units from the top left, centred on their points.</summary>
+    private static void Sight(SceneObject mission, HudParts parts)
     {
-        var root = new SceneObject("HeliHud", panel);
-        Rect(root).Stretch();
-        var hud = new SceneObject("HudController", panel).AddComponent<UIGameController>();
-        hud.PlayerUI = root;
-        parts.Helicopter = hud;
-
-        // Hit points, bottom left: a heart, a bar and the number.
-        new ImageBuilder
-        {
-            Parent = root, Name = "HpHeart", Icon = UiIcon.Heart,
-            Anchor = UiAnchors.BottomLeft, Offset = new Vector2(20f, -22f), Size = new Vector2(30f), Color = UiTheme.Heart,
-        }.Build();
-        var back = new ImageBuilder
-        {
-            Parent = root, Name = "HpBack",
-            Anchor = UiAnchors.BottomLeft, Offset = new Vector2(58f, -26f), Size = new Vector2(200f, 22f), Color = UiTheme.Shade,
-        }.Build();
-        hud.HpIcon = new ImageBuilder
-        {
-            Parent = back.SceneObject, Name = "HpIcon",
-            Anchor = UiAnchors.TopLeft, Offset = new Vector2(2f, 2f), Size = new Vector2(196f, 18f), Color = UiTheme.HitPoints,
-            Fill = FillMethod.Horizontal,
-        }.Build();
-        hud.HpValueText = new LabelBuilder
-        {
-            Parent = root, Name = "HpValueText",
-            Anchor = UiAnchors.BottomLeft, Offset = new Vector2(266f, -22f), Size = new Vector2(70f, 30f),
-            FontSize = UiTheme.ButtonText, Alignment = TextAnchor.MiddleLeft, Value = "100",
-        }.Build();
-        parts.HelicopterHull = Hull(root, offset: new Vector2(20f, -60f));
-
-        // Weapon, bottom right: icon, name and ammunition, the next-weapon button above.
-        var weaponBack = new ImageBuilder
-        {
-            Parent = root, Name = "WeaponPanel",
-            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-20f, -20f), Size = new Vector2(250f, 76f), Color = UiTheme.HudButton,
-        }.Build().SceneObject;
-        hud.WeaponIcon = new ImageBuilder
-        {
-            Parent = weaponBack, Name = "WeaponIcon", Icon = UiIcon.Fire,
-            Anchor = UiAnchors.MiddleRight, Offset = new Vector2(-10f, 0f), Size = new Vector2(56f), Color = UiTheme.Accent,
-        }.Build();
-        hud.WeaponIcons = WeaponDefinitions.HelicopterIcons();
-        var name = new LabelBuilder
-        {
-            Parent = weaponBack, Name = "WeaponName",
-            Anchor = UiAnchors.TopLeft, Offset = new Vector2(12f, 8f), Size = new Vector2(170f, 26f),
-            FontSize = UiTheme.BodyText, Alignment = TextAnchor.MiddleLeft,
-        }.Build();
-        hud.BulletCount = new LabelBuilder
-        {
-            Parent = weaponBack, Name = "BulletCount",
-            Anchor = UiAnchors.BottomLeft, Offset = new Vector2(12f, -8f), Size = new Vector2(170f, 32f),
-            FontSize = UiTheme.HeadingText, Alignment = TextAnchor.MiddleLeft, Bold = true,
-        }.Build();
-        var readout = root.AddComponent<AmmoReadout>();
-        readout.Helicopter = hud;
-        readout.Count = hud.BulletCount;
-        readout.WeaponName = name;
-        var next = new RoundButtonBuilder
-        {
-            Parent = root, Name = "NextWeaponButton", Icon = UiIcon.Next,
-            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-20f, -108f), Diameter = 56f, BackColor = UiTheme.HudButton,
-        }.Build();
-        next.OnClick.AddListener(hud.SwitchUpWeapon);
-
-        // Engine force, under the mission name; the info button beside it shows or hides it.
-        hud.EngineForceView = new LabelBuilder
-        {
-            Parent = root, Name = "EngineForceView",
-            Anchor = UiAnchors.TopLeft, Offset = new Vector2(20f, 50f), Size = new Vector2(200f, 26f),
-            FontSize = UiTheme.LabelText, Alignment = TextAnchor.MiddleLeft,
-        }.Build();
-        parts.EngineReadout = root.AddComponent<EngineReadout>();
-        parts.EngineReadout.View = hud.EngineForceView;
-        var info = new RoundButtonBuilder
-        {
-            Parent = root, Name = "InfoButton", Icon = UiIcon.Settings,
-            Anchor = UiAnchors.TopLeft, Offset = new Vector2(20f, 82f), Diameter = 36f, BackColor = UiTheme.HudButton,
-        }.Build();
-        info.OnClick.AddListener(() =>
-        {
-            if (hud.EngineForceView.SceneObject.ActiveSelf) hud.ShowInfo();
-            else hud.HideInfo();
-        });
-
-        hud.EnemyRadarAlarm = Alarm(root, "EnemyRadarAlarm", caption: "RADAR LOCK", offset: new Vector2(0f, 66f), pitch: 1f);
-        hud.RocketAlarm = Alarm(root, "RocketAlarm", caption: "MISSILE INCOMING", offset: new Vector2(0f, 104f), pitch: 1.6f);
+        parts.Sight = mission.AddComponent<GunSight>();
+        parts.Crosshair = mission.AddComponent<CrosshairView>();
+        parts.Crosshair.Sight = parts.Sight;
+        parts.Crosshair.Mark = Centred(mission, "Crosshair", UiIcon.Crosshair, UiTheme.SightSize, UiTheme.Crosshair);
+        parts.Crosshair.PipperMark = Centred(mission, "Pipper", UiIcon.Ring, UiTheme.PipperSize, UiTheme.Pipper);
+        parts.Crosshair.PipperMark.Enabled = false;
     }
 
-    private static void PlaneHud(SceneObject panel, HudParts parts)
+    private static Image Centred(SceneObject parent, string name, UiIcon icon, float size, Rgba colour)
     {
-        var root = new SceneObject("PlaneHud", panel);
-        Rect(root).Stretch();
-        parts.PlaneFire = new RoundButtonBuilder
-        {
-            Parent = root, Name = "FireButton", Icon = UiIcon.Fire,
-            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-24f, -24f), Diameter = 112f, BackColor = UiTheme.HudButton,
-        }.Build();
-        parts.PlaneFireIcon = FindIcon(parts.PlaneFire.SceneObject);
-        parts.PlaneSwitch = new RoundButtonBuilder
-        {
-            Parent = root, Name = "WeaponSwitchButton", Icon = UiIcon.Next,
-            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-150f, -30f), Diameter = 60f, BackColor = UiTheme.HudButton,
-        }.Build();
-        var ammoBack = new ImageBuilder
-        {
-            Parent = root, Name = "AmmoPanel",
-            Anchor = UiAnchors.BottomRight, Offset = new Vector2(-24f, -148f), Size = new Vector2(200f, 64f), Color = UiTheme.HudButton,
-        }.Build().SceneObject;
-        var name = new LabelBuilder
-        {
-            Parent = ammoBack, Name = "WeaponName",
-            Anchor = UiAnchors.TopLeft, Offset = new Vector2(12f, 4f), Size = new Vector2(180f, 24f),
-            FontSize = UiTheme.LabelText, Alignment = TextAnchor.MiddleLeft,
-        }.Build();
-        var count = new LabelBuilder
-        {
-            Parent = ammoBack, Name = "BulletCount",
-            Anchor = UiAnchors.BottomLeft, Offset = new Vector2(12f, -4f), Size = new Vector2(180f, 32f),
-            FontSize = UiTheme.NumberText, Alignment = TextAnchor.MiddleLeft, Bold = true,
-        }.Build();
-        parts.PlaneAmmo = root.AddComponent<AmmoReadout>();
-        parts.PlaneAmmo.Count = count;
-        parts.PlaneAmmo.WeaponName = name;
-        parts.PlaneHull = Hull(root, offset: new Vector2(20f, -22f));
-        parts.PlaneAlarms = root.AddComponent<AlarmIndicators>();
-        parts.PlaneAlarms.EnemyRadarAlarm = Alarm(root, "EnemyRadarAlarm", caption: "RADAR LOCK", offset: new Vector2(0f, 66f), pitch: 1f);
-        parts.PlaneAlarms.RocketAlarm = Alarm(root, "RocketAlarm", caption: "MISSILE INCOMING", offset: new Vector2(0f, 104f), pitch: 1.6f);
+        var image = new ImageBuilder { Parent = parent, Name = name, Icon = icon, Anchor = UiAnchors.TopLeft, Size = new Vector2(size), Color = colour }.Build();
+        image.SceneObject.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f);
+        return image;
     }
 
-    /// <summary>The mission's health of an aircraft, bottom left from <paramref name="offset"/>: a shield-blue bar and its number.</summary>
+    /// <summary>The mission's health of an aircraft, bottom left from <paramref name="offset"/>: a shield-blue bar, its number and what it means.</summary>
     private static HullReadout Hull(SceneObject root, Vector2 offset)
     {
-        new ImageBuilder
+        Keep(new ImageBuilder
         {
             Parent = root, Name = "HullIcon", Icon = UiIcon.Star,
             Anchor = UiAnchors.BottomLeft, Offset = offset + new Vector2(2f, 0f), Size = new Vector2(26f), Color = UiTheme.HullHealthy,
-        }.Build();
-        var back = new ImageBuilder
+        }.Build());
+        var back = Keep(new ImageBuilder
         {
             Parent = root, Name = "HullBack",
             Anchor = UiAnchors.BottomLeft, Offset = offset + new Vector2(38f, -4f), Size = new Vector2(200f, 16f), Color = UiTheme.Shade,
-        }.Build();
+        }.Build());
+        Caption(root, "HullCaption", "HULL  ·  at 0 you are shot down", offset + new Vector2(38f, -22f));
         var readout = root.AddComponent<HullReadout>();
         readout.Bar = new ImageBuilder
         {
@@ -201,14 +86,28 @@ internal static class HudAssembly
             Anchor = UiAnchors.TopLeft, Offset = new Vector2(2f, 2f), Size = new Vector2(196f, 12f), Color = UiTheme.HullHealthy,
             Fill = FillMethod.Horizontal,
         }.Build();
-        readout.Value = new LabelBuilder
+        readout.Value = Keep(new LabelBuilder
         {
             Parent = root, Name = "HullValue",
             Anchor = UiAnchors.BottomLeft, Offset = offset + new Vector2(246f, 0f), Size = new Vector2(70f, 26f),
             FontSize = UiTheme.BodyText, Alignment = TextAnchor.MiddleLeft, Value = "100",
-        }.Build();
+        }.Build());
         return readout;
     }
+
+    /// <summary>A small line over a bar saying what it is and what happens when it runs out.</summary>
+    private static void Caption(SceneObject root, string name, string text, Vector2 offset) => Keep(new LabelBuilder
+    {
+        Parent = root, Name = name, Anchor = UiAnchors.BottomLeft, Offset = offset, Size = new Vector2(300f, 15f),
+        FontSize = UiTheme.FineText, Alignment = TextAnchor.MiddleLeft, Value = text, Color = UiTheme.BarCaption,
+    }.Build());
+
+    /// <summary>One line of a flight readout, top left under the mission's name.</summary>
+    private static Text ReadoutLine(SceneObject root, string name, float x, float y, float width) => Keep(new LabelBuilder
+    {
+        Parent = root, Name = name, Anchor = UiAnchors.TopLeft, Offset = new Vector2(x, y), Size = new Vector2(width, 24f),
+        FontSize = UiTheme.CompactText, Alignment = TextAnchor.MiddleLeft, Color = UiTheme.FlightReadout,
+    }.Build());
 
     /// <summary>A red band that beeps while it is shown (its looping source plays on activation).</summary>
     private static SceneObject Alarm(SceneObject parent, string name, string caption, Vector2 offset, float pitch)
@@ -219,6 +118,7 @@ internal static class HudAssembly
             Parent = parent, Name = name,
             Anchor = UiAnchors.TopCentre, Offset = offset, Size = size, Color = UiTheme.Alarm,
         }.Build().SceneObject;
+        band.AddComponent<HudPanel>();
         new LabelBuilder
         {
             Parent = band, Name = "Caption",
@@ -235,6 +135,13 @@ internal static class HudAssembly
         return band;
     }
 
+    /// <summary>Marks a HUD part as a panel the markers keep off.</summary>
+    private static T Keep<T>(T part) where T : Component
+    {
+        part.SceneObject.AddComponent<HudPanel>();
+        return part;
+    }
+
     private static Image FindIcon(SceneObject button) => button.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!;
 
     private static UiRect Rect(SceneObject o) => o.GetComponent<UiRect>() ?? o.AddComponent<UiRect>();
@@ -245,8 +152,11 @@ internal sealed class HudParts
 {
     public UIGameController Helicopter = null!;
     public EngineReadout EngineReadout = null!;
+    public FlightReadout HelicopterFlight = null!;
+    public FlightReadout PlaneFlight = null!;
     public MinimapView Minimap = null!;
     public MinimapCompass Compass = null!;
+    public GunSight Sight = null!;
     public CrosshairView Crosshair = null!;
     public Button PlaneFire = null!;
     public Image PlaneFireIcon = null!;

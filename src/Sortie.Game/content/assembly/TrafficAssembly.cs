@@ -53,7 +53,7 @@ internal static class TrafficAssembly
         var vehicle = Mover($"{v.Kind}_{index + 1:00}", v.Path, traffic);
         vehicle.Tag = v.Kind.ToString();
         var box = vehicle.AddComponent<BoxCollider>();
-        box.Size = v.Kind == eVehicleKind.Bus ? new Vector3(2.6f, 3.2f, 12f) : new Vector3(2.5f, 3f, 8f);
+        box.Size = v.Kind == VehicleKind.Bus ? new Vector3(2.6f, 3.2f, 12f) : new Vector3(2.5f, 3f, 8f);
         box.Center = new Vector3(0f, box.Size.Y / 2f, 0f);
         ContentLooks.Vehicle(vehicle, v.Kind);
         Icon(vehicle, UiTheme.MinimapVehicle, 7f);

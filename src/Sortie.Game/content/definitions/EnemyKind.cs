@@ -4,7 +4,7 @@ namespace Sortie.Game.Content;
 /// One kind of enemy, whole: the objective count it adds to, its hull and looks, where a mission may
 /// place it, its guns, how it dies and what the sea does to its wreck, and what a pilot aims at. The
 /// assembly builds an enemy from this alone; the tallies, the readout, the destruction rules, the
-/// mission checks and the autopilot read it back (<see cref="EnemyKinds"/>), so nothing else tells kinds
+/// mission checks, the HUD's markers and the autopilot read it back (<see cref="EnemyKinds"/>), so nothing else tells kinds
 /// apart except the mission rules that name a kind themselves (Level_2's jets).
 /// </summary>
 public sealed record EnemyKind
@@ -29,4 +29,6 @@ public sealed record EnemyKind
     public required WreckBurn Burns { get; init; }
     public required SeaWreck AtSea { get; init; }
     public required AimingHints Aiming { get; init; }
+    /// <summary>How the HUD marks it while it counts for the objective.</summary>
+    public required EnemyMarker Marker { get; init; }
 }

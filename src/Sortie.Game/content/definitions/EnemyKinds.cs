@@ -21,6 +21,7 @@ public static class EnemyKinds
         Death = EnemyDeath.SpinsAndFalls, Burns = WreckBurn.Trail, AtSea = SeaWreck.None,   // its wreck stays on the water
         // Rockets too: they outrange its gun.
         Aiming = new AimingHints { Middle = 1.75f, Radius = 2.5f, Suited = ShotKind.Rocket, Flies = true },
+        Marker = new EnemyMarker("HELICOPTER", MinSize: 26f, MarkerGlyphs.Helicopter),
     };
 
     public static readonly EnemyKind FighterJet = new()
@@ -35,6 +36,8 @@ public static class EnemyKinds
         Death = EnemyDeath.BlowsApart, Burns = WreckBurn.Hulk, AtSea = SeaWreck.None,
         // Aircraft are flat: their wings reach well past the hull's height.
         Aiming = new AimingHints { Middle = 1.5f, Radius = 3.5f, Suited = ShotKind.Gun, Flies = true, Fast = true },
+        // Fast and far: the biggest least size, so a jet kilometres out is still a shape to steer at.
+        Marker = new EnemyMarker("JET", MinSize: 30f, MarkerGlyphs.Jet),
     };
 
     public static readonly EnemyKind Human = new()
@@ -47,6 +50,7 @@ public static class EnemyKinds
         Guns = new GunMount { Kit = GunKit.FixedGuns, MountAt = new Vector3(0f, 1.4f, 0f) },
         Death = EnemyDeath.BlowsApart, Burns = WreckBurn.Hulk, AtSea = SeaWreck.None,
         Aiming = new AimingHints { Middle = 0.9f, Radius = 0.4f, Suited = ShotKind.Gun },
+        Marker = new EnemyMarker("SOLDIER", MinSize: 18f, MarkerGlyphs.Soldier),
     };
 
     public static readonly EnemyKind Tank = new()
@@ -59,6 +63,7 @@ public static class EnemyKinds
         Guns = new GunMount { Kit = GunKit.FixedGuns, Part = "Turret", Muzzle = "Muzzle", MountAt = new Vector3(0f, 2.6f, 0f) },
         Death = EnemyDeath.BlowsApart, Burns = WreckBurn.Hulk, AtSea = SeaWreck.None,
         Aiming = new AimingHints { Middle = 1.3f, Radius = 1.5f, Suited = ShotKind.Rocket, Armed = true },
+        Marker = new EnemyMarker("TANK", MinSize: 24f, MarkerGlyphs.Tank),
     };
 
     public static readonly EnemyKind Ship = new()
@@ -71,6 +76,7 @@ public static class EnemyKinds
         Guns = new GunMount { Kit = GunKit.FixedGuns, Part = "Turret", Muzzle = "Muzzle", MountAt = new Vector3(0f, 8f, 0f) },
         Death = EnemyDeath.RollsOver, Burns = WreckBurn.Hull, AtSea = SeaWreck.Sinks,
         Aiming = new AimingHints { Middle = 4f, Radius = 4f, Suited = ShotKind.Rocket, Armed = true, StandsTall = true },
+        Marker = new EnemyMarker("SHIP", MinSize: 28f, MarkerGlyphs.Ship),
     };
 
     public static readonly EnemyKind AntiAircraftGun = new()
@@ -89,6 +95,7 @@ public static class EnemyKinds
         },
         Death = EnemyDeath.BlowsApart, Burns = WreckBurn.Hulk, AtSea = SeaWreck.None,
         Aiming = new AimingHints { Middle = 1.75f, Radius = 1.5f, Suited = ShotKind.Rocket, Armed = true },
+        Marker = new EnemyMarker("AA GUN", MinSize: 24f, MarkerGlyphs.AntiAircraftGun),
     };
 
     /// <summary>Every kind, in the order of <see cref="eEnemyTypes"/>.</summary>

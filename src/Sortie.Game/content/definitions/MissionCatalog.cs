@@ -5,8 +5,11 @@ namespace Sortie.Game.Content;
 /// A file with any problem contributes no mission at all (never half of one).
 /// </summary>
 public sealed class MissionCatalog(string folder, IReadOnlyList<MissionDefinition> missions,
-    IReadOnlyList<MissionProblem> problems, int filesChecked, int invalidFiles)
+    IReadOnlyList<MissionProblem> problems, int filesChecked, int invalidFiles,
+    IReadOnlyDictionary<eLevelSelect, MissionProblem>? broken = null)
 {
+    /// <summary>For a level with no valid mission: the first problem of a broken file that names that level.</summary>
+    public IReadOnlyDictionary<eLevelSelect, MissionProblem> Broken { get; } = broken ?? new Dictionary<eLevelSelect, MissionProblem>();
     public string Folder { get; } = folder;
     /// <summary>The valid missions, ordered by <see cref="MissionDefinition.Level"/>.</summary>
     public IReadOnlyList<MissionDefinition> Missions { get; } = missions;
@@ -15,6 +18,8 @@ public sealed class MissionCatalog(string folder, IReadOnlyList<MissionDefinitio
     /// <summary>Files with at least one problem (a missing or empty folder counts as one).</summary>
     public int InvalidFiles { get; } = invalidFiles;
     public bool IsValid => Problems.Count == 0;
+    /// <summary>A catalog of one mission flown on its own (a campaign's): the empty slots are expected, not worth a warning.</summary>
+    public bool OneMission { get; init; }
 
     public MissionDefinition? For(eLevelSelect level)
     {

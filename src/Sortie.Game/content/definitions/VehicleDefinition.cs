@@ -3,6 +3,6 @@ namespace Sortie.Game.Content;
 /// <summary>A bus or truck driving a route through the mission's streets.</summary>
 public sealed class VehicleDefinition
 {
-    public required eVehicleKind Kind { get; init; }
+    public required VehicleKind Kind { get; init; }
     public required PathDefinition Path { get; init; }
 }

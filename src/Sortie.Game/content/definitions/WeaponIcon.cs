@@ -3,7 +3,8 @@ using Sortie.Engine.UI;
 namespace Sortie.Game.Content;
 
 /// <summary>
-/// A weapon's HUD picture: a white shape on a transparent square, tinted by the image that shows it.
+/// A HUD picture drawn in code (a weapon's icon, a marker's glyph): a white shape on a transparent square,
+/// tinted by the image that shows it.
 /// The shape answers whether a point (0..1 across and down) is inside; the sprite is drawn on first use
 /// and shared from then on.
 /// </summary>

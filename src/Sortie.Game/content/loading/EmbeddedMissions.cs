@@ -16,6 +16,7 @@ internal static class EmbeddedMissions
         [.. Game.GetManifestResourceNames()
             .Where(n => n.StartsWith(Prefix, StringComparison.Ordinal))
             .Select(n => n[Prefix.Length..])
+            .Where(MissionLoader.IsMissionFile)
             .Order(StringComparer.Ordinal)];
 
     public static byte[] Read(string fileName)

@@ -23,6 +23,7 @@ internal readonly struct JsonFields(JsonElement element, string path, ProblemLis
     /// <summary>Reports every field that is not one of <paramref name="known"/> (a typo must not pass silently) or appears twice.</summary>
     public void OnlyFields(params string[] known)
     {
+        problems.Table?.Object(path, known);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var p in element.EnumerateObject())
         {
@@ -60,8 +61,13 @@ internal readonly struct JsonFields(JsonElement element, string path, ProblemLis
         }
     }
 
+    /// <summary>Tells an attached field table how a field is read (nothing happens without one).</summary>
+    public void Record(string name, FieldKind kind, bool required, double? min = null, double? max = null, IReadOnlyList<string>? values = null) =>
+        problems.Table?.Field(new FieldRule(FieldPath(name), kind, required, min, max, values));
+
     public string? Text(string name, bool required = true, string? fallback = null, int maxLength = 400)
     {
+        Record(name, FieldKind.Text, required, 1, maxLength);
         if (!TryGet(name, required, out var v)) return fallback;
         if (v.ValueKind != JsonValueKind.String) { Problem(name, $"expected a text, found {Describe(v)}"); return fallback; }
         if (!TryString(v, out string s)) { Problem(name, LoneSurrogate); return fallback; }
@@ -73,6 +79,7 @@ internal readonly struct JsonFields(JsonElement element, string path, ProblemLis
     /// <summary>A whole number in [min, max]; 12.0 counts as whole, 12.5 does not.</summary>
     public int? Whole(string name, int min, int max, int? fallback = null)
     {
+        Record(name, FieldKind.Whole, fallback is null, min, max);
         if (!TryGet(name, fallback is null, out var v)) return fallback;
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double d))
         { Problem(name, $"expected a whole number, found {Describe(v)}"); return fallback; }
@@ -83,15 +90,21 @@ internal readonly struct JsonFields(JsonElement element, string path, ProblemLis
 
     public float? Number(string name, float min, float max, float? fallback = null)
     {
+        // Bounds as written (0.2, not the float's 0.2000000029...), so a file may hold the bound itself.
+        double low = Decimal(min), high = Decimal(max);
+        Record(name, FieldKind.Number, fallback is null, low, high);
         if (!TryGet(name, fallback is null, out var v)) return fallback;
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double d))
         { Problem(name, $"expected a number, found {Describe(v)}"); return fallback; }
-        if (!(d >= min && d <= max)) { Problem(name, $"{LogText.Number(d)} is out of range {LogText.Number(min)}..{LogText.Number(max)}"); return fallback; }
+        if (!(d >= low && d <= high)) { Problem(name, $"{LogText.Number(d)} is out of range {LogText.Number(min)}..{LogText.Number(max)}"); return fallback; }
         return (float)d;
     }
 
+    private static double Decimal(float f) => double.Parse(f.ToString("R", System.Globalization.CultureInfo.InvariantCulture), System.Globalization.CultureInfo.InvariantCulture);
+
     public bool Flag(string name, bool fallback)
     {
+        Record(name, FieldKind.Flag, false);
         if (!TryGet(name, false, out var v)) return fallback;
         if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) return v.GetBoolean();
         Problem(name, $"expected true or false, found {Describe(v)}");
@@ -101,6 +114,7 @@ internal readonly struct JsonFields(JsonElement element, string path, ProblemLis
     /// <summary>One of the enumeration's names, spelt exactly ("Fighter_Jet"); numbers are refused.</summary>
     public T? Choice<T>(string name, T? fallback = null) where T : struct, Enum
     {
+        if (problems.Table is not null) Record(name, FieldKind.Choice, fallback is null, values: Enum.GetNames<T>());
         if (!TryGet(name, fallback is null, out var v)) return fallback;
         return ParseChoice<T>(v, FieldPath(name)) ?? fallback;
     }
@@ -119,6 +133,7 @@ internal readonly struct JsonFields(JsonElement element, string path, ProblemLis
     /// <summary>A point written as [x, y, z].</summary>
     public Vector3? Point(string name, bool required = true)
     {
+        Record(name, FieldKind.Point, required);
         if (!TryGet(name, required, out var v)) return null;
         return ParsePoint(v, FieldPath(name));
     }
@@ -141,6 +156,7 @@ internal readonly struct JsonFields(JsonElement element, string path, ProblemLis
     /// <summary>A nested object; null (reported when required) when absent or not an object.</summary>
     public JsonFields? Child(string name, bool required = true)
     {
+        Record(name, FieldKind.Object, required);
         if (!TryGet(name, required, out var v)) return null;
         if (v.ValueKind != JsonValueKind.Object) { Problem(name, $"expected an object {{...}}, found {Describe(v)}"); return null; }
         return new JsonFields(v, FieldPath(name), problems);
@@ -158,8 +174,9 @@ internal readonly struct JsonFields(JsonElement element, string path, ProblemLis
     }
 
     /// <summary>The elements of an array of objects, each as its own field reader.</summary>
-    public List<JsonFields> Objects(string name, bool required = false)
+    public List<JsonFields> Objects(string name, int max, bool required = false)
     {
+        Record(name, FieldKind.Objects, required, 0, max);
         var list = new List<JsonFields>();
         foreach (var (item, field) in Items(name, required) ?? [])
         {

@@ -14,6 +14,13 @@ namespace Sortie.Game.Content;
 public static class MissionLoader
 {
     public const string FilePattern = "*.json";
+    /// <summary>A schema beside the missions (an exported folder holds one) is not a mission.</summary>
+    public const string SchemaSuffix = ".schema.json";
+
+    /// <summary>How <see cref="MissionCatalog.Folder"/> names the set built into the game.</summary>
+    public const string BuiltInName = "the missions built into the game";
+
+    public static bool IsMissionFile(string path) => !path.EndsWith(SchemaSuffix, StringComparison.OrdinalIgnoreCase);
     private const long MaxFileBytes = 1 << 20;
 
     private static readonly JsonDocumentOptions Options = new()
@@ -35,15 +42,14 @@ public static class MissionLoader
         var problems = new List<MissionProblem>();
         if (!Directory.Exists(folder))
         {
-            if (folder == ShippedFolder && EmbeddedMissions.Names.Count > 0)
-                return Catalog(folder, EmbeddedMissions.Names, name => LoadBytes(name, EmbeddedMissions.Read(name)));
+            if (folder == ShippedFolder && EmbeddedMissions.Names.Count > 0) return LoadBuiltIn();
             problems.Add(new MissionProblem(folder, "(folder)", "folder not found"));
             return new MissionCatalog(folder, [], problems, 0, 1);
         }
         string[] files;
         try
         {
-            files = Directory.GetFiles(folder, FilePattern).Order(StringComparer.Ordinal).ToArray();
+            files = Directory.GetFiles(folder, FilePattern).Where(IsMissionFile).Order(StringComparer.Ordinal).ToArray();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -55,14 +61,20 @@ public static class MissionLoader
             problems.Add(new MissionProblem(folder, "(folder)", "no mission files (*.json) in this folder"));
             return new MissionCatalog(folder, [], problems, 0, 1);
         }
-        return Catalog(folder, files, LoadFile);
+        return Catalog(folder, files, LoadFile, ReadSmallFile);
     }
+
+    /// <summary>The missions built into the game, named as such (there is no folder to name).</summary>
+    internal static MissionCatalog LoadBuiltIn() =>
+        Catalog(BuiltInName, EmbeddedMissions.Names, name => LoadBytes(name, EmbeddedMissions.Read(name)), EmbeddedMissions.Read);
 
     /// <summary>Loads each source in order, keeps the valid missions (one per level) and gathers every problem.</summary>
     private static MissionCatalog Catalog(
         string folder, IReadOnlyList<string> sources,
-        Func<string, (MissionDefinition? Mission, IReadOnlyList<MissionProblem> Problems)> load)
+        Func<string, (MissionDefinition? Mission, IReadOnlyList<MissionProblem> Problems)> load,
+        Func<string, byte[]?> bytesOf)
     {
+        var broken = new Dictionary<eLevelSelect, MissionProblem>();
         var problems = new List<MissionProblem>();
         var missions = new List<MissionDefinition>();
         var byLevel = new Dictionary<eLevelSelect, string>();
@@ -77,12 +89,48 @@ public static class MissionLoader
                 list.Add("level", $"{mission.Level} is already defined by {byLevel[mission.Level]}");
                 mission = null;
             }
-            if (list.Any) invalid++;
+            if (list.Any)
+            {
+                invalid++;
+                // A broken file that still says which level it is tells that slot's stand-in what went wrong.
+                if (mission is null && DeclaredLevel(bytesOf(source)) is { } declared && !byLevel.ContainsKey(declared))
+                    broken.TryAdd(declared, list.Items[0]);
+            }
             problems.AddRange(list.Items);
             if (mission is not null) missions.Add(mission);
         }
         missions.Sort((a, b) => a.Level.CompareTo(b.Level));
-        return new MissionCatalog(folder, missions, problems, sources.Count, invalid);
+        foreach (var level in byLevel.Keys) broken.Remove(level);
+        return new MissionCatalog(folder, missions, problems, sources.Count, invalid, broken);
+    }
+
+    private static byte[]? ReadSmallFile(string path)
+    {
+        try
+        {
+            // Bounded as the load itself is: a named pipe or a device among the files must not hang the folder.
+            return BoundedFile.ReadAllBytes(path, MaxFileBytes);
+        }
+        catch (Exception e) when (e is FileRefusedException or IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The "level" a file names, when it is JSON enough to tell; null otherwise.</summary>
+    private static eLevelSelect? DeclaredLevel(byte[]? bytes)
+    {
+        if (bytes is null) return null;
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes.AsMemory(bytes.AsSpan().StartsWith(Utf8Bom) ? 3 : 0), Options);
+            if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("level", out var v)
+                && v.ValueKind == JsonValueKind.String && Enum.TryParse<eLevelSelect>(v.GetString(), ignoreCase: false, out var level)
+                && Enum.IsDefined(level) && !char.IsDigit(v.GetString()![0]))
+                return level;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException) { }
+        return null;
     }
 
     /// <summary>Reads and checks one file; the mission is null when there is any problem.</summary>

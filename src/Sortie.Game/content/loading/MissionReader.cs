@@ -15,8 +15,13 @@ internal static class MissionReader
     private static readonly string[] TopFields =
     [
         "name", "level", "aircraft", "environment", "levelTimer", "objective", "startingCutscene",
-        "endingCutscene", "spawn", "enemies", "checkpoints", "civilians", "vehicles", "notes",
+        "endingCutscene", "spawn", "enemies", "checkpoints", "civilians", "vehicles", "notes", SchemaField,
     ];
+
+    /// <summary>Where an editor finds the schema; the game itself ignores the value.</summary>
+    public const string SchemaField = "$schema";
+
+    public const int MaxPathPoints = 64;
 
     /// <summary>Reads a whole file; null when anything is wrong (the problems say what).</summary>
     public static MissionDefinition? Read(JsonElement root, ProblemList problems)
@@ -29,6 +34,7 @@ internal static class MissionReader
         var f = new JsonFields(root, "", problems);
         f.OnlyFields(TopFields);
         f.Text("notes", required: false, maxLength: 4000);
+        f.Text(SchemaField, required: false, maxLength: 400);
 
         string? name = f.Text("name", maxLength: 40);
         var level = f.Choice<eLevelSelect>("level");
@@ -66,7 +72,7 @@ internal static class MissionReader
 
     private static List<T> ReadList<T>(JsonFields f, string name, int max, Func<JsonFields, int, T?> read) where T : class
     {
-        var items = f.Objects(name);
+        var items = f.Objects(name, max);
         if (items.Count > max) f.Problem(name, $"{items.Count} entries, at most {max}");
         var list = new List<T>(items.Count);
         for (int i = 0; i < items.Count; i++)
@@ -101,9 +107,10 @@ internal static class MissionReader
         var position = o.Point("position");
         float heading = o.Number("heading", 0f, 360f, 0f)!.Value;
         float health = o.Number("health", 1f, 10000f, 100f)!.Value;
-        var weapons = new List<eEnemyWeapon>();
+        var weapons = new List<EnemyWeaponKind>();
+        if (o.Problems.Table is not null) o.Record("weapons", FieldKind.Choices, false, values: Enum.GetNames<EnemyWeaponKind>());
         foreach (var (item, field) in o.Items("weapons") ?? [])
-            if (o.ParseChoice<eEnemyWeapon>(item, field) is { } w) weapons.Add(w);
+            if (o.ParseChoice<EnemyWeaponKind>(item, field) is { } w) weapons.Add(w);
         var firing = ReadFiring(o.Child("firing", required: false));
         PathDefinition? path = null;
         if (o.Child("path", required: false) is { } p)
@@ -135,11 +142,12 @@ internal static class MissionReader
     {
         o.OnlyFields("points", "speed", "loop");
         var points = new List<Vector3>();
+        o.Record("points", FieldKind.Points, true, 2, MaxPathPoints);
         var items = o.Items("points", required: true);
         foreach (var (item, field) in items ?? [])
             if (o.ParsePoint(item, field) is { } p) points.Add(p);
         if (items is { Count: < 2 }) o.Problem("points", $"a path needs at least 2 points, found {items.Count}");
-        if (points.Count > 64) o.Problem("points", $"{points.Count} points, at most 64");
+        if (points.Count > MaxPathPoints) o.Problem("points", $"{points.Count} points, at most {MaxPathPoints}");
         float speed = o.Number("speed", minSpeed, maxSpeed, defaultSpeed)!.Value;
         bool loop = o.Flag("loop", true);
         return points.Count >= 2 ? new PathDefinition { Points = points, Speed = speed, Loop = loop } : null;
@@ -166,7 +174,7 @@ internal static class MissionReader
     private static VehicleDefinition? ReadVehicle(JsonFields o, int index)
     {
         o.OnlyFields("kind", "path");
-        var kind = o.Choice<eVehicleKind>("kind");
+        var kind = o.Choice<VehicleKind>("kind");
         var path = o.Child("path") is { } p ? ReadPath(p, 8f, 2f, 30f) : null;
         return kind is null || path is null ? null : new VehicleDefinition { Kind = kind.Value, Path = path };
     }

@@ -9,6 +9,7 @@ internal static class StandInMission
     public static MissionDefinition For(eLevelSelect level, string reason) => new()
     {
         FileName = $"level_{(int)level + 1:00}.json",
+        // The reason names the file and its first problem, so the player (or author) sees what to fix.
         Name = "Mission unavailable",
         Level = level,
         Aircraft = eControllerType.Helicopter,

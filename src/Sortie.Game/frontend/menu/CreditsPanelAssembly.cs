@@ -16,23 +16,7 @@ internal static class CreditsPanelAssembly
 
     public static SceneObject Build(SceneObject canvas, Action close)
     {
-        var panel = new SceneObject("CreditsPanel", canvas);
-        panel.AddComponent<UiRect>().Place(UiAnchors.Centre, Vector2.Zero, BoxSize);
-        // The shade keeps the menu's buttons from taking clicks while the credits are open.
-        var shade = new SceneObject("Shade", panel);
-        shade.AddComponent<UiRect>().Place(UiAnchors.Centre, Vector2.Zero, new Vector2(4000f, 4000f));
-        shade.AddComponent<Image>().Color = UiTheme.MenuDim;
-        var box = new SceneObject("Box", panel);
-        box.AddComponent<UiRect>().Stretch();
-        var back = box.AddComponent<Image>();
-        back.Sprite = UiIcons.Get(UiIcon.Panel);
-        back.Color = UiTheme.MenuPanel;
-        new ImageBuilder { Parent = box, Name = "Rim", Icon = UiIcon.PanelOutline, Size = BoxSize, Color = UiTheme.AccentRim }.Build();
-        new LabelBuilder
-        {
-            Parent = box, Name = "Heading", Value = "CREDITS", Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 22f),
-            Size = new Vector2(700f, 40f), FontSize = UiTheme.DialogTitleText, Color = UiTheme.AccentWarm, Bold = true,
-        }.Build();
+        var (panel, box) = MenuDialogBox.Build(canvas, "CreditsPanel", BoxSize, "CREDITS", 700f);
 
         var y = FirstLineY;
         foreach (var entry in CreditsText.Entries)
@@ -49,7 +33,7 @@ internal static class CreditsPanelAssembly
             Size = new Vector2(200f, 52f), BackColor = UiTheme.ButtonSecondary, Icon = UiIcon.Back, Action = ActionId.Of(UiAction.Back),
         }.Build();
         backButton.OnClick.AddListener(close);
-        panel.AddComponent<KeyboardFocus>()._firstFocus = backButton;
+        panel.AddComponent<KeyboardFocus>().FirstFocus = backButton;
         panel.SetActive(false);
         return panel;
     }

@@ -18,6 +18,8 @@ public sealed class MainMenuViewPresenter : Component
     /// gives it a listener and shows it.
     /// </summary>
     public Button? btnSettings;
+    /// <summary>Opens the "Custom missions" panel (campaigns from the data folder).</summary>
+    public Button? btnCustomMissions;
 
     /// <summary>The gameplay UI controller, looked up once by the object name "UI" (absent in the menu scene).</summary>
     public _UIController? mUIController => _uiController ??= Objects.Named("UI")?.GetComponent<_UIController>();

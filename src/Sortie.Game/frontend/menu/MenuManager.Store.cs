@@ -10,14 +10,14 @@ public sealed partial class MenuManager
     public void RateUS()
     {
         Application.OpenUrl(StoreLinks.GamePage);
-        GameServices.Analytics.Send_Design_Event("UI_Navigation:Main_Menu_Screen:RateUs_BtnClick");
+        GameServices.Analytics.SendDesignEvent("UI_Navigation:Main_Menu_Screen:RateUs_BtnClick");
     }
 
     /// <summary>Opens the maker's page of other games in the browser, then reports the click.</summary>
     public void More_Apps()
     {
         Application.OpenUrl(StoreLinks.MoreGamesPage);
-        GameServices.Analytics.Send_Design_Event("UI_Navigation:Main_Menu_Screen:MoreApps_BtnClick");
+        GameServices.Analytics.SendDesignEvent("UI_Navigation:Main_Menu_Screen:MoreApps_BtnClick");
     }
 
     /// <summary>The remove-ads button: the purchase itself is the store's; here it is only traced.</summary>

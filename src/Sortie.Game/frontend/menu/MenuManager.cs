@@ -19,6 +19,7 @@ public sealed partial class MenuManager : Component
     public Transform? _sampleAwayPosition;
     public MainMenuViewPresenter? _mainMenu_Panel;
     public LevelSelection_ViewPresenter? _levelSelection_Panel;
+    public Frontend.CustomMissionsPanel? _customMissions;
     public SceneObject? Exit_Panel;
     public SceneObject? dailyReward;
     public SceneObject? privatePolicy;
@@ -51,7 +52,7 @@ public sealed partial class MenuManager : Component
     public void On_Play_Button_Pressed()
     {
         _mainMenu_Panel?.SceneObject.SetActive(false);
-        GameServices.Analytics.Send_Design_Event("UI_Navigation:Main_Menu_Screen:Play_BtnClick");
+        GameServices.Analytics.SendDesignEvent("UI_Navigation:Main_Menu_Screen:Play_BtnClick");
         if (mSoundManager is { _soundManager_Audio_source: { } source } sounds && sounds.menuSoundsList.Length > (int)eMenuSounds.Selection_Scene)
         {
             source.Clip = sounds.menuSoundsList[(int)eMenuSounds.Selection_Scene];
@@ -76,7 +77,7 @@ public sealed partial class MenuManager : Component
         if (quit)
         {
             Application.Quit();
-            GameServices.Analytics.Send_Design_Event("UI_Navigation:Exit_Panel:Yes_BtnClick");
+            GameServices.Analytics.SendDesignEvent("UI_Navigation:Exit_Panel:Yes_BtnClick");
             return;
         }
         if (Exit_Panel is not null)
@@ -85,7 +86,7 @@ public sealed partial class MenuManager : Component
             if (_sampleAwayPosition is not null) Tween.Move(Exit_Panel.Transform, _sampleAwayPosition.Position, ExitPanelSlideSeconds);
         }
         _AdsManager.MainMenuBanner();
-        GameServices.Analytics.Send_Design_Event("UI_Navigation:Exit_Panel:No_BtnClick");
+        GameServices.Analytics.SendDesignEvent("UI_Navigation:Exit_Panel:No_BtnClick");
     }
 
     /// <summary>The generic button click: the registry's Button clip, once, on its audio source.</summary>
@@ -115,7 +116,7 @@ public sealed partial class MenuManager : Component
     {
         _AdsManager.SelectionSceneInterstitial();
         _AdsManager.ExitInterstitial();
-        GameServices.Analytics.Send_Design_Event("UI_Navigation:Main_Menu_Screen:Exit_BtnClick");
+        GameServices.Analytics.SendDesignEvent("UI_Navigation:Main_Menu_Screen:Exit_BtnClick");
         if (Exit_Panel is null) return;
         Exit_Panel.SetActive(true);
         if (_sampleCanvasPosition is not null) Tween.Move(Exit_Panel.Transform, _sampleCanvasPosition.Position, ExitPanelSlideSeconds);

@@ -13,6 +13,8 @@ public static class MenuScene
 {
     public static void Build(Scene scene)
     {
+        // Back at the menu a custom campaign is over: the player's own settings again.
+        CampaignSession.End(GameWorld.Require());
         MenuBackdrop.Build();
 
         var manager = new SceneObject("GameManager") { Tag = "Manager" };

@@ -22,6 +22,10 @@ internal static class MenuUiAssembly
     {
         var canvas = FrontendCanvas.Create("MenuCanvas");
         menu._mainMenu_Panel = MainMenu(canvas, menu, consent);
+        var custom = CustomMissionsAssembly.Build(canvas, menu, menu._mainMenu_Panel.SceneObject, (b, a) => Wire(b, menu, a));
+        menu._customMissions = custom;
+        menu._mainMenu_Panel.btnCustomMissions = Wire(Secondary(menu._mainMenu_Panel.SceneObject, "CustomMissionsButton", "CUSTOM MISSIONS", 336f, UiIcon.Play, Key.U),
+            menu, custom.Open);
         menu._levelSelection_Panel = LevelSelectionAssembly.Build(canvas, menu);
         menu.dailyReward = DailyRewardAssembly.Build(canvas);
         menu.privatePolicy = ConsentPanelAssembly.Build(canvas, consent);
@@ -50,9 +54,10 @@ internal static class MenuUiAssembly
             Icon = UiIcon.Settings, Key = Key.O,
         }.Build(), menu, menu.Open_Options);
 
-        Wire(Secondary(panel, "RateButton", "RATE US", -235f, UiIcon.Star, Key.R), menu, menu.RateUS);
-        presenter.btnMoreApps = Wire(Secondary(panel, "MoreAppsButton", "MORE GAMES", 0f, UiIcon.Gift, Key.M), menu, menu.More_Apps);
-        presenter._removeAds = Wire(Secondary(panel, "RemoveAdsButton", "REMOVE ADS", 235f, UiIcon.Cross, Key.N), menu, menu.Buy_Item);
+        // Four in a row: rate, more games, remove ads and (added by Build) custom missions.
+        Wire(Secondary(panel, "RateButton", "RATE US", -336f, UiIcon.Star, Key.R), menu, menu.RateUS);
+        presenter.btnMoreApps = Wire(Secondary(panel, "MoreAppsButton", "MORE GAMES", -112f, UiIcon.Gift, Key.M), menu, menu.More_Apps);
+        presenter._removeAds = Wire(Secondary(panel, "RemoveAdsButton", "REMOVE ADS", 112f, UiIcon.Cross, Key.N), menu, menu.Buy_Item);
 
         presenter.btnRecord = Wire(new MenuButtonBuilder
         {
@@ -83,7 +88,7 @@ internal static class MenuUiAssembly
         hint.Alignment = TextAnchor.MiddleCenter;
 
         menu._mainMenuFocus = panel.AddComponent<KeyboardFocus>();
-        menu._mainMenuFocus._firstFocus = presenter.btnPlay;
+        menu._mainMenuFocus.FirstFocus = presenter.btnPlay;
         return presenter;
     }
 
@@ -100,23 +105,7 @@ internal static class MenuUiAssembly
         menu._sampleCanvasPosition = onScreen.Transform;
         menu._sampleAwayPosition = offScreen.Transform;
 
-        var panel = new SceneObject("ExitPanel", canvas);
-        panel.AddComponent<UiRect>().Place(UiAnchors.Centre, Vector2.Zero, ExitBoxSize);
-        // The shade travels with the box and keeps the menu's buttons from taking clicks while it is open.
-        var shade = new SceneObject("Shade", panel);
-        shade.AddComponent<UiRect>().Place(UiAnchors.Centre, Vector2.Zero, new Vector2(4000f, 4000f));
-        shade.AddComponent<Image>().Color = UiTheme.MenuDim;
-        var box = new SceneObject("Box", panel);
-        box.AddComponent<UiRect>().Stretch();
-        var back = box.AddComponent<Image>();
-        back.Sprite = UiIcons.Get(UiIcon.Panel);
-        back.Color = UiTheme.MenuPanel;
-        new ImageBuilder { Parent = box, Name = "Rim", Icon = UiIcon.PanelOutline, Size = ExitBoxSize, Color = UiTheme.AccentRim }.Build();
-        new LabelBuilder
-        {
-            Parent = box, Name = "Heading", Value = "LEAVING ALREADY?", Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 22f),
-            Size = new Vector2(460f, 40f), FontSize = UiTheme.DialogTitleText, Color = UiTheme.AccentWarm, Bold = true,
-        }.Build();
+        var (panel, box) = MenuDialogBox.Build(canvas, "ExitPanel", ExitBoxSize, "LEAVING ALREADY?", 460f);
         new LabelBuilder
         {
             Parent = box, Name = "Question", Value = "Your progress is saved. Quit Sortie?", Anchor = UiAnchors.TopCentre,
@@ -132,7 +121,7 @@ internal static class MenuUiAssembly
             Parent = box, Name = "NoButton", Label = "STAY", Anchor = UiAnchors.BottomCentre, Offset = new Vector2(120f, -48f),
             Size = new Vector2(200f, 56f), BackColor = UiTheme.ButtonSecondary, Icon = UiIcon.Back, Action = ActionId.Of(UiAction.Back),
         }.Build(), menu, () => menu.Exit_Panel_Button_Pressed(false));
-        panel.AddComponent<KeyboardFocus>()._firstFocus = yes;
+        panel.AddComponent<KeyboardFocus>().FirstFocus = yes;
         ModalPanel.Attach(panel, yes);
         // Waits off screen, hidden, until the back key slides it in.
         panel.Transform.Position = offScreen.Transform.Position;

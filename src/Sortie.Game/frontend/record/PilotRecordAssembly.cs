@@ -19,32 +19,17 @@ internal static class PilotRecordAssembly
 
     public static SceneObject Build(SceneObject canvas, MenuManager menu)
     {
-        var panel = new SceneObject("PilotRecordPanel", canvas);
-        panel.AddComponent<UiRect>().Place(UiAnchors.Centre, Vector2.Zero, BoxSize);
-        var shade = new SceneObject("Shade", panel);
-        shade.AddComponent<UiRect>().Place(UiAnchors.Centre, Vector2.Zero, new Vector2(4000f, 4000f));
-        shade.AddComponent<Image>().Color = UiTheme.MenuDim;
-        var box = new SceneObject("Box", panel);
-        box.AddComponent<UiRect>().Stretch();
-        var back = box.AddComponent<Image>();
-        back.Sprite = UiIcons.Get(UiIcon.Panel);
-        back.Color = UiTheme.MenuPanel;
-        new ImageBuilder { Parent = box, Name = "Rim", Icon = UiIcon.PanelOutline, Size = BoxSize, Color = UiTheme.AccentRim }.Build();
-        new LabelBuilder
-        {
-            Parent = box, Name = "Heading", Value = "PILOT RECORD", Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 22f),
-            Size = new Vector2(520f, 40f), FontSize = UiTheme.DialogTitleText, Color = UiTheme.AccentWarm, Bold = true,
-        }.Build();
+        var (panel, box) = MenuDialogBox.Build(canvas, "PilotRecordPanel", BoxSize, "PILOT RECORD", 520f);
 
         var presenter = panel.AddComponent<PilotRecordPresenter>();
         var y = 78f;
-        presenter.flownValue = Row(box, "Missions flown", ref y);
-        presenter.wonValue = Row(box, "Missions won", ref y);
-        presenter.timeValue = Row(box, "Flying time", ref y);
-        presenter.shotsValue = Row(box, "Shots", ref y);
+        presenter.FlownValue = Row(box, "Missions flown", ref y);
+        presenter.WonValue = Row(box, "Missions won", ref y);
+        presenter.TimeValue = Row(box, "Flying time", ref y);
+        presenter.ShotsValue = Row(box, "Shots", ref y);
         y += 8f;
-        presenter.killValues = new Text[EnemyKinds.All.Count];
-        foreach (var kind in EnemyKinds.All) presenter.killValues[(int)kind.Type] = Row(box, kind.KillLabel + " destroyed", ref y);
+        presenter.KillValues = new Text[EnemyKinds.All.Count];
+        foreach (var kind in EnemyKinds.All) presenter.KillValues[(int)kind.Type] = Row(box, kind.KillLabel + " destroyed", ref y);
 
         var close = new MenuButtonBuilder
         {

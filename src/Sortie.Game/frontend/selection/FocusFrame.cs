@@ -10,15 +10,15 @@ namespace Sortie.Game.Frontend;
 /// </summary>
 public sealed class FocusFrame : Component
 {
-    public Button? _button;
-    public Button? _alternate;
-    public Image? _frame;
+    public Button? Target;
+    public Button? Alternate;
+    public Image? Frame;
 
     protected override void OnUpdate()
     {
-        if (_frame is null) return;
-        var lit = Lit(_button) || Lit(_alternate);
-        _frame.SetAlpha(lit ? 1f : 0f);
+        if (Frame is null) return;
+        var lit = Lit(Target) || Lit(Alternate);
+        Frame.SetAlpha(lit ? 1f : 0f);
     }
 
     private static bool Lit(Button? b) => b is not null && b.IsActiveAndEnabled && b.IsHighlighted;

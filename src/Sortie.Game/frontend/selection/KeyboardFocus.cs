@@ -25,7 +25,7 @@ public sealed class KeyboardFocus : Component
     private Button? _returnFocus;
 
     /// <summary>The button highlighted when the screen opens.</summary>
-    public Button? _firstFocus;
+    public Button? FirstFocus;
 
     /// <summary>
     /// Lends the keys to a screen opened on top (the options screen): this screen stops handing out its
@@ -69,7 +69,7 @@ public sealed class KeyboardFocus : Component
     {
         if (!_focusPending) return;
         _focusPending = false;
-        var focus = _returnFocus ?? _firstFocus;
+        var focus = _returnFocus ?? FirstFocus;
         _returnFocus = null;
         if (focus is { IsActiveAndEnabled: true }) World.Ui.SelectedButton = focus;
     }

@@ -63,9 +63,9 @@ internal sealed class LevelButtonBuilder
         }.Build();
         frame.SetAlpha(0f);
         var focus = o.AddComponent<FocusFrame>();
-        focus._button = button;
-        focus._alternate = lockButton;
-        focus._frame = frame;
+        focus.Target = button;
+        focus.Alternate = lockButton;
+        focus.Frame = frame;
         // Locked until the screen's unlock rule says otherwise (level 1 never locks).
         if (Level > 0) button.Interactable = false;
         else lockButton.SceneObject.SetActive(false);
@@ -76,17 +76,17 @@ internal sealed class LevelButtonBuilder
     private void Best(SceneObject o)
     {
         var view = o.AddComponent<LevelBestView>();
-        view.level = Level;
-        view.stars = new Image[MissionStars.Max];
-        for (var i = 0; i < view.stars.Length; i++)
+        view.LevelIndex = Level;
+        view.Stars = new Image[MissionStars.Max];
+        for (var i = 0; i < view.Stars.Length; i++)
         {
-            view.stars[i] = new ImageBuilder
+            view.Stars[i] = new ImageBuilder
             {
                 Parent = o, Name = "BestStar", Icon = UiIcon.Star,
                 Anchor = UiAnchors.TopCentre, Offset = new Vector2((i - 1) * 20f, 128f), Size = new Vector2(18f), Color = UiTheme.StarUnearned,
             }.Build();
         }
-        view.best = new LabelBuilder
+        view.Best = new LabelBuilder
         {
             Parent = o, Name = "BestTime", Value = "",
             Anchor = UiAnchors.TopCentre, Offset = new Vector2(0f, 148f), Size = new Vector2(Size.X - 12f, 20f),

@@ -36,7 +36,7 @@ public static class LevelSelectionAssembly
         screen._sampleCanvasPosition = Marker(root, "SelectionOnScreen", Vector2.Zero, UiAnchors.Centre);
         screen._sampleAwayPosition = Marker(root, "SelectionOffScreen", OffScreen, UiAnchors.Centre);
         SelectionPanel(root, screen, missions);
-        keys._firstFocus = screen.btn_levels[0];
+        keys.FirstFocus = screen.btn_levels[0];
         screen.Level_Locked_Panel = LockedPanel(root, screen);
         screen.Objective_Panel = ObjectivePanel(root, screen);
         screen.NoRewardedPanel = NoVideoPanel(root, screen);

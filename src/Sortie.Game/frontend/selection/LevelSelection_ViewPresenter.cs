@@ -67,7 +67,7 @@ public sealed partial class LevelSelection_ViewPresenter : Component
     /// <summary>A level button's action: reports the level as started and stores it as the one to play.</summary>
     public void Select_Level(int levelNo)
     {
-        GameServices.Analytics.Send_Design_Event("Progression_Normal:Level_" + levelNo + "_Started");
+        GameServices.Analytics.SendDesignEvent("Progression_Normal:Level_" + levelNo + "_Started");
         StoreCurrentLevel(levelNo);
     }
 
@@ -76,7 +76,7 @@ public sealed partial class LevelSelection_ViewPresenter : Component
     {
         if (StoredLevelsUnlocked >= Level_no || mMenuManager is { Debug_Mode: true })
         {
-            GameServices.Analytics.Send_Design_Event("Progression_Normal:Level_" + Level_no + "_Started");
+            GameServices.Analytics.SendDesignEvent("Progression_Normal:Level_" + Level_no + "_Started");
             StoreCurrentLevel(Level_no);
         }
     }

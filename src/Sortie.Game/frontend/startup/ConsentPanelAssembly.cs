@@ -66,7 +66,7 @@ public static class ConsentPanelAssembly
         }.Build();
         no.OnClick.AddListener(consent.OnClickNo);
 
-        panel.AddComponent<KeyboardFocus>()._firstFocus = yes;
+        panel.AddComponent<KeyboardFocus>().FirstFocus = yes;
         ModalPanel.Attach(panel, yes);
         consent.TermsPanel = panel;
         panel.SetActive(false);

@@ -85,7 +85,7 @@ public sealed class UserConsentManager : Component
         Log.Debug($"Consent: answered, handing consent {userConsent} to the ad service.");
         AdMediation.Instance.Initialize(userConsent);
         TermsPanel?.SetActive(false);
-        GameServices.Analytics.Send_Design_Event(value == 1 ? YesEvent : NoEvent);
+        GameServices.Analytics.SendDesignEvent(value == 1 ? YesEvent : NoEvent);
         if (World.Scenes.ActiveBuildIndex != 0) return;
         Loading?.SetActive(true);
         Invoke(nameof(LoadNextScene), NextSceneDelay);

@@ -1,5 +1,7 @@
 using System.Text;
 using Sortie.Engine.Input;
+using Sortie.Game.Autopilot;
+using Sortie.Game.Content;
 
 namespace Sortie.Game.Frontend;
 
@@ -11,18 +13,50 @@ namespace Sortie.Game.Frontend;
 /// </summary>
 public static class TutorialTexts
 {
-    /// <summary>Eight texts: three for the helicopter, four for the plane, and the closing one.</summary>
+    /// <summary>
+    /// Nine texts: three for the helicopter, four for the plane, one for the camera and the objective
+    /// readout, and the closing one. Which helicopter weapon is for what is read from the weapons and the
+    /// enemy kinds themselves, so it stays true when either changes.
+    /// </summary>
     public static string[] Objectives() =>
     [
         "Welcome aboard! Hold {Collective} to climb and {-Collective} to descend ({pad:Collective}). Press OK and try it.",
-        "Steer with the stick: {Pitch} / {-Pitch} tip the nose down and up, {-Roll} / {Roll} bank, {-Yaw} / {Yaw} turn on the spot ({pad:Pitch}).",
-        "Weapons hot. Press {Fire} to fire the minigun ({pad:Fire}); the ammunition is shown bottom right.",
+        "Steer with the stick: {Pitch} / {-Pitch} tip the nose down and up, {-Roll} / {Roll} bank, {-Yaw} / {Yaw} turn on the spot ({pad:Pitch}). "
+            + "A tap moves a little; hold {FineAim} ({pad:FineAim}) for fine aim.",
+        "Weapons hot. Press {Fire} to fire the minigun ({pad:Fire}); {NextWeapon} changes weapon: " + HelicopterWeaponAdvice()
+            + ". The crosshair turns red when a shot would hit.",
         "Now the fighter plane. {Collective} / {-Collective} set the throttle, {-Pitch} pulls the nose up and {Pitch} pushes it down ({pad:Pitch}).",
-        "Bank with {-Roll} / {Roll} to turn ({pad:Roll}); {-Yaw} / {Yaw} add rudder.",
-        "Press {Fire} to fire the cannon ({pad:Fire}).",
-        "Press {NextWeapon} to switch between the cannon and the homing missiles ({pad:NextWeapon}).",
+        "Bank with {-Roll} / {Roll} to turn ({pad:Roll}); {-Yaw} / {Yaw} add rudder. The mouse flies the plane too: move it and the plane follows the ring.",
+        "Press {Fire} to fire the cannon ({pad:Fire}). Put the small ring, the pipper, on a target: that is where the rounds will be.",
+        "Press {NextWeapon} to switch between the cannon and the homing missiles ({pad:NextWeapon}). "
+            + "{CycleTarget} locks the next target on the screen ({pad:CycleTarget}); the missiles follow the lock.",
+        "{Camera} switches between the chase view and the cockpit ({pad:Camera}). {ShowObjectives} shows what is left to destroy "
+            + "({pad:ShowObjectives}); every target carries a marker with its distance.",
         "Well done, pilot! The mission starts now. Press {Pause} to pause at any time.",
     ];
+
+    /// <summary>
+    /// "the MINIGUN for jets; the MINI ROCKETS and ROCKETS for ships, helicopters, tanks and AA guns": each
+    /// kind of shot the helicopter carries, with the targets that shot suits.
+    /// </summary>
+    public static string HelicopterWeaponAdvice()
+    {
+        var advice = new List<string>();
+        foreach (var shot in Enum.GetValues<ShotKind>())
+        {
+            var weapons = WeaponDefinitions.Carried.Helicopter.Where(w => w.Aim == shot).Select(w => w.Label).ToList();
+            var targets = EnemyKinds.Counted.Where(k => k.Aiming.Suited == shot).Select(k => Lower(k.Count!.Label)).ToList();
+            if (weapons.Count > 0 && targets.Count > 0) advice.Add("the " + List(weapons) + " for " + List(targets));
+        }
+        return string.Join("; ", advice);
+    }
+
+    private static string List(List<string> items) =>
+        items.Count == 1 ? items[0] : string.Join(", ", items.Take(items.Count - 1)) + " and " + items[^1];
+
+    // "Ships" reads "ships" in a sentence; "AA guns" keeps its capitals.
+    private static string Lower(string label) =>
+        label.Length > 1 && char.IsUpper(label[0]) && !char.IsUpper(label[1]) ? char.ToLowerInvariant(label[0]) + label[1..] : label;
 
     /// <summary>The text with every placeholder replaced by the binding's current names.</summary>
     public static string Fill(string template, InputBindings<GameAction> bindings)

@@ -11,8 +11,8 @@ namespace Sortie.Game.Options.Screen;
 internal sealed class BindingRow : OptionRow
 {
     public const float SlotWidth = 150f;
-    public const float Height = 26f;
-    public const float Gap = 2f;
+    public const float Height = 25f;
+    public const float Gap = 1f;
 
     private readonly RebindTable _table;
     private readonly Button[] _slots = new Button[3];

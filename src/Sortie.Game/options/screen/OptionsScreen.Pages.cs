@@ -11,6 +11,8 @@ public sealed partial class OptionsScreen
     private static readonly string[] DifficultyLabels = ["Easy", "Normal", "Hard"];
     private static readonly string[] DetailLabels = ["Low", "Medium", "High"];
     private static readonly string[] TextSizeLabels = [.. OptionTable.TextSize.Values.Select(s => s + " %")];
+    // Each aircraft keeps its own switch; one row offers the four ways they can be set.
+    private static readonly string[] MouseAimLabels = ["Off", "Plane only", "Helicopter only", "Both aircraft"];
 
     private void BuildPages()
     {
@@ -43,6 +45,8 @@ public sealed partial class OptionsScreen
         { Description = "Lightens or darkens the 3D view (gamma); 100 % is as drawn." });
         display(p => new ToggleRow(p.Page, "Pause when the window loses focus", p.Y, () => o.PauseOnFocusLoss, v => o.PauseOnFocusLoss = v)
         { Description = "A mission stops when another window takes the keyboard." });
+        display(p => new SliderRow(p.Page, "Field of view (flying)", p.Y, OptionTable.FieldOfView, () => o.FieldOfView, v => o.FieldOfView = v)
+        { Unit = "°", Description = "How wide the flying views see, across the screen; wider shows more around the aircraft." });
         // Read when a mission starts: a change made from the pause panel counts from the next start.
         display(p => new ChoiceRow(p.Page, "Difficulty", p.Y, DifficultyLabels, () => (int)o.Difficulty, v => o.Difficulty = (Difficulty)v, wraps: false)
         { Description = "How soon and how often the enemy guns fire and how many a mission arms; from the next mission start." });
@@ -62,8 +66,9 @@ public sealed partial class OptionsScreen
         var controls = Adder(3);
         controls(p => new LinkRow(p.Page, "Key bindings", p.Y, "Change keys and buttons", () => ShowPage(BindingsPage))
         { Description = "Every action's two keys or mouse buttons and its gamepad control." });
-        controls(p => new ToggleRow(p.Page, "Mouse-aim flight (steer to the pointer)", p.Y, () => o.MouseAim, v => o.MouseAim = v)
-        { Description = "The aircraft turns towards the mouse pointer." });
+        controls(p => new ChoiceRow(p.Page, "Mouse-aim flight (steer to the pointer)", p.Y, MouseAimLabels,
+            () => (o.MouseAimPlane ? 1 : 0) + (o.MouseAimHelicopter ? 2 : 0), SetMouseAim)
+        { Description = "Which aircraft turn towards the mouse pointer; keys always fly their own axes." });
         controls(p => new ToggleRow(p.Page, "Invert Y: keyboard", p.Y, () => o.InvertYKeyboard, v => o.InvertYKeyboard = v)
         { Description = "The pitch keys swap: up pulls the nose up." });
         controls(p => new ToggleRow(p.Page, "Invert Y: mouse", p.Y, () => o.InvertYMouse, v => o.InvertYMouse = v)
@@ -99,6 +104,12 @@ public sealed partial class OptionsScreen
         }
         Add(BindingsPage, new LinkRow(_pageObjects[BindingsPage], "Reset to defaults", y + 4f, "Every action as shipped", ResetBindings));
         o.Controls.Changed += RefreshPage;
+    }
+
+    private void SetMouseAim(int choice)
+    {
+        _options.MouseAimPlane = (choice & 1) != 0;
+        _options.MouseAimHelicopter = (choice & 2) != 0;
     }
 
     private readonly record struct RowPlace(SceneObject Page, float Y);

@@ -44,6 +44,9 @@ internal sealed class SliderRow : OptionRow
         Refresh();
     }
 
+    /// <summary>What follows the number ("%" unless told otherwise).</summary>
+    public string Unit { get; init; } = " %";
+
     /// <summary>Runs after the value changed (not on a refresh).</summary>
     public Action<int>? Changed { get; init; }
 
@@ -67,7 +70,7 @@ internal sealed class SliderRow : OptionRow
         var t = _max == _min ? 0f : (v - _min) / (float)(_max - _min);
         _fill.FillAmount = t;
         _knob.AnchoredPosition = new Vector2(t * _track.Size.X, 0f);
-        _value.Value = $"{v} %";
+        _value.Value = v + Unit;
     }
 
     private void SetValue(int value)

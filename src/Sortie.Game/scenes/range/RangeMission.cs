@@ -61,7 +61,7 @@ public static class RangeMission
         Kind = kind,
         Placement = new PlacementDefinition(new Vector3(x, EnvironmentLayout.GroundLevel, z), heading),
         Health = health,
-        Weapons = kind == eEnemyTypes.Human ? [] : [kind == eEnemyTypes.Anti_Aircraft_Gun ? eEnemyWeapon.Flak : eEnemyWeapon.Cannon],
+        Weapons = kind == eEnemyTypes.Human ? [] : [kind == eEnemyTypes.Anti_Aircraft_Gun ? EnemyWeaponKind.Flak : EnemyWeaponKind.Cannon],
         Firing = Firing,
     };
 
@@ -70,7 +70,7 @@ public static class RangeMission
         Kind = eEnemyTypes.Ship,
         Placement = new PlacementDefinition(new Vector3(x, EnvironmentLayout.SeaLevel, z), heading),
         Health = 150f,
-        Weapons = [eEnemyWeapon.Machine_Gun],
+        Weapons = [EnemyWeaponKind.Machine_Gun],
         Firing = Firing,
     };
 
@@ -89,7 +89,7 @@ public static class RangeMission
             Placement = new PlacementDefinition(points[0], 90f),
             Health = 100f,
             // Guns only: a homing missile from a jet circling overhead cannot be outflown by a hovering helicopter.
-            Weapons = [eEnemyWeapon.Machine_Gun],
+            Weapons = [EnemyWeaponKind.Machine_Gun],
             Firing = Firing,
             Path = new PathDefinition { Points = points, Speed = speed, Loop = true },
         };
