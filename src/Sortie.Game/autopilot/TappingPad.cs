@@ -5,8 +5,8 @@ namespace Sortie.Game.Autopilot;
 /// <summary>
 /// A newcomer's fingers on the keyboard: every stick the pilot asks for becomes the action's key held one
 /// way or the other (its first bound key each way), or let go, and no key goes down or up again within
-/// <see cref="MinTap"/> of its last change. A part deflection is given as taps whose share of the time
-/// matches it (what was asked and not yet pressed is carried over, so the mean comes out right). Buttons
+/// <see cref="MinTap"/> of its last change. A part deflection is given as taps whose effect matches it
+/// over time (what was asked and not yet given is carried over, counting a held key as the game ramps it). Buttons
 /// keep the same minimum. Menus go to <paramref name="menus"/>. <see cref="Step"/> presses the keys, once
 /// per frame, so whatever the game does with a key (its ramp, the player's invert) applies to these too.
 /// </summary>
@@ -79,7 +79,9 @@ internal sealed class TappingPad(InputState input, IActionPad menus) : IActionPa
         int sign = MathF.Sign(wish);
         if (sign != _wishSign[i]) _owed[i] = 0f;
         _wishSign[i] = sign;
-        _owed[i] = Math.Clamp(_owed[i] + (wish - _pressed[i]) * dt, -4f * Owed, 4f * Owed);
+        // What the held key gives the aircraft now: the game ramps a key up from a small share to full.
+        float given = _pressed[i] * KeyRamp.Share(_pressed[i] == 0 ? 0f : _since[i]);
+        _owed[i] = Math.Clamp(_owed[i] + (wish - given) * dt, -4f * Owed, 4f * Owed);
         int want = MathF.Abs(wish) > 0.9f ? MathF.Sign(wish)
             : wish > 0f ? (_owed[i] > Owed ? 1 : 0)
             : wish < 0f ? (_owed[i] < -Owed ? -1 : 0)

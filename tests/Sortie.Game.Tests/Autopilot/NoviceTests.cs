@@ -14,7 +14,7 @@ public class NoviceTests
     [InlineData(0.5f)]
     [InlineData(-0.7f)]
     [InlineData(1f)]
-    public void A_part_deflection_is_whole_key_taps_of_at_least_80_ms_whose_share_of_the_time_matches_it(float wish)
+    public void A_part_deflection_is_whole_key_taps_of_at_least_80_ms_whose_ramped_effect_matches_it(float wish)
     {
         using var host = new Sortie.Engine.HeadlessHost(new Sortie.Engine.GameWorld());
         var input = host.World.Input;
@@ -23,7 +23,8 @@ public class NoviceTests
         var binding = input.Bindings<GameAction>()[GameAction.Yaw];
         Key right = binding.Keys[0], left = binding.NegativeKeys[0];
 
-        int frames = 600, down = 0, run = 0, shortest = int.MaxValue;
+        int frames = 600, run = 0, shortest = int.MaxValue;
+        float given = 0f, heldFor = 0f;
         bool? last = null;
         bool first = true;
         for (int i = 0; i < frames; i++)
@@ -33,7 +34,13 @@ public class NoviceTests
             host.RunFrames(1);
             bool onWished = wish > 0 ? input.GetKey(right) : input.GetKey(left);
             Assert.False(wish > 0 ? input.GetKey(left) : input.GetKey(right), "never the key the other way");
-            if (onWished) down++;
+            // What the game makes of the held key: a small share at first, full after its ramp.
+            if (onWished)
+            {
+                given += KeyRamp.Share(heldFor);
+                heldFor += Frame;
+            }
+            else heldFor = 0f;
             if (last is { } was && was != onWished)
             {
                 // The wait before the very first press is not a tap.
@@ -44,7 +51,7 @@ public class NoviceTests
             run++;
             last = onWished;
         }
-        Assert.Equal(MathF.Abs(wish), down / (float)frames, 0.06f);
+        Assert.Equal(MathF.Abs(wish), given / frames, 0.06f);
         if (shortest != int.MaxValue) Assert.True(shortest * Frame >= 0.08f - 1e-4f, $"a press or pause of {shortest} frames");
     }
 
