@@ -176,6 +176,7 @@ AppServices.Install(world, analytics, windowed: true);
 world.CanOpenExternalUrls = true;
 FrameStretch.AttachIfAsked(windowed);
 RenderScaleSwap.AttachIfAsked(windowed);
+Sortie.Engine.Raylib.Audio.RaylibAudioBackend.MasterLimiter = SoundMix.MasterLimiter();
 UiAudioInput.Attach(windowed);
 StartupProbe.AttachIfAsked(windowed);
 var windowedRecording = ReplayRun.StartRecording(options, windowed.Loop, startScene);

@@ -63,10 +63,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     /// <summary>
-    /// The master bus's limiter, on the device's mixed output: however many explosions and rockets sound
-    /// at once, nothing reaches the speakers above its ceiling. Runs on the device's mixing thread.
+    /// The limiter on the device's mixed output, when the game gives one (its mix decides the ceiling):
+    /// nothing the mix adds up to reaches the speakers above it. Set before the device opens; it runs on
+    /// the device's mixing thread.
     /// </summary>
-    private static readonly Limiter Master = new(ceiling: 0.89f, releaseSeconds: 0.25f, sampleRate: 48000);
+    public static Limiter? MasterLimiter { get; set; }
 
     private static unsafe void AttachMasterLimiter() => AttachAudioMixedProcessor(&LimitMixed);
 
@@ -76,7 +77,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private static unsafe void LimitMixed(void* buffer, uint frames)
     {
         // The device mixes in 32-bit float, two channels (raylib's default device format).
-        Master.Process(new Span<float>(buffer, (int)frames * 2), 2);
+        MasterLimiter?.Process(new Span<float>(buffer, (int)frames * 2), 2);
     }
 
     public int Play(AudioClip clip, AudioVoiceSettings settings)
