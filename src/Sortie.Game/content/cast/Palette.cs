@@ -32,6 +32,8 @@ public static class Palette
     public static readonly Material Roof = new(new Rgba(0.60f, 0.30f, 0.22f), name: "Roof");
     public static readonly Material Plaster = new(new Rgba(0.88f, 0.84f, 0.74f), name: "Plaster");
     public static readonly Material Window = new(new Rgba(0.20f, 0.30f, 0.40f), name: "Window");
+    /// <summary>Lamp heads, harbour and runway lights: a dull fitting by day; the night lights them up.</summary>
+    public static readonly Material Lamp = new(new Rgba(0.85f, 0.80f, 0.62f), name: "Lamp");
     public static readonly Material Skin = new(new Rgba(0.87f, 0.68f, 0.52f), name: "Skin");
     public static readonly Material Denim = new(new Rgba(0.22f, 0.30f, 0.48f), name: "Denim");
     public static readonly Material Wood = new(new Rgba(0.50f, 0.36f, 0.22f), name: "Wood");
