@@ -1,6 +1,6 @@
 #version 330
 // Camera-facing billboards. Instance columns: 0 = centre xyz and size, 1 = colour rgba,
-// 2 = rotation (radians) and additive flag.
+// 2 = rotation (radians), additive flag and fog-free flag (stars, which sit beyond the haze).
 in vec3 vertexPosition;
 in mat4 instanceTransform;
 
@@ -27,7 +27,7 @@ void main()
     vec3 world = centre.xyz + (cameraRight * r.x + cameraUp * r.y) * centre.w;
 
     float d = length(world - cameraPos);
-    float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+    float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * (1.0 - extra.z);
     vAdditive = extra.y;
     // Blended particles fade into the fog colour; glowing ones simply fade out.
     vColor = vec4(mix(color.rgb, fogColor, fog * (1.0 - extra.y)), color.a * (1.0 - fog * extra.y));

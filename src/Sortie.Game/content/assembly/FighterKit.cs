@@ -20,6 +20,7 @@ internal static class FighterKit
 
         var view = new SceneObject("FighterCameraView", root).AddComponent<Camera>();
         view.FarClip = 3000f;
+        view.SceneObject.AddComponent<SpeedStreaks>();
         var camera = body.AddComponent<FighterCamera>();
         camera.Camera = view;
 

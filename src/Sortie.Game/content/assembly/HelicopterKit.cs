@@ -39,6 +39,7 @@ internal static class HelicopterKit
 
         var view = new SceneObject("FollowCamera", root);
         view.AddComponent<Camera>().FarClip = 3000f;
+        view.AddComponent<SpeedStreaks>();
         var follow = view.AddComponent<FollowTargetCamera>();
         follow.Controls = controls;
 
