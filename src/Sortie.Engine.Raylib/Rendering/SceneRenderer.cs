@@ -163,7 +163,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (worldFar > 0f)
         {
             AddClouds(rw, mask, cameraPosition, forward, worldFar);
-            if (night > 0.05f) AddStars(rw.Quality, cameraPosition, forward, worldFar, night, pixelSpan);
+            // Stars come out only once the sky is properly dark (not in a dusk's glow).
+            var starlight = Math.Clamp((night - 0.5f) * 2f, 0f, 1f);
+            if (starlight > 0f) AddStars(rw.Quality, cameraPosition, forward, worldFar, starlight, pixelSpan);
         }
         var systems = rw.ParticleSystems;
         for (var i = 0; i < systems.Count; i++)

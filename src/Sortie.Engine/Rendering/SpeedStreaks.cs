@@ -44,7 +44,7 @@ public sealed class SpeedStreaks : Component
     {
         if (!(Strength > 0.01f) || Count <= 0) return 0;
         var detail = quality.Detail switch { WorldDetail.Low => 0.4f, WorldDetail.Medium => 0.7f, _ => 1f };
-        return Math.Max(1, (int)(quality.DrawnParticles(Count) * detail * Strength));
+        return Math.Max(1, (int)(quality.DrawnParticles(Count) * detail * Strength + 0.5f));
     }
 
     /// <summary>Where streak <paramref name="index"/> is for a camera at <paramref name="camera"/>: its bright head and its tail.</summary>

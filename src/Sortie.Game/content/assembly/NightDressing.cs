@@ -17,7 +17,7 @@ internal static class NightDressing
     public const float BeamLength = 320f;
     public const float BeamWidth = 30f;
 
-    private static readonly Material BeamLight = new(new Rgba(1f, 0.96f, 0.80f, 0.10f), emissive: 1f, name: "SearchlightBeam");
+    private static readonly Material BeamLight = new(new Rgba(1f, 0.96f, 0.80f, 0.2f), emissive: 1f, name: "SearchlightBeam");
 
     public static void Build(MissionDefinition m, IReadOnlyList<SceneObject> enemies)
     {

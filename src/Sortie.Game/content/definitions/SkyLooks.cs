@@ -51,7 +51,7 @@ public static class SkyLooks
         SunBearing = 140f,
         SunColor = new(0.55f, 0.64f, 0.90f),
         SunIntensity = 0.38f,
-        Ambient = new(0.11f, 0.13f, 0.22f),
+        Ambient = new(0.15f, 0.17f, 0.28f),
         Zenith = new(0.01f, 0.02f, 0.06f),
         Horizon = new(0.07f, 0.09f, 0.16f),
         Ground = new(0.04f, 0.05f, 0.09f),
