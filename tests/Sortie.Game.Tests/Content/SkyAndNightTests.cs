@@ -114,6 +114,37 @@ public class SkyAndNightTests
     }
 
     [Fact]
+    public void The_night_lines_the_quay_with_lamps_only_when_the_port_has_none_of_its_own()
+    {
+        using var g = new AssembledGameplay(storedLevel: 8);
+        var m = g.Parts.Missions[8];
+        var lamps = g.Parts.Levels[8].SceneObject.Transform.Find("QuayLamps");
+
+        if (NightDressing.HasLamps(g.Parts.Environment.SeaPort)) Assert.Null(lamps);
+        else
+        {
+            Assert.NotNull(lamps);
+            var posts = lamps.Children.ToList();
+            Assert.NotEmpty(posts);
+            Assert.All(posts, p =>
+            {
+                Assert.True(EnvironmentLayout.IsOverLand(m.Environment, p.Position), $"a lamp post at {p.Position} stands in the sea");
+                Assert.Equal(EnvironmentLayout.SurfaceAt(m.Environment, p.Position), p.Position.Y);
+            });
+        }
+
+        // The rule itself: a place with any lamp part has lamps; one without has none.
+        var place = new SceneObject("Place");
+        var hut = new SceneObject("Hut", place);
+        MeshRenderer.AddTo(hut, Mesh.Box, Palette.Concrete);
+        Assert.False(NightDressing.HasLamps(place));
+        var light = new SceneObject("Light", hut);
+        light.SetActive(false);
+        MeshRenderer.AddTo(light, Mesh.Sphere, Palette.Lamp);
+        Assert.True(NightDressing.HasLamps(place));
+    }
+
+    [Fact]
     public void Leaving_a_level_gives_the_sky_back_and_another_level_brings_its_own()
     {
         using var g = new AssembledGameplay(storedLevel: 8);

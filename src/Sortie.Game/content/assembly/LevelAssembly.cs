@@ -58,7 +58,7 @@ internal static class LevelAssembly
         var enemies = new List<SceneObject>(m.Enemies.Count);
         for (int i = 0; i < m.Enemies.Count; i++) enemies.Add(EnemyAssembly.Build(m.Enemies[i], i, group.SceneObject));
         SeaDressing.Wakes(m, enemies);
-        if (sky.Searchlights) NightDressing.Build(m, enemies);
+        if (sky.Searchlights) NightDressing.Build(m, enemies, levelObject, environment);
         if (m.Checkpoints.Count > 0) CheckpointAssembly.Build(m.Checkpoints, m.Spawn.Position, group.SceneObject);
 
         if (m.Civilians.Count > 0 || m.Vehicles.Count > 0) TrafficAssembly.Build(m, levelObject);

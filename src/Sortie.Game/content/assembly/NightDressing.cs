@@ -5,9 +5,10 @@ using Sortie.Engine.Rendering;
 namespace Sortie.Game.Content;
 
 /// <summary>
-/// What a night mission adds to its enemies: a searchlight sweeping the sky from each of its first ships
-/// and anti-aircraft guns. The lamp head is <see cref="Palette.Lamp"/>, which the night lights up; the beam
-/// is a long see-through glowing cone.
+/// What a night mission adds: a searchlight sweeping the sky from each of its first ships and
+/// anti-aircraft guns, and, when the port it is flown over has no lamps of its own, a row of lamp posts
+/// along the quay (<see cref="QuayLamps"/>). Lamp heads are <see cref="Palette.Lamp"/>, which the night
+/// lights up, each in a faint halo; a beam is a long see-through glowing cone.
 /// </summary>
 internal static class NightDressing
 {
@@ -17,15 +18,60 @@ internal static class NightDressing
     public const float BeamLength = 320f;
     public const float BeamWidth = 30f;
 
+    /// <summary>Where the quay's lamp posts stand (x, z) when the port brings none: along its edge, between the cranes.</summary>
+    public static readonly Vector2[] QuayLamps =
+    [
+        new(-750f, -208f), new(-600f, -208f), new(-300f, -208f), new(0f, -208f),
+        new(300f, -208f), new(600f, -208f), new(750f, -208f),
+        new(-400f, -700f), new(0f, -700f), new(400f, -700f),
+    ];
+
+    public const float LampHeight = 9f;
+
+    private static readonly Material Halo = new(new Rgba(1f, 0.88f, 0.6f, 0.22f), emissive: 1f, name: "LampHalo");
+
     private static readonly Material BeamLight = new(new Rgba(1f, 0.96f, 0.80f, 0.2f), emissive: 1f, name: "SearchlightBeam");
 
-    public static void Build(MissionDefinition m, IReadOnlyList<SceneObject> enemies)
+    public static void Build(MissionDefinition m, IReadOnlyList<SceneObject> enemies, SceneObject levelObject, EnvironmentRoots environment)
     {
+        if (m.Environment == eEnvironments.Sea_Port && !HasLamps(environment.SeaPort)) Lamps(m, levelObject);
         int placed = 0;
         for (int i = 0; i < enemies.Count && placed < MaxSearchlights; i++)
         {
             if (m.Enemies[i].Kind is not (eEnemyTypes.Ship or eEnemyTypes.Anti_Aircraft_Gun)) continue;
             Searchlight(enemies[i], m.Enemies[i].Kind == eEnemyTypes.Ship ? 9f : 4.5f, placed++);
+        }
+    }
+
+    /// <summary>True when any part of the place is drawn as a lamp.</summary>
+    public static bool HasLamps(SceneObject place)
+    {
+        foreach (var r in place.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (ReferenceEquals(r.Material, Palette.Lamp)) return true;
+        return false;
+    }
+
+    private static void Lamps(MissionDefinition m, SceneObject levelObject)
+    {
+        var root = new SceneObject("QuayLamps", levelObject);
+        foreach (var at in QuayLamps)
+        {
+            var foot = new Vector3(at.X, 0f, at.Y);
+            if (!EnvironmentLayout.IsOverLand(m.Environment, foot)) continue;
+            foot.Y = EnvironmentLayout.SurfaceAt(m.Environment, foot);
+            var post = new SceneObject("LampPost", root);
+            post.Transform.Position = foot;
+            var pole = new SceneObject("Pole", post);
+            pole.Transform.LocalPosition = new Vector3(0f, LampHeight / 2f, 0f);
+            pole.Transform.LocalScale = new Vector3(0.3f, LampHeight, 0.3f);
+            MeshRenderer.AddTo(pole, Mesh.Cylinder, Palette.Steel);
+            var head = new SceneObject("Lamp", post);
+            head.Transform.LocalPosition = new Vector3(0f, LampHeight, 0f);
+            head.Transform.LocalScale = new Vector3(1.2f);
+            MeshRenderer.AddTo(head, Mesh.Sphere, Palette.Lamp);
+            var halo = new SceneObject("Halo", head);
+            halo.Transform.LocalScale = new Vector3(6f);
+            MeshRenderer.AddTo(halo, Mesh.Sphere, Halo);
         }
     }
 

@@ -59,7 +59,7 @@ public static class SkyLooks
         FogEnd = 2400f,
         Night = 1f,
         CloudClusters = 12,
-        CloudColor = new(0.30f, 0.34f, 0.46f, 0.6f),
+        CloudColor = new(0.17f, 0.19f, 0.27f, 0.55f),
         Searchlights = true,
     };
 
