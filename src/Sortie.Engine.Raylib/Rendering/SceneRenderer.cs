@@ -231,7 +231,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                         p.X, color.R, (c * 7 + i) * 0.9f, 0,
                         p.Y, color.G, 0, 0,
                         p.Z, color.B, 0, 0,
-                        size, color.A * fade, 0, 0);
+                        size, color.A * fade, layer.Edge, 0);
                     AddSprite(m, p, cameraPosition, forward);
                 }
         }

@@ -17,19 +17,22 @@ public sealed class CloudLayer : Component
     public float Altitude { get; set; } = 420f;
 
     /// <summary>How far puffs reach above and below <see cref="Altitude"/>, metres.</summary>
-    public float Thickness { get; set; } = 60f;
+    public float Thickness { get; set; } = 45f;
 
     /// <summary>Side of the square the clusters tile, metres (a cluster repeats this far away).</summary>
     public float Spread { get; set; } = 5000f;
 
     public int Clusters { get; set; } = 36;
-    public int PuffsPerCluster { get; set; } = 6;
+    public int PuffsPerCluster { get; set; } = 9;
 
     /// <summary>Radius of a cluster, metres.</summary>
-    public float ClusterRadius { get; set; } = 140f;
+    public float ClusterRadius { get; set; } = 130f;
 
     /// <summary>Largest puff across, metres (the smallest is half of it).</summary>
-    public float PuffSize { get; set; } = 150f;
+    public float PuffSize { get; set; } = 120f;
+
+    /// <summary>How crisp a puff's outline is, 0 (soft as smoke) to 1 (a firm edge).</summary>
+    public float Edge { get; set; } = 0.65f;
 
     /// <summary>Colour of the sunlit tops; the puffs low in a cluster are drawn a shade darker. Alpha is the density.</summary>
     public Rgba Color { get; set; } = new(1f, 1f, 1f, 0.8f);

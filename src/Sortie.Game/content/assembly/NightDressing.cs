@@ -28,9 +28,12 @@ internal static class NightDressing
 
     public const float LampHeight = 9f;
 
-    private static readonly Material Halo = new(new Rgba(1f, 0.88f, 0.6f, 0.22f), emissive: 1f, name: "LampHalo");
+    private static readonly Material Halo = new(new Rgba(1f, 0.9f, 0.62f, 0.7f), emissive: 1f, name: "LampHalo");
 
-    private static readonly Material BeamLight = new(new Rgba(1f, 0.96f, 0.80f, 0.2f), emissive: 1f, name: "SearchlightBeam");
+    private static readonly Material BeamLight = new(new Rgba(1f, 0.97f, 0.84f, 0.4f), emissive: 1f, name: "SearchlightBeam");
+
+    /// <summary>An open cone from its tip at the origin out along -Z (length 1, mouth 1 across), bright at the lamp and fading to nothing at its end.</summary>
+    private static readonly Mesh BeamCone = Mesh.Create("SearchlightBeam", BeamMesh(12));
 
     public static void Build(MissionDefinition m, IReadOnlyList<SceneObject> enemies, SceneObject levelObject, EnvironmentRoots environment)
     {
@@ -67,12 +70,37 @@ internal static class NightDressing
             MeshRenderer.AddTo(pole, Mesh.Cylinder, Palette.Steel);
             var head = new SceneObject("Lamp", post);
             head.Transform.LocalPosition = new Vector3(0f, LampHeight, 0f);
-            head.Transform.LocalScale = new Vector3(1.2f);
+            head.Transform.LocalScale = new Vector3(1.6f);
             MeshRenderer.AddTo(head, Mesh.Sphere, Palette.Lamp);
             var halo = new SceneObject("Halo", head);
-            halo.Transform.LocalScale = new Vector3(6f);
+            halo.Transform.LocalScale = new Vector3(5f);
             MeshRenderer.AddTo(halo, Mesh.Sphere, Halo);
         }
+    }
+
+    private static MeshData BeamMesh(int sides)
+    {
+        var positions = new Vector3[sides * 3];
+        var normals = new Vector3[sides * 3];
+        var colors = new byte[sides * 3 * 4];
+        for (int s = 0; s < sides; s++)
+        {
+            float a0 = s * MathF.Tau / sides, a1 = (s + 1) * MathF.Tau / sides;
+            // Seen from outside the corners run counter-clockwise: tip, then the mouth by rising angle.
+            positions[s * 3] = Vector3.Zero;
+            positions[s * 3 + 1] = new Vector3(0.5f * MathF.Cos(a0), 0.5f * MathF.Sin(a0), -1f);
+            positions[s * 3 + 2] = new Vector3(0.5f * MathF.Cos(a1), 0.5f * MathF.Sin(a1), -1f);
+            var mid = (a0 + a1) / 2f;
+            var n = Vector3.Normalize(new Vector3(MathF.Cos(mid), MathF.Sin(mid), 0.5f));
+            for (int k = 0; k < 3; k++)
+            {
+                normals[s * 3 + k] = n;
+                int c = (s * 3 + k) * 4;
+                colors[c] = colors[c + 1] = colors[c + 2] = 255;
+                colors[c + 3] = k == 0 ? (byte)255 : (byte)0;
+            }
+        }
+        return new MeshData(positions, normals, colors);
     }
 
     private static void Searchlight(SceneObject enemy, float height, int n)
@@ -85,15 +113,13 @@ internal static class NightDressing
         light.SweepRate = 0.3f + 0.07f * n;
 
         var lamp = new SceneObject("Lamp", head);
-        lamp.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1.4f);
+        lamp.Transform.LocalScale = new Vector3(1.6f);
         MeshRenderer.AddTo(lamp, Mesh.Sphere, Palette.Lamp);
 
         // The cone's tip (local +Y) turned onto the head, its open end out along the head's forward (-Z).
         var beam = new SceneObject("Beam", head);
-        beam.Transform.LocalPosition = new Vector3(0f, 0f, -BeamLength / 2f);
-        beam.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        beam.Transform.LocalScale = new Vector3(BeamWidth, BeamLength, BeamWidth);
-        MeshRenderer.AddTo(beam, Mesh.Cone, BeamLight);
+        beam.Transform.LocalScale = new Vector3(BeamWidth, BeamWidth, BeamLength);
+        MeshRenderer.AddTo(beam, BeamCone, BeamLight);
         light.Beam = beam;
     }
 }
