@@ -28,7 +28,7 @@ internal static class NightDressing
 
     public const float LampHeight = 9f;
 
-    private static readonly Material Halo = new(new Rgba(1f, 0.9f, 0.62f, 0.7f), emissive: 1f, name: "LampHalo");
+    private static readonly Material Halo = new(new Rgba(1f, 0.8f, 0.4f, 0.75f), emissive: 1f, name: "LampHalo");
 
     private static readonly Material BeamLight = new(new Rgba(1f, 0.97f, 0.84f, 0.4f), emissive: 1f, name: "SearchlightBeam");
 
