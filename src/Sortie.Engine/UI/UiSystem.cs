@@ -16,6 +16,7 @@ public sealed class UiSystem
 
     private readonly GameWorld _world;
     private readonly List<UiCanvas> _canvases = [];
+    private readonly List<UiFitToCanvas> _fits = [];
     private readonly List<UiRect> _drawList = [];
     private readonly List<long> _usedShortcuts = [];
     private readonly List<IUiFrameStart> _frameStart = [];
@@ -139,7 +140,15 @@ public sealed class UiSystem
             canvas.Fit(Scaling);
             RelayoutChildren(canvas.Transform);
         }
+        foreach (var fit in _fits) fit.Apply(Scaling.CanvasSize);
     }
+
+    internal void AddFit(UiFitToCanvas fit)
+    {
+        if (!_fits.Contains(fit)) _fits.Add(fit);
+    }
+
+    internal void RemoveFit(UiFitToCanvas fit) => _fits.Remove(fit);
 
     /// <summary>Fills <paramref name="results"/> with every active element in draw order: canvases bottom first, each depth first, parents before children.</summary>
     public void CollectDrawList(List<UiRect> results)

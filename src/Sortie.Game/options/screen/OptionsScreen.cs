@@ -63,6 +63,7 @@ public sealed partial class OptionsScreen : Component
         backdrop.AddComponent<UiRect>().Stretch();
         backdrop.AddComponent<Image>().Color = UiTheme.OptionsBackdrop;
         var panel = OptionsLook.Box(root, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 624f), UiTheme.CardPanel).SceneObject;
+        panel.AddComponent<UiFitToCanvas>();
         OptionsLook.Icon(panel, "Settings Icon", UiIcon.Settings, new Vector2(0f, 0f), new Vector2(34f, 22f), 34f, UiTheme.AccentAmber);
         OptionsLook.Label(panel, "Title", "OPTIONS", UiTheme.DialogTitleText, TextAnchor.MiddleLeft, new Vector2(0f, 0f), new Vector2(80f, 20f), new Vector2(400f, 40f), bold: true,
             color: UiTheme.AccentAmber);
