@@ -19,7 +19,16 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
     private static readonly int[] Scales = [75, 100, 150];
 
     /// <summary>Runs the probe over <paramref name="roots"/> at every window and scale and fails with every problem found.</summary>
-    private void Check(HeadlessHost host, string screen, Func<IReadOnlyList<SceneObject>> roots, Func<SceneObject, bool>? free = null)
+    private void Check(HeadlessHost host, string screen, Func<IReadOnlyList<SceneObject>> roots, Func<SceneObject, bool>? free = null) =>
+        Report(Collect(host, screen, roots, free));
+
+    private void Report(List<string> problems)
+    {
+        foreach (var p in problems) output.WriteLine(p);
+        Assert.True(problems.Count == 0, $"{problems.Count} layout problems:\n" + string.Join('\n', problems.Take(60)));
+    }
+
+    private static List<string> Collect(HeadlessHost host, string screen, Func<IReadOnlyList<SceneObject>> roots, Func<SceneObject, bool>? free = null)
     {
         var probe = new LayoutProbe();
         var problems = new List<string>();
@@ -32,8 +41,8 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
                 host.Step();
                 problems.AddRange(probe.Problems(host.World, screen, roots(), free));
             }
-        foreach (var p in problems) output.WriteLine(p);
-        Assert.True(problems.Count == 0, $"{problems.Count} layout problems:\n" + string.Join('\n', problems.Take(60)));
+        options.HudScale = 100;
+        return problems;
     }
 
     private static void Tap(HeadlessHost host, Key key)
@@ -100,8 +109,16 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
                 var options = menu.Options_Screen!;
                 var pages = new[] { "sound", "display", "graphics", "controls", "accessibility", "key bindings" };
                 options.ShowSection(Array.IndexOf(pages, screen["options ".Length..]));
-                root = options.SceneObject;
-                break;
+                host.Run(0.5);
+                // Each row in turn, so every row's description is measured in the line under the rows.
+                var problems = new List<string>();
+                for (var row = 0; row < 12; row++)
+                {
+                    problems.AddRange(Collect(host, $"{screen}, row {row + 1}", () => [options.SceneObject], FollowsWorld));
+                    Tap(host, Key.Down);
+                }
+                Report(problems);
+                return;
         }
         host.Run(1);
         Check(host, screen, () => root is null ? Canvases(host) : [root], FollowsWorld);
@@ -133,12 +150,15 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
     {
         using var run = new TutorialRun();
         run.Start();
-        for (var step = 0; step < 3; step++)
-        {
-            Check(run.Host, $"flight school step {step + 1}", () => Canvases(run.Host), FollowsWorld);
-            Tap(run.Host, Key.Enter);
-            run.Host.Run(1);
-        }
+        run.Host.Run(1);
+        // The step's panel holds the flight school while it is up, over the HUD; after OK the HUD is the screen.
+        var panel = Objects.Named("TutorialObjectivePanel")!;
+        Assert.True(run.PanelShown, "the first step's panel is not up");
+        Check(run.Host, "flight school step", () => [panel], FollowsWorld);
+        Tap(run.Host, Key.Enter);
+        run.Host.Run(1);
+        Assert.False(run.PanelShown, "OK did not close the step's panel");
+        Check(run.Host, "flight school HUD", () => Canvases(run.Host), FollowsWorld);
     }
 
     public static TheoryData<string, string> MissionScreens()
