@@ -56,6 +56,8 @@ internal sealed class LayoutProbe
                 Add(rect, window, "button", free, problems, where, scaling);
             else if (IsPicture(rect.SceneObject) && !HasDrawnChild(rect.SceneObject))
                 Add(rect, window, "picture", free, problems, where, scaling);
+            else if (IsPlate(rect.SceneObject) && !CoversWindow(window, scaling))
+                Add(rect, window, "plate", free, problems, where, scaling);
         }
         for (var i = 0; i < _items.Count; i++)
             for (var j = i + 1; j < _items.Count; j++)
@@ -64,9 +66,9 @@ internal sealed class LayoutProbe
                 // A caption or icon on its button is judged by the button: one line per clash.
                 if (a.Inner || b.Inner || Related(a.Rect.SceneObject, b.Rect.SceneObject)) continue;
                 // A picture round another thing is its frame or its glow, not a clash.
-                if (a.Kind == "picture" && Contains(a.Box, b.Box) || b.Kind == "picture" && Contains(b.Box, a.Box)) continue;
+                if (IsBacking(a.Kind) && Contains(a.Box, b.Box) || IsBacking(b.Kind) && Contains(b.Box, a.Box)) continue;
                 if (Intersects(a.Box, b.Box))
-                    problems.Add($"{where}: {a.Kind} {Name(a.Rect)} overlaps {b.Kind} {Name(b.Rect)}");
+                    problems.Add($"{where}: {a.Kind} {Name(a.Rect)} overlaps {b.Kind} {Name(b.Rect)} ({Box(a.Box)} and {Box(b.Box)})");
             }
         return problems;
     }
@@ -93,6 +95,14 @@ internal sealed class LayoutProbe
         o.GetComponent<Image>() is { IsActiveAndEnabled: true, Sprite: not null } image && image.DrawColor.A > UiGraphic.HitAlphaThreshold
         || o.GetComponent<RawImage>() is { IsActiveAndEnabled: true } raw && raw.DrawColor.A > UiGraphic.HitAlphaThreshold;
 
+    // A backing drawn under other things (a band, a card): it must keep off what is not on it. One over the
+    // whole window is a shade that dims what lies under a panel.
+    private static bool IsPlate(SceneObject o) =>
+        o.GetComponent<Image>() is { IsActiveAndEnabled: true } image && image.DrawColor.A > UiGraphic.HitAlphaThreshold;
+
+    private static bool CoversWindow(UiRectF box, CanvasScaling scaling) =>
+        box.X <= Slack && box.Y <= Slack && box.Right >= scaling.WindowWidth - Slack && box.Bottom >= scaling.WindowHeight - Slack;
+
     private static bool HasDrawnChild(SceneObject o)
     {
         var t = o.Transform;
@@ -106,6 +116,8 @@ internal sealed class LayoutProbe
 
     private static bool Intersects(UiRectF a, UiRectF b) =>
         MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X) > Slack && MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Y, b.Y) > Slack;
+
+    private static bool IsBacking(string kind) => kind is "picture" or "plate";
 
     private static bool Contains(UiRectF outer, UiRectF inner) =>
         inner.X >= outer.X - Slack && inner.Y >= outer.Y - Slack && inner.Right <= outer.Right + Slack && inner.Bottom <= outer.Bottom + Slack;
@@ -159,6 +171,8 @@ internal sealed class LayoutProbe
         var o = rect.SceneObject;
         return o.Parent is { } parent ? $"{parent.Name}/{o.Name}" : o.Name;
     }
+
+    private static string Box(UiRectF r) => string.Create(CultureInfo.InvariantCulture, $"{r.X:0},{r.Y:0} to {r.Right:0},{r.Bottom:0}");
 
     private static string Short(string s) => s.Length <= 40 ? s.Replace('\n', ' ') : s[..37].Replace('\n', ' ') + "…";
 }

@@ -197,7 +197,10 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
         switch (screen)
         {
             case "objective": break;
-            case "flight": panel = null; break;
+            case "flight":
+                panel = null;
+                Assert.True(Objects.FirstOfType<Sortie.Game.Assist.ObjectiveReadout>()!.Panel!.ActiveInHierarchy, "the objective readout is not up");
+                break;
             case "pause": ui.TogglePauseOn(); panel = ui.pause_panel; break;
             case "complete": ui.Level_Pass_Functionality(); panel = ui.levelPassed_panel; break;
             case "failed": ui.Level_Failed(); panel = ui.gameOver_panel; break;
@@ -208,7 +211,8 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
                 panel = ui.Rate_US_Panel;
                 break;
         }
-        host.Run(3);
+        // In flight, while the objective readout is still up under the clock (it shows for a few seconds).
+        host.Run(panel is null ? 0.5 : 3);
         if (panel is not null) Assert.True(ui.IsShown(panel), $"the {screen} panel is not up");
         // In flight the HUD is everything on the canvas but the parked panels; what follows the world may cross it.
         Check(host, $"{aircraft} {screen}", () => panel is null ? [canvas] : [panel.SceneObject],
