@@ -154,7 +154,16 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
         // The step's panel holds the flight school while it is up, over the HUD; after OK the HUD is the screen.
         var panel = Objects.Named("TutorialObjectivePanel")!;
         Assert.True(run.PanelShown, "the first step's panel is not up");
-        Check(run.Host, "flight school step", () => [panel], FollowsWorld);
+        // Every step's text as the game fills it in, in the step panel's text box.
+        var problems = new List<string>();
+        var texts = TutorialTexts.Objectives();
+        for (var step = 0; step < texts.Length; step++)
+        {
+            run.Ui._objectiveText!.Value = TutorialTexts.Fill(texts[step], run.World.Input.Bindings<GameAction>());
+            problems.AddRange(Collect(run.Host, $"flight school step {step + 1}", () => [panel], FollowsWorld));
+        }
+        Report(problems);
+        run.Ui._objectiveText!.Value = TutorialTexts.Fill(texts[0], run.World.Input.Bindings<GameAction>());
         Tap(run.Host, Key.Enter);
         run.Host.Run(1);
         Assert.False(run.PanelShown, "OK did not close the step's panel");
@@ -217,6 +226,26 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
         // In flight the HUD is everything on the canvas but the parked panels; what follows the world may cross it.
         Check(host, $"{aircraft} {screen}", () => panel is null ? [canvas] : [panel.SceneObject],
             free: o => o.GetComponent<ModalPanel>() is not null && panel is null || FollowsWorld(o));
+    }
+
+    [Fact]
+    public void The_opening_cutscene_band_holds()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(PrefKeys.TermsShown, 1);
+        store.SetInt(PrefKeys.TutorialShown, 1);
+        store.SetInt(PrefKeys.CurrentLevelNo, 2); // mission 3 opens with a cutscene
+        store.SetInt(PrefKeys.LevelsUnlocked, 10);
+        using var host = new HeadlessHost(new GameWorld(store));
+        OutsideCalls.Install();
+        GameScenes.Register(host.World, Sortie.Game.Content.GameplaySceneBuilder.Build);
+        host.World.Scenes.LoadNow(SceneNames.Gameplay);
+        host.Run(4);
+        var band = Objects.FirstOfType<_UIController>()!._cutscenePanel!;
+        Assert.True(band.SceneObject.ActiveInHierarchy && band._dialogText!.Value.Length > 0, "the cutscene's text is not being typed");
+        // Its whole text, as it stands once typed.
+        band._dialogText.Value = band.str;
+        Check(host, "cutscene", () => [band.SceneObject], FollowsWorld);
     }
 
     /// <summary>What moves with the world (the minimap's dots, the target markers) or is a glow behind a picture.</summary>
