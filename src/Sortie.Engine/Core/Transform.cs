@@ -201,6 +201,26 @@ public sealed class Transform
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>
         new(b.X == 0 ? a.X : a.X / b.X, b.Y == 0 ? a.Y : a.Y / b.Y, b.Z == 0 ? a.Z : a.Z / b.Z);
 
+    /// <summary>
+    /// The pose the step gave the body on this object, as setting <see cref="Position"/> and then
+    /// <see cref="Rotation"/> would; a root's own body is not told (the move is the body's own), the
+    /// bodies below still are.
+    /// </summary>
+    internal void SetPoseFromSimulation(Vector3 position, Quaternion rotation)
+    {
+        if (Parent is not null)
+        {
+            Position = position;
+            Rotation = rotation;
+            return;
+        }
+        _localPosition = position;
+        _localRotation = Quaternion.Normalize(rotation);
+        if (_dirty) return;
+        _dirty = true;
+        foreach (var child in _children) child.MarkDirty();
+    }
+
     private void MarkDirty()
     {
         // Every move is told, not only the first since the last read: a root's pose is read without
