@@ -62,6 +62,12 @@ public sealed class WindowedHost
     /// <summary>Raised before the window closes (release GPU and audio resources here).</summary>
     public event Action? WindowClosing;
 
+    /// <summary>
+    /// Uploads what the loaded scenes will draw (every renderer's mesh, shown or not); called by the
+    /// loading frame once a new scene is built. Returns how many meshes it uploaded.
+    /// </summary>
+    public int PrepareScene() => _renderer?.Prepare(World) ?? 0;
+
     /// <summary>Frames drawn by the last <see cref="Run"/>.</summary>
     public long FramesDrawn { get; private set; }
 
