@@ -13,7 +13,8 @@ namespace Sortie.App;
 /// does), then keeps every frame's length for SORTIE_FRAME_PROBE_SECONDS (60) of wall time and quits.
 /// Vsync and the frame cap are off; SORTIE_FRAME_PROBE_PRESET=Low|Medium|High picks the graphics preset.
 /// When the window closes, FILE gets the two loads, the peak resident memory (VmHWM) and one line per
-/// frame: seconds since the warm load, milliseconds, collections and methods compiled during the frame.
+/// frame: seconds since the warm load, its milliseconds and those of its loop tick, collections and methods
+/// the main thread compiled during it.
 /// A load is timed from the frame that asks for it to the end of the new scene's first tick and frame.
 /// </summary>
 internal sealed class FrameProbe
@@ -31,6 +32,7 @@ internal sealed class FrameProbe
     private readonly string _scene;
     private readonly float[] _at = new float[MaxFrames];
     private readonly float[] _ms = new float[MaxFrames];
+    private readonly float[] _tickMs = new float[MaxFrames];
     private readonly short[] _collections = new short[MaxFrames];
     private readonly short[] _compiled = new short[MaxFrames];
     private int _count;
@@ -109,14 +111,14 @@ internal sealed class FrameProbe
                     _stage = Stage.Measuring;
                     _measureStarted = now;
                     _gcSeen = TotalCollections();
-                    _jitSeen = System.Runtime.JitInfo.GetCompiledMethodCount();
+                    _jitSeen = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
                 }
                 break;
             case Stage.Settling:
                 if (Seconds(now - _measureStarted) >= WarmLoadAfterSeconds) StartLoad(world, now, Stage.WarmLoad);
                 break;
             case Stage.Measuring:
-                Keep(Seconds(now - _measureStarted), frameMs);
+                Keep(Seconds(now - _measureStarted), frameMs, host.LastTickTicks * 1000.0 / Stopwatch.Frequency);
                 if (Seconds(now - _measureStarted) >= _seconds || _count == MaxFrames)
                 {
                     _stage = Stage.Done;
@@ -134,12 +136,13 @@ internal sealed class FrameProbe
         world.Scenes.Load(_scene);
     }
 
-    private void Keep(double at, double ms)
+    private void Keep(double at, double ms, double tickMs)
     {
         var gc = TotalCollections();
-        var jit = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var jit = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         _at[_count] = (float)at;
         _ms[_count] = (float)ms;
+        _tickMs[_count] = (float)tickMs;
         _collections[_count] = (short)Math.Min(short.MaxValue, gc - _gcSeen);
         _compiled[_count] = (short)Math.Min(short.MaxValue, jit - _jitSeen);
         _count++;
@@ -162,7 +165,7 @@ internal sealed class FrameProbe
             file.WriteLine(string.Create(c, $"peak-rss-kb {PeakResidentKb()}"));
             file.WriteLine(string.Create(c, $"frames {_count}"));
             for (var i = 0; i < _count; i++)
-                file.WriteLine(string.Create(c, $"{_at[i]:F4} {_ms[i]:F3} {_collections[i]} {_compiled[i]}"));
+                file.WriteLine(string.Create(c, $"{_at[i]:F4} {_ms[i]:F3} {_tickMs[i]:F3} {_collections[i]} {_compiled[i]}"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

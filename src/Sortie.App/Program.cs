@@ -179,6 +179,7 @@ RenderScaleSwap.AttachIfAsked(windowed);
 Sortie.Engine.Raylib.Audio.RaylibAudioBackend.MasterLimiter = SoundMix.MasterLimiter();
 UiAudioInput.Attach(windowed);
 StartupProbe.AttachIfAsked(windowed);
+WarmUp.AttachTo(windowed);
 var windowedRecording = ReplayRun.StartRecording(options, windowed.Loop, startScene);
 if (windowedRecording is not null) windowed.WindowClosing += windowedRecording.Finish;
 // The frames bench's probe loads the start scene itself, in the window, to time the loads.

@@ -12,14 +12,14 @@ internal sealed class FrameRun
     public double ColdMs { get; private init; }
     public double WarmMs { get; private init; }
     public long PeakRssKb { get; private init; }
-    /// <summary>(seconds since the warm load, frame milliseconds, collections, methods compiled) per frame.</summary>
-    public List<(double At, double Ms, int Collections, int Compiled)> Frames { get; } = [];
+    /// <summary>(seconds since the warm load, frame and tick milliseconds, collections, methods compiled) per frame.</summary>
+    public List<(double At, double Ms, double TickMs, int Collections, int Compiled)> Frames { get; } = [];
 
     public static FrameRun Parse(string name, string path)
     {
         double cold = double.NaN, warm = double.NaN;
         long rss = -1;
-        var run = new List<(double, double, int, int)>();
+        var run = new List<(double, double, double, int, int)>();
         foreach (var line in File.ReadLines(path))
         {
             var parts = line.Split(' ');
@@ -30,8 +30,8 @@ internal sealed class FrameRun
                 case "peak-rss-kb": rss = long.Parse(parts[1], CultureInfo.InvariantCulture); break;
                 case "frames": break;
                 default:
-                    if (parts.Length != 4) throw new FormatException($"{path}: a frame line has four numbers, got '{line}'");
-                    run.Add((Number(parts[0]), Number(parts[1]), int.Parse(parts[2], CultureInfo.InvariantCulture), int.Parse(parts[3], CultureInfo.InvariantCulture)));
+                    if (parts.Length != 5) throw new FormatException($"{path}: a frame line has five numbers, got '{line}'");
+                    run.Add((Number(parts[0]), Number(parts[1]), Number(parts[2]), int.Parse(parts[3], CultureInfo.InvariantCulture), int.Parse(parts[4], CultureInfo.InvariantCulture)));
                     break;
             }
         }
@@ -42,6 +42,9 @@ internal sealed class FrameRun
 
     /// <summary>Frame times after the settling seconds.</summary>
     public double[] Settled() => [.. Frames.Where(f => f.At >= SettleSeconds).Select(f => f.Ms)];
+
+    /// <summary>Loop-tick times after the settling seconds (the simulation without the drawing).</summary>
+    public double[] SettledTicks() => [.. Frames.Where(f => f.At >= SettleSeconds).Select(f => f.TickMs)];
 
     public static double Median(IEnumerable<double> values) => Percentile(values, 0.5);
 

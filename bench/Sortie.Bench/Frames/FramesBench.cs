@@ -80,9 +80,14 @@ internal static class FramesBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{run.Name}: {settled.Length} frames, {median:F2} ms median, {FrameRun.Percentile(settled, 0.99):F2} ms p99, {settled.DefaultIfEmpty(double.NaN).Max():F2} ms worst, " +
             $"{slow.Length} over 2x median; load {run.ColdMs:F0} ms cold, {run.WarmMs:F0} ms warm; peak RSS {run.PeakRssKb / 1024.0:F0} MB"));
-        // The long frames themselves, so a hitch can be traced: when, how long, and whether a collection or compilation ran in it.
+        var ticks = run.SettledTicks();
+        var tickMedian = FrameRun.Median(ticks);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  tick: {tickMedian:F2} ms median, {FrameRun.Percentile(ticks, 0.99):F2} ms p99, {ticks.DefaultIfEmpty(double.NaN).Max():F2} ms worst, {ticks.Count(t => t > 2 * median):F0} ticks longer than 2x the frame median"));
+        // The long frames themselves, so a hitch can be traced: when, how long, its tick, and whether a collection or compilation ran in it.
         foreach (var f in slow.OrderByDescending(f => f.Ms).Take(8))
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  at {f.At:F2} s: {f.Ms:F1} ms ({f.Collections} gen-0 collections, {f.Compiled} methods compiled)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  at {f.At:F2} s: {f.Ms:F1} ms, tick {f.TickMs:F1} ms ({f.Collections} gen-0 collections, {f.Compiled} methods compiled on the main thread)"));
     }
 
     private static void Summarise(List<FrameRun> runs, FrameRun low, long bareKb)
