@@ -16,12 +16,14 @@ namespace Sortie.App;
 /// frame: seconds since the warm load, its milliseconds and those of its loop tick, collections and methods
 /// the main thread compiled during it.
 /// A load is timed from the frame that asks for it to the end of the new scene's first tick and frame.
+/// SORTIE_FRAME_PROBE_JIT=1 also writes FILE.jit, the methods compiled while it ran (<see cref="JitLog"/>).
 /// </summary>
 internal sealed class FrameProbe
 {
     public const string Variable = "SORTIE_FRAME_PROBE";
     public const string SecondsVariable = "SORTIE_FRAME_PROBE_SECONDS";
     public const string PresetVariable = "SORTIE_FRAME_PROBE_PRESET";
+    public const string JitVariable = "SORTIE_FRAME_PROBE_JIT";
     private const int MaxFrames = 1 << 18;
     private const double WarmLoadAfterSeconds = 1.0;
 
@@ -74,6 +76,11 @@ internal sealed class FrameProbe
             else Log.Warning($"{PresetVariable} is Low, Medium or High, got '{preset}'; the stored preset stays.");
         }
         var probe = new FrameProbe(Path.GetFullPath(path), seconds, startScene);
+        if (Environment.GetEnvironmentVariable(JitVariable) == "1")
+        {
+            var jit = new JitLog(path + ".jit");
+            host.WindowClosing += jit.Dispose;
+        }
         var previousPoll = host.PollInput;
         host.PollInput = world =>
         {

@@ -5,14 +5,20 @@ using Sortie.Engine.Raylib;
 namespace Sortie.App;
 
 /// <summary>
-/// Once the window shows its first frame, the game's own code and the physics library are compiled in
-/// the background (<see cref="CodeWarmUp"/>), while the player is still on the menu or the objective panel.
+/// Work done in the background while the player is still on the menu or the objective panel: the sound
+/// set is synthesised as soon as the window opens, and once it shows its first frame the game's own code
+/// and the physics library are compiled (<see cref="CodeWarmUp"/>).
 /// </summary>
 internal static class WarmUp
 {
     private static readonly string[] Names = ["Sortie.Engine", "Sortie.Kits", "Sortie.Game", "Sortie.Engine.Raylib", "Jitter2"];
 
-    public static void AttachTo(WindowedHost host) => host.FirstFramePresented += () => _ = CodeWarmUp.Start(Assemblies());
+    public static void AttachTo(WindowedHost host)
+    {
+        // The sound set is synthesised meanwhile on a worker (its clips are made once, whoever asks first).
+        host.WindowOpened += () => Task.Run(() => { foreach (var _ in Sortie.Game.Content.GameSounds.All()) { } });
+        host.FirstFramePresented += () => _ = CodeWarmUp.Start(Assemblies());
+    }
 
     private static List<Assembly> Assemblies()
     {

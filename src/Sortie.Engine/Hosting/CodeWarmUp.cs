@@ -65,6 +65,7 @@ public static class CodeWarmUp
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException or BadImageFormatException or TypeLoadException or MissingMethodException)
         {
+            // Left to its first call, as without the warm-up.
             return 0;
         }
     }

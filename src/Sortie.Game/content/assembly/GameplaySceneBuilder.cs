@@ -15,7 +15,7 @@ public static class GameplaySceneBuilder
 {
     public const string SceneName = "Scene_Gameplay";
 
-    private static readonly string[] LevelSteps = [.. Enumerable.Range(1, LevelSelect.Count).Select(n => $"Mission {n}")];
+    private static readonly string[] LevelSteps = [.. Enumerable.Range(1, LevelSelect.Count).Select(n => $"Missions {n} of {LevelSelect.Count}")];
 
     /// <summary>The scene builder to register under <see cref="SceneName"/>: the shipped mission files.</summary>
     public static void Build(Scene scene) => Build(MissionLoader.LoadFolder(MissionLoader.ShippedFolder));
@@ -82,6 +82,12 @@ public static class GameplaySceneBuilder
         world.Scenes.ReportProgress(0.9f, "Flight aids");
         Assist.AssistAssembly.Build(ui, helicopter, fighterPlane, roster);
         FeedbackAssembly.Build(ui, helicopter._helicopterModel, fighterPlane._jetModel);
+        // Sounds played one-shot mid-fight (hit tick, kill chime) start without an upload on a device.
+        if (world.Audio.UploadsClips)
+        {
+            world.Scenes.ReportProgress(0.95f, "Sounds");
+            foreach (var clip in GameSounds.All()) world.Audio.Prepare(clip);
+        }
         return new GameplaySceneParts
         {
             Hub = hub, Gameplay = gameplay, Ui = ui, Controllers = controllers, Helicopter = helicopter,
