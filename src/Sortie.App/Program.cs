@@ -179,9 +179,11 @@ RenderScaleSwap.AttachIfAsked(windowed);
 Sortie.Engine.Raylib.Audio.RaylibAudioBackend.MasterLimiter = SoundMix.MasterLimiter();
 UiAudioInput.Attach(windowed);
 StartupProbe.AttachIfAsked(windowed);
+WarmUp.AttachTo(windowed);
 var windowedRecording = ReplayRun.StartRecording(options, windowed.Loop, startScene);
 if (windowedRecording is not null) windowed.WindowClosing += windowedRecording.Finish;
-world.Scenes.LoadNow(startScene);
+// The frames bench's probe loads the start scene itself, in the window, to time the loads.
+if (!FrameProbe.AttachIfAsked(windowed, startScene)) world.Scenes.LoadNow(startScene);
 crashGuard.ShowNotice();
 FaultInjection.AttachIfAsked();
 if (missionCommand.FliesMission) return missionCommand.RunWindowed(windowed, Console.Out);

@@ -62,6 +62,15 @@ public sealed class WindowedHost
     /// <summary>Raised before the window closes (release GPU and audio resources here).</summary>
     public event Action? WindowClosing;
 
+    /// <summary>
+    /// Uploads what the loaded scenes will draw (every renderer's mesh, shown or not); called by the
+    /// loading frame once a new scene is built. Returns how many meshes it uploaded.
+    /// </summary>
+    public int PrepareScene() => _renderer?.Prepare(World) ?? 0;
+
+    /// <summary>Stopwatch ticks the last frame's loop tick took (the simulation, apart from drawing).</summary>
+    public long LastTickTicks { get; private set; }
+
     /// <summary>Frames drawn by the last <see cref="Run"/>.</summary>
     public long FramesDrawn { get; private set; }
 
@@ -167,7 +176,8 @@ public sealed class WindowedHost
             var dt = Math.Min(GetFrameTime(), MaxFrameTime);
             var tickStart = Stopwatch.GetTimestamp();
             Loop.Tick(dt);
-            _timings.Tick += Stopwatch.GetTimestamp() - tickStart;
+            LastTickTicks = Stopwatch.GetTimestamp() - tickStart;
+            _timings.Tick += LastTickTicks;
             elapsed += dt;
             finishedByTime = maxSeconds is { } max && elapsed >= max;
             DrawFrame(finishedByTime ? screenshotPath : null);

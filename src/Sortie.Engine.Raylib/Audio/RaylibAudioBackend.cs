@@ -80,6 +80,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         MasterLimiter?.Process(new Span<float>(buffer, (int)frames * 2), 2);
     }
 
+    public bool UploadsClips => true;
+
+    public void Prepare(AudioClip clip)
+    {
+        if (IsDeviceOpen && !_disposed) SoundsOf(clip);
+    }
+
     public int Play(AudioClip clip, AudioVoiceSettings settings)
     {
         var handle = ++_nextVoice;

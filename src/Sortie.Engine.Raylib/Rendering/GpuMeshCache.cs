@@ -18,6 +18,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private bool[] _loaded = new bool[64];
     private WeakReference<EngineMesh>?[] _owners = new WeakReference<EngineMesh>?[64];
 
+    public bool IsUploaded(EngineMesh mesh) => mesh.Id < _loaded.Length && _loaded[mesh.Id];
+
     public ref RlMesh Get(EngineMesh mesh)
     {
         var id = mesh.Id;

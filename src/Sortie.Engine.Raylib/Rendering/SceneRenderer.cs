@@ -136,6 +136,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Uploads the mesh of every renderer in the loaded scenes, active or not (pooled rounds, wrecks, the
+    /// other aircraft), so neither the first frame nor the first shot or kill waits for an upload.
+    /// </summary>
+    public int Prepare(GameWorld world)
+    {
+        var uploaded = 0;
+        foreach (var scene in world.LoadedScenes)
+        {
+            foreach (var root in scene.Roots)
+            {
+                _prepareList.Clear();
+                root.GetComponentsInChildren(_prepareList, includeInactive: true);
+                foreach (var r in _prepareList)
+                {
+                    if (r.Mesh is not { } mesh || _meshes.IsUploaded(mesh)) continue;
+                    _meshes.Get(mesh);
+                    uploaded++;
+                }
+            }
+        }
+        _prepareList.Clear();
+        return uploaded;
+    }
+
+    private readonly List<MeshRenderer> _prepareList = [];
+
     /// <summary>Draws one mesh's batch with the shader its surface needs.</summary>
     internal void DrawBatch(EngineMesh mesh, InstanceBatch batch)
     {

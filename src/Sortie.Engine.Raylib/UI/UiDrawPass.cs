@@ -59,6 +59,37 @@ public sealed class UiDrawPass : IDrawPass, IDisposable
         DrawCursor(world, scale);
     }
 
+    /// <summary>The faces, uploaded on first use (the loading frame draws with them before the first UI frame).</summary>
+    internal UiFont Regular => _regular ??= Upload(_regularAtlas, bold: false);
+    internal UiFont Bold => _bold ??= Upload(_boldAtlas, bold: true);
+
+    /// <summary>
+    /// Uploads the texture of every sprite in the loaded scenes, shown or not, so a panel that slides in
+    /// later (pause, end of mission) does not stall its first frame on an upload.
+    /// </summary>
+    internal void Prepare(GameWorld world)
+    {
+        foreach (var scene in world.LoadedScenes)
+        {
+            foreach (var root in scene.Roots)
+            {
+                _prepareImages.Clear();
+                root.GetComponentsInChildren(_prepareImages, includeInactive: true);
+                foreach (var image in _prepareImages)
+                    if (image.Sprite is { } sprite) _textures.TryGet(sprite, out _);
+                _prepareRaw.Clear();
+                root.GetComponentsInChildren(_prepareRaw, includeInactive: true);
+                foreach (var raw in _prepareRaw)
+                    if (raw.Texture is { } texture) _textures.TryGet(texture, out _);
+            }
+        }
+        _prepareImages.Clear();
+        _prepareRaw.Clear();
+    }
+
+    private readonly List<Image> _prepareImages = [];
+    private readonly List<RawImage> _prepareRaw = [];
+
     private void DrawImage(Image image, UiRectF window, float scale)
     {
         var color = ToColor(image.DrawColor);

@@ -22,6 +22,15 @@ public interface IAudioBackend
     /// </summary>
     void SetBusVolume(AudioBus bus, float volume);
 
+    /// <summary>
+    /// Makes <paramref name="clip"/> ready to start without delay (a device uploads its samples now rather
+    /// than at its first play, mid-fight). Called while a scene loads; nothing plays. Devices without uploads do nothing.
+    /// </summary>
+    void Prepare(AudioClip clip) { }
+
+    /// <summary>True for a device that uploads clips (worth a <see cref="Prepare"/>); false for silence and recorders.</summary>
+    bool UploadsClips => false;
+
     /// <summary>Once per frame, after the frame (the window host calls it): lets a device restart loops and free ended voices.</summary>
     void EndFrame();
 }

@@ -20,6 +20,28 @@ public sealed class SceneService
     internal SceneService(GameWorld world) => _world = world;
 
     public int Count => _buildList.Count;
+
+    /// <summary>Shown while a scene builds (the window's loading frame); null headless.</summary>
+    public ISceneLoadView? LoadView { get; set; }
+
+    /// <summary>True while a scene's builder runs.</summary>
+    public bool IsBuilding { get; private set; }
+
+    /// <summary>
+    /// Called by a scene builder between its steps: <paramref name="done"/> (0…1) of the build is behind
+    /// it and <paramref name="step"/> comes next. The loading frame shows it; outside a build it does nothing.
+    /// </summary>
+    public void ReportProgress(float done, string step)
+    {
+        if (IsBuilding && LoadView is { } view) Show(() => view.Step(Math.Clamp(done, 0f, 1f), step));
+    }
+
+    // The loading frame is for the player's eyes: a failure there is logged, the load goes on.
+    private static void Show(Action draw)
+    {
+        try { draw(); }
+        catch (Exception e) { Log.Error($"The loading frame failed: {e.Message}"); }
+    }
     public string ActiveName => _world.ActiveScene.Name;
     public int ActiveBuildIndex => _world.ActiveScene.BuildIndex;
 
@@ -101,6 +123,9 @@ public sealed class SceneService
 
     private void Replace(int index)
     {
+        var (name, build) = _buildList[index];
+        var view = LoadView;
+        if (view is not null) Show(() => view.Begin(name));
         var old = _world.ActiveScene;
         // A pointer held for flying is given back with the scene it was held for.
         _world.Input.MouseCaptured = false;
@@ -108,13 +133,18 @@ public sealed class SceneService
         _world.Lifecycle.FlushDestroyed();
         _world.Settings.Save();
 
-        var (name, build) = _buildList[index];
         var scene = new Scene(name, index);
         _world.ActiveScene = scene;
         Log.Debug($"Loading scene '{name}' ({index}).");
         _world.BeginBuild();
+        IsBuilding = true;
         try { build(scene); }
         catch (Exception e) { Log.Error($"Building scene '{name}' failed: {e}"); }
-        finally { _world.EndBuild(); }
+        finally
+        {
+            IsBuilding = false;
+            _world.EndBuild();
+        }
+        if (view is not null) Show(() => view.End(_world));
     }
 }

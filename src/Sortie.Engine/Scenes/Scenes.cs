@@ -13,4 +13,7 @@ public static class Scenes
     public static SceneLoad? Load(int buildIndex) => Service.Load(buildIndex);
     public static SceneLoad? LoadAsync(string name) => Service.LoadAsync(name);
     public static SceneLoad? LoadAsync(int buildIndex) => Service.LoadAsync(buildIndex);
+
+    /// <summary>For scene builders: see <see cref="SceneService.ReportProgress"/>.</summary>
+    public static void ReportProgress(float done, string step) => Service.ReportProgress(done, step);
 }

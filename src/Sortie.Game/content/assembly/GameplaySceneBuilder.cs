@@ -15,6 +15,8 @@ public static class GameplaySceneBuilder
 {
     public const string SceneName = "Scene_Gameplay";
 
+    private static readonly string[] LevelSteps = [.. Enumerable.Range(1, LevelSelect.Count).Select(n => $"Missions {n} of {LevelSelect.Count}")];
+
     /// <summary>The scene builder to register under <see cref="SceneName"/>: the shipped mission files.</summary>
     public static void Build(Scene scene) => Build(MissionLoader.LoadFolder(MissionLoader.ShippedFolder));
 
@@ -32,7 +34,10 @@ public static class GameplaySceneBuilder
     {
         foreach (var problem in catalog.Problems) Log.Warning("Mission file problem: " + problem);
         // The aircraft read the game's named actions; a world that has none yet gets the defaults.
-        GameBindings.Install(GameWorld.Require().Input);
+        var world = GameWorld.Require();
+        GameBindings.Install(world.Input);
+        // The loading frame's bar follows these steps (the levels are the longest part).
+        world.Scenes.ReportProgress(0.05f, "Interface");
 
         var manager = new SceneObject("GameManager") { Tag = "Manager" };
         var hub = manager.AddComponent<_GameManager>();
@@ -42,15 +47,17 @@ public static class GameplaySceneBuilder
         manager.AddComponent<PurchaseRelay>();
 
         var ui = GameplayUiAssembly.Build();
+        world.Scenes.ReportProgress(0.15f, "Aircraft");
         var controllers = AircraftAssembly.Build(HudAssembly.Build(ui), out var helicopter, out var fighterPlane, loadout);
         GameplayUiAssembly.WireRevive(ui, helicopter._helicopterModel?.GetComponent<PlayerDamage>(),
             fighterPlane._jetModel?.GetComponent<PlayerDamage>());
         BuildSounds();
+        world.Scenes.ReportProgress(0.3f, "Terrain");
         var environment = EnvironmentAssembly.Build();
         BuildView();
 
         // The player's difficulty is our own mission data: the files as this level plays them.
-        var difficulty = DifficultyTable.For(Options.GameOptions.Of(GameWorld.Require()).Difficulty);
+        var difficulty = DifficultyTable.For(Options.GameOptions.Of(world).Difficulty);
         var rosterObject = new SceneObject("Levels");
         var roster = rosterObject.AddComponent<LevelManager_ViewPresenter>();
         gameplay.levelManagerViewPresenter = roster;
@@ -58,6 +65,7 @@ public static class GameplaySceneBuilder
         var missions = new List<MissionDefinition>(LevelSelect.Count);
         for (int i = 0; i < LevelSelect.Count; i++)
         {
+            world.Scenes.ReportProgress(0.45f + 0.45f * i / LevelSelect.Count, LevelSteps[i % LevelSteps.Length]);
             var slot = (eLevelSelect)i;
             var mission = catalog.For(slot);
             if (mission is null)
@@ -71,8 +79,15 @@ public static class GameplaySceneBuilder
             levels.Add(LevelAssembly.Build(mission, rosterObject, environment));
         }
 
+        world.Scenes.ReportProgress(0.9f, "Flight aids");
         Assist.AssistAssembly.Build(ui, helicopter, fighterPlane, roster);
         FeedbackAssembly.Build(ui, helicopter._helicopterModel, fighterPlane._jetModel);
+        // Sounds played one-shot mid-fight (hit tick, kill chime) start without an upload on a device.
+        if (world.Audio.UploadsClips)
+        {
+            world.Scenes.ReportProgress(0.95f, "Sounds");
+            foreach (var clip in GameSounds.All()) world.Audio.Prepare(clip);
+        }
         return new GameplaySceneParts
         {
             Hub = hub, Gameplay = gameplay, Ui = ui, Controllers = controllers, Helicopter = helicopter,

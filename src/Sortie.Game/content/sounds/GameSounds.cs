@@ -34,6 +34,18 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> DamageThudClip = new(FeedbackSounds.DamageThud);
     private static readonly Lazy<AudioClip> IncomingClip = new(FeedbackSounds.IncomingWhistle);
 
+    /// <summary>
+    /// Every clip of the set, made on first use (synthesis takes a while: call it off the main thread, or
+    /// while a scene loads, so the first hit or kill does not wait for its sound to be made).
+    /// </summary>
+    public static IEnumerable<AudioClip> All()
+    {
+        Lazy<AudioClip>[] made = [CannonClip, RocketClip, ExplosionClip, HelicopterClip, JetClip, ClickClip, SwipeClip, TypingClip, ClockClip,
+            AlarmClip, SuccessClip, FailureClip, MenuClip, SelectionClip, HitTickClip, KillChimeClip, DamageThudClip, IncomingClip];
+        foreach (var clip in made) yield return clip.Value;
+        foreach (var call in RadioClips.Value) yield return call;
+    }
+
     public static AudioClip Cannon => CannonClip.Value;
     public static AudioClip Rocket => RocketClip.Value;
     public static AudioClip Explosion => ExplosionClip.Value;
