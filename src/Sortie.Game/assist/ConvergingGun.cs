@@ -17,6 +17,8 @@ public sealed class ConvergingGun
     public required Func<RoundFlight> Flight { get; init; }
     public required Func<Vector3> Bore { get; init; }
     public required Func<Vector3> ShooterVelocity { get; init; }
+    /// <summary>The weapon is the one fitted and selected now (weapons of one aircraft may share a muzzle).</summary>
+    public required Func<bool> Selected { get; init; }
 
     /// <summary>A helicopter gun or pod; null for a lobbed weapon, which is aimed by its arc.</summary>
     public static ConvergingGun? Of(HelicopterWeapon weapon, Transform body, HelicopterPhysics? carrier)
@@ -26,6 +28,7 @@ public sealed class ConvergingGun
         {
             Muzzle = weapon.Muzzle ?? weapon.Transform, Body = body, Flight = () => RoundFlight.Of(weapon),
             Bore = weapon.BoreDirection, ShooterVelocity = () => carrier?.Velocity ?? Vector3.Zero,
+            Selected = () => weapon.IsActiveAndEnabled,
         };
     }
 
@@ -38,6 +41,7 @@ public sealed class ConvergingGun
         {
             Muzzle = muzzle, Body = body, Flight = () => RoundFlight.Of(round, homing: false),
             Bore = () => muzzle.Forward, ShooterVelocity = () => flight?.Velocity ?? Vector3.Zero,
+            Selected = () => launcher.IsActiveAndEnabled,
         };
     }
 }

@@ -39,11 +39,13 @@ public sealed class GunConvergence : Component
         bool any = false;
         Objects.AllWithTag("Enemy", _enemies);
         Track();
+        // Every muzzle back to its own pose first: weapons that share one must not undo each other's turn.
+        if (_converged)
+            for (var i = 0; i < Guns.Length; i++) Guns[i].Muzzle.LocalRotation = _rest[i];
         for (var i = 0; i < Guns.Length; i++)
         {
             var gun = Guns[i];
-            if (!gun.Body.SceneObject.ActiveInHierarchy) continue;
-            if (_converged) gun.Muzzle.LocalRotation = _rest[i];
+            if (!gun.Body.SceneObject.ActiveInHierarchy || !gun.Selected()) continue;
             if (MeetingPoint(gun) is not { } point) continue;
             any = true;
             ConvergedOn = point;

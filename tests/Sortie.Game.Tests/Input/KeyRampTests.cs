@@ -115,6 +115,32 @@ public class KeyRampTests
     }
 
     [Fact]
+    public void Short_roll_taps_build_a_bank_that_holds_between_them_and_a_roll_left_alone_levels_the_wings()
+    {
+        using var hands = new Hands();
+        var plane = new SceneObject("plane");
+        plane.Transform.Position = new Vector3(0f, 500f, 0f);
+        var flight = plane.AddComponent<FighterFlight>();
+        flight.GroundHeight = _ => -1000f;
+        flight.Controls = hands.Controls;
+        hands.Host.Run(0.2);
+        // A newcomer's taps: 80 ms down, 80 ms up, four times.
+        var banks = new List<float>();
+        for (var tap = 0; tap < 4; tap++)
+        {
+            hands.Input.SetKey(Key.Right, true);
+            hands.Host.Run(0.08);
+            hands.Input.SetKey(Key.Right, false);
+            hands.Host.Run(0.08);
+            banks.Add(flight.BankAngle);
+        }
+        Assert.True(banks.Zip(banks.Skip(1)).All(p => p.Second > p.First + 1f), $"each tap adds to the bank ({string.Join(", ", banks.Select(b => b.ToString("0.0")))})");
+        Assert.InRange(banks[^1], 8f, 25f);
+        hands.Host.Run(1.0);
+        Assert.Equal(0f, flight.BankAngle, 1);
+    }
+
+    [Fact]
     public void A_held_key_reaches_the_full_roll_rate_within_a_third_of_a_second()
     {
         using var hands = new Hands();
