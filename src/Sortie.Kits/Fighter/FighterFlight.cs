@@ -49,10 +49,11 @@ public class FighterFlight : Component
     public float LevelRate = 60f;
     public float PitchLevelRate = 12f;
     /// <summary>
-    /// Seconds a released roll keeps its bank before the wings start to level: between the short taps of
-    /// a key the bank stays where the taps put it, and only a stick left alone levels the wings.
+    /// Seconds a released roll keeps its bank before the wings start to level (0: at once). Above 0,
+    /// between the short taps of a key the bank stays where the taps put it, and only a stick left alone
+    /// levels the wings.
     /// </summary>
-    public float LevelDelay = 0.35f;
+    public float LevelDelay;
 
     /// <summary>Height of the ground under a point; when unset a ray is cast down on <see cref="GroundMask"/>.</summary>
     public Func<Vector3, float>? GroundHeight;

@@ -114,8 +114,8 @@ public class KeyRampTests
         Assert.InRange(bank, least, most);
     }
 
-    [Fact]
-    public void Short_roll_taps_build_a_bank_that_holds_between_them_and_a_roll_left_alone_levels_the_wings()
+    /// <summary>The plane's bank after each of four newcomer's taps (80 ms down, 80 ms up) on the roll key, and after a second left alone.</summary>
+    private static (List<float> Taps, float Alone) RollTaps(float bankHold)
     {
         using var hands = new Hands();
         var plane = new SceneObject("plane");
@@ -123,8 +123,8 @@ public class KeyRampTests
         var flight = plane.AddComponent<FighterFlight>();
         flight.GroundHeight = _ => -1000f;
         flight.Controls = hands.Controls;
+        flight.LevelDelay = bankHold;
         hands.Host.Run(0.2);
-        // A newcomer's taps: 80 ms down, 80 ms up, four times.
         var banks = new List<float>();
         for (var tap = 0; tap < 4; tap++)
         {
@@ -134,10 +134,22 @@ public class KeyRampTests
             hands.Host.Run(0.08);
             banks.Add(flight.BankAngle);
         }
-        Assert.True(banks.Zip(banks.Skip(1)).All(p => p.Second > p.First + 1f), $"each tap adds to the bank ({string.Join(", ", banks.Select(b => b.ToString("0.0")))})");
-        Assert.InRange(banks[^1], 8f, 25f);
         hands.Host.Run(1.0);
-        Assert.Equal(0f, flight.BankAngle, 1);
+        return (banks, flight.BankAngle);
+    }
+
+    [Fact]
+    public void On_easy_short_roll_taps_build_a_bank_that_holds_between_them_and_a_roll_left_alone_levels_the_wings()
+    {
+        var (easy, alone) = RollTaps(Sortie.Game.Content.DifficultyTable.Easy.BankHoldSeconds);
+        Assert.True(easy.Zip(easy.Skip(1)).All(p => p.Second > p.First + 1f), $"each tap adds to the bank ({string.Join(", ", easy.Select(b => b.ToString("0.0")))})");
+        Assert.InRange(easy[^1], 8f, 25f);
+        Assert.Equal(0f, alone, 1);
+        // Normal and Hard keep the plane as it flies for everyone: the wings level as soon as the key is up.
+        Assert.Equal(0f, Sortie.Game.Content.DifficultyTable.Normal.BankHoldSeconds);
+        Assert.Equal(0f, Sortie.Game.Content.DifficultyTable.Hard.BankHoldSeconds);
+        var (normal, _) = RollTaps(0f);
+        Assert.True(normal[^1] < 3f, $"without the hold each tap melts away ({normal[^1]:0.0})");
     }
 
     [Fact]
