@@ -28,6 +28,7 @@ internal static class MissionsBench
         Fly(catalog, count, MissionGoal.Win, PilotSkill.Expert, Difficulty.Normal, expectPass: true, out var damage);
         Array.Sort(damage);
         int median = count == 0 ? 0 : count % 2 == 1 ? damage[count / 2] : (damage[count / 2 - 1] + damage[count / 2]) / 2;
+        Console.WriteLine($"expert on hard: {passed} of {count} passed");
         Console.WriteLine($"missions: {passed} of {count} passed, {failedIdle} of {count} failed when idle, " +
             $"novice {noviceEasy} of {count} on easy, {noviceNormal} of {count} on normal, expert damage {median}% median on normal");
         return 0;

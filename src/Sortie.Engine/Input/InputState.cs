@@ -296,6 +296,8 @@ public sealed class InputState
         double y = Shape(AlongOneAxis(target.Y), MathF.Abs(AlongOneAxis(target.Y))) / _stickSensitivity;
         double dz = _stickDeadZone;
         var m = Math.Sqrt(x * x + y * y);
+        // Both asked for less than the stick can tell from rest (a pilot's error of a few millionths): let go.
+        if (m == 0.0) return (0.0, 0.0);
         var k = (dz + m * (1.0 - dz)) / m;
         return (Math.Clamp(x * k, -1.0, 1.0), Math.Clamp(y * k, -1.0, 1.0));
     }

@@ -21,6 +21,7 @@ public class FighterFlight : Component
     private float _pitch;
     private float _bank;
     private bool _poseRead;
+    private float _rollReleasedFor;
 
     public IFlightControls? Controls;
     public float MinSpeed = 30f;
@@ -47,6 +48,12 @@ public class FighterFlight : Component
     /// <summary>Degrees per second the wings level (and the nose eases) when the stick is released.</summary>
     public float LevelRate = 60f;
     public float PitchLevelRate = 12f;
+    /// <summary>
+    /// Seconds a released roll keeps its bank before the wings start to level (0: at once). Above 0,
+    /// between the short taps of a key the bank stays where the taps put it, and only a stick left alone
+    /// levels the wings.
+    /// </summary>
+    public float LevelDelay;
 
     /// <summary>Height of the ground under a point; when unset a ray is cast down on <see cref="GroundMask"/>.</summary>
     public Func<Vector3, float>? GroundHeight;
@@ -114,7 +121,9 @@ public class FighterFlight : Component
 
         // Stick: nose down is +pitch input; the angle held is nose up.
         _pitch = pitch != 0f ? _pitch - pitch * PitchRate * dt : MoveTowards(_pitch, 0f, PitchLevelRate * dt);
-        _bank = roll != 0f ? _bank + roll * RollRate * dt : MoveTowards(_bank, 0f, LevelRate * dt);
+        _rollReleasedFor = roll != 0f ? 0f : _rollReleasedFor + dt;
+        if (roll != 0f) _bank += roll * RollRate * dt;
+        else if (_rollReleasedFor > LevelDelay) _bank = MoveTowards(_bank, 0f, LevelRate * dt);
         _pitch = Math.Clamp(_pitch, -MaxPitch, MaxPitch);
         _bank = Math.Clamp(_bank, -MaxBank, MaxBank);
         _heading += (yaw * YawRate + MathF.Sin(_bank / Deg) * BankTurnRate) * dt;

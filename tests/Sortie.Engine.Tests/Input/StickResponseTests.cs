@@ -53,10 +53,14 @@ public class StickResponseTests
     [InlineData(0.3f, -0.8f, 0.15f, 1f)]
     [InlineData(1f, 1f, 0.15f, 1f)]
     [InlineData(0.05f, 0f, 0.4f, 1.5f)]
+    // Both axes asked for a few millionths, below what the dead zone's float sums can tell from rest (an
+    // autopilot's near-zero error on roll and pitch together): the stick is let go, never "not a number".
+    [InlineData(1e-8f, -1e-8f, 0.15f, 1f)]
     public void The_deflection_for_a_wanted_value_reads_back_as_that_value(float x, float y, float deadZone, float sensitivity)
     {
         var probe = new InputState { StickDeadZone = deadZone, StickSensitivity = sensitivity };
         var raw = probe.StickDeflectionFor(new Vector2(x, y));
+        Assert.True(double.IsFinite(raw.X) && double.IsFinite(raw.Y), $"deflection ({raw.X}, {raw.Y})");
         var input = new InputState { StickDeadZone = deadZone, StickSensitivity = sensitivity };
         input.SetGamepadAxisExact(GamepadAxis.RightX, raw.X);
         input.SetGamepadAxisExact(GamepadAxis.RightY, raw.Y);

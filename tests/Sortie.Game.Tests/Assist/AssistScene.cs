@@ -9,9 +9,9 @@ internal sealed class AssistScene : IDisposable
 {
     public AssembledGameplay Game { get; }
 
-    public AssistScene(int storedLevel)
+    public AssistScene(int storedLevel, Sortie.Engine.Persistence.MemorySettingsStore? store = null)
     {
-        Game = new AssembledGameplay(storedLevel: storedLevel);
+        Game = new AssembledGameplay(storedLevel: storedLevel, store: store);
         var pad = new ActionPad(Game.Host.World.Input);
         // Through whatever opens the mission (the objective panel freezes the game just after it opens,
         // or a cutscene) the way a player does: confirm.

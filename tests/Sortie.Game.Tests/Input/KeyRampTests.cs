@@ -114,6 +114,44 @@ public class KeyRampTests
         Assert.InRange(bank, least, most);
     }
 
+    /// <summary>The plane's bank after each of four newcomer's taps (80 ms down, 80 ms up) on the roll key, and after a second left alone.</summary>
+    private static (List<float> Taps, float Alone) RollTaps(float bankHold)
+    {
+        using var hands = new Hands();
+        var plane = new SceneObject("plane");
+        plane.Transform.Position = new Vector3(0f, 500f, 0f);
+        var flight = plane.AddComponent<FighterFlight>();
+        flight.GroundHeight = _ => -1000f;
+        flight.Controls = hands.Controls;
+        flight.LevelDelay = bankHold;
+        hands.Host.Run(0.2);
+        var banks = new List<float>();
+        for (var tap = 0; tap < 4; tap++)
+        {
+            hands.Input.SetKey(Key.Right, true);
+            hands.Host.Run(0.08);
+            hands.Input.SetKey(Key.Right, false);
+            hands.Host.Run(0.08);
+            banks.Add(flight.BankAngle);
+        }
+        hands.Host.Run(1.0);
+        return (banks, flight.BankAngle);
+    }
+
+    [Fact]
+    public void On_easy_short_roll_taps_build_a_bank_that_holds_between_them_and_a_roll_left_alone_levels_the_wings()
+    {
+        var (easy, alone) = RollTaps(Sortie.Game.Content.DifficultyTable.Easy.BankHoldSeconds);
+        Assert.True(easy.Zip(easy.Skip(1)).All(p => p.Second > p.First + 1f), $"each tap adds to the bank ({string.Join(", ", easy.Select(b => b.ToString("0.0")))})");
+        Assert.InRange(easy[^1], 8f, 25f);
+        Assert.Equal(0f, alone, 1);
+        // Normal and Hard keep the plane as it flies for everyone: the wings level as soon as the key is up.
+        Assert.Equal(0f, Sortie.Game.Content.DifficultyTable.Normal.BankHoldSeconds);
+        Assert.Equal(0f, Sortie.Game.Content.DifficultyTable.Hard.BankHoldSeconds);
+        var (normal, _) = RollTaps(0f);
+        Assert.True(normal[^1] < 3f, $"without the hold each tap melts away ({normal[^1]:0.0})");
+    }
+
     [Fact]
     public void A_held_key_reaches_the_full_roll_rate_within_a_third_of_a_second()
     {

@@ -40,13 +40,9 @@ internal static class FeedbackAssembly
         flash.Shake = new SceneObject("HitShake").AddComponent<HitShake>();
 
         // After the mouse-aim's swing of the muzzles: the difficulty's convergence has the last word.
-        if (Objects.FirstOfType<Assist.WeaponAim>() is { } aim)
-        {
-            var converge = hud.AddComponent<Assist.GunConvergence>();
-            converge.Muzzles = aim.Muzzles;
-            converge.Bodies = aim.Bodies;
-            converge.ConeDegrees = DifficultyTable.For(Options.GameOptions.Of(GameWorld.Require()).Difficulty).ConvergenceCone;
-        }
+        var converge = hud.AddComponent<Assist.GunConvergence>();
+        converge.Guns = ConvergingGuns(bodies);
+        converge.ConeDegrees = DifficultyTable.For(Options.GameOptions.Of(GameWorld.Require()).Difficulty).ConvergenceCone;
 
         foreach (var body in bodies)
         {
@@ -55,6 +51,23 @@ internal static class FeedbackAssembly
             var warning = body.AddComponent<IncomingFireWarning>();
             warning.Sound = body.GetComponent<AudioSource>();
         }
+    }
+
+    /// <summary>Every aimed gun of the aircraft, each with its own round flight.</summary>
+    private static Assist.ConvergingGun[] ConvergingGuns(SceneObject?[] bodies)
+    {
+        var guns = new List<Assist.ConvergingGun>();
+        foreach (var body in bodies)
+        {
+            if (body is null) continue;
+            var carrier = body.GetComponent<Sortie.Kits.Helicopter.HelicopterPhysics>();
+            foreach (var weapon in body.GetComponentsInChildren<Sortie.Kits.Helicopter.HelicopterWeapon>(includeInactive: true))
+                if (Assist.ConvergingGun.Of(weapon, body.Transform, carrier) is { } gun) guns.Add(gun);
+            var flight = body.GetComponent<Sortie.Kits.Fighter.FighterFlight>();
+            foreach (var launcher in body.GetComponentsInChildren<Sortie.Kits.Fighter.WeaponLauncher>(includeInactive: true))
+                if (Assist.ConvergingGun.Of(launcher, body.Transform, flight) is { } gun) guns.Add(gun);
+        }
+        return [.. guns];
     }
 
     private static Image Edge(SceneObject parent, string name, Vector2 anchor, Vector2 size)

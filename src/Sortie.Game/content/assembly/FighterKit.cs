@@ -17,6 +17,7 @@ internal static class FighterKit
     {
         var flight = body.AddComponent<FighterFlight>();
         flight.Controls = controls;
+        flight.LevelDelay = DifficultyTable.For(Options.GameOptions.Of(body.World).Difficulty).BankHoldSeconds;
 
         var view = new SceneObject("FighterCameraView", root).AddComponent<Camera>();
         view.FarClip = 3000f;

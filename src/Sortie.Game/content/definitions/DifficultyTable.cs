@@ -23,20 +23,28 @@ public sealed record DifficultyTable
     public required float ConvergenceCone { get; init; }
     /// <summary>Target markers show every enemy's health bar from the start, not only once it is hit.</summary>
     public required bool MarkersShowHealth { get; init; }
+    /// <summary>
+    /// Seconds the plane keeps its bank after the roll is let go, before the wings level (0: at once): a
+    /// few short taps on a roll key build a bank instead of each one melting away.
+    /// </summary>
+    public required float BankHoldSeconds { get; init; }
 
     public static readonly DifficultyTable Easy = new()
     {
         Level = Difficulty.Easy, StartDelayScale = 2f, IntervalScale = 3f, ArmedShare = 0.34f, GunSpreadScale = 0.5f, ConvergenceCone = 5f, MarkersShowHealth = true,
+        BankHoldSeconds = 0.35f,
     };
 
     public static readonly DifficultyTable Normal = new()
     {
         Level = Difficulty.Normal, StartDelayScale = 1f, IntervalScale = 1f, ArmedShare = 1f, GunSpreadScale = 1f, ConvergenceCone = 0f, MarkersShowHealth = false,
+        BankHoldSeconds = 0f,
     };
 
     public static readonly DifficultyTable Hard = new()
     {
         Level = Difficulty.Hard, StartDelayScale = 0.8f, IntervalScale = 0.85f, ArmedShare = 1f, GunSpreadScale = 1.1f, ConvergenceCone = 0f, MarkersShowHealth = false,
+        BankHoldSeconds = 0f,
     };
 
     public static DifficultyTable For(Difficulty level) => level switch
