@@ -122,16 +122,17 @@ def in_panel(x, y):
 
 
 def blobs(points, gap=18):
-    """Groups nearby points; returns (cx, cy, top, count) per group."""
+    """Groups nearby points; returns (cx, cy, top, count, width) per group."""
     groups = []
     for x, y in points:
         for grp in groups:
-            if abs(grp[0] / grp[2] - x) < gap * 2 and grp[3] - gap <= y <= grp[4] + gap:
-                grp[0] += x; grp[1] += y; grp[2] += 1; grp[3] = min(grp[3], y); grp[4] = max(grp[4], y)
+            if grp[5] - gap * 2 <= x <= grp[6] + gap * 2 and grp[3] - gap <= y <= grp[4] + gap:
+                grp[0] += x; grp[1] += y; grp[2] += 1
+                grp[3] = min(grp[3], y); grp[4] = max(grp[4], y); grp[5] = min(grp[5], x); grp[6] = max(grp[6], x)
                 break
         else:
-            groups.append([x, y, 1, y, y])
-    return [(gx / n, gy / n, top, n) for gx, gy, n, top, _ in groups]
+            groups.append([x, y, 1, y, y, x, x])
+    return [(gx / n, gy / n, top, n, right - left) for gx, gy, n, top, _, left, right in groups]
 
 
 def look(frame, last_sight):
@@ -155,12 +156,12 @@ def look(frame, last_sight):
         mark = mark or sight
     targets, arrows = [], []
     edge = 45
-    for cx, cy, top, n in blobs(ambers):
+    for cx, cy, top, n, width in blobs(ambers):
         if n < 5:
             continue
-        if cx < edge or cx > W - edge or cy < edge or cy > H - edge: arrows.append((cx, cy))
+        if cx < edge or cx > W - edge or cy < 2.2 * edge or cy > H - edge: arrows.append((cx, cy))   # arrows keep below the clock
         # A marker's ring sits above its label: the ring's middle is a ring's half below the group's top.
-        else: targets.append((cx, top + 12 * H / 720))
+        else: targets.append((cx, top + 12 * H / 720, width))
     return sight, mark, on_target, targets, arrows
 
 
@@ -180,6 +181,46 @@ def panel_up(frame):
         total += 1
         if r < 45 and g < 50 and b < 60: dark += 1
     return dark > total * 0.7
+
+
+def altitude_digits(frame):
+    # How many digits the HUD's "ALT 285 m" has, from how far its bright text reaches (no reading of numbers).
+    right = 0
+    for x, y, r, g, b in frame.pixels(int(W * 0.06), int(H * 0.117), int(W * 0.16), int(H * 0.139)):
+        if r > 215 and g > 215 and b > 215: right = max(right, x)
+    right = right * 1280 / W
+    return 0 if right == 0 else 2 if right < 104 else 3 if right < 116 else 4
+
+
+def horizon(frame):
+    # Where the sky ends in a column beside the aircraft: the nose's attitude without any instrument.
+    x = int(W * 0.75)
+    last_sky = None
+    for y in range(int(H * 0.12) // STEP * STEP, int(H * 0.95), STEP):
+        i = y * frame.bpl + x * 4
+        r, g, b = frame.data[i + 2], frame.data[i + 1], frame.data[i]
+        if b > 205 and b > r + 15: last_sky = y
+        elif last_sky is not None: return y
+    return H if last_sky is not None else 0
+
+
+def revive_offered(frame):
+    # The offer's yellow REVIVE button beside a grey NO, under a dark panel.
+    hits = total = 0
+    for x, y, r, g, b in frame.pixels(int(W * 0.53), int(H * 0.63), int(W * 0.64), int(H * 0.68)):
+        total += 1
+        if r > 230 and g > 200 and b < 120: hits += 1
+    if not total or hits < total * 0.45:
+        return False
+    # ... under the red title "AIRCRAFT DOWN" (the end panels' buttons are yellow too).
+    title = sum(1 for x, y, r, g, b in frame.pixels(int(W * 0.38), int(H * 0.27), int(W * 0.62), int(H * 0.33))
+                if r > 200 and g < 130 and b < 110)
+    return title > 20
+
+
+def click_at(fx, fy):
+    xtst.XTestFakeMotionEvent(d, -1, OX + int(W * fx), OY + int(H * fy), 0); flush(); time.sleep(0.2)
+    button(1, True); time.sleep(0.1); button(1, False)
 
 
 def flush(): x11.XFlush(d)
@@ -215,38 +256,48 @@ def main():
     firing = False
     keys = Keys()
     climb_until = 0.0
-    dive_since = None
     frame = None
     while time.time() - began < limit:
         frame = Frame()
-        if panel_up(frame):
+        if panel_up(frame) and not revive_offered(frame):
             time.sleep(0.5)
-            if panel_up(Frame()):
+            again = Frame()
+            if panel_up(again) and not revive_offered(again):
                 break
         seen, seen_mark, on_target, targets, arrows = look(frame, sight)
         if seen: sight, mark = seen, seen_mark
         now = time.time()
         dx = dy = 0.0
+        if revive_offered(frame):
+            click_at(0.582, 0.656)                              # REVIVE: fly on
+            time.sleep(5)
+            continue
         if now < climb_until:
-            pass                                                 # climbing out after a run: hold still
+            pass                                                 # breaking off: hold the climb
         elif targets:
-            tx, ty = min(targets, key=lambda t: (t[0] - mark[0]) ** 2 + (t[1] - mark[1]) ** 2)
+            tx, ty, width = min(targets, key=lambda t: (t[0] - mark[0]) ** 2 + (t[1] - mark[1]) ** 2)
+            if width > 120 * W / 1280:
+                # Its frame fills the view: about to fly into it. Pull up and away, then come round again.
+                climb_until = now + 2.5
+                move(0, -120); move(60, 0)
+                continue
             pip = pipper_near(frame, (tx, ty))
             # The pipper is where the rounds will be: put it on the target; without one, the aim mark.
             dx, dy = (tx - pip[0], ty - pip[1]) if pip else (tx - mark[0], ty - mark[1])
-            # A run at something low stops before the ground: a long dive ends in a climb.
-            if ty > H * 0.55 and mark[1] > H * 0.5:
-                dive_since = dive_since or now
-                if now - dive_since > 5.0:
-                    climb_until, dive_since = now + 3.0, None
-                    dx, dy = 0.0, -(mark[1] - H * 0.2)
-            else:
-                dive_since = None
+        elif mode == "mouse" and altitude_digits(frame) == 2 and not arrows:
+            # Too low to dive on anything: climb back, the aim well above the horizon.
+            dx, dy = 0.0, (horizon(frame) - 110 * H / 720) - mark[1]
         elif arrows:
             ax, ay = min(arrows, key=lambda a: abs(a[0] - W / 2) + abs(a[1] - H / 2))
-            # Behind or beside: turn toward its side, the aim near the horizon of the nose.
-            side = 1 if ax >= W / 2 else -1
-            dx, dy = side * 45 * W / 1280, (sight[1] - 40 * H / 720) - mark[1]
+            edge = 60
+            level = (horizon(frame) - 25 * H / 720) - mark[1]       # cruise a little above the horizon
+            if altitude_digits(frame) >= 4: level += 60 * H / 720
+            if ay > H - edge:                                    # below: nose down toward it
+                dx, dy = (ax - W / 2) * 0.3, 35 * H / 720 if altitude_digits(frame) >= 3 else level
+            elif ax < edge or ax > W - edge:                     # beside: turn toward it, the aim on the nose
+                dx, dy = (1 if ax > W / 2 else -1) * 45 * W / 1280, level
+            else:                                                # behind: turn (a plane cannot loop on the aim)
+                dx, dy = (1 if ax >= W / 2 else -1) * 45 * W / 1280, level
         else:
             dx = 30 * W / 1280                                  # nothing seen: turn and look
         want_fire = on_target
