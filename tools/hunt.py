@@ -8,7 +8,8 @@
 # It presses OK on the objective panel (a click, or Enter with keys), then hunts until the level-complete
 # or level-failed panel shows (their large panel hides the sky) or SECONDS pass, and writes a picture of the
 # end into /tmp/hunt-end.png. It reads nothing of the game but pixels and sends nothing but input events.
-import ctypes, sys, time
+# HUNT_PICTURES=DIR also keeps a picture each time the sight turns red and every 10 s.
+import ctypes, os, sys, time
 
 x11 = ctypes.CDLL("libX11.so.6"); xtst = ctypes.CDLL("libXtst.so.6")
 x11.XOpenDisplay.restype = ctypes.c_void_p
@@ -256,6 +257,9 @@ def main():
     firing = False
     keys = Keys()
     climb_until = 0.0
+    pictures = os.environ.get("HUNT_PICTURES")
+    last_picture = 0.0
+    if pictures: os.makedirs(pictures, exist_ok=True)
     frame = None
     while time.time() - began < limit:
         frame = Frame()
@@ -267,6 +271,9 @@ def main():
         seen, seen_mark, on_target, targets, arrows = look(frame, sight)
         if seen: sight, mark = seen, seen_mark
         now = time.time()
+        if pictures and ((on_target and not firing) or now - last_picture > 10):
+            frame.save(os.path.join(pictures, f"hunt-{now - began:05.1f}{'-red' if on_target else ''}.png"))
+            last_picture = now
         dx = dy = 0.0
         if revive_offered(frame):
             click_at(0.582, 0.656)                              # REVIVE: fly on
@@ -274,7 +281,7 @@ def main():
             continue
         if now < climb_until:
             pass                                                 # breaking off: hold the climb
-        elif targets:
+        elif targets and (altitude_digits(frame) != 2 or min(t[1] for t in targets) < horizon(frame)):
             tx, ty, width = min(targets, key=lambda t: (t[0] - mark[0]) ** 2 + (t[1] - mark[1]) ** 2)
             if width > 120 * W / 1280:
                 # Its frame fills the view: about to fly into it. Pull up and away, then come round again.
@@ -284,7 +291,7 @@ def main():
             pip = pipper_near(frame, (tx, ty))
             # The pipper is where the rounds will be: put it on the target; without one, the aim mark.
             dx, dy = (tx - pip[0], ty - pip[1]) if pip else (tx - mark[0], ty - mark[1])
-        elif mode == "mouse" and altitude_digits(frame) == 2 and not arrows:
+        elif mode == "mouse" and altitude_digits(frame) == 2:
             # Too low to dive on anything: climb back, the aim well above the horizon.
             dx, dy = 0.0, (horizon(frame) - 110 * H / 720) - mark[1]
         elif arrows:
@@ -314,8 +321,9 @@ def main():
             elif dy < -30: names.add("Down")
             if want_fire: names.add("space")
             keys.want(names)
+            firing = want_fire
         time.sleep(0.03)
-    if firing: button(1, False)
+    if firing and mode == "mouse": button(1, False)
     keys.want(set())
     (frame or Frame()).save("/tmp/hunt-end.png")
     print(f"hunt: stopped after {time.time() - began:.0f} s; the end is in /tmp/hunt-end.png")
