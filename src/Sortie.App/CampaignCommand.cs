@@ -36,11 +36,11 @@ internal static class CampaignCommand
     public static int FlyAll(AppOptions options, Campaign campaign, DataPaths paths, TextWriter output)
     {
         Sortie.Engine.Diagnostics.Log.Info($"Flying the campaign {campaign.Name} ({campaign.Entries.Count} missions) from {campaign.Folder}");
-        CampaignRun.FlyAll(campaign, CampaignProgress.For(paths.Root, campaign.Name), options.Autopilot!.Value.ToGoal(), output);
+        CampaignRun.FlyAll(campaign, CampaignProgress.For(paths.Root, campaign), options.Autopilot!.Value.ToGoal(), output);
         return 0;
     }
 
     /// <summary>In the window: the campaign's session begins, and the run starts in the gameplay scene.</summary>
     public static void Begin(GameWorld world, Campaign campaign, DataPaths paths) =>
-        CampaignSession.Begin(world, campaign, CampaignProgress.For(paths.Root, campaign.Name));
+        CampaignSession.Begin(world, campaign, CampaignProgress.For(paths.Root, campaign));
 }

@@ -72,7 +72,7 @@ public sealed class CampaignMenuPathTests : IDisposable
             return false;
         }, maxSeconds: 11 * 900);
 
-        var progress = CampaignProgress.For(_data, "eleven-sorties");
+        var progress = CampaignProgress.For(_data, Campaign.Load(campaign));
         int passed = Campaign.Load(campaign).Entries.Count(e => progress.BestMilliseconds(e.FileName) is not null);
         Assert.True(done && back, $"the campaign did not come back to the menu (flew {flown}) {string.Join("; ", trace.Take(10))}");
         Assert.Equal("campaign: 11 of 11 passed", CampaignRun.Summary(passed, 11));

@@ -72,4 +72,25 @@ public class CampaignTests
         Assert.Equal(50_000, progress.BestMilliseconds("c.json"));
         Assert.Equal(10_500, progress.BestMilliseconds("a.json"));
     }
+
+    [Fact]
+    public void Campaigns_of_one_name_in_different_places_keep_their_own_progress_files()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "sortie-data");
+        string inData = Path.Combine(data, Campaign.DataSubfolder, "tour");
+        string elsewhere = Path.Combine(Path.GetTempPath(), "mods", "tour");
+        string other = Path.Combine(Path.GetTempPath(), "more-mods", "tour");
+
+        // The data folder's own campaign keeps the name it always had, so progress from earlier runs is found.
+        Assert.Equal(Path.Combine(data, CampaignProgress.DataSubfolder, "tour.json"), CampaignProgress.PathFor(data, "tour", inData));
+        Assert.Equal(CampaignProgress.PathFor(data, "tour", inData), CampaignProgress.PathFor(data, "tour", inData + Path.DirectorySeparatorChar));
+        string a = CampaignProgress.PathFor(data, "tour", elsewhere), b = CampaignProgress.PathFor(data, "tour", other);
+        Assert.NotEqual(a, b);
+        Assert.NotEqual(CampaignProgress.PathFor(data, "tour", inData), a);
+        Assert.Equal(a, CampaignProgress.PathFor(data, "tour", elsewhere)); // the same on every run
+        Assert.StartsWith("tour-", Path.GetFileName(a), StringComparison.Ordinal);
+        // Names that must change to be file names do not meet either.
+        Assert.NotEqual(CampaignProgress.PathFor(data, "a b", Path.Combine(data, Campaign.DataSubfolder, "a b")),
+                        CampaignProgress.PathFor(data, "a_b", Path.Combine(data, Campaign.DataSubfolder, "a_b")));
+    }
 }

@@ -1,51 +1,14 @@
-using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Input;
-using Sortie.Engine.Persistence;
 using Sortie.Engine.UI;
-using Sortie.Game.Content;
 using Sortie.Game.Frontend;
+using static Sortie.Game.Tests.Frontend.FrontEndDriver;
 
 namespace Sortie.Game.Tests.Frontend;
 
 /// <summary>The credits panel from the main menu, and the notices file every package carries beside it.</summary>
 public sealed class CreditsTests
 {
-    private static (HeadlessHost host, MenuManager menu) OpenMenu()
-    {
-        var store = new MemorySettingsStore();
-        store.SetInt("TermsShown", 1);
-        store.SetInt("UnlockLevel", 15);   // no daily reward on top
-        var host = new HeadlessHost(new GameWorld(store));
-        OutsideCalls.Install();
-        GameScenes.Register(host.World, _ => new SceneObject("Gameplay stand-in"));
-        host.World.Scenes.LoadNow(SceneNames.Menu);
-        host.Run(0.1);
-        return (host, Objects.FirstOfType<MenuManager>()!);
-    }
-
-    private static void Tap(HeadlessHost host, Key key)
-    {
-        host.World.Input.SetKey(key, true);
-        host.Step();
-        host.World.Input.SetKey(key, false);
-        host.Step();
-    }
-
-    private static void Click(HeadlessHost host, Button button)
-    {
-        var ui = host.World.Ui;
-        var input = host.World.Input;
-        var at = ui.Scaling.ToWindow(button.SceneObject.GetComponent<UiRect>()!.CanvasRect.Center);
-        Assert.Same(button, ui.HitTest(at));
-        input.SetMousePosition(at);
-        input.SetMouseButton(MouseButton.Left, true);
-        host.Step();
-        input.SetMouseButton(MouseButton.Left, false);
-        host.Step();
-        input.SetMousePosition(Vector2.Zero);
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

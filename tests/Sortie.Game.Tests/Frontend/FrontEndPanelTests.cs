@@ -1,10 +1,10 @@
 using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Input;
-using Sortie.Engine.Persistence;
 using Sortie.Engine.UI;
 using Sortie.Game.Frontend;
 using Sortie.Game.Options.Screen;
+using static Sortie.Game.Tests.Frontend.FrontEndDriver;
 
 namespace Sortie.Game.Tests.Frontend;
 
@@ -14,27 +14,6 @@ namespace Sortie.Game.Tests.Frontend;
 /// </summary>
 public sealed class FrontEndPanelTests
 {
-    private static (HeadlessHost Host, MenuManager Menu) OpenMenu()
-    {
-        var store = new MemorySettingsStore();
-        store.SetInt("TermsShown", 1);
-        store.SetInt("UnlockLevel", 15);   // no daily reward on top
-        var host = new HeadlessHost(new GameWorld(store));
-        OutsideCalls.Install();
-        GameScenes.Register(host.World, _ => new SceneObject("Gameplay stand-in"));
-        host.World.Scenes.LoadNow(SceneNames.Menu);
-        host.Step();
-        return (host, Objects.FirstOfType<MenuManager>()!);
-    }
-
-    private static void Tap(HeadlessHost host, Key key)
-    {
-        host.World.Input.SetKey(key, true);
-        host.Step();
-        host.World.Input.SetKey(key, false);
-        host.Step();
-    }
-
     private static void PointAt(HeadlessHost host, Button button)
     {
         var centre = button.SceneObject.GetComponent<UiRect>()!.CanvasRect.Center;
@@ -58,7 +37,7 @@ public sealed class FrontEndPanelTests
     [MemberData(nameof(PanelsAndKeys))]
     public void Each_panel_presses_its_focused_button_on_enter_space_and_a(string panel, string key)
     {
-        var (host, menu) = OpenMenu();
+        var (host, menu) = OpenMenu(settleSeconds: 0);
         using var _ = host;
         Button focused;
         switch (panel)
@@ -108,7 +87,7 @@ public sealed class FrontEndPanelTests
     [Fact]
     public void A_level_card_under_the_pointer_is_not_lit_beside_the_keyboard_focus()
     {
-        var (host, menu) = OpenMenu();
+        var (host, menu) = OpenMenu(settleSeconds: 0);
         using var _ = host;
         menu.On_Play_Button_Pressed();
         host.Run(0.5);
@@ -145,7 +124,7 @@ public sealed class FrontEndPanelTests
     [Fact]
     public void The_exit_panel_shows_its_key_badges()
     {
-        var (host, menu) = OpenMenu();
+        var (host, menu) = OpenMenu(settleSeconds: 0);
         using var _ = host;
         for (var time = 0; time < 2; time++)
         {

@@ -2,20 +2,13 @@ using Sortie.Engine;
 using Sortie.Engine.Input;
 using Sortie.Engine.UI;
 using Sortie.Game.Frontend;
+using static Sortie.Game.Tests.Frontend.FrontEndDriver;
 
 namespace Sortie.Game.Tests.Frontend;
 
 /// <summary>The pilot record over the main menu: K opens it with the record's numbers; Escape closes it and does not ask to quit.</summary>
 public sealed class PilotRecordScreenTests
 {
-    private static void Tap(HeadlessHost host, Key key)
-    {
-        host.World.Input.SetKey(key, true);
-        host.Step();
-        host.World.Input.SetKey(key, false);
-        host.Step();
-    }
-
     [Fact]
     public void K_opens_the_record_with_its_numbers_and_escape_closes_it_without_the_exit_panel()
     {

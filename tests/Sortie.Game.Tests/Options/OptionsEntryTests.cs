@@ -1,12 +1,10 @@
-using System.Numerics;
 using Sortie.Engine;
 using Sortie.Engine.Input;
-using Sortie.Engine.Persistence;
 using Sortie.Engine.UI;
-using Sortie.Game.Content;
 using Sortie.Game.Frontend;
 using Sortie.Game.Tests.Frontend;
 using Sortie.Game.Tests.UI;
+using static Sortie.Game.Tests.Frontend.FrontEndDriver;
 
 namespace Sortie.Game.Tests.Options;
 
@@ -18,50 +16,6 @@ namespace Sortie.Game.Tests.Options;
 public sealed class OptionsEntryTests
 {
     public enum Device { Keyboard, Mouse, Gamepad }
-
-    private static (HeadlessHost host, MenuManager menu) OpenMenu()
-    {
-        var store = new MemorySettingsStore();
-        store.SetInt("TermsShown", 1);
-        store.SetInt("UnlockLevel", 15);   // no daily reward on top
-        var host = new HeadlessHost(new GameWorld(store));
-        OutsideCalls.Install();
-        GameScenes.Register(host.World, _ => new SceneObject("Gameplay stand-in"));
-        host.World.Scenes.LoadNow(SceneNames.Menu);
-        host.Run(0.1);
-        return (host, Objects.FirstOfType<MenuManager>()!);
-    }
-
-    private static void Tap(HeadlessHost host, Key key)
-    {
-        host.World.Input.SetKey(key, true);
-        host.Step();
-        host.World.Input.SetKey(key, false);
-        host.Step();
-    }
-
-    private static void Tap(HeadlessHost host, GamepadButton button)
-    {
-        host.World.Input.SetGamepadConnected(true);
-        host.World.Input.SetGamepadButton(button, true);
-        host.Step();
-        host.World.Input.SetGamepadButton(button, false);
-        host.Step();
-    }
-
-    private static void Click(HeadlessHost host, Button button)
-    {
-        var ui = host.World.Ui;
-        var input = host.World.Input;
-        var at = ui.Scaling.ToWindow(button.SceneObject.GetComponent<UiRect>()!.CanvasRect.Center);
-        Assert.Same(button, ui.HitTest(at));
-        input.SetMousePosition(at);
-        input.SetMouseButton(MouseButton.Left, true);
-        host.Step();
-        input.SetMouseButton(MouseButton.Left, false);
-        host.Step();
-        input.SetMousePosition(Vector2.Zero);
-    }
 
     private static Button Named(string name) => Objects.Named(name)!.GetComponent<Button>()!;
 

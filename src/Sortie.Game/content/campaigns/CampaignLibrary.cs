@@ -11,5 +11,5 @@ public sealed class CampaignLibrary(string dataRoot)
 
     public IReadOnlyList<string> Folders => Campaign.FoldersIn(DataRoot);
 
-    public CampaignProgress ProgressOf(Campaign campaign) => CampaignProgress.For(DataRoot, campaign.Name);
+    public CampaignProgress ProgressOf(Campaign campaign) => CampaignProgress.For(DataRoot, campaign);
 }
