@@ -162,7 +162,8 @@ def look(frame, last_sight):
             continue
         if cx < edge or cx > W - edge or cy < 2.2 * edge or cy > H - edge: arrows.append((cx, cy))   # arrows keep below the clock
         # A marker's ring sits above its label: the ring's middle is a ring's half below the group's top.
-        else: targets.append((cx, top + 12 * H / 720, width))
+        # A near target's frame is drawn round its outline, label below: aim at the frame's middle.
+        else: targets.append((cx, top + 12 * H / 720 if width < 40 * W / 1280 else cy - 8 * H / 720, width))
     return sight, mark, on_target, targets, arrows
 
 
@@ -276,14 +277,15 @@ def main():
             last_picture = now
         dx = dy = 0.0
         if revive_offered(frame):
-            click_at(0.582, 0.656)                              # REVIVE: fly on
+            if mode == "mouse": click_at(0.582, 0.656)          # REVIVE: fly on
+            else: key("Return", True); time.sleep(0.1); key("Return", False)
             time.sleep(5)
             continue
         if now < climb_until:
             pass                                                 # breaking off: hold the climb
         elif targets and (altitude_digits(frame) != 2 or min(t[1] for t in targets) < horizon(frame)):
             tx, ty, width = min(targets, key=lambda t: (t[0] - mark[0]) ** 2 + (t[1] - mark[1]) ** 2)
-            if width > 120 * W / 1280:
+            if mode == "mouse" and width > 120 * W / 1280:
                 # Its frame fills the view: about to fly into it. Pull up and away, then come round again.
                 climb_until = now + 2.5
                 move(0, -120); move(60, 0)
@@ -317,8 +319,8 @@ def main():
             names = set()
             if dx > 12: names.add("d")
             elif dx < -12: names.add("a")
-            if dy > 30: names.add("Up")
-            elif dy < -30: names.add("Down")
+            if dy < -30: names.add("Down")
+            elif dy > 30 or (targets and abs(dx) < 80 and not on_target): names.add("Up")   # nose down: closer
             if want_fire: names.add("space")
             keys.want(names)
             firing = want_fire
