@@ -38,6 +38,8 @@ public sealed class InputState
     private float _wheelAccumulator;
     private bool _rawWindowFocused = true;
     private bool _padLost, _padFound;
+    private bool _capturedAtLastFrame;
+    private int _captureSettleFrames;
 
     // One action map per action enum, at the enum's ActionIndex<T>.TypeId; the UI's own map is always there.
     private IActionMap?[] _maps = new IActionMap?[4];
@@ -209,6 +211,18 @@ public sealed class InputState
         _previousMouse = MousePosition;
         MousePosition = _rawMouse;
         MouseDelta = MousePosition - _previousMouse;
+        // Taking or giving back the pointer moves it (the window holds a captured pointer in its middle):
+        // that jump is the window's, not the player's, so the frames it may land in read no motion.
+        if (MouseCaptured != _capturedAtLastFrame)
+        {
+            _capturedAtLastFrame = MouseCaptured;
+            _captureSettleFrames = CaptureSettleFrames;
+        }
+        if (_captureSettleFrames > 0)
+        {
+            _captureSettleFrames--;
+            MouseDelta = Vector2.Zero;
+        }
         MouseWheel = _wheelAccumulator;
         _wheelAccumulator = 0f;
         WindowFocused = _rawWindowFocused;
@@ -314,6 +328,8 @@ public sealed class InputState
     /// <summary>Pointer in window pixels, origin top-left.</summary>
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
+    /// <summary>Frames after <see cref="MouseCaptured"/> changes that read no <see cref="MouseDelta"/>: the window's own move of the pointer lands in the first or the second.</summary>
+    public const int CaptureSettleFrames = 2;
     public float MouseWheel { get; private set; }
 
     /// <summary>

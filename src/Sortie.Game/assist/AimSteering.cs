@@ -11,7 +11,8 @@ public static class AimSteering
     /// <summary>Bank asked for per degree of heading still to turn.</summary>
     public const float BankPerDegree = 2.5f;
     public const float MaxBank = 70f;
-    public const float MaxElevation = 45f;
+    /// <summary>The steepest climb or dive asked of the plane: as steep as the fighter kit lets it fly, so a gun on the ground can be dived on from above.</summary>
+    public const float MaxElevation = 60f;
 
     /// <summary>Heading of a direction, degrees clockwise from north (-Z), as the flight kits count it.</summary>
     public static float Heading(Vector3 direction) => MathF.Atan2(direction.X, -direction.Z) * Deg;

@@ -15,8 +15,9 @@ namespace Sortie.Game.Assist;
 /// mouse move hands it to the instructor again. Keys are never overruled: an axis the player presses is
 /// the player's alone for as long as it is held, and the aim moves with the aircraft on it (a held roll or
 /// yaw carries the aim's heading, a held pitch its elevation), so letting go leaves the aircraft on the
-/// course the keys gave it instead of swinging back. Holding fine aim halves the aim's swing. Each
-/// aircraft has its own switch (<see cref="Options.OptionTable.MouseAimFor"/>).
+/// course the keys gave it instead of swinging back. Holding fine aim halves the aim's swing. The wheel
+/// works the throttle (plane) or collective (helicopter), so the mouse alone flies the whole mission.
+/// Each aircraft has its own switch (<see cref="Options.OptionTable.MouseAimFor"/>).
 /// </summary>
 public sealed class MouseAimInstructor : Component
 {
@@ -24,6 +25,10 @@ public sealed class MouseAimInstructor : Component
     public float DegreesPerPixel = 0.2f;
     /// <summary>Mouse jumps larger than this in one frame (a pointer warped back into the window) are ignored, pixels.</summary>
     public float MaxStepPixels = 120f;
+    /// <summary>Seconds of full throttle or collective one notch of the wheel gives (the plane: about a tenth of its throttle).</summary>
+    public float WheelNotchSeconds = 0.15f;
+    /// <summary>Most seconds of throttle or collective the wheel can hold in store (a fast spin).</summary>
+    public float MaxWheelSeconds = 1f;
     /// <summary>How far ahead the aim point lies (what the weapons and the mark aim at), metres.</summary>
     public float AimDistance = 300f;
 
@@ -36,6 +41,8 @@ public sealed class MouseAimInstructor : Component
 
     private Vector3 _aim = -Vector3.UnitZ;
     private SceneObject? _flying;
+    // Throttle or collective still owed to the wheel: signed seconds of full input.
+    private float _wheel;
 
     /// <summary>The instructor is flying the active aircraft.</summary>
     public bool Engaged { get; private set; }
@@ -76,9 +83,15 @@ public sealed class MouseAimInstructor : Component
             var pitchSign = input.HasBindings<GameAction>() && input.Bindings<GameAction>().IsInverted(GameAction.Pitch, InputDevice.Mouse) ? 1f : -1f;
             _aim = AimSteering.Turn(_aim, delta.X * degrees, pitchSign * delta.Y * degrees);
         }
+        if (input.MouseWheel != 0f)
+        {
+            if (!Engaged) _aim = Forward(flying);
+            Engaged = true;
+            _wheel = Math.Clamp(_wheel + input.MouseWheel * WheelNotchSeconds, -MaxWheelSeconds, MaxWheelSeconds);
+        }
         if (!Engaged) return;
         CarryWithKeys(flying, controls.Player, plane);
-        Steer(flying, controls);
+        Steer(flying, controls, WheelInput(GameTime.DeltaTime));
     }
 
     /// <summary>The aim follows the aircraft on every axis the player's keys hold, so the instructor never pulls against them.</summary>
@@ -109,15 +122,25 @@ public sealed class MouseAimInstructor : Component
 
     protected override void OnDeactivated() => Disengage();
 
-    private void Steer(SceneObject flying, MouseAimFlightControls controls)
+    private void Steer(SceneObject flying, MouseAimFlightControls controls, float collective)
     {
         if (Plane is not null && ReferenceEquals(flying, Plane.SceneObject))
         {
             var (pitch, roll) = AimSteering.Plane(_aim, Plane.Heading, Plane.PitchAngle, Plane.BankAngle);
-            controls.Steer(0f, pitch, roll, 0f);
+            controls.Steer(collective, pitch, roll, 0f);
             return;
         }
-        controls.Steer(0f, 0f, 0f, AimSteering.Helicopter(_aim, AimSteering.Heading(flying.Transform.Forward)));
+        controls.Steer(collective, 0f, 0f, AimSteering.Helicopter(_aim, AimSteering.Heading(flying.Transform.Forward)));
+    }
+
+    /// <summary>This frame's share of what the wheel asked for: full input until the notches' time is used up.</summary>
+    private float WheelInput(float dt)
+    {
+        if (_wheel == 0f || dt <= 0f) return 0f;
+        var used = MathF.Min(MathF.Abs(_wheel), dt);
+        var sign = MathF.Sign(_wheel);
+        _wheel -= sign * used;
+        return sign * used / dt;
     }
 
     private bool PlaceMark(Camera camera)
@@ -149,6 +172,7 @@ public sealed class MouseAimInstructor : Component
     private void Disengage()
     {
         Engaged = false;
+        _wheel = 0f;
         PlaneControls?.Release();
         HelicopterControls?.Release();
     }

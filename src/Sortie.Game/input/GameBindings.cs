@@ -22,7 +22,7 @@ public static class GameBindings
         ActionBinding<GameAction>.Button(GameAction.Camera, [Key.C], gamepad: [GamepadButton.FaceLeft]),
         ActionBinding<GameAction>.Button(GameAction.Pause, [Key.P], gamepad: [GamepadButton.Start]),
         ActionBinding<GameAction>.Button(GameAction.ShowObjectives, [Key.Tab], gamepad: [GamepadButton.Back]),
-        ActionBinding<GameAction>.Button(GameAction.CycleTarget, [Key.T], gamepad: [GamepadButton.RightBumper]),
+        ActionBinding<GameAction>.Button(GameAction.CycleTarget, [Key.T], [MouseButton.Middle], [GamepadButton.RightBumper]),
         ActionBinding<GameAction>.Button(GameAction.FineAim, [Key.LeftShift, Key.RightShift], gamepad: [GamepadButton.LeftBumper]),
     ]);
 

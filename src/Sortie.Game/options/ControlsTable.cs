@@ -37,7 +37,7 @@ public static class ControlsTable
             var pad = b.GamepadAxis is { } axis ? InputNames.Of(axis) : string.Join(", ", b.GamepadButtons.Select(InputNames.Of));
             Row(text, Title(b.Action), keyboard, string.Join(", ", b.MouseButtons.Select(InputNames.Of)), pad);
         }
-        Row(text, "Mouse-aim (steer to the pointer; plane on, helicopter off by default)", "", "move the mouse", "");
+        Row(text, "Mouse-aim (steer to the pointer; plane on, helicopter off by default)", "", "move the mouse; wheel: throttle / collective", "");
         foreach (var action in new[] { UiAction.Back, UiAction.Confirm })
         {
             var b = menus[action];

@@ -35,4 +35,32 @@ public class PointerCaptureTests
         host.Step();
         Assert.False(host.World.Input.MouseCaptured);
     }
+
+    [Fact]
+    public void The_windows_own_jump_of_the_pointer_when_it_is_taken_or_given_back_is_no_motion()
+    {
+        using var host = new HeadlessHost();
+        var input = host.World.Input;
+        input.SetMousePosition(new Vector2(640f, 470f));
+        host.Step();
+        // Taken: the window moves the pointer to its middle, in this frame's poll or the next.
+        input.MouseCaptured = true;
+        host.Step();
+        input.SetMousePosition(new Vector2(640f, 360f));
+        host.Step();
+        Assert.Equal(Vector2.Zero, input.MouseDelta);
+        input.SetMousePosition(new Vector2(650f, 355f));
+        host.Step();
+        Assert.Equal(new Vector2(10f, -5f), input.MouseDelta);
+
+        // Given back (a panel opens): the same once more.
+        input.MouseCaptured = false;
+        input.SetMousePosition(new Vector2(100f, 100f));
+        host.Step();
+        Assert.Equal(Vector2.Zero, input.MouseDelta);
+        host.Step();
+        input.SetMousePosition(new Vector2(104f, 100f));
+        host.Step();
+        Assert.Equal(new Vector2(4f, 0f), input.MouseDelta);
+    }
 }

@@ -74,13 +74,37 @@ public class MouseAimTests
         Assert.InRange(f.Plane.BankAngle, -1f, 1f);
     }
 
-    [Fact]
-    public void Moving_the_mouse_up_climbs_to_the_aims_elevation()
+    [Theory]
+    [InlineData(-100f, 20f)]   // up: a climb
+    [InlineData(275f, -55f)]   // down: a dive as steep as a gun on the ground needs, past 45°
+    public void Moving_the_mouse_up_or_down_flies_to_the_aims_elevation(float pixels, float elevation)
     {
         using var f = new Flight();
-        f.MoveMouse(new Vector2(0f, -100f)); // 20° up
+        f.MoveMouse(new Vector2(0f, pixels));
         f.Host.Run(4.0);
-        Assert.InRange(f.Plane.PitchAngle, 17f, 23f);
+        Assert.InRange(f.Plane.PitchAngle, elevation - 3f, elevation + 3f);
+    }
+
+    [Fact]
+    public void The_wheel_works_the_throttle_a_notch_at_a_time_and_keys_still_add()
+    {
+        using var f = new Flight();
+        var input = f.Host.World.Input;
+        var start = f.Plane.Throttle;
+        for (var i = 0; i < 3; i++)
+        {
+            input.AddMouseWheel(1f);
+            f.Host.Run(0.2);
+        }
+        Assert.True(f.Instructor.Engaged, "the wheel alone hands the flight to the mouse");
+        var up = f.Plane.Throttle - start;
+        Assert.InRange(up, 0.2f, 0.35f);   // three notches, about a tenth each
+        f.Host.Run(1.0);
+        Assert.Equal(start + up, f.Plane.Throttle, 3);   // a still wheel holds the throttle where it is
+
+        input.AddMouseWheel(-5f);   // one fast spin down
+        f.Host.Run(1.5);
+        Assert.InRange(f.Plane.Throttle, start + up - 0.5f, start + up - 0.38f);
     }
 
     [Fact]

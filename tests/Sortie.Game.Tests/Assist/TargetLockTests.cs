@@ -64,6 +64,25 @@ public class TargetLockTests
     }
 
     [Fact]
+    public void The_middle_mouse_button_cycles_the_lock_for_a_player_on_the_mouse_alone()
+    {
+        using var v = new View();
+        v.Enemy("left", new Vector3(-60f, 0f, -200f));
+        v.Enemy("right", new Vector3(60f, 0f, -200f));
+        v.Host.World.Input.MouseCaptured = true;   // flying with mouse-aim
+        v.Host.Step();
+        string? Click()
+        {
+            v.Host.World.Input.SetMouseButton(MouseButton.Middle, true);
+            v.Host.Step();
+            v.Host.World.Input.SetMouseButton(MouseButton.Middle, false);
+            v.Host.Step();
+            return v.Lock.Locked?.Name;
+        }
+        Assert.Equal<string?[]>(["left", "right"], [Click(), Click()]);
+    }
+
+    [Fact]
     public void A_destroyed_target_drops_the_lock_and_no_longer_guides_missiles()
     {
         using var v = new View();

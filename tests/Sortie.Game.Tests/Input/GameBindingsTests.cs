@@ -16,7 +16,7 @@ public class GameBindingsTests
     [InlineData(GameAction.Camera, ActionKind.Button, "C, pad X")]
     [InlineData(GameAction.Pause, ActionKind.Button, "P, pad Start")]
     [InlineData(GameAction.ShowObjectives, ActionKind.Button, "Tab, pad Back")]
-    [InlineData(GameAction.CycleTarget, ActionKind.Button, "T, pad RB")]
+    [InlineData(GameAction.CycleTarget, ActionKind.Button, "T, Middle mouse, pad RB")]
     [InlineData(GameAction.FineAim, ActionKind.Button, "Shift, pad LB")]
     public void The_defaults_are_the_documented_controls(GameAction action, ActionKind kind, string sources)
     {
