@@ -258,6 +258,8 @@ def main():
     firing = False
     keys = Keys()
     climb_until = 0.0
+    tick = 0
+    fired_at = 0.0
     pictures = os.environ.get("HUNT_PICTURES")
     last_picture = 0.0
     if pictures: os.makedirs(pictures, exist_ok=True)
@@ -265,6 +267,10 @@ def main():
     while time.time() - began < limit:
         frame = Frame()
         if panel_up(frame) and not revive_offered(frame):
+            # Let go at once: a fresh Space or click would press the end panel's focused button.
+            keys.want(set())
+            if firing and mode == "mouse": button(1, False)
+            firing = False
             time.sleep(0.5)
             again = Frame()
             if panel_up(again) and not revive_offered(again):
@@ -283,8 +289,12 @@ def main():
             continue
         if now < climb_until:
             pass                                                 # breaking off: hold the climb
-        elif targets and (altitude_digits(frame) != 2 or min(t[1] for t in targets) < horizon(frame)):
-            tx, ty, width = min(targets, key=lambda t: (t[0] - mark[0]) ** 2 + (t[1] - mark[1]) ** 2)
+        elif targets and (mode == "keys" or altitude_digits(frame) != 2 or min(t[1] for t in targets) < horizon(frame)):
+            if mode == "keys":
+                # Low over the sea the nearest boat is the one lowest on the screen: go for it, not the far ones.
+                tx, ty, width = max(targets, key=lambda t: t[1])
+            else:
+                tx, ty, width = min(targets, key=lambda t: (t[0] - mark[0]) ** 2 + (t[1] - mark[1]) ** 2)
             if mode == "mouse" and width > 120 * W / 1280:
                 # Its frame fills the view: about to fly into it. Pull up and away, then come round again.
                 climb_until = now + 2.5
@@ -317,10 +327,22 @@ def main():
             if want_fire != firing: button(1, want_fire); firing = want_fire
         else:
             names = set()
-            if dx > 12: names.add("d")
-            elif dx < -12: names.add("a")
-            if dy < -30: names.add("Down")
-            elif dy > 30 or (targets and abs(dx) < 80 and not on_target): names.add("Up")   # nose down: closer
+            tick += 1
+            # A held key ramps to full rate: far off, hold it; near, tap it every other look for a fine turn.
+            if abs(dx) > 12 and (abs(dx) > 90 or tick % 2 == 0): names.add("d" if dx > 0 else "a")
+            if targets and ty - horizon(frame) < 45 * H / 720:
+                # Still far (close under the horizon, out of the guns' reach): nose down and fly at it.
+                names.add("Up")
+                want_fire = False
+            elif targets:
+                # In reach: the sight goes down with the nose; hold it on the boat and fire.
+                if dy < -25 and tick % 2 == 0: names.add("Down")
+                elif dy > 25 and (dy > 80 or tick % 2 == 0): names.add("Up")
+                want_fire = on_target or (abs(dx) < 35 * W / 1280 and abs(dy) < 45 * H / 720)
+            # Hold a burst a moment past the last sight of the target: fewer fresh presses of Space.
+            held = not want_fire and firing and now - fired_at < 0.6
+            if want_fire: fired_at = now
+            want_fire = want_fire or held
             if want_fire: names.add("space")
             keys.want(names)
             firing = want_fire
