@@ -206,6 +206,14 @@ def horizon(frame):
     return H if last_sky is not None else 0
 
 
+def magazine_empty(frame):
+    # The weapon card's count reads "0/300" when the weapon is spent: its bright text ends short.
+    right = 0
+    for x, y, r, g, b in frame.pixels(int(W * 0.77), int(H * 0.9), int(W * 0.93), int(H * 0.955)):
+        if r > 215 and g > 215 and b > 215: right = max(right, x)
+    return 0 < right * 1280 / W < 1085
+
+
 def revive_offered(frame):
     # The offer's yellow REVIVE button beside a grey NO, under a dark panel.
     hits = total = 0
@@ -259,6 +267,7 @@ def main():
     keys = Keys()
     climb_until = 0.0
     tick = 0
+    switched_at = 0.0
     fired_at = 0.0
     pictures = os.environ.get("HUNT_PICTURES")
     last_picture = 0.0
@@ -287,14 +296,20 @@ def main():
             else: key("Return", True); time.sleep(0.1); key("Return", False)
             time.sleep(5)
             continue
+        alt = altitude_digits(frame) if mode == "mouse" else 0
+        hz = horizon(frame) if mode == "mouse" else 0
+        aloft = [t for t in targets if t[1] < hz - 30 * H / 720]   # above the horizon: in the air
+        if mode == "mouse" and alt == 2 and now >= climb_until and not aloft:
+            # Under 100 m the nose cannot go down any more: break off and climb for the next dive.
+            climb_until = now + 4.0
         if now < climb_until:
-            pass                                                 # breaking off: hold the climb
-        elif targets and (mode == "keys" or altitude_digits(frame) != 2 or min(t[1] for t in targets) < horizon(frame)):
+            dx, dy = 0.0, (hz - 150 * H / 720) - mark[1]           # climbing: the aim well above the horizon
+        elif targets and (mode == "keys" or alt >= 3 or aloft):
             if mode == "keys":
                 # Low over the sea the nearest boat is the one lowest on the screen: go for it, not the far ones.
                 tx, ty, width = max(targets, key=lambda t: t[1])
             else:
-                tx, ty, width = min(targets, key=lambda t: (t[0] - mark[0]) ** 2 + (t[1] - mark[1]) ** 2)
+                tx, ty, width = min(targets if alt >= 3 else aloft, key=lambda t: (t[0] - mark[0]) ** 2 + (t[1] - mark[1]) ** 2)
             if mode == "mouse" and width > 120 * W / 1280:
                 # Its frame fills the view: about to fly into it. Pull up and away, then come round again.
                 climb_until = now + 2.5
@@ -338,7 +353,10 @@ def main():
                 # In reach: the sight goes down with the nose; hold it on the boat and fire.
                 if dy < -25 and tick % 2 == 0: names.add("Down")
                 elif dy > 25 and (dy > 80 or tick % 2 == 0): names.add("Up")
-                want_fire = on_target or (abs(dx) < 35 * W / 1280 and abs(dy) < 45 * H / 720)
+                want_fire = on_target
+            if mode == "keys" and not switched_at and magazine_empty(frame):
+                key("q", True); time.sleep(0.08); key("q", False)   # the gun is spent: on to the next weapon, once
+                switched_at = now
             # Hold a burst a moment past the last sight of the target: fewer fresh presses of Space.
             held = not want_fire and firing and now - fired_at < 0.6
             if want_fire: fired_at = now
