@@ -299,11 +299,16 @@ def main():
         alt = altitude_digits(frame) if mode == "mouse" else 0
         hz = horizon(frame) if mode == "mouse" else 0
         aloft = [t for t in targets if t[1] < hz - 30 * H / 720]   # above the horizon: in the air
-        if mode == "mouse" and alt == 2 and now >= climb_until and not aloft:
-            # Under 100 m the nose cannot go down any more: break off and climb for the next dive.
-            climb_until = now + 4.0
+        if mode == "mouse" and alt == 2 and now >= climb_until and not aloft and not on_target:
+            # Under 100 m the nose cannot go down any more: break off and climb for the next dive
+            # (unless the rounds are going in right now).
+            climb_until = now + 8.0
         if now < climb_until:
-            dx, dy = 0.0, (hz - 150 * H / 720) - mark[1]           # climbing: the aim well above the horizon
+            # Climbing for height to dive again, turning meanwhile toward what is left (an arrow at the edge).
+            dx, dy = 0.0, (hz - 150 * H / 720) - mark[1]
+            if arrows:
+                ax, _ = min(arrows, key=lambda a: abs(a[0] - W / 2) + abs(a[1] - H / 2))
+                dx = (1 if ax >= W / 2 else -1) * 30 * W / 1280
         elif targets and (mode == "keys" or alt >= 3 or aloft):
             if mode == "keys":
                 # Low over the sea the nearest boat is the one lowest on the screen: go for it, not the far ones.
@@ -339,6 +344,10 @@ def main():
             gain = 0.6
             mx = max(-50, min(50, dx * gain)); my = max(-50, min(50, dy * gain))
             if abs(mx) >= 1 or abs(my) >= 1: move(mx, my)
+            # Hold a burst a moment past the last red sight, as for the keys.
+            held = not want_fire and firing and now - fired_at < 0.6
+            if want_fire: fired_at = now
+            want_fire = want_fire or held
             if want_fire != firing: button(1, want_fire); firing = want_fire
         else:
             names = set()

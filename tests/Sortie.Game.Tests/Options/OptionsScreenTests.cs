@@ -65,6 +65,34 @@ public class OptionsScreenTests
     }
 
     [Fact]
+    public void A_click_goes_round_the_difficulty_while_the_arrows_stop_at_its_ends()
+    {
+        var (host, _, _) = Open();
+        using var _ = host;
+        var options = GameOptions.Of(host.World);
+        Tap(host, Key.Up);     // the tabs
+        Tap(host, Key.Right);  // Display
+        for (var i = 0; i < 8; i++) Tap(host, Key.Down);   // down to the difficulty, the page's last row
+        Assert.Equal(Difficulty.Normal, options.Difficulty);
+
+        Tap(host, Key.Right);
+        Tap(host, Key.Right);
+        Assert.Equal(Difficulty.Hard, options.Difficulty);
+        // Enter is a click: from Hard it comes round to Easy, as a mouse player needs to get back down.
+        var clicked = new List<Difficulty>();
+        for (var i = 0; i < 3; i++)
+        {
+            Tap(host, Key.Enter);
+            clicked.Add(options.Difficulty);
+        }
+        Assert.Equal([Difficulty.Easy, Difficulty.Normal, Difficulty.Hard], clicked);
+        Tap(host, Key.Left);
+        Tap(host, Key.Left);
+        Tap(host, Key.Left);
+        Assert.Equal(Difficulty.Easy, options.Difficulty);
+    }
+
+    [Fact]
     public void The_gamepad_drives_it_with_the_d_pad_a_and_b()
     {
         var (host, screen, closed) = Open();

@@ -5,7 +5,10 @@ using Sortie.Engine.UI.Icons;
 
 namespace Sortie.Game.Options.Screen;
 
-/// <summary>One of a few values, shown as ◀ value ▶; left / right step through them, a click steps forward.</summary>
+/// <summary>
+/// One of a few values, shown as ◀ value ▶; left / right step through them (stopping at the ends unless the row
+/// wraps), a click steps forward and goes round from the last value to the first.
+/// </summary>
 internal sealed class ChoiceRow : OptionRow
 {
     private readonly string[] _labels;
@@ -42,6 +45,13 @@ internal sealed class ChoiceRow : OptionRow
         var next = _get() + Math.Sign(step);
         next = _wraps ? (next % n + n) % n : Math.Clamp(next, 0, n - 1);
         _set(next);
+    }
+
+    /// <summary>A click only ever steps forward, so it always goes round: else the mouse could not bring a row back from its last value.</summary>
+    public override void Activate()
+    {
+        if (IsAvailable is { } available && !available()) return;
+        _set((_get() + 1) % _labels.Length);
     }
 
     public override void Refresh()
