@@ -64,6 +64,8 @@ if (replay is null)
 {
     var moves = OldPlaces.Move(paths);
     Log.Configure(paths, options.Verbose);
+    // A windowed start compiles ahead what the last start of its kind needed.
+    if (!options.Headless) StartupProfile.Begin(paths, mission: missionCommand.StartsGameplay || options.CampaignDir is not null);
     Log.Info(paths.StateRoot == paths.Root
         ? $"{AppVersion.Banner} starting; progress and logs in {paths.Root}"
         : $"{AppVersion.Banner} starting; progress in {paths.Root}, logs and crash reports in {paths.StateRoot}, screenshots in {paths.ScreenshotFolder}");
@@ -181,9 +183,13 @@ UiAudioInput.Attach(windowed);
 StartupProbe.AttachIfAsked(windowed);
 var windowedRecording = ReplayRun.StartRecording(options, windowed.Loop, startScene);
 if (windowedRecording is not null) windowed.WindowClosing += windowedRecording.Finish;
-world.Scenes.LoadNow(startScene);
-crashGuard.ShowNotice();
-FaultInjection.AttachIfAsked();
+// The start scene is built while the window opens.
+windowed.WhileOpening = () =>
+{
+    world.Scenes.LoadNow(startScene);
+    crashGuard.ShowNotice();
+    FaultInjection.AttachIfAsked();
+};
 if (missionCommand.FliesMission) return missionCommand.RunWindowed(windowed, Console.Out);
 var exitCode = windowed.Run(options.Seconds ?? (options.AutopilotWin ? RangeRun.TimeLimitSeconds : null), options.ScreenshotPath);
 if (options.AutopilotWin && exitCode == 0) return RangeRun.Report(range, Console.Out);

@@ -1,0 +1,34 @@
+using System.Runtime;
+using Sortie.Engine.Diagnostics;
+using Sortie.Engine.Persistence;
+
+namespace Sortie.App;
+
+/// <summary>
+/// Remembers which methods a windowed start compiled, in the state folder, so the next start of the same
+/// kind compiles them ahead on spare cores while the main thread runs (the runtime's multicore JIT; the
+/// plain build ships no precompiled code). One profile per kind of start, since the menu and a mission
+/// need different code. A folder that cannot be written costs only the speed-up.
+/// </summary>
+internal static class StartupProfile
+{
+    public const string FolderName = "startup";
+
+    public static string FileFor(bool mission) => mission ? "mission.jitprofile" : "menu.jitprofile";
+
+    public static void Begin(DataPaths paths, bool mission)
+    {
+        var folder = Path.Combine(paths.StateRoot, FolderName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Debug($"No start-up profile: cannot create {folder} ({e.Message}).");
+            return;
+        }
+        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.StartProfile(FileFor(mission));
+    }
+}
