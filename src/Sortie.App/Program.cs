@@ -58,6 +58,8 @@ using var onFileSizeLimit = FileSizeSignal.Ignore();
 var replay = ReplayRun.Open(options, Console.Error, out var replayError);
 if (replayError != 0) return replayError;
 var paths = DataPaths.Resolve(args);
+// Pure data, made on a worker while the world and the window are put up.
+_ = GameSounds.MakeAllInBackground();
 // A replay writes nothing into the data folder: its log goes to the console only, its design events
 // nowhere, and a crash report of it to the temporary folder.
 if (replay is null)

@@ -86,7 +86,15 @@ public sealed class WindowedHost
     {
         var preparing = StartPreparing();
         var opened = TryOpenWindow();
-        FinishPreparing(preparing);
+        try
+        {
+            FinishPreparing(preparing);
+        }
+        catch when (opened)
+        {
+            CloseWindow();
+            throw;
+        }
         if (!opened) return ExitNoDisplay;
 
         try
