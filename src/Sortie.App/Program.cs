@@ -58,8 +58,13 @@ using var onFileSizeLimit = FileSizeSignal.Ignore();
 var replay = ReplayRun.Open(options, Console.Error, out var replayError);
 if (replayError != 0) return replayError;
 var paths = DataPaths.Resolve(args);
-// Pure data, made on a worker while the world and the window are put up.
+// Pure data, made on workers while the world and the window are put up: the clip set, and the missions
+// the first scenes read (the mission flown, or the level selection's). A watched folder or a campaign's
+// is read when its scene loads, so no save is missed.
 _ = GameSounds.MakeAllInBackground();
+var gameplayFolder = replay is not null ? replay.MissionsFolder ?? MissionLoader.ShippedFolder : options.MissionsDir ?? MissionLoader.ShippedFolder;
+if (!options.Watch && options.CampaignDir is null)
+    MissionLoader.ReadAhead(missionCommand.StartsGameplay || replay is not null ? gameplayFolder : MissionLoader.ShippedFolder);
 // A replay writes nothing into the data folder: its log goes to the console only, its design events
 // nowhere, and a crash report of it to the temporary folder.
 if (replay is null)
@@ -98,8 +103,7 @@ if (replay is not null)
     if (options.MissionsDir is not null) Log.Warning("--missions is not used with --replay: a replay plays the missions its recording was flown with.");
     Console.WriteLine(replay.MissionsLine);
 }
-var buildGameplay = GameplaySceneBuilder.ForFolder(replay is not null ? replay.MissionsFolder ?? MissionLoader.ShippedFolder : options.MissionsDir ?? MissionLoader.ShippedFolder,
-    watch: options.Watch && replay is null);
+var buildGameplay = GameplaySceneBuilder.ForFolder(gameplayFolder, watch: options.Watch && replay is null);
 // Custom campaigns come from the data folder; while one is played the gameplay scene flies its missions.
 CampaignLibrary.Use(world, paths.Root);
 GameScenes.Register(world, CampaignGameplay.Wrap(missionCommand.Gameplay(world, buildGameplay)));
