@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime;
 using Sortie.Engine.Diagnostics;
 using Sortie.Engine.Persistence;
@@ -14,7 +15,16 @@ internal static class StartupProfile
 {
     public const string FolderName = "startup";
 
-    public static string FileFor(bool mission) => mission ? "mission.jitprofile" : "menu.jitprofile";
+    /// <summary>
+    /// The profile of one kind of start of one kind of build: a one-file build runs on precompiled code and
+    /// records little, and must not overwrite the build folder's profile when both share a data folder.
+    /// </summary>
+    public static string FileFor(bool mission, bool oneFile) =>
+        (mission ? "mission" : "menu") + (oneFile ? "-one-file" : "") + ".jitprofile";
+
+    // A one-file build's assemblies have no file of their own: the empty location is what tells.
+    [UnconditionalSuppressMessage("SingleFile", "IL3000", Justification = "Only compared with empty, which is the point.")]
+    private static bool IsOneFile => string.IsNullOrEmpty(typeof(StartupProfile).Assembly.Location);
 
     public static void Begin(DataPaths paths, bool mission)
     {
@@ -29,6 +39,6 @@ internal static class StartupProfile
             return;
         }
         ProfileOptimization.SetProfileRoot(folder);
-        ProfileOptimization.StartProfile(FileFor(mission));
+        ProfileOptimization.StartProfile(FileFor(mission, IsOneFile));
     }
 }
