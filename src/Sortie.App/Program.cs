@@ -62,6 +62,7 @@ var paths = DataPaths.Resolve(args);
 // the first scenes read (the mission flown, or the level selection's). A watched folder or a campaign's
 // is read when its scene loads, so no save is missed.
 _ = GameSounds.MakeAllInBackground();
+_ = Sortie.Engine.UI.Icons.UiIcons.MakeAllInBackground();
 var gameplayFolder = replay is not null ? replay.MissionsFolder ?? MissionLoader.ShippedFolder : options.MissionsDir ?? MissionLoader.ShippedFolder;
 if (!options.Watch && options.CampaignDir is null)
     MissionLoader.ReadAhead(missionCommand.StartsGameplay || replay is not null ? gameplayFolder : MissionLoader.ShippedFolder);
