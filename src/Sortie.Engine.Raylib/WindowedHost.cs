@@ -278,7 +278,7 @@ public sealed class WindowedHost
         EndDrawing();
         var presented = Stopwatch.GetTimestamp();
         _timings.Present += presented - passesDone;
-        _scaleTimings.Add(quality.RenderScale, presented - start);
+        _scaleTimings.Add(quality.RenderScale, sceneDone - start, passesDone - sceneDone, presented - passesDone);
         FramesDrawn++;
         if (FramesDrawn == 1) FirstFramePresented?.Invoke();
     }

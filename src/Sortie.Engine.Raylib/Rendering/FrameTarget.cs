@@ -9,7 +9,7 @@ namespace Sortie.Engine.Raylib.Rendering;
 /// <summary>
 /// Where the 3D view is drawn when the player asked for less than the full window or another brightness:
 /// a texture of <see cref="RenderQuality.TargetSize(int,int)"/>, then drawn stretched over the window
-/// (bilinear) through the brightness curve. At full scale and brightness the view goes straight to the
+/// (bilinear: a framebuffer blit, or a quad through the brightness curve when one is set). At full scale and brightness the view goes straight to the
 /// window and this costs nothing. The texture is made again only when its size changes.
 /// </summary>
 internal sealed class FrameTarget : IDisposable
@@ -43,6 +43,12 @@ internal sealed class FrameTarget : IDisposable
             finalColor = vec4(pow(max(c.rgb, vec3(0.0)), vec3(gammaExponent)), 1.0);
         }
         """;
+
+    /// <summary>
+    /// The stretch without a curve is a filtered framebuffer blit, which costs less than the textured quad on a
+    /// software rasterizer; SORTIE_STRETCH_QUAD=1 draws the quad instead, for comparing the two.
+    /// </summary>
+    private static readonly bool StretchByBlit = Environment.GetEnvironmentVariable("SORTIE_STRETCH_QUAD") != "1";
 
     private RenderTexture2D _texture;
     private bool _hasTexture;
@@ -89,6 +95,8 @@ internal sealed class FrameTarget : IDisposable
             BeginShaderMode(_blit);
         }
         var t = _texture.Texture;
+        // Framebuffer to framebuffer: no textured quad, no blending, no shader run per pixel.
+        if (!curve && StretchByBlit && GlCalls.StretchToWindow(_texture.Id, t.Width, t.Height, windowWidth, windowHeight)) return;
         // Render textures are stored bottom-up: the source's negative height turns it the right way.
         DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
         if (curve) EndShaderMode();

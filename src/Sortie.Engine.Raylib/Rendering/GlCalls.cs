@@ -13,6 +13,10 @@ internal static unsafe class GlCalls
     private const uint DepthBufferBit = 0x00000100;
     private static delegate* unmanaged<uint, void> _glClear;
     private static delegate* unmanaged<void> _glFlush;
+    private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> _glBlitFramebuffer;
+    private static delegate* unmanaged<uint, uint, void> _glBindFramebuffer;
+    private const uint ColorBufferBit = 0x00004000, Linear = 0x2601;
+    private const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
     private static bool _resolved;
 
     /// <summary>Hands the commands so far to the GPU (or the software rasterizer's threads) without waiting for them.</summary>
@@ -34,6 +38,23 @@ internal static unsafe class GlCalls
         return true;
     }
 
+    /// <summary>
+    /// Stretches framebuffer <paramref name="source"/> (its whole <paramref name="width"/> x <paramref name="height"/>)
+    /// over the window's, filtered: one copy, without a textured quad's per-pixel work. False when the GL
+    /// library does not export the call (the caller then draws the quad).
+    /// </summary>
+    public static bool StretchToWindow(uint source, int width, int height, int windowWidth, int windowHeight)
+    {
+        if (!_resolved) Resolve();
+        if (_glBlitFramebuffer == null || _glBindFramebuffer == null) return false;
+        Rlgl.DrawRenderBatchActive();
+        _glBindFramebuffer(ReadFramebuffer, source);
+        _glBindFramebuffer(DrawFramebuffer, 0);
+        _glBlitFramebuffer(0, 0, width, height, 0, 0, windowWidth, windowHeight, ColorBufferBit, Linear);
+        _glBindFramebuffer(Framebuffer, 0);
+        return true;
+    }
+
     private static void Resolve()
     {
         _resolved = true;
@@ -47,6 +68,12 @@ internal static unsafe class GlCalls
             {
                 _glClear = (delegate* unmanaged<uint, void>)fn;
                 if (NativeLibrary.TryGetExport(lib, "glFlush", out var flush)) _glFlush = (delegate* unmanaged<void>)flush;
+                if (NativeLibrary.TryGetExport(lib, "glBlitFramebuffer", out var blit)
+                    && NativeLibrary.TryGetExport(lib, "glBindFramebuffer", out var bind))
+                {
+                    _glBlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)blit;
+                    _glBindFramebuffer = (delegate* unmanaged<uint, uint, void>)bind;
+                }
                 return;
             }
         }

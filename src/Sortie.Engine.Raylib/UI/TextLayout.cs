@@ -92,5 +92,22 @@ internal sealed class TextLayout
         return count > 0 ? w - font.Spacing(sizePx) : 0f;
     }
 
+    /// <summary>The pixel size a label is drawn at, <paramref name="scale"/> window pixels per canvas unit.</summary>
+    public static float DrawSize(Text text, float scale) => MathF.Max(1f, MathF.Round(text.FontSize * scale * text.Transform.LossyScale.Y));
+
+    /// <summary>The top of the first line in <paramref name="box"/> for the label's vertical alignment.</summary>
+    public float FirstLineY(TextAnchor alignment, float lineSpacing, UiRectF box)
+    {
+        var blockHeight = BlockHeight(lineSpacing);
+        return ((int)alignment / 3) switch { 0 => box.Y, 1 => box.Y + (box.Height - blockHeight) * 0.5f, _ => box.Bottom - blockHeight };
+    }
+
+    /// <summary>The height of all lines: the last one is a font size tall, the others a line apart.</summary>
+    public float BlockHeight(float lineSpacing) => (_lines.Count - 1) * SizePx * lineSpacing + SizePx;
+
+    /// <summary>Where a line of <paramref name="width"/> starts in <paramref name="box"/> for the label's horizontal alignment.</summary>
+    public static float LineX(TextAnchor alignment, float width, UiRectF box) =>
+        ((int)alignment % 3) switch { 0 => box.X, 1 => box.X + (box.Width - width) * 0.5f, _ => box.Right - width };
+
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{_lines.Count} lines at {SizePx}px");
 }

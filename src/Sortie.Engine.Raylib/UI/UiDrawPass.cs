@@ -164,7 +164,7 @@ public sealed class UiDrawPass : IDrawPass, IDisposable
         var color = ToColor(text.DrawColor);
         if (color.A == 0 || text.Chars.IsEmpty) return;
         var font = text.Bold ? _bold! : _regular!;
-        var sizePx = MathF.Max(1f, MathF.Round(text.FontSize * scale * text.Transform.LossyScale.Y));
+        var sizePx = TextLayout.DrawSize(text, scale);
         if (text.RenderCache is not TextLayout layout)
         {
             layout = new TextLayout();
@@ -181,13 +181,10 @@ public sealed class UiDrawPass : IDrawPass, IDisposable
         var sizePx = layout.SizePx;
         var lines = layout.Lines;
         var lineHeight = sizePx * lineSpacing;
-        var blockHeight = (lines.Count - 1) * lineHeight + sizePx;
-        var column = (int)alignment % 3;
-        var row = (int)alignment / 3;
-        var y = row switch { 0 => box.Y, 1 => box.Y + (box.Height - blockHeight) * 0.5f, _ => box.Bottom - blockHeight };
+        var y = layout.FirstLineY(alignment, lineSpacing, box);
         foreach (var (start, count, width) in lines)
         {
-            var x = column switch { 0 => box.X, 1 => box.X + (box.Width - width) * 0.5f, _ => box.Right - width };
+            var x = TextLayout.LineX(alignment, width, box);
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
             if (shadow.A > 0) font.Draw(layout.Codepoints, start, count, at + new Vector2(shadowOffset), sizePx, shadow);
             font.Draw(layout.Codepoints, start, count, at, sizePx, color);

@@ -14,7 +14,7 @@ namespace Sortie.Engine.Raylib.UI;
 internal sealed class UiFont : IDisposable, IGlyphMetrics
 {
     private const int AtlasSize = 64;
-    private readonly Dictionary<int, float> _advance = [];
+    private readonly Dictionary<int, float> _advance;
     private readonly float _fallbackAdvance;
     private readonly bool _owned;
 
@@ -28,15 +28,20 @@ internal sealed class UiFont : IDisposable, IGlyphMetrics
             Log.Warning($"UI: the font '{faceName}' could not be loaded; using the built-in pixel font.");
             Font = GetFontDefault();
         }
-        unsafe
-        {
-            for (var i = 0; i < Font.GlyphCount; i++)
-            {
-                var g = Font.Glyphs[i];
-                _advance[g.Value] = g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[i].Width + g.OffsetX;
-            }
-        }
+        unsafe { _advance = GlyphAdvances(Font.Glyphs, Font.Recs, Font.GlyphCount); }
         _fallbackAdvance = _advance.GetValueOrDefault('?', Font.BaseSize * 0.5f);
+    }
+
+    /// <summary>Each glyph's advance at the face's base size, as raylib's own drawing steps it.</summary>
+    internal static unsafe Dictionary<int, float> GlyphAdvances(GlyphInfo* glyphs, Rectangle* recs, int count)
+    {
+        var advance = new Dictionary<int, float>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var g = glyphs[i];
+            advance[g.Value] = g.AdvanceX != 0 ? g.AdvanceX : recs[i].Width + g.OffsetX;
+        }
+        return advance;
     }
 
     public Font Font { get; private set; }

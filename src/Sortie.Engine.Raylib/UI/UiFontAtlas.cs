@@ -53,6 +53,9 @@ internal sealed unsafe class UiFontAtlas : IDisposable
         return atlas;
     }
 
+    /// <summary>The glyphs' advances at <see cref="BaseSize"/>, read on the CPU (for measuring text without a window).</summary>
+    public Dictionary<int, float> Advances() => _glyphs == null || _recs == null ? [] : UiFont.GlyphAdvances(_glyphs, _recs, GlyphCount);
+
     /// <summary>Uploads the atlas and returns the finished raylib font, which then owns the glyph tables.</summary>
     public Font TakeFont()
     {

@@ -16,6 +16,7 @@ public sealed class UiSystem
 
     private readonly GameWorld _world;
     private readonly List<UiCanvas> _canvases = [];
+    private readonly List<UiFitToCanvas> _fits = [];
     private readonly List<UiRect> _drawList = [];
     private readonly List<long> _usedShortcuts = [];
     private readonly List<IUiFrameStart> _frameStart = [];
@@ -46,6 +47,18 @@ public sealed class UiSystem
 
     /// <summary>The window-to-canvas mapping of this frame.</summary>
     public CanvasScaling Scaling { get; private set; } = new(960, 640);
+
+    /// <summary>The player's UI scale: every canvas is refitted with it from the next UI pass on.</summary>
+    public float ContentScale
+    {
+        get => _contentScale;
+        set => _contentScale = new CanvasScaling(1, 1, value).ContentScale;
+    }
+
+    private float _contentScale = 1f;
+
+    /// <summary>The mapping a camera's picture of <paramref name="width"/> x <paramref name="height"/> pixels has, at this UI scale.</summary>
+    public CanvasScaling ScalingFor(int width, int height) => new(width, height, ContentScale);
 
     /// <summary>The active canvases, bottom first.</summary>
     public IReadOnlyList<UiCanvas> Canvases => _canvases;
@@ -119,14 +132,23 @@ public sealed class UiSystem
     internal void Layout()
     {
         var input = _world.Input;
-        if (input.ScreenWidth != Scaling.WindowWidth || input.ScreenHeight != Scaling.WindowHeight)
-            Scaling = new CanvasScaling(input.ScreenWidth, input.ScreenHeight);
+        if (input.ScreenWidth != Scaling.WindowWidth || input.ScreenHeight != Scaling.WindowHeight
+            || _contentScale != Scaling.ContentScale)
+            Scaling = new CanvasScaling(input.ScreenWidth, input.ScreenHeight, ContentScale);
         foreach (var canvas in _canvases)
         {
             canvas.Fit(Scaling);
             RelayoutChildren(canvas.Transform);
         }
+        foreach (var fit in _fits) fit.Apply(Scaling.CanvasSize);
     }
+
+    internal void AddFit(UiFitToCanvas fit)
+    {
+        if (!_fits.Contains(fit)) _fits.Add(fit);
+    }
+
+    internal void RemoveFit(UiFitToCanvas fit) => _fits.Remove(fit);
 
     /// <summary>Fills <paramref name="results"/> with every active element in draw order: canvases bottom first, each depth first, parents before children.</summary>
     public void CollectDrawList(List<UiRect> results)

@@ -102,6 +102,7 @@ public static class AssistAssembly
             Parent = panel, Name = "ObjectiveText", Anchor = UiAnchors.Centre, Size = new Vector2(540f, 36f),
             FontSize = UiTheme.LeadText, Color = UiTheme.ObjectiveMarker, Bold = true,
         }.Build();
+        panel.AddComponent<HudBand>().Label = readout.Label.SceneObject.GetComponent<UiRect>();
         panel.SetActive(false);
         return readout;
     }

@@ -124,7 +124,7 @@ public sealed class MouseAimInstructor : Component
     {
         var screen = camera.WorldToScreenPoint(AimPoint);
         if (screen.Z <= 0f || Mark!.SceneObject.GetComponent<UiRect>() is not { } rect) return false;
-        var scaling = new CanvasScaling(camera.PixelWidth, camera.PixelHeight);
+        var scaling = World.Ui.ScalingFor(camera.PixelWidth, camera.PixelHeight);
         rect.Anchor = Vector2.Zero;
         rect.AnchoredPosition = scaling.ToCanvas(new Vector2(screen.X, screen.Y));
         return true;

@@ -85,7 +85,7 @@ public sealed class OffscreenArrows : Component
     private bool Point(Image arrow, Camera camera, Vector3 world)
     {
         if (arrow.SceneObject.GetComponent<UiRect>() is not { } rect) return false;
-        var scaling = new CanvasScaling(camera.PixelWidth, camera.PixelHeight);
+        var scaling = World.Ui.ScalingFor(camera.PixelWidth, camera.PixelHeight);
         var size = scaling.CanvasSize;
         var centre = size * 0.5f;
         var screen = camera.WorldToScreenPoint(world);

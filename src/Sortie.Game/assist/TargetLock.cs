@@ -73,7 +73,7 @@ public sealed class TargetLock : Component, ITargetDesignator
     private bool Place(Camera camera, Vector3 world)
     {
         if (!ScreenTargets.OnScreen(camera, world, out var screen) || Bracket!.SceneObject.GetComponent<UiRect>() is not { } rect) return false;
-        var at = new CanvasScaling(camera.PixelWidth, camera.PixelHeight).ToCanvas(new Vector2(screen.X, screen.Y));
+        var at = World.Ui.ScalingFor(camera.PixelWidth, camera.PixelHeight).ToCanvas(new Vector2(screen.X, screen.Y));
         var size = rect.Size;
         if (KeepOut?.Covers(new UiRectF(at.X - size.X * 0.5f, at.Y - size.Y * 0.5f, size.X, size.Y)) ?? false) return false;
         rect.AnchoredPosition = at;

@@ -82,7 +82,7 @@ public sealed class TargetMarkers : Component
     private int Gather(Level level, Camera camera, Vector3 from)
     {
         _targets.Scan();
-        var scaling = new CanvasScaling(camera.PixelWidth, camera.PixelHeight);
+        var scaling = World.Ui.ScalingFor(camera.PixelWidth, camera.PixelHeight);
         var count = 0;
         for (var i = 0; i < _targets.Enemies.Count; i++)
         {

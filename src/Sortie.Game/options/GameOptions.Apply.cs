@@ -13,6 +13,7 @@ public sealed partial class GameOptions
         foreach (var key in DisplayKeys) ApplyDisplay(key);
         ApplyInput();
         ApplyGraphics();
+        ApplyUiScale();
     }
 
     private static readonly string[] DisplayKeys = [OptionTable.WindowMode.Key, OptionTable.Resolution.Key, OptionTable.VSync.Key, OptionTable.FrameCap.Key];
@@ -23,6 +24,7 @@ public sealed partial class GameOptions
         if (key.StartsWith(OptionTable.Prefix + "volume.", StringComparison.Ordinal)) ApplyMix();
         else if (key == OptionTable.Brightness.Key || key.StartsWith(OptionTable.Prefix + "graphics.", StringComparison.Ordinal)) ApplyGraphics();
         else if (key.StartsWith(OptionTable.Prefix + "display.", StringComparison.Ordinal)) ApplyDisplay(key);
+        else if (key == OptionTable.HudScale.Key) ApplyUiScale();
         else ApplyInput();
     }
 
@@ -53,6 +55,8 @@ public sealed partial class GameOptions
         quality.Detail = WorldDetail;
         quality.Brightness = Brightness;
     }
+
+    private void ApplyUiScale() => _world.Ui.ContentScale = HudScale / 100f;
 
     private void ApplyInput()
     {

@@ -197,6 +197,7 @@ public sealed partial class GameOptions
 
     /// <summary>100, 125 or 150 (percent); the UI theme scales the help's texts by it.</summary>
     public int TextSize { get => Read(OptionTable.TextSize); set => Write(OptionTable.TextSize, value); }
+    public int HudScale { get => Read(OptionTable.HudScale); set => Write(OptionTable.HudScale, value); }
 
     /// <summary>Friend, foe and objective markers differ in shape as well as colour.</summary>
     public bool ColourBlindMarkers { get => Read(OptionTable.ColourBlindMarkers); set => Write(OptionTable.ColourBlindMarkers, value); }

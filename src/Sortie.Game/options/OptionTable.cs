@@ -78,6 +78,8 @@ public static class OptionTable
     /// <summary>Percent; a stored size between two of them reads as the nearest.</summary>
     public static readonly ChoiceOption TextSize = new(Prefix + "textSize", 100, [100, 125, 150], snaps: true);
     public static readonly FlagOption ColourBlindMarkers = new(Prefix + "colourBlindMarkers", false);
+    /// <summary>Percent: the size of the whole UI (HUD, panels, menus) against the window's fit.</summary>
+    public static readonly RangeOption HudScale = new(Prefix + "hudScale", 100, 75, 150, step: 25);
 
     /// <summary>Whether the mouse steers this aircraft: each has its own switch; the plane's falls back on the switch of old.</summary>
     public static bool MouseAimFor(Sortie.Engine.Persistence.ISettingsStore store, bool plane) => plane
@@ -92,6 +94,6 @@ public static class OptionTable
         GraphicsPreset, RenderScale, ParticleBudget, DrawDistance, WorldDetail,
         PauseOnFocusLoss, CameraShake, FieldOfView, Difficulty, AdPreview,
         MouseAim, MouseAimPlane, MouseAimHelicopter, InvertYKeyboard, InvertYMouse, InvertYGamepad, MouseSensitivity, StickSensitivity, StickDeadZone,
-        Subtitles, TextSize, ColourBlindMarkers,
+        Subtitles, TextSize, ColourBlindMarkers, HudScale,
     ];
 }

@@ -50,14 +50,14 @@ public sealed class CrosshairView : Component
     {
         var screen = camera.WorldToScreenPoint(world);
         if (screen.Z <= 0f || image.SceneObject.GetComponent<UiRect>() is not { } rect) return false;
-        rect.AnchoredPosition = new CanvasScaling(camera.PixelWidth, camera.PixelHeight).ToCanvas(new Vector2(screen.X, screen.Y));
+        rect.AnchoredPosition = camera.World.Ui.ScalingFor(camera.PixelWidth, camera.PixelHeight).ToCanvas(new Vector2(screen.X, screen.Y));
         return true;
     }
 
     private static void Centre(Image image, Camera camera)
     {
         if (image.SceneObject.GetComponent<UiRect>() is not { } rect) return;
-        rect.AnchoredPosition = new CanvasScaling(camera.PixelWidth, camera.PixelHeight).CanvasSize * 0.5f;
+        rect.AnchoredPosition = camera.World.Ui.ScalingFor(camera.PixelWidth, camera.PixelHeight).CanvasSize * 0.5f;
     }
 
     private static void Tint(Image image, Rgba colour)

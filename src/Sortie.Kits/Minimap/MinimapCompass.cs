@@ -47,9 +47,12 @@ public class MinimapCompass : Component
 
     public void Refresh()
     {
-        if (!Target.Exists()) return;
-        var heading = MinimapView.HeadingOf(Target!);
-        Heading = heading < 0f ? heading + 360f : heading;
+        // Without a target the ring keeps its last heading (north up at first): the letters still stand on it.
+        if (Target.Exists())
+        {
+            var heading = MinimapView.HeadingOf(Target!);
+            Heading = heading < 0f ? heading + 360f : heading;
+        }
         var radius = MathF.Min(_rect.Size.X, _rect.Size.Y) * 0.5f * RingShare;
         for (var i = 0; i < 4; i++) _letters[i].Rect.Place(new Vector2(0.5f), LetterOffset(i * 90f, radius), new Vector2(FontSize * 1.6f), new Vector2(0.5f));
     }

@@ -125,6 +125,7 @@ internal static class GameplayPanelAssembly
         var blocker = Blocker(ui, name + "Blocker");
         var panel = new SceneObject(name, ui);
         (panel.GetComponent<UiRect>() ?? panel.AddComponent<UiRect>()).Place(UiAnchors.Centre, Vector2.Zero, size);
+        panel.AddComponent<UiFitToCanvas>();
         var plate = panel.AddComponent<Image>();
         plate.Sprite = UiIcons.Get(UiIcon.Panel);
         plate.Color = UiTheme.GameplayPanel;

@@ -148,6 +148,8 @@ internal static class GameplayUiAssembly
             Anchor = UiAnchors.Centre, Size = new Vector2(860f, 130f),
             FontSize = UiTheme.ButtonText, Alignment = TextAnchor.MiddleLeft,
         }.Build();
+        // Across the band with its margins (860 wide on the reference screen), so a narrow canvas wraps the lines.
+        presenter._dialogText.SceneObject.GetComponent<UiRect>()!.Stretch(50f, 20f, 50f, 20f);
         panel.AddComponent<CutsceneSkipKeys>().Hint = new LabelBuilder
         {
             Parent = panel, Name = "SkipHint", Value = "Enter / Esc: skip",

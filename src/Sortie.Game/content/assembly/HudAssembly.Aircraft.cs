@@ -78,9 +78,9 @@ internal static partial class HudAssembly
 
         // Down the left under the mission name: altitude, speed, then the rotor's power (the info button shows or hides it).
         parts.HelicopterFlight = root.AddComponent<FlightReadout>();
-        parts.HelicopterFlight.Altitude = ReadoutLine(root, "AltitudeView", 20f, 48f, 170f);
-        parts.HelicopterFlight.Speed = ReadoutLine(root, "SpeedView", 20f, 70f, 170f);
-        hud.EngineForceView = ReadoutLine(root, "EngineForceView", 20f, 92f, 170f);
+        parts.HelicopterFlight.Altitude = ReadoutLine(root, "AltitudeView", 20f, 48f, ReadoutWidth);
+        parts.HelicopterFlight.Speed = ReadoutLine(root, "SpeedView", 20f, 70f, ReadoutWidth);
+        hud.EngineForceView = ReadoutLine(root, "EngineForceView", 20f, 92f, ReadoutWidth);
         parts.EngineReadout = root.AddComponent<EngineReadout>();
         parts.EngineReadout.View = hud.EngineForceView;
         var info = Keep(new RoundButtonBuilder
@@ -135,9 +135,9 @@ internal static partial class HudAssembly
         parts.PlaneAmmo.WeaponName = name;
         parts.PlaneHull = Hull(root, offset: new Vector2(20f, -22f));
         parts.PlaneFlight = root.AddComponent<FlightReadout>();
-        parts.PlaneFlight.Speed = ReadoutLine(root, "SpeedView", 20f, 48f, 170f);
-        parts.PlaneFlight.Altitude = ReadoutLine(root, "AltitudeView", 20f, 70f, 170f);
-        parts.PlaneFlight.Throttle = ReadoutLine(root, "ThrottleView", 20f, 92f, 170f);
+        parts.PlaneFlight.Speed = ReadoutLine(root, "SpeedView", 20f, 48f, ReadoutWidth);
+        parts.PlaneFlight.Altitude = ReadoutLine(root, "AltitudeView", 20f, 70f, ReadoutWidth);
+        parts.PlaneFlight.Throttle = ReadoutLine(root, "ThrottleView", 20f, 92f, ReadoutWidth);
         parts.PlaneAlarms = root.AddComponent<AlarmIndicators>();
         parts.PlaneAlarms.EnemyRadarAlarm = Alarm(root, "EnemyRadarAlarm", caption: "RADAR LOCK", offset: new Vector2(0f, 66f), pitch: 1f);
         parts.PlaneAlarms.RocketAlarm = Alarm(root, "RocketAlarm", caption: "MISSILE INCOMING", offset: new Vector2(0f, 104f), pitch: 1.6f);

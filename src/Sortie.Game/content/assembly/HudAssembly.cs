@@ -103,10 +103,14 @@ internal static partial class HudAssembly
     }.Build());
 
     /// <summary>One line of a flight readout, top left under the mission's name.</summary>
+    /// <summary>A flight readout's line: room for its longest reading ("POWER 100% · DESCEND"), short of the band under the clock.</summary>
+    internal const float ReadoutWidth = 222f;
+
+    // One line each: a reading that wrapped would write over the one below.
     private static Text ReadoutLine(SceneObject root, string name, float x, float y, float width) => Keep(new LabelBuilder
     {
         Parent = root, Name = name, Anchor = UiAnchors.TopLeft, Offset = new Vector2(x, y), Size = new Vector2(width, 24f),
-        FontSize = UiTheme.CompactText, Alignment = TextAnchor.MiddleLeft, Color = UiTheme.FlightReadout,
+        FontSize = UiTheme.CompactText, Alignment = TextAnchor.MiddleLeft, Color = UiTheme.FlightReadout, Wrap = false,
     }.Build());
 
     /// <summary>A red band that beeps while it is shown (its looping source plays on activation).</summary>

@@ -18,6 +18,7 @@ internal static class MenuDialogBox
     {
         var panel = new SceneObject(name, canvas);
         panel.AddComponent<UiRect>().Place(UiAnchors.Centre, Vector2.Zero, size);
+        panel.AddComponent<UiFitToCanvas>();
         var shade = new SceneObject("Shade", panel);
         shade.AddComponent<UiRect>().Place(UiAnchors.Centre, Vector2.Zero, new Vector2(4000f, 4000f));
         shade.AddComponent<Image>().Color = UiTheme.MenuDim;

@@ -8,10 +8,11 @@ namespace Sortie.Game.Frontend;
 /// <summary>The game's title lettering: "SORTIE" in gold over a thin rule and the strapline.</summary>
 internal static class MenuTitle
 {
-    public static SceneObject Build(SceneObject parent, Vector2 offset, float scale = 1f)
+    /// <param name="fromCentre">The offset is of the title's top from the parent's centre (it stays with the middle of a short screen), not from its top edge.</param>
+    public static SceneObject Build(SceneObject parent, Vector2 offset, float scale = 1f, bool fromCentre = false)
     {
         var title = new SceneObject("Title", parent);
-        title.AddComponent<UiRect>().Place(UiAnchors.TopCentre, offset, new Vector2(640f, 170f) * scale, UiAnchors.TopCentre);
+        title.AddComponent<UiRect>().Place(fromCentre ? UiAnchors.Centre : UiAnchors.TopCentre, offset, new Vector2(640f, 170f) * scale, UiAnchors.TopCentre);
         new LabelBuilder
         {
             Parent = title, Name = "Name", Value = "SORTIE", Anchor = UiAnchors.TopCentre,

@@ -24,7 +24,7 @@ internal static class MenuUiAssembly
         menu._mainMenu_Panel = MainMenu(canvas, menu, consent);
         var custom = CustomMissionsAssembly.Build(canvas, menu, menu._mainMenu_Panel.SceneObject, (b, a) => Wire(b, menu, a));
         menu._customMissions = custom;
-        menu._mainMenu_Panel.btnCustomMissions = Wire(Secondary(menu._mainMenu_Panel.SceneObject, "CustomMissionsButton", "CUSTOM MISSIONS", 336f, UiIcon.Play, Key.U),
+        menu._mainMenu_Panel.btnCustomMissions = Wire(Secondary(Body(menu._mainMenu_Panel.SceneObject), "CustomMissionsButton", "CUSTOM MISSIONS", 336f, UiIcon.Play, Key.U),
             menu, custom.Open);
         menu._levelSelection_Panel = LevelSelectionAssembly.Build(canvas, menu);
         menu.dailyReward = DailyRewardAssembly.Build(canvas);
@@ -37,9 +37,13 @@ internal static class MenuUiAssembly
 
     private static MainMenuViewPresenter MainMenu(SceneObject canvas, MenuManager menu, UserConsentManager consent)
     {
-        var panel = new SceneObject("MainMenu", canvas);
-        panel.AddComponent<UiRect>().Stretch();
-        var presenter = panel.AddComponent<MainMenuViewPresenter>();
+        var menuPanel = new SceneObject("MainMenu", canvas);
+        menuPanel.AddComponent<UiRect>().Stretch();
+        var presenter = menuPanel.AddComponent<MainMenuViewPresenter>();
+        // Everything on the menu sits on one reference-sized body, shrunk whole when the canvas is smaller.
+        var panel = new SceneObject(BodyName, menuPanel);
+        panel.AddComponent<UiRect>().Place(UiAnchors.Centre, Vector2.Zero, new Vector2(CanvasScaling.ReferenceWidth, CanvasScaling.ReferenceHeight));
+        panel.AddComponent<UiFitToCanvas>().Margin = 0f;
         MenuTitle.Build(panel, new Vector2(0f, 56f));
 
         presenter.btnPlay = Wire(new MenuButtonBuilder
@@ -87,10 +91,14 @@ internal static class MenuUiAssembly
         }.Build();
         hint.Alignment = TextAnchor.MiddleCenter;
 
-        menu._mainMenuFocus = panel.AddComponent<KeyboardFocus>();
+        menu._mainMenuFocus = menuPanel.AddComponent<KeyboardFocus>();
         menu._mainMenuFocus.FirstFocus = presenter.btnPlay;
         return presenter;
     }
+
+    private const string BodyName = "Body";
+
+    private static SceneObject Body(SceneObject mainMenu) => mainMenu.Transform.Find(BodyName)!.SceneObject;
 
     private static Button Secondary(SceneObject panel, string name, string label, float x, UiIcon icon, Key key) => new MenuButtonBuilder
     {

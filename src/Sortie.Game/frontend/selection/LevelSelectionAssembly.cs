@@ -173,6 +173,7 @@ public static class LevelSelectionAssembly
         image.Sprite = Engine.UI.Icons.UiIcons.Get(Engine.UI.Icons.UiIcon.Panel);
         image.Color = UiTheme.SelectionPanel;
         image.RaycastTarget = true;
+        panel.AddComponent<UiFitToCanvas>();
         return panel;
     }
 

@@ -35,6 +35,8 @@ public static class ConsentPanelAssembly
 
         var box = new SceneObject("Box", panel);
         box.AddComponent<UiRect>().Place(UiAnchors.Centre, new Vector2(0f, 40f), BoxSize);
+        // Clear of the game's name over it.
+        box.AddComponent<UiFitToCanvas>().Margin = 40f;
         var back = box.AddComponent<Image>();
         back.Sprite = UiIcons.Get(UiIcon.Panel);
         back.Color = UiTheme.MenuPanel;

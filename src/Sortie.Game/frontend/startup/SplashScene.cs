@@ -13,7 +13,8 @@ public static class SplashScene
     {
         MenuBackdrop.Build();
         var canvas = FrontendCanvas.Create("SplashCanvas");
-        MenuTitle.Build(canvas, new Vector2(0f, 200f));
+        // 200 from the top of the reference screen; from the middle, so a short canvas keeps it clear of the bar.
+        MenuTitle.Build(canvas, new Vector2(0f, 200f - CanvasScaling.ReferenceHeight / 2f), fromCentre: true);
         new ImageBuilder
         {
             Parent = canvas, Name = "BarBack", Anchor = UiAnchors.BottomCentre, Offset = new Vector2(0f, -90f),

@@ -18,17 +18,21 @@ internal static class TutorialControlsAssembly
     public static void Build(Heli_Panel_ViewPresenter heli, AircraftPanel_ViewPresenter plane, HudParts hud, InputBindings<GameAction> keys)
     {
         var heliRoot = heli.SceneObject;
-        heli._upDownButtons ??= KeyPair(heliRoot, "UpDownButtons", new Vector2(24f, -290f), "CLIMB", keys, GameAction.Collective);
-        heli._joystickObject ??= Stick(heliRoot, "Joystick", new Vector2(190f, -290f), "STICK", keys, GameAction.Pitch, GameAction.Roll);
+        // Right of the helicopter's round buttons under the readouts, which a short canvas brings down level with the caps.
+        heli._upDownButtons ??= KeyPair(heliRoot, "UpDownButtons", new Vector2(KeysX, -290f), "CLIMB", keys, GameAction.Collective);
+        heli._joystickObject ??= Stick(heliRoot, "Joystick", new Vector2(StickX, -290f), "STICK", keys, GameAction.Pitch, GameAction.Roll);
         heli._fireButton ??= ActionButton(heliRoot, "FireButton", UiIcon.Fire, new Vector2(-24f, -190f), 96f, GameAction.Fire);
 
         var planeRoot = plane.SceneObject;
         plane._fireButton ??= hud.PlaneFire;
         plane._changeWeaponButton ??= hud.PlaneSwitch;
         plane._changeCameraButton ??= ActionButton(planeRoot, "CameraButton", UiIcon.Camera, new Vector2(-230f, -36f), 52f, GameAction.Camera);
-        plane._verticalTiltControls ??= KeyPair(planeRoot, "VerticalTilt", new Vector2(24f, -290f), "NOSE", keys, GameAction.Pitch, swap: true);
-        plane._horizontalTiltControls ??= Stick(planeRoot, "HorizontalTilt", new Vector2(190f, -290f), "BANK", keys, null, GameAction.Roll);
+        plane._verticalTiltControls ??= KeyPair(planeRoot, "VerticalTilt", new Vector2(KeysX, -290f), "NOSE", keys, GameAction.Pitch, swap: true);
+        plane._horizontalTiltControls ??= Stick(planeRoot, "HorizontalTilt", new Vector2(StickX, -290f), "BANK", keys, null, GameAction.Roll);
     }
+
+    private const float KeysX = 60f;
+    private const float StickX = 220f;
 
     // Two key caps stacked, each with the way it moves you (swap: the pitch axis's - key raises the nose).
     private static SceneObject KeyPair(SceneObject parent, string name, Vector2 offset, string caption, InputBindings<GameAction> keys,

@@ -62,6 +62,8 @@ public sealed partial class OptionsScreen
         { Description = "How far the view reaches; nearer leaves distant islands and ships out." });
         graphics(p => new ChoiceRow(p.Page, "World detail", p.Y, DetailLabels, () => (int)o.WorldDetail, v => o.WorldDetail = (Sortie.Engine.Rendering.WorldDetail)v, wraps: false)
         { Description = "How small a part may get before it is left out (lower draws fewer small parts)." });
+        graphics(p => new SliderRow(p.Page, "HUD and menu scale", p.Y, OptionTable.HudScale, () => o.HudScale, v => o.HudScale = v)
+        { Description = "Size of the HUD, the panels and the menus; text size works on top of it." });
 
         var controls = Adder(3);
         controls(p => new LinkRow(p.Page, "Key bindings", p.Y, "Change keys and buttons", () => ShowPage(BindingsPage))

@@ -63,6 +63,7 @@ public sealed partial class OptionsScreen : Component
         backdrop.AddComponent<UiRect>().Stretch();
         backdrop.AddComponent<Image>().Color = UiTheme.OptionsBackdrop;
         var panel = OptionsLook.Box(root, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 624f), UiTheme.CardPanel).SceneObject;
+        panel.AddComponent<UiFitToCanvas>();
         OptionsLook.Icon(panel, "Settings Icon", UiIcon.Settings, new Vector2(0f, 0f), new Vector2(34f, 22f), 34f, UiTheme.AccentAmber);
         OptionsLook.Label(panel, "Title", "OPTIONS", UiTheme.DialogTitleText, TextAnchor.MiddleLeft, new Vector2(0f, 0f), new Vector2(80f, 20f), new Vector2(400f, 40f), bold: true,
             color: UiTheme.AccentAmber);
@@ -79,10 +80,13 @@ public sealed partial class OptionsScreen : Component
         // beside the title, so neither is ever covered.
         _status = OptionsLook.Label(panel, "Status", "", UiTheme.HintText, TextAnchor.MiddleLeft, new Vector2(0f, 1f), new Vector2(50f, -64f), new Vector2(600f, 24f),
             color: UiTheme.AccentAmber, pivot: new Vector2(0f, 0.5f));
-        // The focused row's one line, in the status line's place while there is no status to show.
-        _description = OptionsLook.Label(panel, "Description", "", UiTheme.HintText, TextAnchor.MiddleLeft, new Vector2(0f, 1f), new Vector2(50f, -64f), new Vector2(640f, 24f),
+        // The focused row's line, in the status line's place while there is no status to show; up to the back
+        // button, and onto a second line when a language needs it.
+        _description = OptionsLook.Label(panel, "Description", "", UiTheme.HintText, TextAnchor.MiddleLeft, new Vector2(0f, 1f), new Vector2(50f, -64f), new Vector2(660f, 40f),
             color: UiTheme.TextQuiet, pivot: new Vector2(0f, 0.5f));
-        _hint = OptionsLook.Label(panel, "Hint", "", UiTheme.SmallText, TextAnchor.MiddleRight, new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(520f, 24f),
+        _description.Wrap = true;
+        _description.LineSpacing = 1.1f;
+        _hint = OptionsLook.Label(panel, "Hint", "", UiTheme.SmallText, TextAnchor.MiddleRight, new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(600f, 24f),
             color: UiTheme.TextQuiet, pivot: new Vector2(1f, 0.5f));
         var back = OptionsLook.Box(panel, "Back Button", new Vector2(1f, 1f), new Vector2(-30f, -18f), new Vector2(150f, 46f), UiTheme.ButtonBlue, new Vector2(1f, 1f));
         var backButton = back.SceneObject.AddComponent<Button>();
