@@ -4,8 +4,10 @@ namespace Sortie.Engine.Raylib.Tests.Hosting;
 
 /// <summary>
 /// Windowed starts of the built game: the start scene built while the window opens, and what a start
-/// compiled remembered in the state folder, per kind of start, for the next one.
+/// compiled remembered in the state folder, per kind of start, for the next one. Its windows share the
+/// display with the in-process window tests (one of which presses keys there), so not at the same time.
 /// </summary>
+[Collection(RaylibWindowCollection.Name)]
 public sealed class AppStartupTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("sortie-app-startup-");
