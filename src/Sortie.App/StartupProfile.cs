@@ -28,6 +28,8 @@ internal static class StartupProfile
 
     public static void Begin(DataPaths paths, bool mission)
     {
+        // A natively compiled build compiles nothing while it runs.
+        if (!System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled) return;
         var folder = Path.Combine(paths.StateRoot, FolderName);
         try
         {
