@@ -184,13 +184,13 @@ internal static class EngineBench
     }
 
     /// <summary>A component that the raw loop can call without the engine: one virtual frame method.</summary>
-    private abstract class RawTicker : Component
+    internal abstract class RawTicker : Component
     {
         public abstract void RawUpdate();
         public abstract void Fire();
     }
 
-    private sealed class Ticker : RawTicker
+    internal sealed class Ticker : RawTicker
     {
         public static int Count;
         public float Accumulated;

@@ -33,22 +33,25 @@ public static class PhysicsBench
         var quick = args.Contains("--quick");
         // --pairs-only: just the kinematic pairs lines, for working on the touch pass.
         var pairsOnly = args.Contains("--pairs-only");
-        int[] sizes = pairsOnly ? [] : quick ? [50, 500] : [500, 2000];
+        // --size N --no-casts (or --casts): one line alone, for a profiler; the summary then covers it only.
+        var size = Array.IndexOf(args, "--size") is var at and >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var s) ? s : 0;
+        int[] sizes = pairsOnly ? [] : size > 0 ? [size] : quick ? [50, 500] : [500, 2000];
+        bool[] castModes = args.Contains("--no-casts") ? [false] : args.Contains("--casts") ? [true] : [true, false];
         int warm = quick ? 40 : 150, measured = quick ? 30 : 100;
 
         // Warm the JIT on a small scene first so neither path pays for it in the measurement.
         Compare(50, casts: true, 20, 10);
         Compare(50, casts: false, 20, 10);
 
-        if (!pairsOnly)
+        if (!pairsOnly && size == 0)
             Console.WriteLine($"physics events scene: {EventScene.BytesPerStep(quick ? 300 : 2000, 1000)} B allocated per step " +
                           "(flyers crossing triggers and touching static boxes, balls rolling on a height grid; any rest is the simulation's own pools still growing)");
         var pairSteps = quick ? 20 : 100;
-        Console.WriteLine(KinematicPairsBench.Run(600, KinematicPairsBench.Shape.Sphere, 0.25f, true, pairSteps, pairSteps));
-        foreach (var (shape, size) in new[] { (KinematicPairsBench.Shape.Sphere, 3f), (KinematicPairsBench.Shape.Box, 7f), (KinematicPairsBench.Shape.Capsule, 7f) })
+        if (size == 0) Console.WriteLine(KinematicPairsBench.Run(600, KinematicPairsBench.Shape.Sphere, 0.25f, true, pairSteps, pairSteps));
+        foreach (var (shape, length) in size > 0 ? [] : new[] { (KinematicPairsBench.Shape.Sphere, 3f), (KinematicPairsBench.Shape.Box, 7f), (KinematicPairsBench.Shape.Capsule, 7f) })
         {
             foreach (var hook in new[] { false, true })
-                Console.WriteLine(KinematicPairsBench.Run(600, shape, size, hook, pairSteps, pairSteps));
+                Console.WriteLine(KinematicPairsBench.Run(600, shape, length, hook, pairSteps, pairSteps));
         }
         if (pairsOnly) return 0;
 
@@ -56,7 +59,7 @@ public static class PhysicsBench
         long worstBytes = 0;
         foreach (var n in sizes)
         {
-            foreach (var casts in new[] { true, false })
+            foreach (var casts in castModes)
             {
                 var r = Compare(n, casts, warm, measured);
                 worst = Math.Max(worst, Math.Max(r.Settled, r.Settling));

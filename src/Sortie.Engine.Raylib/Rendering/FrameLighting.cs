@@ -13,6 +13,7 @@ internal struct FrameLighting
     public Rgba Horizon;
     public Rgba Ground;
     public Vector2 FogRange;
+    public float Night;
 
     public static FrameLighting From(RenderWorld rw)
     {
@@ -30,6 +31,7 @@ internal struct FrameLighting
         l.Zenith = a?.ZenithColor ?? Atmosphere.Defaults.ZenithColor;
         l.Horizon = a?.HorizonColor ?? Atmosphere.Defaults.HorizonColor;
         l.Ground = a?.GroundColor ?? Atmosphere.Defaults.GroundColor;
+        l.Night = a?.Night ?? 0f;
         var fogOn = a?.FogEnabled ?? true;
         l.FogRange = fogOn
             ? new Vector2(a?.FogStart ?? Atmosphere.Defaults.FogStart, a?.FogEnd ?? Atmosphere.Defaults.FogEnd)

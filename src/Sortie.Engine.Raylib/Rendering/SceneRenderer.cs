@@ -82,26 +82,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
             camera.Orthographic ? camera.OrthographicSize * 2f : Math.Clamp(camera.FieldOfView, 1f, 179f),
             camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
 
-        SetViewUniforms(position, right, up, light, time);
+        // The world view's fog is full by its far plane, so the sea's rim and the last land melt into the sky.
+        var fog = withSky ? SeaCover.FogWithin(light.FogRange, far) : light.FogRange;
+        SetViewUniforms(position, right, up, light, fog, time);
         Rlgl.SetClipPlanes(near, far);
         BeginMode3D(view);
         // Half the view angle the smallest drawn part spans (perspective); orthographic views draw everything in view.
         var pixelAngle = camera.Orthographic ? 0f
             : MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f) / Math.Max(1, frameHeight) * quality.SmallestPartPixels;
-        Collect(rw, camera.Frustum, camera.CullingMask, position, pixelAngle, far);
+        Collect(rw, camera.Frustum, camera.CullingMask, position, pixelAngle, far, light.Night);
         _opaque.Draw(this);
         if (withSky) DrawSky(position, far);
         Rlgl.DisableDepthMask();
         _transparent.Draw(this);
-        DrawParticles(rw, camera.CullingMask, position, forward);
+        // One pixel at a distance of one metre, for sprites that keep their size on screen (stars).
+        var pixelSpan = camera.Orthographic ? 0f : 2f * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f) / Math.Max(1, frameHeight);
+        DrawParticles(rw, camera.CullingMask, position, forward, withSky ? far : 0f, light.Night, pixelSpan);
+        if (withSky) DrawStreaks(rw, position);
         Rlgl.EnableDepthMask();
         EndMode3D();
     }
 
-    /// <summary>The sea follows the camera in steps of this many metres (steps keep its facets from crawling).</summary>
-    private const float SeaSnap = 4f;
-
-    private void Collect(RenderWorld rw, in Frustum frustum, int mask, Vector3 cameraPosition, float pixelAngle, float far)
+    private void Collect(RenderWorld rw, in Frustum frustum, int mask, Vector3 cameraPosition, float pixelAngle, float far, float night)
     {
         var renderers = rw.Renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -110,11 +112,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var mesh = r.Mesh;
             if (mesh is null || (mask & (1 << r.SceneObject.Layer)) == 0) continue;
             var m = r.Transform.LocalToWorldMatrix;
-            if (mesh.Surface == MeshSurface.Sea)
-            {
-                m.M41 = MathF.Round(cameraPosition.X / SeaSnap) * SeaSnap;
-                m.M43 = MathF.Round(cameraPosition.Z / SeaSnap) * SeaSnap;
-            }
+            if (mesh.Surface == MeshSurface.Sea) m = SeaCover.Placement(m, cameraPosition, far, SeaWaves.RimSegments);
             var bounds = mesh.Bounds.Transformed(m);
             if (!frustum.Intersects(bounds)) continue;
             var extentsAll = bounds.Extents;
@@ -127,12 +125,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var radius = MathF.Max(extents.X, MathF.Max(extents.Y, extents.Z));
             if (radius < Vector3.Distance(bounds.Center, cameraPosition) * pixelAngle) continue;
             var material = r.EffectiveMaterial;
-            var c = material.Color;
+            material.LookAt(night, out var c, out var emissive);
             // The affine matrix's spare column carries the material (see lit.vert).
             m.M14 = c.R;
             m.M24 = c.G;
             m.M34 = c.B;
-            m.M44 = MathF.Floor(Math.Clamp(material.Emissive, 0f, 1f) * 100f) + 0.25f + 0.5f * Math.Clamp(c.A, 0f, 1f);
+            m.M44 = MathF.Floor(emissive * 100f) + 0.25f + 0.5f * Math.Clamp(c.A, 0f, 1f);
             (material.IsTransparent ? _transparent : _opaque).Add(mesh, Matrix4x4.Transpose(m));
             DrawnRenderers++;
         }
@@ -158,10 +156,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawParticles(RenderWorld rw, int mask, Vector3 cameraPosition, Vector3 forward)
+    private void DrawParticles(RenderWorld rw, int mask, Vector3 cameraPosition, Vector3 forward, float worldFar, float night, float pixelSpan)
     {
         var batch = _particleBatch;
         batch.Count = 0;
+        if (worldFar > 0f)
+        {
+            AddClouds(rw, mask, cameraPosition, forward, worldFar);
+            // Stars come out only once the sky is properly dark (not in a dusk's glow).
+            var starlight = Math.Clamp((night - 0.5f) * 2f, 0f, 1f);
+            if (starlight > 0f) AddStars(rw.Quality, cameraPosition, forward, worldFar, starlight, pixelSpan);
+        }
         var systems = rw.ParticleSystems;
         for (var i = 0; i < systems.Count; i++)
         {
@@ -177,10 +182,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     p.Y, c.G, additive, 0,
                     p.Z, c.B, 0, 0,
                     size, c.A, 0, 0);
-                if (batch.Count == _particleOrder.Length) Array.Resize(ref _particleOrder, _particleOrder.Length * 2);
-                // Sort key: far ones first, so blended smoke lies over what is behind it.
-                _particleOrder[batch.Count] = -Vector3.Dot(p - cameraPosition, forward);
-                batch.Add(m);
+                AddSprite(m, p, cameraPosition, forward);
             }
         }
         DrawnParticles = batch.Count;
@@ -194,7 +196,100 @@ internal sealed unsafe class SceneRenderer : IDisposable
         EndBlendMode();
     }
 
-    private void SetViewUniforms(Vector3 cameraPosition, Vector3 right, Vector3 up, in FrameLighting light, float time)
+    private void AddSprite(in Matrix4x4 m, Vector3 p, Vector3 cameraPosition, Vector3 forward)
+    {
+        var batch = _particleBatch;
+        if (batch.Count == _particleOrder.Length) Array.Resize(ref _particleOrder, _particleOrder.Length * 2);
+        // Sort key: far ones first, so blended smoke lies over what is behind it.
+        _particleOrder[batch.Count] = -Vector3.Dot(p - cameraPosition, forward);
+        batch.Add(m);
+    }
+
+    /// <summary>
+    /// The cloud layers' puffs, as blended sprites among the particles. Puffs beyond the view or behind the
+    /// camera are skipped, and the ones the camera is about to fly into fade out: one puff filling the
+    /// frame costs as many pixels as the whole world.
+    /// </summary>
+    private void AddClouds(RenderWorld rw, int mask, Vector3 cameraPosition, Vector3 forward, float far)
+    {
+        var layers = rw.CloudLayers;
+        for (var l = 0; l < layers.Count; l++)
+        {
+            var layer = layers[l];
+            if ((mask & (1 << layer.SceneObject.Layer)) == 0) continue;
+            var clusters = layer.DrawnClusters(rw.Quality);
+            for (var c = 0; c < clusters; c++)
+                for (var i = 0; i < layer.PuffsPerCluster; i++)
+                {
+                    layer.Puff(c, i, cameraPosition, out var p, out var size, out var color);
+                    var to = p - cameraPosition;
+                    var d = to.Length();
+                    if (d > far + size || Vector3.Dot(to, forward) < -size) continue;
+                    var fade = Math.Clamp((d - 0.6f * size) / size, 0f, 1f);
+                    if (fade <= 0f) continue;
+                    var m = new Matrix4x4(
+                        p.X, color.R, (c * 7 + i) * 0.9f, 0,
+                        p.Y, color.G, 0, 0,
+                        p.Z, color.B, 0, 0,
+                        size, color.A * fade, layer.Edge, 0);
+                    AddSprite(m, p, cameraPosition, forward);
+                }
+        }
+    }
+
+    /// <summary>Stars on the night sky: tiny glowing sprites just inside the far plane, kept out of the fog and a few pixels wide.</summary>
+    private void AddStars(RenderQuality quality, Vector3 cameraPosition, Vector3 forward, float far, float night, float pixelSpan)
+    {
+        var detail = quality.Detail switch { WorldDetail.Low => 0.5f, WorldDetail.Medium => 0.75f, _ => 1f };
+        var count = (int)(quality.DrawnParticles(StarCount) * detail);
+        var distance = far * 0.9f;
+        var pixel = distance * pixelSpan;
+        for (var i = 0; i < count; i++)
+        {
+            // Even over the upper sky, none right at the horizon where the haze is.
+            var y = 0.04f + 0.96f * Scatter.Unit(i, 0, 11);
+            var around = Scatter.Unit(i, 1, 11) * MathF.Tau;
+            var flat = MathF.Sqrt(1f - y * y);
+            var dir = new Vector3(MathF.Cos(around) * flat, y, MathF.Sin(around) * flat);
+            var shine = Scatter.Unit(i, 2, 11);
+            shine *= shine;
+            var warm = Scatter.Unit(i, 3, 11) * 0.25f;
+            var p = cameraPosition + dir * distance;
+            var alpha = night * (0.35f + 0.65f * shine) * MathF.Min(1f, y * 6f);
+            var m = new Matrix4x4(
+                p.X, 1f, 0, 0,
+                p.Y, 0.92f + warm * 0.3f, 1f, 0,
+                p.Z, 1f - warm, 1f, 0,
+                pixel * (2.2f + 2.5f * shine), alpha, 0, 0);
+            AddSprite(m, p, cameraPosition, forward);
+        }
+    }
+
+    /// <summary>Stars at full budget and detail.</summary>
+    private const int StarCount = 420;
+
+    /// <summary>The speed streaks: short additive lines, drawn through raylib's own line batch.</summary>
+    private void DrawStreaks(RenderWorld rw, Vector3 cameraPosition)
+    {
+        var streaks = rw.Streaks;
+        if (streaks is null || !streaks.IsActiveAndEnabled) return;
+        var n = streaks.DrawnStreaks(rw.Quality);
+        if (n == 0) return;
+        var c = streaks.Color;
+        var color = ToColor(c with { A = c.A * streaks.Strength });
+        Rlgl.DrawRenderBatchActive();
+        BeginBlendMode(BlendMode.Additive);
+        for (var i = 0; i < n; i++)
+        {
+            streaks.Streak(i, cameraPosition, out var head, out var tail);
+            // Streaks right at the lens would be drawn across the whole frame.
+            if (Vector3.DistanceSquared(head, cameraPosition) < 36f) continue;
+            DrawLine3D(tail, head, color);
+        }
+        EndBlendMode();
+    }
+
+    private void SetViewUniforms(Vector3 cameraPosition, Vector3 right, Vector3 up, in FrameLighting light, Vector2 fog, float time)
     {
         foreach (var program in (ReadOnlySpan<ShaderProgram>)[_lit, _litFlat, _sea])
         {
@@ -202,7 +297,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             program.Set(program.Location("lightColor"), light.SunColor);
             program.Set(program.Location("ambientColor"), light.Ambient);
             program.Set(program.Location("cameraPos"), cameraPosition);
-            program.Set(program.Location("fogRange"), light.FogRange);
+            program.Set(program.Location("fogRange"), fog);
             program.Set(program.Location("fogColor"), light.Horizon);
         }
         _sea.Set(_sea.Location("time"), time);
@@ -219,7 +314,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _particles.Set(_particles.Location("cameraRight"), right);
         _particles.Set(_particles.Location("cameraUp"), up);
         _particles.Set(_particles.Location("cameraPos"), cameraPosition);
-        _particles.Set(_particles.Location("fogRange"), light.FogRange);
+        _particles.Set(_particles.Location("fogRange"), fog);
         _particles.Set(_particles.Location("fogColor"), light.Horizon);
     }
 

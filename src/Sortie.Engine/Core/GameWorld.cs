@@ -124,6 +124,9 @@ public sealed class GameWorld
 
     internal TagIndex Tags { get; } = new();
 
+    /// <summary>Live components by type, for searches that can stop before they start.</summary>
+    internal ComponentCensus Census { get; } = new();
+
     /// <summary>
     /// Live scene objects of every loaded scene: built, not templates, not yet destroyed (pooled ones
     /// waiting inactive included). Cheap to read every frame; soaks watch it for leaks.

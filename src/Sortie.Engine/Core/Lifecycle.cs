@@ -257,6 +257,7 @@ public sealed class Lifecycle
         // Activated late by a hook of the same destruction: it still gets its deactivation first.
         if (c.Life.IsLive) Deactivate(c);
         _world.Scheduler.Forget(c);
+        _world.Census.Removed(c);
         if (c.Life.Stage == ComponentStage.New)
         {
             c.Life.MoveTo(ComponentStage.Destroyed, c);

@@ -85,7 +85,10 @@ public static class Objects
     /// <summary>First component of type T in the loaded scenes (active scene first), depth first.</summary>
     public static T? FirstOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in World.LoadedScenes)
+        var world = World;
+        // No live component of the type anywhere: nothing to walk the scenes for.
+        if (!world.Census.MayHold(typeof(T))) return null;
+        foreach (var scene in world.LoadedScenes)
         {
             var roots = scene.Roots;
             for (var i = 0; i < roots.Count; i++)

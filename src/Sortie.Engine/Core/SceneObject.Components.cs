@@ -14,6 +14,7 @@ public sealed partial class SceneObject
         CheckAlive("AddComponent");
         component.Attach(this);
         _components.Add(component);
+        World.Census.Added(component);
         if (IsBuilt && !IsTemplate) World.Lifecycle.Create(component);
         return component;
     }

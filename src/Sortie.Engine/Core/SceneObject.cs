@@ -142,7 +142,11 @@ public sealed partial class SceneObject
         Scene = null;
     }
 
-    internal void AddComponentInternal(Component component) => _components.Add(component);
+    internal void AddComponentInternal(Component component)
+    {
+        _components.Add(component);
+        World.Census.Added(component);
+    }
     internal void RemoveComponentInternal(Component component) => _components.Remove(component);
 
     /// <summary>Logs and returns false when the object is destroyed (a use-after-destroy in game code).</summary>

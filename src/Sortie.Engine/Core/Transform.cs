@@ -59,15 +59,35 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get { Refresh(); return _localToWorld.Translation; }
+        get
+        {
+            // A root with a finite rotation needs no matrix: the product would give its local position back.
+            if (Parent is null && IsFinite(_localRotation)) return RootPosition;
+            Refresh();
+            return _localToWorld.Translation;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get { Refresh(); return _worldRotation; }
+        get
+        {
+            if (Parent is null) return _localRotation;
+            Refresh();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
+
+    /// <summary>
+    /// A parentless transform's matrix translation without the matrix: its local position with a negative
+    /// zero turned positive, as the product's leading zero terms leave it. Only while the rotation is
+    /// finite: a NaN in it reaches the translation through those zero terms.
+    /// </summary>
+    private Vector3 RootPosition => new(0f + _localPosition.X, 0f + _localPosition.Y, 0f + _localPosition.Z);
+
+    private static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     /// <summary>
     /// <see cref="Position"/> and <see cref="Rotation"/> without building the matrix, for a transform with
@@ -82,7 +102,7 @@ public sealed class Transform
             rotation = default;
             return false;
         }
-        position = new Vector3(0f + _localPosition.X, 0f + _localPosition.Y, 0f + _localPosition.Z);
+        position = RootPosition;
         rotation = _localRotation;
         return true;
     }
@@ -181,13 +201,33 @@ public sealed class Transform
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>
         new(b.X == 0 ? a.X : a.X / b.X, b.Y == 0 ? a.Y : a.Y / b.Y, b.Z == 0 ? a.Z : a.Z / b.Z);
 
-    private void MarkDirty()
+    /// <summary>
+    /// The pose the step gave the body on this object, as setting <see cref="Position"/> and then
+    /// <see cref="Rotation"/> would; a root's own body is not told (the move is the body's own), the
+    /// bodies below still are.
+    /// </summary>
+    internal void SetPoseFromSimulation(Vector3 position, Quaternion rotation)
     {
+        if (Parent is not null)
+        {
+            Position = position;
+            Rotation = rotation;
+            return;
+        }
+        _localPosition = position;
+        _localRotation = Quaternion.Normalize(rotation);
         if (_dirty) return;
         _dirty = true;
-        // The step's copy-in reads (and so cleans) every body it looks at: a clean transform turning
-        // dirty is a move it has not seen yet.
+        foreach (var child in _children) child.MarkDirty();
+    }
+
+    private void MarkDirty()
+    {
+        // Every move is told, not only the first since the last read: a root's pose is read without
+        // building its matrix, so a transform the copy-in has looked at can still be dirty.
         SimulatedBody?.Moved();
+        if (_dirty) return;
+        _dirty = true;
         foreach (var child in _children) child.MarkDirty();
     }
 

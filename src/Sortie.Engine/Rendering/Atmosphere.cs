@@ -17,6 +17,14 @@ public sealed class Atmosphere : Component
     public float FogStart { get; set; } = Defaults.FogStart;
     public float FogEnd { get; set; } = Defaults.FogEnd;
 
+    private float _night;
+
+    /// <summary>
+    /// How far night has fallen, 0 (day) to 1 (full night): materials with a <see cref="Material.NightGlow"/>
+    /// light up this much, and stars show in the sky.
+    /// </summary>
+    public float Night { get => _night; set => _night = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f; }
+
     protected internal override void OnActivated() => RenderWorld.Of(World).Add(this);
 
     protected internal override void OnDeactivated() => RenderWorld.Of(World).Remove(this);

@@ -15,6 +15,8 @@ public sealed class RenderWorld
     private readonly List<DirectionalLight> _lights = [];
     private readonly List<Atmosphere> _atmospheres = [];
     private readonly List<ParticleSystem> _particleSystems = [];
+    private readonly List<CloudLayer> _cloudLayers = [];
+    private readonly List<SpeedStreaks> _streaks = [];
     private uint _particleSeeds;
 
     /// <summary>The render state of a world (made on first use).</summary>
@@ -41,6 +43,12 @@ public sealed class RenderWorld
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems;
+
+    /// <summary>Every active cloud layer (all are drawn).</summary>
+    public IReadOnlyList<CloudLayer> CloudLayers => _cloudLayers;
+
+    /// <summary>The speed streaks drawn: the most recently activated, or none.</summary>
+    public SpeedStreaks? Streaks => _streaks.Count > 0 ? _streaks[^1] : null;
 
     /// <summary>The camera that renders: the most recently activated one that is not an overlay.</summary>
     public Camera? MainCamera
@@ -86,7 +94,12 @@ public sealed class RenderWorld
     internal void Add(ParticleSystem p) => AddIndexed(_particleSystems, p, ref p.RegistryIndex);
     internal void Remove(ParticleSystem p) => RemoveIndexed(_particleSystems, p, ref p.RegistryIndex, (x, i) => x.RegistryIndex = i);
 
-    // Cameras, lights and atmospheres keep activation order: the latest wins.
+    internal void Add(CloudLayer c) => AddIndexed(_cloudLayers, c, ref c.RegistryIndex);
+    internal void Remove(CloudLayer c) => RemoveIndexed(_cloudLayers, c, ref c.RegistryIndex, (x, i) => x.RegistryIndex = i);
+
+    // Cameras, lights, atmospheres and streaks keep activation order: the latest wins.
+    internal void Add(SpeedStreaks s) => MoveToEnd(_streaks, s);
+    internal void Remove(SpeedStreaks s) => _streaks.Remove(s);
     internal void Add(Camera c) => MoveToEnd(_cameras, c);
     internal void Remove(Camera c) => _cameras.Remove(c);
     internal void Add(DirectionalLight l) => MoveToEnd(_lights, l);

@@ -34,6 +34,9 @@ public static class SeaWaves
         return h;
     }
 
+    /// <summary>Sides of the sea mesh's rim (<see cref="Mesh.Sea"/>).</summary>
+    public const int RimSegments = 40;
+
     /// <summary>Distance from the camera (metres) where the drawn swell starts to flatten out, and where it is gone.</summary>
     public const float FadeStart = 160f;
     public const float FadeEnd = 420f;
@@ -45,7 +48,7 @@ public static class SeaWaves
     /// each one and the fragment stage takes the colour of each triangle's last corner unblended, so the
     /// swell reads as faceted low-poly water.
     /// </summary>
-    public static MeshData CreateMesh(int segments = 40, int rings = 28)
+    public static MeshData CreateMesh(int segments = RimSegments, int rings = 28)
     {
         var positions = new List<Vector3> { Vector3.Zero };
         // Ring radii grow geometrically from about 0.4 % of the radius at the centre to 1 at the rim.

@@ -30,13 +30,17 @@ public sealed class DamageRelay : DamageBase, IPooledBuffers
     public SceneObject? HitEffect;
     public float HitEffectSeconds = 2f;
 
+    /// <summary>Shown instead of <see cref="HitEffect"/> where the round strikes the sea (tagged "Water").</summary>
+    public SceneObject? WaterEffect;
+
     public override void ApplyHit(SceneObject target, Vector3 point, Vector3 normal)
     {
         _rule ??= GetComponent<Damage>();
         if (_rule is null || !_rule.Apply_Contact_Rule(target)) return;
-        if (HitEffect is not null && HitEffect.Exists())
+        var effect = WaterEffect is not null && target.Tag == "Water" ? WaterEffect : HitEffect;
+        if (effect is not null && effect.Exists())
         {
-            var copy = PoolRegistry.Of(World).For(HitEffect).Take(point, Quaternion.Identity);
+            var copy = PoolRegistry.Of(World).For(effect).Take(point, Quaternion.Identity);
             copy.GetComponent<PooledObject>()?.ReleaseAfter(HitEffectSeconds);
         }
         if (_rule.Explosive) DamageArea(point, _rule.AreaRadius, _rule.AreaDamage);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sortie.Engine;
+using Sortie.Engine.Physics;
 using Sortie.Engine.Rendering;
 using Sortie.Game.Content;
 
@@ -9,13 +10,16 @@ namespace Sortie.Game;
 /// What a kill looks like beyond the destruction rules: a big blast and flying debris where the enemy
 /// was, then what its kind leaves burning (<see cref="EnemyKind.Burns"/>): a ship burns as it rolls over
 /// and sinks, a helicopter trails smoke and fire as it falls, anything else leaves a fire and a column of
-/// black smoke on the spot for <see cref="HulkSeconds"/>. Nothing here touches the wreck's motion or life.
+/// black smoke on the spot for <see cref="HulkSeconds"/>; a wreck that falls into the sea throws up a
+/// tall splash where it strikes. Nothing here touches the wreck's motion or life.
 /// </summary>
 public sealed class WreckEffects : Component
 {
     public float HulkSeconds = 14f;
 
     private EnemyDamageManager? _damage;
+    private bool _killed;
+    private bool _splashed;
 
     protected override void OnActivated()
     {
@@ -29,6 +33,7 @@ public sealed class WreckEffects : Component
     {
         if (!killed || !ReferenceEquals(enemy, _damage)) return;
         CombatFeedback.Of(World).EnemyHit -= OnEnemyHit;
+        _killed = true;
         var kind = enemy.Kind;
         float height = kind?.Hull.Size.Y ?? 3f;
         var at = Transform.Position + new Vector3(0f, height * 0.5f, 0f);
@@ -50,6 +55,14 @@ public sealed class WreckEffects : Component
                 Objects.Destroy(spot, HulkSeconds);
                 break;
         }
+    }
+
+    protected override void OnContact(Collision collision)
+    {
+        // A ship already lies in the water: only what falls in splashes.
+        if (!_killed || _splashed || collision.Tag != "Water" || _damage?.Kind?.AtSea == SeaWreck.Sinks) return;
+        _splashed = true;
+        Burst(collision.Point, "WreckSplash", ParticlePresets.CrashSplash());
     }
 
     private static void Burst(Vector3 at, string name, ParticleSettings settings)

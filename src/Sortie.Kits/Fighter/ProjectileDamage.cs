@@ -34,6 +34,9 @@ public abstract class ProjectileDamage : Component, IPooledBuffers
 
     /// <summary>Hit effect copied at the impact point (pooled; parked again after <see cref="EffectSeconds"/>).</summary>
     public SceneObject? Effect;
+    /// <summary>The effect shown instead of <see cref="Effect"/> when what was hit carries <see cref="SurfaceTag"/> (spray on water).</summary>
+    public SceneObject? SurfaceEffect;
+    public string? SurfaceTag;
     /// <summary>How long a hit effect copy stays out before it goes back to its pool.</summary>
     public float EffectSeconds = 3f;
     public float AreaRadius = 6f;
@@ -83,7 +86,7 @@ public abstract class ProjectileDamage : Component, IPooledBuffers
     {
         if (HasImpacted || IsParkedInPool) return;
         HasImpacted = true;
-        ShowEffect();
+        ShowEffect(touched);
         if (explosive) DamageArea(ImpactPoint);
         ReturnToPool();
     }
@@ -96,10 +99,11 @@ public abstract class ProjectileDamage : Component, IPooledBuffers
         else Objects.Destroy(SceneObject);
     }
 
-    private void ShowEffect()
+    private void ShowEffect(SceneObject? touched)
     {
-        if (Effect is null || !Effect.Exists()) return;
-        var copy = PoolRegistry.Of(World).For(Effect).Take(ImpactPoint, Quaternion.Identity);
+        var effect = SurfaceEffect is not null && touched is not null && touched.Tag == SurfaceTag ? SurfaceEffect : Effect;
+        if (effect is null || !effect.Exists()) return;
+        var copy = PoolRegistry.Of(World).For(effect).Take(ImpactPoint, Quaternion.Identity);
         copy.GetComponent<PooledObject>()?.ReleaseAfter(EffectSeconds);
     }
 

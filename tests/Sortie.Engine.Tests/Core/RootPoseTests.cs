@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Sortie.Engine.Tests.Core;
 
 /// <summary>
-/// The physics copy reads a parentless transform's pose without its matrix; that pose must be bit for
-/// bit what <see cref="Transform.Position"/> and <see cref="Transform.Rotation"/> return, or a body
-/// would seem moved (or not) when it was not (or was).
+/// A parentless transform's pose is read without its matrix (by the physics copy, and by
+/// <see cref="Transform.Position"/> and <see cref="Transform.Rotation"/> themselves); it must be bit for bit
+/// what the matrix holds, or a body would seem moved (or not) when it was not (or was), and a replay
+/// recorded before would not play back the same.
 /// </summary>
 public class RootPoseTests
 {
@@ -27,8 +28,21 @@ public class RootPoseTests
         t.Position = new Vector3(x, y, z);
         t.Rotation = Quaternion.CreateFromYawPitchRoll(yaw, yaw * 0.5f, -yaw);
         Assert.True(t.TryRootPose(out var position, out var rotation));
-        Assert.Equal(Bits(t.Position), Bits(position));
+        var matrix = t.LocalToWorldMatrix;
+        Assert.Equal(Bits(matrix.Translation), Bits(position));
+        Assert.Equal(Bits(matrix.Translation), Bits(t.Position));
         Assert.Equal(t.Rotation, rotation);
+    }
+
+    [Fact]
+    public void A_root_turned_by_a_broken_rotation_reads_its_position_as_the_matrix_does()
+    {
+        using var host = new HeadlessHost();
+        var t = new SceneObject("o").Transform;
+        t.Position = new Vector3(1f, 2f, 3f);
+        t.LocalRotation = new Quaternion(float.NaN, 0f, 0f, 1f);
+        Assert.True(float.IsNaN(t.LocalToWorldMatrix.Translation.X));
+        Assert.True(float.IsNaN(t.Position.X), "a NaN in the rotation reaches the matrix's translation, and so the position");
     }
 
     [Fact]

@@ -23,15 +23,18 @@ public class SleepingBodyTests
     [InlineData("position")]
     [InlineData("teleport")]
     [InlineData("parent")]
+    [InlineData("position, never read")]
     public void A_sleeping_body_moved_by_game_code_is_simulated_from_where_it_was_put(string how)
     {
         using var host = PhysicsScene.NewHost();
         var holder = new SceneObject("holder");
         var (crate, body) = SettledCrate(host, how == "parent" ? holder : null);
-        var lifted = crate.Transform.Position + new Vector3(-6f, 20f, 2f);
+        // Put without a read of the transform since it settled: the step wrote its pose every frame
+        // while it moved, and nothing has looked at it since.
+        var lifted = how == "position, never read" ? new Vector3(-3f, 20.5f, 2f) : crate.Transform.Position + new Vector3(-6f, 20f, 2f);
         switch (how)
         {
-            case "position": crate.Transform.Position = lifted; break;
+            case "position" or "position, never read": crate.Transform.Position = lifted; break;
             case "teleport": body.Teleport(lifted, Quaternion.Identity); break;
             default: holder.Transform.Position += new Vector3(-6f, 20f, 2f); break;
         }

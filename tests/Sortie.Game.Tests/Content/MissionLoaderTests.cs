@@ -25,6 +25,25 @@ public class MissionLoaderTests
         Assert.True(mission.Civilians[0].Path.Loop);
         Assert.Equal(1.4f, mission.Civilians[0].Path.Speed);
         Assert.Equal(VehicleKind.Truck, mission.Vehicles[0].Kind);
+        Assert.Equal(TimeOfDay.Day, mission.Time);
+        Assert.Equal(Weather.Clear, mission.Weather);
+    }
+
+    [Theory]
+    [InlineData("dawn", "haze", TimeOfDay.Dawn, Weather.Haze)]
+    [InlineData("night", "overcast", TimeOfDay.Night, Weather.Overcast)]
+    [InlineData("dusk", null, TimeOfDay.Dusk, Weather.Clear)]
+    public void A_file_names_its_hour_and_weather_in_plain_words(string time, string? weather, TimeOfDay expectedTime, Weather expectedWeather)
+    {
+        var (mission, problems) = MissionLoader.LoadText("sky.json", MissionJsonFixture.With(m =>
+        {
+            m["time"] = time;
+            m["weather"] = weather;
+        }));
+
+        Assert.Empty(problems);
+        Assert.Equal(expectedTime, mission!.Time);
+        Assert.Equal(expectedWeather, mission.Weather);
     }
 
     public static TheoryData<string, Action<JsonObject>, string, string> BrokenFiles => new()
@@ -59,6 +78,10 @@ public class MissionLoaderTests
         { "checkpoint without objective", m => { m["startingCutscene"] = true; m["checkpoints"] = JsonNode.Parse("""[{ "position": [0, 50, 0] }]"""); }, "checkpoints[0].objective", "missing" },
         { "ring through the ground", m => { m["startingCutscene"] = true; m["checkpoints"] = JsonNode.Parse("""[{ "position": [0, 10, -500], "objective": "Go." }]"""); }, "checkpoints[0].position", "below the surface" },
         { "cutscene flag not a bool", m => m["startingCutscene"] = "yes", "startingCutscene", "expected true or false" },
+        { "unknown hour", m => m["time"] = "noon", "time", "unknown value \"noon\" (expected one of day, dawn, dusk, night)" },
+        { "hour spelt as a type name", m => m["time"] = "Night", "time", "unknown value \"Night\"" },
+        { "weather as a number", m => m["weather"] = 2, "weather", "expected one of clear, haze, overcast, found the number 2" },
+        { "misspelt weather", m => m["weather"] = "fog", "weather", "unknown value \"fog\" (expected one of clear, haze, overcast)" },
         { "all targets zero", m => { m["objective"]!["ships"] = 0; m["objective"]!["antiAircraftGuns"] = 0; }, "objective", "every target is 0" },
         { "tank without land", m => { m["environment"] = "Water_Only"; m.Remove("civilians"); m.Remove("vehicles"); m.Enemy(2)["kind"] = "Tank"; m["objective"]!["antiAircraftGuns"] = 0; }, "enemies[2].kind", "needs land" },
         { "traffic without land", m => { m["environment"] = "Water_Only"; m.Remove("vehicles"); m.Enemy(2).Remove("firing"); (m["enemies"] as JsonArray)!.RemoveAt(2); m["objective"]!["antiAircraftGuns"] = 0; }, "civilians", "need land" },

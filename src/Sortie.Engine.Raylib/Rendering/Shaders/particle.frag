@@ -4,6 +4,7 @@
 in vec2 vCorner;
 in vec4 vColor;
 in float vAdditive;
+in float vEdge;
 
 out vec4 finalColor;
 
@@ -11,6 +12,6 @@ void main()
 {
     float d = length(vCorner);
     if (d > 1.0) discard;
-    float a = vColor.a * smoothstep(1.0, 0.2, d);
+    float a = vColor.a * smoothstep(1.0, vEdge, d);
     finalColor = vec4(vColor.rgb * a, a * (1.0 - vAdditive));
 }

@@ -12,6 +12,7 @@ uniform vec3 lightColor;
 uniform vec3 ambientColor;
 uniform vec3 cameraPos;
 uniform vec2 fogRange;
+uniform vec3 fogColor;
 uniform float time;
 uniform vec4 waves[3];      // direction x, direction z, amplitude, wavelength
 uniform float waveSpeed;
@@ -50,6 +51,10 @@ void main()
     float crest = clamp(h * 0.22, 0.0, 0.12);
     float alpha = (fract(tint.a) - 0.25) * 2.0;
     vec3 lit = tint.rgb * (ambientColor * 0.9 + lightColor * diffuse * 0.75) + vec3(crest) + lightColor * glint;
+    // Seen at a low angle the water mirrors the sky near the horizon (its colour is the fog's), so the
+    // far sea takes on the sky's tint before the haze takes it over.
+    float mirror = pow(1.0 - clamp(dot(n, toCamera), 0.0, 1.0), 5.0) * 0.55;
+    lit = mix(lit, fogColor, mirror);
     vColor = vec4(lit, alpha);
 
     float d = length(p - cameraPos);

@@ -21,7 +21,9 @@ void main()
     if (dir.y >= 0.0)
         sky = mix(horizonColor, zenithColor, pow(dir.y, 0.55));
     else
-        sky = mix(horizonColor, groundColor, clamp(-dir.y * 5.0, 0.0, 1.0));
+        // Below the horizon the sky shows only past the sea's far edge, where the sea is already all fog:
+        // it stays the fog's colour there, so the two meet without a seam.
+        sky = mix(horizonColor, groundColor, smoothstep(0.5, 1.0, -dir.y));
     float sun = max(dot(dir, lightDir), 0.0);
     vColor = sky + lightColor * (pow(sun, 16.0) * 0.22 + pow(sun, 4.0) * 0.06);
     vec4 clip = mvp * (instanceTransform * vec4(vertexPosition, 1.0));

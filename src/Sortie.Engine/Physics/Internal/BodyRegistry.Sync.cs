@@ -30,12 +30,17 @@ internal sealed partial class BodyRegistry
         // and the look would change nothing. They are taken in the order of the full list, which is the
         // order bodies are woken in (and so the solver's). Most bodies awake, or a new step length
         // (every drag is worked out again), is the full pass.
-        var candidates = CollectCandidates();
-        if (dt != _lastSyncStep || candidates > _bodies.Count / 4)
+        // A look at a body nothing happened to changes nothing, so which pass runs is a matter of cost
+        // alone: with most bodies awake the full pass is taken without collecting the candidates first.
+        if (dt != _lastSyncStep || jitter.RigidBodies.ActiveCount > _bodies.Count / 4)
         {
-            _lastSyncStep = dt;
-            ClearCandidates();
-            for (var i = 0; i < _bodies.Count; i++) SyncBody(_bodies[i], dt);
+            FullSync(dt);
+            return;
+        }
+        var candidates = CollectCandidates();
+        if (candidates > _bodies.Count / 4)
+        {
+            FullSync(dt);
             return;
         }
         var slots = _candidateSlots;
@@ -43,6 +48,13 @@ internal sealed partial class BodyRegistry
         // Bodies marked while this runs (a look moves nothing, but the lists must not change under it) wait for the next step.
         ClearCandidates();
         for (var i = 0; i < candidates; i++) SyncBody(_bodies[slots[i]], dt);
+    }
+
+    private void FullSync(float dt)
+    {
+        _lastSyncStep = dt;
+        ClearCandidates();
+        for (var i = 0; i < _bodies.Count; i++) SyncBody(_bodies[i], dt);
     }
 
     private float _lastSyncStep = float.NaN;
@@ -197,8 +209,7 @@ internal sealed partial class BodyRegistry
         var clamped = rb.ClampSpin(spin);
         if (clamped != spin) body.AngularVelocity = clamped;
         var t = rb.Transform;
-        t.Position = body.Position;
-        t.Rotation = body.Orientation;
+        t.SetPoseFromSimulation(body.Position, body.Orientation);
         // What the transform now reads back, without building its matrix when it has no parent.
         if (t.TryRootPose(out var position, out var rotation))
         {

@@ -101,7 +101,7 @@ internal sealed partial class BodyRegistry(PhysicsWorld physics, World jitter, C
         foreach (var shape in body.Shapes)
         {
             // A sensing volume carried by the body is not part of its mass or size.
-            if (((IColliderShape)shape).Owner.IsTrigger) continue;
+            if (ColliderShapes.OwnerOf(shape).IsTrigger) continue;
             shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
             var size = box.Max - box.Min;
             smallest = MathF.Min(smallest, MathF.Min(size.X, MathF.Min(size.Y, size.Z)));

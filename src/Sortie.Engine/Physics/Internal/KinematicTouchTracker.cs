@@ -34,7 +34,7 @@ internal sealed class KinematicTouchTracker(CollisionMatrix matrix, PhysicsEvent
             var sim = rb.Sim;
             foreach (var shape in body.Shapes)
             {
-                var self = ((IColliderShape)shape).Owner;
+                var self = ColliderShapes.OwnerOf(shape);
                 if (!self.IsTrigger) Probe(self, shape, sim.KinematicSwept ? sim : null);
             }
         }
@@ -71,7 +71,7 @@ internal sealed class KinematicTouchTracker(CollisionMatrix matrix, PhysicsEvent
         tree.Query(ref sink, box);
         foreach (var proxy in _candidates)
         {
-            var other = ((IColliderShape)proxy).Owner;
+            var other = ColliderShapes.OwnerOf(proxy);
             if (other.IsTrigger || ReferenceEquals(other.Body, self.Body)) continue;
             // Pairs with a dynamic body are the solver's: it reports them itself.
             var otherBody = other.AttachedRigidbody;

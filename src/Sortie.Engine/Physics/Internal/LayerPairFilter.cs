@@ -10,8 +10,8 @@ internal sealed class LayerPairFilter(CollisionMatrix matrix) : IBroadPhaseFilte
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        var a = ((IColliderShape)proxyA).Owner;
-        var b = ((IColliderShape)proxyB).Owner;
+        var a = ColliderShapes.OwnerOf(proxyA);
+        var b = ColliderShapes.OwnerOf(proxyB);
         if (a.IsTrigger || b.IsTrigger) return false;
         return matrix.Collides(a.SceneObject.Layer, b.SceneObject.Layer);
     }

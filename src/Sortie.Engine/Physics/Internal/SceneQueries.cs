@@ -23,7 +23,7 @@ internal sealed class SceneQueries
     public SceneQueries(DynamicTree tree)
     {
         _tree = tree;
-        _rayFilter = proxy => Accepts(((IColliderShape)proxy).Owner);
+        _rayFilter = proxy => Accepts(ColliderShapes.OwnerOf(proxy));
     }
 
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers, out RaycastHit hit)
@@ -34,7 +34,7 @@ internal sealed class SceneQueries
         _hitTriggers = hitTriggers;
         var length = MathF.Min(maxDistance, MaxCastDistance);
         if (!_tree.RayCast(origin, direction, length, _rayFilter, null, out var proxy, out var normal, out var lambda)) return false;
-        hit = new RaycastHit(((IColliderShape)proxy!).Owner, origin + direction * lambda, normal, lambda);
+        hit = new RaycastHit(ColliderShapes.OwnerOf(proxy!), origin + direction * lambda, normal, lambda);
         return true;
     }
 
@@ -57,7 +57,7 @@ internal sealed class SceneQueries
         JVector from = origin, along = direction;
         foreach (var proxy in _candidates)
         {
-            var owner = ((IColliderShape)proxy).Owner;
+            var owner = ColliderShapes.OwnerOf(proxy);
             if (!Accepts(owner, mask, hitTriggers)) continue;
             var shape = (RigidBodyShape)proxy;
             if (!shape.Sweep(sphere, JQuaternion.Identity, from, along, out _, out var onShape, out var towards, out var lambda)) continue;
@@ -81,7 +81,7 @@ internal sealed class SceneQueries
         JVector at = centre;
         foreach (var proxy in _candidates)
         {
-            var owner = ((IColliderShape)proxy).Owner;
+            var owner = ColliderShapes.OwnerOf(proxy);
             if (!Accepts(owner, mask, hitTriggers) || results.Contains(owner)) continue;
             var shape = (RigidBodyShape)proxy;
             ref var data = ref shape.RigidBody.Data;

@@ -76,7 +76,7 @@ internal sealed class TriggerTracker(CollisionMatrix matrix, PhysicsEventQueue e
         foreach (var proxy in _candidates)
         {
             var otherShape = (RigidBodyShape)proxy;
-            var other = ((IColliderShape)proxy).Owner;
+            var other = ColliderShapes.OwnerOf(proxy);
             if (ReferenceEquals(other, trigger) || ReferenceEquals(other.Body, trigger.Body)) continue;
             if (trigger.AttachedRigidbody is null && other.AttachedRigidbody is null) continue;
             if (!matrix.Collides(trigger.SceneObject.Layer, other.SceneObject.Layer)) continue;

@@ -20,6 +20,10 @@ internal static class FighterKit
 
         var view = new SceneObject("FighterCameraView", root).AddComponent<Camera>();
         view.FarClip = 3000f;
+        // Streaks from half the plane's top speed (120 m/s), full near the top.
+        var streaks = view.SceneObject.AddComponent<SpeedStreaks>();
+        streaks.StartSpeed = 60f;
+        streaks.FullSpeed = 115f;
         var camera = body.AddComponent<FighterCamera>();
         camera.Camera = view;
 

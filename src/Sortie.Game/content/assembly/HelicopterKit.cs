@@ -39,6 +39,11 @@ internal static class HelicopterKit
 
         var view = new SceneObject("FollowCamera", root);
         view.AddComponent<Camera>().FarClip = 3000f;
+        // Streaks from most of the helicopter's top speed (35 m/s) up, fainter than the plane's.
+        var streaks = view.AddComponent<SpeedStreaks>();
+        streaks.StartSpeed = 26f;
+        streaks.FullSpeed = 40f;
+        streaks.Color = streaks.Color with { A = 0.35f };
         var follow = view.AddComponent<FollowTargetCamera>();
         follow.Controls = controls;
 

@@ -6,8 +6,8 @@ namespace Sortie.Game.Content;
 
 /// <summary>
 /// Builds one mission as a child of the roster: the <see cref="Level"/> with its data, its spawn point,
-/// its cutscene root, its enemy group (with the checkpoint chain inside it, so the chain comes up with
-/// the mission proper, after any cutscene) and its traffic.
+/// its sky, its cutscene root, its enemy group (with the checkpoint chain inside it, so the chain comes up
+/// with the mission proper, after any cutscene), the wakes and searchlights its enemies carry, and its traffic.
 /// </summary>
 internal static class LevelAssembly
 {
@@ -34,6 +34,8 @@ internal static class LevelAssembly
         level._levelCompleteSound = GameSounds.SuccessJingle;
         level._levelFailedSound = GameSounds.FailureJingle;
 
+        var sky = SkyAssembly.Build(m, levelObject);
+
         var spawn = new SceneObject("SpawnPoint", levelObject);
         spawn.Transform.Position = m.Spawn.Position;
         spawn.Transform.Rotation = Headings.ToRotation(m.Spawn.Heading);
@@ -53,7 +55,10 @@ internal static class LevelAssembly
 
         var group = new SceneObject("Enemies", levelObject).AddComponent<LevelObjectivesManager_ViewPresenter>();
         level._levelObjectivesManager = group;
-        for (int i = 0; i < m.Enemies.Count; i++) EnemyAssembly.Build(m.Enemies[i], i, group.SceneObject);
+        var enemies = new List<SceneObject>(m.Enemies.Count);
+        for (int i = 0; i < m.Enemies.Count; i++) enemies.Add(EnemyAssembly.Build(m.Enemies[i], i, group.SceneObject));
+        SeaDressing.Wakes(m, enemies);
+        if (sky.Searchlights) NightDressing.Build(m, enemies, levelObject, environment);
         if (m.Checkpoints.Count > 0) CheckpointAssembly.Build(m.Checkpoints, m.Spawn.Position, group.SceneObject);
 
         if (m.Civilians.Count > 0 || m.Vehicles.Count > 0) TrafficAssembly.Build(m, levelObject);

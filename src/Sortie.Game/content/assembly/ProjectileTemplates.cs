@@ -41,6 +41,8 @@ public sealed class ProjectileTemplates
         flight.Radius = round.Radius;
         var damage = Rule(template, round, ignoreTag);
         damage.Effect = round.Explosive ? Explosion : Sparks;
+        damage.SurfaceEffect = Splash;
+        damage.SurfaceTag = "Water";
         if (round.Homing) template.AddComponent<HomingSeeker>();
         return template;
     }
@@ -51,7 +53,9 @@ public sealed class ProjectileTemplates
         var template = Model(round);
         template.AddComponent<HelicopterProjectile>();
         Rule(template, round, ignoreTag);
-        template.AddComponent<DamageRelay>().HitEffect = round.Explosive ? Explosion : Sparks;
+        var relay = template.AddComponent<DamageRelay>();
+        relay.HitEffect = round.Explosive ? Explosion : Sparks;
+        relay.WaterEffect = Splash;
         return template;
     }
 
@@ -60,6 +64,15 @@ public sealed class ProjectileTemplates
 
     /// <summary>A quick flash for bullet hits.</summary>
     public SceneObject Sparks { get; } = Effect("BulletHit", ParticlePresets.HitSpark());
+
+    /// <summary>Spray thrown up where a round or a rocket strikes the sea.</summary>
+    public SceneObject Splash { get; } = Effect("WaterHit", Pooled(ParticlePresets.WaterSplash()));
+
+    private static ParticleSettings Pooled(ParticleSettings s)
+    {
+        s.DestroyObjectWhenDone = false; // its pool parks it
+        return s;
+    }
 
     private static SceneObject Model(Round round)
     {

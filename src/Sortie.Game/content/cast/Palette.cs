@@ -31,9 +31,10 @@ public static class Palette
     public static readonly Material Asphalt = new(new Rgba(0.26f, 0.27f, 0.28f), name: "Asphalt");
     public static readonly Material Roof = new(new Rgba(0.60f, 0.30f, 0.22f), name: "Roof");
     public static readonly Material Plaster = new(new Rgba(0.88f, 0.84f, 0.74f), name: "Plaster");
-    public static readonly Material Window = new(new Rgba(0.20f, 0.30f, 0.40f), name: "Window");
+    /// <summary>Panes: dark glass by day, warm lit rooms once night falls (the night's rule, <see cref="Material.NightGlow"/>).</summary>
+    public static readonly Material Window = new(new Rgba(0.20f, 0.30f, 0.40f), name: "Window") { NightGlow = new Rgba(1f, 0.82f, 0.46f) };
     /// <summary>Lamp heads, harbour and runway lights: a dull fitting by day; the night lights them up.</summary>
-    public static readonly Material Lamp = new(new Rgba(0.85f, 0.80f, 0.62f), name: "Lamp");
+    public static readonly Material Lamp = new(new Rgba(0.85f, 0.80f, 0.62f), name: "Lamp") { NightGlow = new Rgba(1f, 0.93f, 0.72f) };
     public static readonly Material Skin = new(new Rgba(0.87f, 0.68f, 0.52f), name: "Skin");
     public static readonly Material Denim = new(new Rgba(0.22f, 0.30f, 0.48f), name: "Denim");
     public static readonly Material Wood = new(new Rgba(0.50f, 0.36f, 0.22f), name: "Wood");

@@ -81,7 +81,7 @@ public sealed record DifficultyTable
         return new MissionDefinition
         {
             FileName = mission.FileName, Name = mission.Name, Level = mission.Level, Aircraft = mission.Aircraft,
-            Environment = mission.Environment, LevelTimer = mission.LevelTimer, Objective = mission.Objective,
+            Environment = mission.Environment, Time = mission.Time, Weather = mission.Weather, LevelTimer = mission.LevelTimer, Objective = mission.Objective,
             HasStartingCutscene = mission.HasStartingCutscene, HasEndingCutscene = mission.HasEndingCutscene,
             Spawn = mission.Spawn, Enemies = enemies, Checkpoints = mission.Checkpoints, Civilians = mission.Civilians,
             Vehicles = mission.Vehicles,

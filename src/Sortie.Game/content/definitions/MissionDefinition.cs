@@ -13,6 +13,10 @@ public sealed class MissionDefinition
     public required eLevelSelect Level { get; init; }
     public required eControllerType Aircraft { get; init; }
     public required eEnvironments Environment { get; init; }
+    /// <summary>The hour the mission is flown at (day when the file does not say).</summary>
+    public TimeOfDay Time { get; init; } = TimeOfDay.Day;
+    /// <summary>The sky it is flown under (clear when the file does not say).</summary>
+    public Weather Weather { get; init; } = Weather.Clear;
     /// <summary>Countdown in seconds.</summary>
     public required int LevelTimer { get; init; }
     public required ObjectiveDefinition Objective { get; init; }

@@ -112,6 +112,16 @@ public static class ParticlePresets
         DestroyObjectWhenDone = true,
     };
 
+    /// <summary>Foam left on the water behind a moving ship, looping: puffs that spread and fade where they were dropped.</summary>
+    public static ParticleSettings Wake() => new()
+    {
+        MaxParticles = 70, Duration = 1f, Looping = true, EmissionRate = 10f,
+        LifetimeMin = 5f, LifetimeMax = 7f, SpeedMin = 0.3f, SpeedMax = 1.2f,
+        SizeMin = 3f, SizeMax = 5f, EndSizeFactor = 3.2f,
+        StartColor = new Rgba(0.93f, 0.97f, 1f, 0.6f), EndColor = new Rgba(0.80f, 0.90f, 0.95f, 0f),
+        Direction = Vector3.UnitY, SpreadAngle = 85f, ShapeRadius = 2.5f, Drag = 0.6f, SpinMax = 20f,
+    };
+
     /// <summary>Thin hot exhaust haze from an engine, looping; points back along +Z.</summary>
     public static ParticleSettings Exhaust() => new()
     {

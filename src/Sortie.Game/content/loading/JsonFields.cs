@@ -119,13 +119,27 @@ internal readonly struct JsonFields(JsonElement element, string path, ProblemLis
         return ParseChoice<T>(v, FieldPath(name)) ?? fallback;
     }
 
-    public T? ParseChoice<T>(JsonElement v, string field) where T : struct, Enum
+    /// <summary>One of the enumeration's names in lower case ("dusk"), for fields whose values are plain words.</summary>
+    public T? LowerChoice<T>(string name, T fallback) where T : struct, Enum
     {
-        string names = string.Join(", ", Enum.GetNames<T>());
+        if (problems.Table is not null) Record(name, FieldKind.Choice, false, values: LowerNames<T>());
+        if (!TryGet(name, false, out var v)) return fallback;
+        return ParseChoice<T>(v, FieldPath(name), lowerCase: true) ?? fallback;
+    }
+
+    private static string[] LowerNames<T>() where T : struct, Enum =>
+        Array.ConvertAll(Enum.GetNames<T>(), n => n.ToLowerInvariant());
+
+    public T? ParseChoice<T>(JsonElement v, string field, bool lowerCase = false) where T : struct, Enum
+    {
+        string names = string.Join(", ", lowerCase ? LowerNames<T>() : Enum.GetNames<T>());
         if (v.ValueKind != JsonValueKind.String) { problems.Add(field, $"expected one of {names}, found {Describe(v)}"); return null; }
         if (!TryString(v, out string s)) { problems.Add(field, LoneSurrogate); return null; }
         foreach (var value in Enum.GetValues<T>())
-            if (string.Equals(value.ToString(), s, StringComparison.Ordinal)) return value;
+        {
+            var spelt = lowerCase ? value.ToString().ToLowerInvariant() : value.ToString();
+            if (string.Equals(spelt, s, StringComparison.Ordinal)) return value;
+        }
         problems.Add(field, $"unknown value \"{LogText.Of(s)}\" (expected one of {names})");
         return null;
     }

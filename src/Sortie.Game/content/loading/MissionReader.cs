@@ -14,7 +14,7 @@ internal static class MissionReader
 
     private static readonly string[] TopFields =
     [
-        "name", "level", "aircraft", "environment", "levelTimer", "objective", "startingCutscene",
+        "name", "level", "aircraft", "environment", "time", "weather", "levelTimer", "objective", "startingCutscene",
         "endingCutscene", "spawn", "enemies", "checkpoints", "civilians", "vehicles", "notes", SchemaField,
     ];
 
@@ -40,6 +40,8 @@ internal static class MissionReader
         var level = f.Choice<eLevelSelect>("level");
         var aircraft = f.Choice<eControllerType>("aircraft");
         var environment = f.Choice<eEnvironments>("environment");
+        var time = f.LowerChoice("time", TimeOfDay.Day)!.Value;
+        var weather = f.LowerChoice("weather", Weather.Clear)!.Value;
         int? timer = f.Whole("levelTimer", 30, 3600);
         var objective = ReadObjective(f.Child("objective"));
         bool starting = f.Flag("startingCutscene", false);
@@ -58,6 +60,8 @@ internal static class MissionReader
             Level = level!.Value,
             Aircraft = aircraft!.Value,
             Environment = environment!.Value,
+            Time = time,
+            Weather = weather,
             LevelTimer = timer!.Value,
             Objective = objective!,
             HasStartingCutscene = starting,
