@@ -308,7 +308,7 @@ def main():
             dx, dy = 0.0, (hz - 150 * H / 720) - mark[1]
             if arrows:
                 ax, _ = min(arrows, key=lambda a: abs(a[0] - W / 2) + abs(a[1] - H / 2))
-                dx = (1 if ax >= W / 2 else -1) * 30 * W / 1280
+                dx = (1 if ax >= W / 2 else -1) * 60 * W / 1280
         elif targets and (mode == "keys" or alt >= 3 or aloft):
             if mode == "keys":
                 # Low over the sea the nearest boat is the one lowest on the screen: go for it, not the far ones.
@@ -334,9 +334,9 @@ def main():
             if ay > H - edge:                                    # below: nose down toward it
                 dx, dy = (ax - W / 2) * 0.3, 35 * H / 720 if altitude_digits(frame) >= 3 else level
             elif ax < edge or ax > W - edge:                     # beside: turn toward it, the aim on the nose
-                dx, dy = (1 if ax > W / 2 else -1) * 45 * W / 1280, level
+                dx, dy = (1 if ax > W / 2 else -1) * 70 * W / 1280, level
             else:                                                # behind: turn (a plane cannot loop on the aim)
-                dx, dy = (1 if ax >= W / 2 else -1) * 45 * W / 1280, level
+                dx, dy = (1 if ax >= W / 2 else -1) * 70 * W / 1280, level
         else:
             dx = 30 * W / 1280                                  # nothing seen: turn and look
         want_fire = on_target
