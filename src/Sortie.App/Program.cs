@@ -58,12 +58,22 @@ using var onFileSizeLimit = FileSizeSignal.Ignore();
 var replay = ReplayRun.Open(options, Console.Error, out var replayError);
 if (replayError != 0) return replayError;
 var paths = DataPaths.Resolve(args);
+// Pure data, made on workers while the world and the window are put up: the clip set, and the missions
+// the first scenes read (the mission flown, or the level selection's). A watched folder or a campaign's
+// is read when its scene loads, so no save is missed.
+_ = GameSounds.MakeAllInBackground();
+_ = Sortie.Engine.UI.Icons.UiIcons.MakeAllInBackground();
+var gameplayFolder = replay is not null ? replay.MissionsFolder ?? MissionLoader.ShippedFolder : options.MissionsDir ?? MissionLoader.ShippedFolder;
+if (!options.Watch && options.CampaignDir is null)
+    MissionLoader.ReadAhead(missionCommand.StartsGameplay || replay is not null ? gameplayFolder : MissionLoader.ShippedFolder);
 // A replay writes nothing into the data folder: its log goes to the console only, its design events
 // nowhere, and a crash report of it to the temporary folder.
 if (replay is null)
 {
     var moves = OldPlaces.Move(paths);
     Log.Configure(paths, options.Verbose);
+    // A windowed start compiles ahead what the last start of its kind needed.
+    if (!options.Headless) StartupProfile.Begin(paths, mission: missionCommand.StartsGameplay || options.CampaignDir is not null);
     Log.Info(paths.StateRoot == paths.Root
         ? $"{AppVersion.Banner} starting; progress and logs in {paths.Root}"
         : $"{AppVersion.Banner} starting; progress in {paths.Root}, logs and crash reports in {paths.StateRoot}, screenshots in {paths.ScreenshotFolder}");
@@ -94,8 +104,7 @@ if (replay is not null)
     if (options.MissionsDir is not null) Log.Warning("--missions is not used with --replay: a replay plays the missions its recording was flown with.");
     Console.WriteLine(replay.MissionsLine);
 }
-var buildGameplay = GameplaySceneBuilder.ForFolder(replay is not null ? replay.MissionsFolder ?? MissionLoader.ShippedFolder : options.MissionsDir ?? MissionLoader.ShippedFolder,
-    watch: options.Watch && replay is null);
+var buildGameplay = GameplaySceneBuilder.ForFolder(gameplayFolder, watch: options.Watch && replay is null);
 // Custom campaigns come from the data folder; while one is played the gameplay scene flies its missions.
 CampaignLibrary.Use(world, paths.Root);
 GameScenes.Register(world, CampaignGameplay.Wrap(missionCommand.Gameplay(world, buildGameplay)));
@@ -182,10 +191,15 @@ StartupProbe.AttachIfAsked(windowed);
 WarmUp.AttachTo(windowed);
 var windowedRecording = ReplayRun.StartRecording(options, windowed.Loop, startScene);
 if (windowedRecording is not null) windowed.WindowClosing += windowedRecording.Finish;
-// The frames bench's probe loads the start scene itself, in the window, to time the loads.
-if (!FrameProbe.AttachIfAsked(windowed, startScene)) world.Scenes.LoadNow(startScene);
-crashGuard.ShowNotice();
-FaultInjection.AttachIfAsked();
+// The frames bench's probe loads the start scene itself, in the window, to time the loads; otherwise the
+// start scene is built while the window opens.
+bool probing = FrameProbe.AttachIfAsked(windowed, startScene);
+windowed.WhileOpening = () =>
+{
+    if (!probing) world.Scenes.LoadNow(startScene);
+    crashGuard.ShowNotice();
+    FaultInjection.AttachIfAsked();
+};
 if (missionCommand.FliesMission) return missionCommand.RunWindowed(windowed, Console.Out);
 var exitCode = windowed.Run(options.Seconds ?? (options.AutopilotWin ? RangeRun.TimeLimitSeconds : null), options.ScreenshotPath);
 if (options.AutopilotWin && exitCode == 0) return RangeRun.Report(range, Console.Out);

@@ -5,9 +5,9 @@ using Sortie.Engine.Raylib;
 namespace Sortie.App;
 
 /// <summary>
-/// Work done in the background while the player is still on the menu or the objective panel: the sound
-/// set is synthesised as soon as the window opens, and once it shows its first frame the game's own code
-/// and the physics library are compiled (<see cref="CodeWarmUp"/>).
+/// Work done in the background while the player is still on the menu or the objective panel: once the
+/// window shows its first frame the game's own code and the physics library are compiled
+/// (<see cref="CodeWarmUp"/>). The sound set is made from launch (<c>GameSounds.MakeAllInBackground</c>).
 /// </summary>
 internal static class WarmUp
 {
@@ -20,11 +20,9 @@ internal static class WarmUp
     {
         if (Environment.GetEnvironmentVariable(Variable) == "0")
         {
-            Sortie.Engine.Diagnostics.Log.Info($"No warm-up ({Variable}=0): code and sounds are made at their first use.");
+            Sortie.Engine.Diagnostics.Log.Info($"No warm-up ({Variable}=0): code is compiled at its first use.");
             return;
         }
-        // The sound set is synthesised meanwhile on a worker (its clips are made once, whoever asks first).
-        host.WindowOpened += () => Task.Run(() => { foreach (var _ in Sortie.Game.Content.GameSounds.All()) { } });
         host.FirstFramePresented += () => _ = CodeWarmUp.Start(Assemblies());
     }
 

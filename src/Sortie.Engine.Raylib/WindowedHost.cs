@@ -53,6 +53,14 @@ public sealed class WindowedHost
     /// <summary>Called once per frame before the loop's tick to read keyboard, mouse and gamepad into the world.</summary>
     public Action<GameWorld>? PollInput { get; set; }
 
+    /// <summary>
+    /// Work that needs no window (building the start scene), run by <see cref="Run"/> on a worker with this
+    /// host's world current there, while the main thread opens the window: the two take about as long on
+    /// their own. Run waits for it before <see cref="WindowOpened"/> and the first frame, also when no
+    /// window opens, and throws what it threw as if it had run on the main thread. It must not call raylib.
+    /// </summary>
+    public Action? WhileOpening { get; set; }
+
     /// <summary>Raised once the window and its GL context exist (load textures, fonts, open the audio device here).</summary>
     public event Action? WindowOpened;
 
@@ -85,25 +93,18 @@ public sealed class WindowedHost
     /// </summary>
     public int Run(double? maxSeconds = null, string? screenshotPath = null)
     {
-        if (!DisplayProbe.LooksAvailable(out var reason))
-        {
-            Log.Error($"Cannot open a window: {reason}.");
-            return ExitNoDisplay;
-        }
+        var preparing = StartPreparing();
+        var opened = TryOpenWindow();
         try
         {
-            if (!OpenWindow()) return ExitNoDisplay;
+            FinishPreparing(preparing);
         }
-        catch (DllNotFoundException e)
+        catch when (opened)
         {
-            Log.Error($"Cannot open a window: the native raylib library could not be loaded ({e.Message}).");
-            return ExitNoDisplay;
+            CloseWindow();
+            throw;
         }
-        finally
-        {
-            // The window holds its own connection now (or there is none to keep the server up for).
-            DisplayProbe.Release();
-        }
+        if (!opened) return ExitNoDisplay;
 
         try
         {
@@ -121,6 +122,43 @@ public sealed class WindowedHost
             _frame.Dispose();
             CloseWindow();
             World.Shutdown();
+        }
+    }
+
+    private Task? StartPreparing()
+    {
+        if (WhileOpening is not { } work) return null;
+        WhileOpening = null;
+        return Task.Factory.StartNew(() =>
+        {
+            World.MakeCurrent();
+            work();
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    // Rethrows the work's own exception with its stack, so a failed build ends the run as it did on this thread.
+    private static void FinishPreparing(Task? preparing) => preparing?.GetAwaiter().GetResult();
+
+    private bool TryOpenWindow()
+    {
+        if (!DisplayProbe.LooksAvailable(out var reason))
+        {
+            Log.Error($"Cannot open a window: {reason}.");
+            return false;
+        }
+        try
+        {
+            return OpenWindow();
+        }
+        catch (DllNotFoundException e)
+        {
+            Log.Error($"Cannot open a window: the native raylib library could not be loaded ({e.Message}).");
+            return false;
+        }
+        finally
+        {
+            // The window holds its own connection now (or there is none to keep the server up for).
+            DisplayProbe.Release();
         }
     }
 

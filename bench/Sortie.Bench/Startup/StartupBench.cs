@@ -10,14 +10,17 @@ namespace Sortie.Bench.Startup;
 /// tools/publish-all.sh), and both again straight into the last mission (`--level 9`). Every side says
 /// "first frame presented" on stdout right after its first frame (SORTIE_STARTUP_PROBE=1); the time is
 /// from process start to that line. Medians. Needs a display. Options: <c>--rounds N</c> (default 7),
-/// <c>--one-file PATH</c>.
+/// <c>--one-file PATH</c>. The game sides share one data folder, as a player's starts do, so from the
+/// second start on the game compiles ahead what the last start of its kind needed; two more sides start
+/// the build folder's menu and mission in a new data folder each time (a player's very first start), on
+/// their own line. A one-file build older than the build folder's game is refused: it would measure old code.
 /// </summary>
 internal static class StartupBench
 {
     private const string Line = "first frame presented";
     private static readonly string[] Mission = ["--level", "9"];
 
-    private sealed record Side(string Program, string[] Args, bool ViaDotnet)
+    private sealed record Side(string Program, string[] Args, bool ViaDotnet, bool FirstStart = false)
     {
         public readonly List<double> Times = [];
     }
@@ -40,13 +43,20 @@ internal static class StartupBench
             Console.Error.WriteLine("Make the one-file build first: tools/publish-all.sh linux-x64 (or name it with --one-file PATH)");
             return 2;
         }
+        if (o < 0 && File.GetLastWriteTimeUtc(oneFile) < File.GetLastWriteTimeUtc(game))
+        {
+            Console.Error.WriteLine($"{oneFile} is older than the build folder's game ({game}): remake it with tools/publish-all.sh linux-x64 (or name one with --one-file PATH).");
+            return 2;
+        }
         var self = typeof(StartupBench).Assembly.Location;
         var bare = new Side(self, ["startup-bare"], ViaDotnet: true);
         var menu = new Side(game, [], ViaDotnet: true);
         var single = new Side(oneFile, [], ViaDotnet: false);
         var mission = new Side(game, Mission, ViaDotnet: true);
         var singleMission = new Side(oneFile, Mission, ViaDotnet: false);
-        Side[] sides = [bare, menu, single, mission, singleMission];
+        var firstMenu = new Side(game, [], ViaDotnet: true, FirstStart: true);
+        var firstMission = new Side(game, Mission, ViaDotnet: true, FirstStart: true);
+        Side[] sides = [bare, menu, single, mission, singleMission, firstMenu, firstMission];
         var data = Directory.CreateTempSubdirectory("sortie-startup-").FullName;
         // One unmeasured launch each: the disk cache and the display server warm up.
         foreach (var side in sides) Launch(side, data);
@@ -63,6 +73,8 @@ internal static class StartupBench
         double bareMs = Median(bare.Times), menuMs = Median(menu.Times);
         Console.WriteLine($"bare window: {bareMs:F0} ms to first frame (median of {rounds})");
         Console.WriteLine($"one-file: {Median(single.Times):F0} ms; mission: {Median(mission.Times):F0} ms; one-file mission: {Median(singleMission.Times):F0} ms");
+        Console.WriteLine($"first start (a new data folder): menu {Median(firstMenu.Times):F0} ms, x{Median(firstMenu.Times) / bareMs:F2}; " +
+                          $"mission {Median(firstMission.Times):F0} ms, x{Median(firstMission.Times) / bareMs:F2}");
         Console.WriteLine($"startup: {menuMs:F0} ms to first frame, x{menuMs / bareMs:F2} a bare window; " +
                           $"one-file x{Median(single.Times) / bareMs:F2}; mission x{Median(mission.Times) / bareMs:F2}; " +
                           $"one-file mission x{Median(singleMission.Times) / bareMs:F2}");
@@ -89,8 +101,9 @@ internal static class StartupBench
         var start = new ProcessStartInfo(side.ViaDotnet ? "dotnet" : side.Program) { RedirectStandardOutput = true, RedirectStandardError = true };
         if (side.ViaDotnet) start.ArgumentList.Add(side.Program);
         foreach (var a in side.Args) start.ArgumentList.Add(a);
+        var fresh = side.FirstStart ? Directory.CreateTempSubdirectory("sortie-first-start-").FullName : null;
         start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(dataDir);
+        start.ArgumentList.Add(fresh ?? dataDir);
         start.Environment["SORTIE_STARTUP_PROBE"] = "1";
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
@@ -106,6 +119,7 @@ internal static class StartupBench
         }
         process.StandardOutput.ReadToEnd();
         if (!process.WaitForExit(TimeSpan.FromSeconds(30))) process.Kill(entireProcessTree: true);
+        if (fresh is not null) Directory.Delete(fresh, recursive: true);
         if (double.IsNaN(ms)) throw new InvalidOperationException($"{Path.GetFileName(side.Program)} {string.Join(' ', side.Args)} never presented a frame (no display?)");
         return ms;
     }

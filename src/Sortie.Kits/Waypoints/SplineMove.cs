@@ -19,6 +19,10 @@ public class SplineMove : Component
     private int _builtCount = -1;
     private bool _builtLoop;
     private int _builtHash;
+    // The distance is fitted to a newly built path as it was at the build, once the path is measured (its
+    // first read or use); a distance set after the build stays as set, as it would have.
+    private bool _fitDistance;
+    private float _distance;
 
     public readonly List<Vector3> Points = [];
     /// <summary>Metres per second at factor 1.</summary>
@@ -29,7 +33,19 @@ public class SplineMove : Component
     public bool FaceDirection = true;
 
     /// <summary>Distance travelled along the path, metres (set it to start somewhere else).</summary>
-    public float Distance { get; set; }
+    public float Distance
+    {
+        get
+        {
+            if (_fitDistance) FitDistance();
+            return _distance;
+        }
+        set
+        {
+            _distance = value;
+            _fitDistance = false;
+        }
+    }
 
     /// <summary>Path length, metres, as last built.</summary>
     public float PathLength => _path.Length;
@@ -69,19 +85,30 @@ public class SplineMove : Component
 
     /// <summary>
     /// Builds the path through the current points now instead of at the first frame: a scene being put
-    /// together does it while it loads, not when a wave of movers switches on mid-mission.
+    /// together starts it while it loads (measured on a worker, ready by the first frame), not when a wave
+    /// of movers switches on mid-mission.
     /// </summary>
-    public void BuildPath() => EnsureBuilt();
+    public void BuildPath() => EnsureBuilt(inBackground: true);
 
-    private void EnsureBuilt()
+    private void EnsureBuilt(bool inBackground = false)
     {
         var hash = PointsHash();
-        if (_builtCount == Points.Count && _builtLoop == Loop && _builtHash == hash) return;
-        _builtCount = Points.Count;
-        _builtLoop = Loop;
-        _builtHash = hash;
-        _path = SplinePaths.Of(World).For(Points, Loop, hash);
-        Distance = _path.Normalize(Distance);
+        if (_builtCount != Points.Count || _builtLoop != Loop || _builtHash != hash)
+        {
+            _builtCount = Points.Count;
+            _builtLoop = Loop;
+            _builtHash = hash;
+            _path = SplinePaths.Of(World).For(Points, Loop, hash, inBackground);
+            _fitDistance = true;
+        }
+        if (_fitDistance && !inBackground) FitDistance();
+    }
+
+    // Waits for a path still being measured.
+    private void FitDistance()
+    {
+        _distance = _path.Normalize(_distance);
+        _fitDistance = false;
     }
 
     private int PointsHash()

@@ -16,24 +16,28 @@ internal sealed class SplinePaths
 
     public static SplinePaths Of(GameWorld world) => world.Services.Get(static _ => new SplinePaths());
 
-    /// <summary>The path through <paramref name="points"/> (<paramref name="hash"/>: theirs), built on first use.</summary>
-    public SplinePath For(IReadOnlyList<Vector3> points, bool loop, int hash)
+    /// <summary>
+    /// The path through <paramref name="points"/> (<paramref name="hash"/>: theirs), built on first use;
+    /// with <paramref name="inBackground"/> a new one is measured on a worker (see <see cref="SplinePath.BuildInBackground"/>).
+    /// </summary>
+    public SplinePath For(IReadOnlyList<Vector3> points, bool loop, int hash, bool inBackground = false)
     {
         var key = (hash, points.Count, loop);
         if (_built.TryGetValue(key, out var path))
         {
             if (path.WasBuiltFrom(points, loop)) return path;
             // Two routes with one hash: the newcomer gets a path of its own, not kept.
-            return Build(points, loop);
+            return Build(points, loop, inBackground);
         }
         if (_built.Count >= MaxKept) _built.Clear();
-        return _built[key] = Build(points, loop);
+        return _built[key] = Build(points, loop, inBackground);
     }
 
-    private static SplinePath Build(IReadOnlyList<Vector3> points, bool loop)
+    private static SplinePath Build(IReadOnlyList<Vector3> points, bool loop, bool inBackground)
     {
         var path = new SplinePath();
-        path.Build(points, loop);
+        if (inBackground) path.BuildInBackground(points, loop);
+        else path.Build(points, loop);
         return path;
     }
 }

@@ -28,3 +28,24 @@ public class UiIconTests
         Assert.Equal(sprite.IsSliced, icon is UiIcon.Panel or UiIcon.PanelOutline);
     }
 }
+
+public class UiIconsInBackgroundTests
+{
+    [Fact]
+    public async Task Icons_drawn_on_workers_are_the_icons_drawn_here()
+    {
+        // Two start-ups at once, as a test run can have, and a screen asking meanwhile.
+        var workers = Task.WhenAll(UiIcons.MakeAllInBackground(), UiIcons.MakeAllInBackground());
+        var asked = UiIcons.Get(UiIcon.Panel);
+        await workers;
+
+        Assert.Same(asked, UiIcons.Get(UiIcon.Panel));
+        foreach (var icon in Enum.GetValues<UiIcon>())
+        {
+            var shared = UiIcons.Get(icon);
+            var fresh = UiIcons.Build(icon);
+            Assert.Equal((fresh.Width, fresh.Height, fresh.Border), (shared.Width, shared.Height, shared.Border));
+            Assert.True(fresh.Pixels!.AsSpan().SequenceEqual(shared.Pixels), $"{icon}: the pixels differ");
+        }
+    }
+}

@@ -16,7 +16,22 @@ public static class UiIcons
 
     public static Sprite Get(UiIcon icon) => Cache[(int)icon].Value;
 
-    private static Sprite Build(UiIcon icon) => icon switch
+    /// <summary>
+    /// Draws every icon on a worker (start-up: the screens being built then take them ready, or wait only
+    /// for the one still being drawn). An icon that fails to draw fails where it is first asked for, as
+    /// it would have without this.
+    /// </summary>
+    public static Task MakeAllInBackground() => Task.Run(static () =>
+    {
+        foreach (var icon in Cache)
+        {
+            // The lazy value keeps the exception and throws it again at the first real use.
+            try { _ = icon.Value; }
+            catch (Exception) { }
+        }
+    });
+
+    internal static Sprite Build(UiIcon icon) => icon switch
     {
         UiIcon.Panel => Raster("panel", 64, p => Sdf.RoundBox(p, new(0.5f), new(0.47f), 0.28f), new Vector4(22)),
         UiIcon.PanelOutline => Raster("panel_outline", 64,

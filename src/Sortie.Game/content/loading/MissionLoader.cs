@@ -33,11 +33,39 @@ public static class MissionLoader
     /// <summary>The mission files shipped beside the game's binaries.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content", "missions");
 
+    private static readonly Lock ReadAheadGate = new();
+    private static (string Folder, Task<MissionCatalog> Reading)? _readAhead;
+
+    /// <summary>
+    /// Starts reading <paramref name="folder"/> on a worker (at start-up, while the window opens): the
+    /// next <see cref="LoadFolder"/> of the same folder takes what it read, once; later loads read afresh.
+    /// </summary>
+    public static void ReadAhead(string folder)
+    {
+        var reading = Task.Run(() => Read(folder));
+        lock (ReadAheadGate) _readAhead = (folder, reading);
+    }
+
     /// <summary>
     /// Reads every "*.json" file of <paramref name="folder"/> in file-name order. The shipped folder falls
     /// back to the copies built into the game when it is not beside the binaries (a single-file build).
     /// </summary>
     public static MissionCatalog LoadFolder(string folder)
+    {
+        Task<MissionCatalog>? ahead = null;
+        lock (ReadAheadGate)
+        {
+            if (_readAhead is { } started && started.Folder == folder)
+            {
+                ahead = started.Reading;
+                _readAhead = null;
+            }
+        }
+        // Waits for the worker if it is still reading; what it threw is thrown here, as a read here would.
+        return ahead is not null ? ahead.GetAwaiter().GetResult() : Read(folder);
+    }
+
+    private static MissionCatalog Read(string folder)
     {
         var problems = new List<MissionProblem>();
         if (!Directory.Exists(folder))

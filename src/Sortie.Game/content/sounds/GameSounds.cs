@@ -34,16 +34,41 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> DamageThudClip = new(FeedbackSounds.DamageThud);
     private static readonly Lazy<AudioClip> IncomingClip = new(FeedbackSounds.IncomingWhistle);
 
+    // Every clip, the front end's first, in the order MakeAllInBackground makes them.
+    private static readonly Lazy<AudioClip>[] AllClips =
+    [
+        MenuClip, ClickClip, SwipeClip, SelectionClip, TypingClip, ClockClip, SuccessClip, FailureClip,
+        HelicopterClip, JetClip, CannonClip, RocketClip, ExplosionClip, AlarmClip, HitTickClip, KillChimeClip,
+        DamageThudClip, IncomingClip,
+    ];
+
     /// <summary>
-    /// Every clip of the set, made on first use (synthesis takes a while: call it off the main thread, or
-    /// while a scene loads, so the first hit or kill does not wait for its sound to be made).
+    /// Every clip of the set, made on first use (synthesis takes a while: <see cref="MakeAllInBackground"/>
+    /// starts it on a worker at launch, so a scene that plays them finds them made).
     /// </summary>
     public static IEnumerable<AudioClip> All()
     {
-        Lazy<AudioClip>[] made = [CannonClip, RocketClip, ExplosionClip, HelicopterClip, JetClip, ClickClip, SwipeClip, TypingClip, ClockClip,
-            AlarmClip, SuccessClip, FailureClip, MenuClip, SelectionClip, HitTickClip, KillChimeClip, DamageThudClip, IncomingClip];
-        foreach (var clip in made) yield return clip.Value;
+        foreach (var clip in AllClips) yield return clip.Value;
         foreach (var call in RadioClips.Value) yield return call;
+    }
+
+    /// <summary>
+    /// Makes every clip on a worker, so a scene that plays them finds them made (or waits only for the one
+    /// still being made). A clip whose making fails is left to fail where it is first used, as it would
+    /// have without this: its warning or error comes from there.
+    /// </summary>
+    public static Task MakeAllInBackground() => Task.Run(static () =>
+    {
+        foreach (var clip in AllClips) MakeQuietly(clip);
+        // Radio calls log their own warnings (a missing or broken file) and play silence.
+        _ = RadioClips.Value;
+    });
+
+    internal static void MakeQuietly(Lazy<AudioClip> clip)
+    {
+        // The lazy value keeps the exception and throws it again at the first real use.
+        try { _ = clip.Value; }
+        catch (Exception) { }
     }
 
     public static AudioClip Cannon => CannonClip.Value;
