@@ -159,7 +159,7 @@ options() {
     launch "$data"
     wait_log "Loading scene 'Scene_Menu'" 10; sleep 2
     keys 0 o; sleep 1; shot options-sound            # the menu's settings button
-    keys 0 Up 0.3 Right 0.3 Right; sleep 0.8; shot options-controls   # the tabs, Controls
+    keys 0 Up 0.3 Right 0.3 Right 0.3 Right; sleep 0.8; shot options-controls   # the tabs, Controls
     keys 0 Down 0.3 Return; sleep 1                  # Key bindings
     keys 0 Down 0.2 Down 0.2 Down 0.2 Down 0.2 Down 0.2 Down 0.2 Down 0.2 Down; sleep 0.5   # to Fire
     keys 0 Return; sleep 0.8                         # "press a key": F12 would be taken as the new key,
