@@ -54,7 +54,7 @@ if (options.MissionsDir is { } missionsDir && !Directory.Exists(missionsDir))
     return 2;
 }
 
-using var onFileSizeLimit = FileSizeSignal.Ignore();
+FileSizeSignal.IgnoreForTheProcess();
 var replay = ReplayRun.Open(options, Console.Error, out var replayError);
 if (replayError != 0) return replayError;
 var paths = DataPaths.Resolve(args);

@@ -32,6 +32,7 @@ public static class CodeWarmUp
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only the types the build kept are prepared; a trimmed-away one is simply not there.")]
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "As above: the methods that are left are the ones to prepare.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "As above: the types come from the assemblies as the build left them.")]
     private static int Run(IReadOnlyList<Assembly> assemblies)
     {
         var clock = Stopwatch.StartNew();
