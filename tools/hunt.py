@@ -11,77 +11,28 @@
 # HUNT_PICTURES=DIR also keeps a picture each time the sight turns red and every 10 s.
 import ctypes, os, sys, time
 
-x11 = ctypes.CDLL("libX11.so.6"); xtst = ctypes.CDLL("libXtst.so.6")
-x11.XOpenDisplay.restype = ctypes.c_void_p
-x11.XDefaultRootWindow.argtypes = [ctypes.c_void_p]; x11.XDefaultRootWindow.restype = ctypes.c_ulong
-x11.XQueryTree.argtypes = [ctypes.c_void_p, ctypes.c_ulong, ctypes.POINTER(ctypes.c_ulong), ctypes.POINTER(ctypes.c_ulong),
-                           ctypes.POINTER(ctypes.POINTER(ctypes.c_ulong)), ctypes.POINTER(ctypes.c_uint)]
-x11.XFetchName.argtypes = [ctypes.c_void_p, ctypes.c_ulong, ctypes.POINTER(ctypes.c_char_p)]
-x11.XTranslateCoordinates.argtypes = [ctypes.c_void_p, ctypes.c_ulong, ctypes.c_ulong, ctypes.c_int, ctypes.c_int,
-                                      ctypes.POINTER(ctypes.c_int), ctypes.POINTER(ctypes.c_int), ctypes.POINTER(ctypes.c_ulong)]
-x11.XGetGeometry.argtypes = [ctypes.c_void_p, ctypes.c_ulong, ctypes.POINTER(ctypes.c_ulong), ctypes.POINTER(ctypes.c_int),
-                             ctypes.POINTER(ctypes.c_int), ctypes.POINTER(ctypes.c_uint), ctypes.POINTER(ctypes.c_uint),
-                             ctypes.POINTER(ctypes.c_uint), ctypes.POINTER(ctypes.c_uint)]
-x11.XGetImage.argtypes = [ctypes.c_void_p, ctypes.c_ulong, ctypes.c_int, ctypes.c_int, ctypes.c_uint, ctypes.c_uint, ctypes.c_ulong, ctypes.c_int]
-x11.XGetImage.restype = ctypes.c_void_p
-x11.XDestroyImage = None
-x11.XFree.argtypes = [ctypes.c_void_p]
+from xwindow import box, find, grab, open_display, rgb_rows, write_png, x11
+
+xtst = ctypes.CDLL("libXtst.so.6")
 x11.XKeysymToKeycode.argtypes = [ctypes.c_void_p, ctypes.c_ulong]
 x11.XStringToKeysym.restype = ctypes.c_ulong
-x11.XFlush.argtypes = [ctypes.c_void_p]
 xtst.XTestFakeKeyEvent.argtypes = [ctypes.c_void_p, ctypes.c_uint, ctypes.c_int, ctypes.c_ulong]
 xtst.XTestFakeRelativeMotionEvent.argtypes = [ctypes.c_void_p, ctypes.c_int, ctypes.c_int, ctypes.c_ulong]
 xtst.XTestFakeMotionEvent.argtypes = [ctypes.c_void_p, ctypes.c_int, ctypes.c_int, ctypes.c_int, ctypes.c_ulong]
 xtst.XTestFakeButtonEvent.argtypes = [ctypes.c_void_p, ctypes.c_uint, ctypes.c_int, ctypes.c_ulong]
 
-
-class XImage(ctypes.Structure):
-    _fields_ = [("width", ctypes.c_int), ("height", ctypes.c_int), ("xoffset", ctypes.c_int), ("format", ctypes.c_int),
-                ("data", ctypes.c_void_p), ("byte_order", ctypes.c_int), ("bitmap_unit", ctypes.c_int),
-                ("bitmap_bit_order", ctypes.c_int), ("bitmap_pad", ctypes.c_int), ("depth", ctypes.c_int),
-                ("bytes_per_line", ctypes.c_int), ("bits_per_pixel", ctypes.c_int)]
-
-
-d = x11.XOpenDisplay(None)
-if not d:
-    sys.exit("hunt: cannot open the display (is DISPLAY set?)")
-root = x11.XDefaultRootWindow(d)
-
-
-def find(window, name):
-    title = ctypes.c_char_p()
-    if x11.XFetchName(d, window, ctypes.byref(title)) and title.value == name:
-        return window
-    r, p, children, count = ctypes.c_ulong(), ctypes.c_ulong(), ctypes.POINTER(ctypes.c_ulong)(), ctypes.c_uint()
-    if not x11.XQueryTree(d, window, ctypes.byref(r), ctypes.byref(p), ctypes.byref(children), ctypes.byref(count)):
-        return None
-    for i in range(count.value):
-        found = find(children[i], name)
-        if found:
-            return found
-    return None
-
-
-window = find(root, b"Sortie")
+d, root = open_display("hunt")
+window = find(d, root, b"Sortie")
 if not window:
     sys.exit("hunt: no window named Sortie")
-ox, oy, child = ctypes.c_int(), ctypes.c_int(), ctypes.c_ulong()
-x11.XTranslateCoordinates(d, window, root, 0, 0, ctypes.byref(ox), ctypes.byref(oy), ctypes.byref(child))
-g = [ctypes.c_ulong(), ctypes.c_int(), ctypes.c_int(), ctypes.c_uint(), ctypes.c_uint(), ctypes.c_uint(), ctypes.c_uint()]
-x11.XGetGeometry(d, window, *[ctypes.byref(v) for v in g])
-W, H = g[3].value, g[4].value
-OX, OY = ox.value, oy.value
+OX, OY, W, H = box(d, root, window)
 STEP = 3  # every third pixel of every third row: markers and the sight are far larger than that
 
 
 class Frame:
     """One picture of the window, as (r, g, b) rows sampled every STEP pixels."""
     def __init__(self):
-        ptr = x11.XGetImage(d, root, OX, OY, W, H, 0xFFFFFFFF, 2)
-        img = XImage.from_address(ptr)
-        self.bpl = img.bytes_per_line
-        self.data = ctypes.string_at(img.data, self.bpl * img.height)
-        x11.XFree(img.data); x11.XFree(ptr)
+        self.data, self.bpl, _ = grab(d, root, OX, OY, W, H)
 
     def pixels(self, x0=0, y0=0, x1=None, y1=None):
         x1 = W if x1 is None else min(W, x1); y1 = H if y1 is None else min(H, y1)
@@ -93,18 +44,7 @@ class Frame:
                 yield x, y, data[i + 2], data[i + 1], data[i]
 
     def save(self, path):
-        import struct, zlib
-        rows = []
-        for y in range(H):
-            line = self.data[y * self.bpl: y * self.bpl + W * 4]
-            rgb = bytearray(W * 3)
-            rgb[0::3], rgb[1::3], rgb[2::3] = line[2::4], line[1::4], line[0::4]
-            rows.append(b"\x00" + bytes(rgb))
-        def chunk(kind, body):
-            return struct.pack(">I", len(body)) + kind + body + struct.pack(">I", zlib.crc32(kind + body) & 0xFFFFFFFF)
-        with open(path, "wb") as f:
-            f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", W, H, 8, 2, 0, 0, 0))
-                    + chunk(b"IDAT", zlib.compress(b"".join(rows), 6)) + chunk(b"IEND", b""))
+        write_png(path, W, H, rgb_rows(self.data, self.bpl, W, H))
 
 
 def amber(r, g, b): return r > 215 and 160 < g < 215 and b < 110           # objective rings and arrows
