@@ -2,7 +2,9 @@
 # the window's picture, finds the objective markers the HUD draws (amber rings), the sight (green, red when
 # a shot would hit) and the pipper (white), and steers with real input events through XTEST.
 #
-#   tools/hunt.py mouse [SECONDS]   mouse-aim: relative mouse motion toward the marker, left button fires
+#   tools/hunt.py mouse [SECONDS]   mouse-aim: relative mouse motion toward the marker, left button fires;
+#                                   once the boats have had their passes (HUNT_SWITCH s, 75 by default) the
+#                                   right button takes the missiles and the middle one locks what is in view
 #   tools/hunt.py keys  [SECONDS]   keyboard only: A/D turn, arrows pitch, W/S power, Space fires
 #
 # It presses OK on the objective panel (a click, or Enter with keys), then hunts until the level-complete
@@ -168,6 +170,14 @@ def revive_offered(frame):
     return title > 20
 
 
+def bracket(frame, sight):
+    # The lock's red frame round the locked enemy (not the sight, which turns red on a hit line).
+    pts = [(x, y) for x, y, r, g, b in frame.pixels() if red(r, g, b) and not in_panel(x, y)
+           and not (abs(x - sight[0]) < 45 and abs(y - sight[1]) < 45)]
+    groups = [g for g in blobs(pts) if g[3] >= 5]
+    return max(groups, key=lambda g: g[3])[:2] if groups else None
+
+
 def click_at(fx, fy):
     xtst.XTestFakeMotionEvent(d, -1, OX + int(W * fx), OY + int(H * fy), 0); flush(); time.sleep(0.2)
     button(1, True); time.sleep(0.1); button(1, False)
@@ -213,6 +223,10 @@ def main():
     last_picture = 0.0
     if pictures: os.makedirs(pictures, exist_ok=True)
     frame = None
+    switch_after = float(os.environ.get("HUNT_SWITCH", "75"))
+    missiles = False
+    locked_at = shot_at = 0.0
+    shots = 0
     while time.time() - began < limit:
         frame = Frame()
         if panel_up(frame) and not revive_offered(frame):
@@ -280,6 +294,26 @@ def main():
         else:
             dx = 30 * W / 1280                                  # nothing seen: turn and look
         want_fire = on_target
+        if mode == "mouse" and not missiles and now - began >= switch_after:
+            # The cannon is for the boats; the guns ashore and the jets take the homing missiles.
+            if firing: button(1, False); firing = False
+            button(3, True); time.sleep(0.08); button(3, False)
+            missiles = True
+        if mode == "mouse" and missiles:
+            # A missile goes where the lock is: lock what is in view when no lock frame shows, and loose one
+            # a second while the locked enemy is ahead. All sixteen gone: back to the cannon.
+            lock = bracket(frame, sight)
+            if not lock and targets and now - locked_at > 1.5:
+                button(2, True); time.sleep(0.05); button(2, False)
+                locked_at = now
+            if lock and abs(lock[0] - mark[0]) < W * 0.25 and abs(lock[1] - mark[1]) < H * 0.3 and now - shot_at > 1.0:
+                button(1, True); time.sleep(0.05); button(1, False)
+                shot_at = now; shots += 1
+            if shots >= 16:
+                button(3, True); time.sleep(0.08); button(3, False)
+                missiles = False; switch_after = float("inf")
+            else:
+                want_fire = False
         if mode == "mouse":
             gain = 0.6
             mx = max(-50, min(50, dx * gain)); my = max(-50, min(50, dy * gain))
