@@ -301,7 +301,8 @@ def main():
             missiles = True
         if mode == "mouse" and missiles:
             # A missile goes where the lock is: lock what is in view when no lock frame shows, and loose one
-            # a second while the locked enemy is ahead. All sixteen gone: back to the cannon.
+            # a second while the locked enemy is ahead. The card ran dry before sixteen counted presses (some
+            # go out unseen): back to the cannon after twelve.
             lock = bracket(frame, sight)
             if not lock and targets and now - locked_at > 1.5:
                 button(2, True); time.sleep(0.05); button(2, False)
@@ -309,7 +310,7 @@ def main():
             if lock and abs(lock[0] - mark[0]) < W * 0.25 and abs(lock[1] - mark[1]) < H * 0.3 and now - shot_at > 1.0:
                 button(1, True); time.sleep(0.05); button(1, False)
                 shot_at = now; shots += 1
-            if shots >= 16:
+            if shots >= 12:
                 button(3, True); time.sleep(0.08); button(3, False)
                 missiles = False; switch_after = float("inf")
             else:
