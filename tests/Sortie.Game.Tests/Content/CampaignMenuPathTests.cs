@@ -49,6 +49,7 @@ public sealed class CampaignMenuPathTests : IDisposable
         var trace = new List<string>();
         bool started = false, back = false;
         string? lastFlown = null;
+        string? lost = null;
         // Generous: eleven missions with their panels, played as fast as the machine allows.
         bool done = host.RunUntil(() =>
         {
@@ -65,6 +66,12 @@ public sealed class CampaignMenuPathTests : IDisposable
             started = true;
             var session = CampaignSession.Of(world);
             var ui = Objects.FirstOfType<_UIController>();
+            // A lost mission stops the game behind its panel, and nothing here answers it: end the run with its name.
+            if (session is not null && EndPanelsView.Shown(ui?.gameOver_panel, ui?._samplePanelPosition))
+            {
+                lost = $"{session.Current.FileName} (mission {session.Index + 1})";
+                return true;
+            }
             var complete = ui?.levelPassed_panel;
             if (session is null || complete is null || !EndPanelsView.Shown(complete, ui!._samplePanelPosition)) return false;
             if (lastFlown != session.Current.FileName + session.Index) { lastFlown = session.Current.FileName + session.Index; flown++; }
@@ -74,6 +81,7 @@ public sealed class CampaignMenuPathTests : IDisposable
 
         var progress = CampaignProgress.For(_data, Campaign.Load(campaign));
         int passed = Campaign.Load(campaign).Entries.Count(e => progress.BestMilliseconds(e.FileName) is not null);
+        Assert.True(lost is null, $"the autopilot lost {lost} (flew {flown})");
         Assert.True(done && back, $"the campaign did not come back to the menu (flew {flown}) {string.Join("; ", trace.Take(10))}");
         Assert.Equal("campaign: 11 of 11 passed", CampaignRun.Summary(passed, 11));
         Assert.Equal(11, flown);
