@@ -75,7 +75,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var near = MathF.Max(camera.NearClip, 0.001f);
         var quality = rw.Quality;
-        // The overlay (cockpit, HUD models) is near by nature: only the world view is shortened.
+        // An overlay camera draws what sits near it by nature: only the world view is shortened.
         var reach = withSky ? quality.DrawDistance / 100f : 1f;
         var far = MathF.Max(camera.FarClip * reach, near + 0.01f);
         var view = new Camera3D(position, position + forward, up,
@@ -137,8 +137,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Uploads the mesh of every renderer in the loaded scenes, active or not (pooled rounds, wrecks, the
-    /// other aircraft), so neither the first frame nor the first shot or kill waits for an upload.
+    /// Uploads the mesh of every renderer in the loaded scenes, active or not (pooled copies and objects
+    /// switched on later), so neither the first frame nor the first time one of them shows waits for an upload.
     /// </summary>
     public int Prepare(GameWorld world)
     {

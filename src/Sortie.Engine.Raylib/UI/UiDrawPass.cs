@@ -65,7 +65,7 @@ public sealed class UiDrawPass : IDrawPass, IDisposable
 
     /// <summary>
     /// Uploads the texture of every sprite in the loaded scenes, shown or not, so a panel that slides in
-    /// later (pause, end of mission) does not stall its first frame on an upload.
+    /// later does not stall its first frame on an upload.
     /// </summary>
     internal void Prepare(GameWorld world)
     {

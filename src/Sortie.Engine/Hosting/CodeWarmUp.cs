@@ -7,9 +7,9 @@ using Sortie.Engine.Diagnostics;
 namespace Sortie.Engine;
 
 /// <summary>
-/// Compiles the methods of the given assemblies on a low-priority background thread, so the first shot,
-/// the first kill or the first wreck of a mission does not stop the frame while the just-in-time
-/// compiler makes their code on the main thread (hundreds of methods at once, 40–100 ms). Nothing runs:
+/// Compiles the methods of the given assemblies on a low-priority background thread, so the first time a
+/// path of the game's code runs it does not stop the frame while the just-in-time
+/// compiler makes its code on the main thread (hundreds of methods at once, 40–100 ms). Nothing runs:
 /// each method is only made ready. Generic methods and methods of open generic types have no single
 /// code to make and are left to their first call. A build compiled ahead of time has nothing to do here.
 /// </summary>
